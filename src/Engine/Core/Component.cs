@@ -1,0 +1,172 @@
+using Casebook.Engine.Physics2D;
+using Casebook.Engine.Routines;
+
+namespace Casebook.Engine.Core;
+
+/// <summary>
+/// A piece of behaviour on a scene object. The world calls it, in this order of a component's life:
+/// <list type="number">
+/// <item><see cref="OnCreated"/> once, when the component is created on an active object (or when its object first becomes active);</item>
+/// <item><see cref="OnEnabled"/> each time it becomes enabled on an active object (right after creation when it starts enabled);</item>
+/// <item><see cref="OnFirstFrame"/> once, before its first physics step or frame callback;</item>
+/// <item><see cref="OnPhysicsStep"/> every fixed physics step, before the simulation; <see cref="OnTriggerEntered"/> during it;</item>
+/// <item><see cref="OnFrame"/> every frame, then <see cref="OnAfterFrame"/> after every component's frame callback;</item>
+/// <item><see cref="OnDisabled"/> each time it stops being enabled on an active object;</item>
+/// <item><see cref="OnDestroyed"/> once, when its object is destroyed at the end of the frame.</item>
+/// </list>
+/// Frame and step callbacks only reach enabled components on active objects. A callback that
+/// throws is logged with the object's and component's names and the frame goes on.
+/// </summary>
+public abstract class Component
+{
+    private readonly List<Routine> _routines = [];
+    private bool _enabled = true;
+
+    public SceneObject SceneObject { get; private set; } = null!;
+
+    public Transform Transform => SceneObject.Transform;
+
+    public World World => SceneObject.World;
+
+    public Log Log => SceneObject.World.Log;
+
+    public GameTime Time => SceneObject.World.Time;
+
+    public string Name => SceneObject.Name;
+
+    /// <summary>Whether the component takes part; switching it delivers <see cref="OnEnabled"/> or <see cref="OnDisabled"/> on an active object.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value)
+            {
+                return;
+            }
+            _enabled = value;
+            SceneObject?.World.Lifecycle.EnabledChanged(this);
+        }
+    }
+
+    /// <summary>Enabled, and on an object that is active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled => _enabled && SceneObject is { ActiveInHierarchy: true, IsDestroyed: false };
+
+    public bool IsDestroyed => SceneObject.IsDestroyed || DestroyRequested;
+
+    internal bool HasCreated { get; set; }
+
+    internal bool HasStarted { get; set; }
+
+    internal bool IsLiveEnabled { get; set; }
+
+    internal bool DestroyRequested { get; set; }
+
+    internal bool IsGone { get; set; }
+
+    internal CallbackMask Callbacks { get; private set; }
+
+    internal IReadOnlyList<Routine> RunningRoutines => _routines;
+
+    public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
+
+    /// <summary>
+    /// Starts a routine. Its first step runs now, inside this call. It refuses (and logs) when the
+    /// object is inactive, since the routines of an inactive object do not run.
+    /// </summary>
+    public Routine StartRoutine(IEnumerable<Wait> routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        return StartRoutine(routine.GetEnumerator());
+    }
+
+    public Routine StartRoutine(IEnumerator<Wait> routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        if (!SceneObject.ActiveInHierarchy || SceneObject.IsDestroyed)
+        {
+            Log.Warning($"Routine not started on '{SceneObject.Path}' ({GetType().Name}): the object is inactive.");
+            var refused = new Routine(this, routine);
+            refused.Stop();
+            return refused;
+        }
+        return World.Routines.Start(this, routine);
+    }
+
+    /// <summary>Stops one routine of this component; a null or ended handle does nothing.</summary>
+    public void StopRoutine(Routine? routine)
+    {
+        if (routine is not null && routine.Owner == this)
+        {
+            routine.Stop();
+        }
+    }
+
+    /// <summary>Stops every routine this component started.</summary>
+    public void StopAllRoutines()
+    {
+        for (var i = _routines.Count - 1; i >= 0; i--)
+        {
+            if (i < _routines.Count)
+            {
+                _routines[i].Stop();
+            }
+        }
+    }
+
+    /// <summary>Destroys this component alone at the end of the frame.</summary>
+    public void Destroy() => World.Lifecycle.RequestDestroy(this);
+
+    public override string ToString() => $"{GetType().Name} on '{SceneObject?.Path}'";
+
+    internal void Attach(SceneObject owner)
+    {
+        SceneObject = owner;
+        Callbacks = CallbackMasks.Of(GetType());
+    }
+
+    internal void RememberRoutine(Routine routine) => _routines.Add(routine);
+
+    internal void ForgetRoutine(Routine routine) => _routines.Remove(routine);
+
+    protected internal virtual void OnCreated()
+    {
+    }
+
+    protected internal virtual void OnEnabled()
+    {
+    }
+
+    protected internal virtual void OnFirstFrame()
+    {
+    }
+
+    protected internal virtual void OnFrame()
+    {
+    }
+
+    protected internal virtual void OnAfterFrame()
+    {
+    }
+
+    protected internal virtual void OnPhysicsStep()
+    {
+    }
+
+    protected internal virtual void OnTriggerEntered(Collider2D other)
+    {
+    }
+
+    protected internal virtual void OnDisabled()
+    {
+    }
+
+    protected internal virtual void OnDestroyed()
+    {
+    }
+
+    /// <summary>An authored value was changed while running (content hot-reload, tests).</summary>
+    protected internal virtual void OnAuthoredValueChanged()
+    {
+    }
+}

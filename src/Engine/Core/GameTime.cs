@@ -1,0 +1,59 @@
+namespace Casebook.Engine.Core;
+
+/// <summary>
+/// The world's clock. Scaled time drives waits, fades and physics; real time ignores the scale.
+/// Kept in doubles inside so long runs and frame-exact comparisons do not drift.
+/// </summary>
+public sealed class GameTime
+{
+    /// <summary>The fixed length of one physics step, in seconds of scaled time.</summary>
+    public const float FixedStep = 0.02f;
+
+    /// <summary>The largest scaled frame time the physics catches up on in one frame, as a guard against spirals.</summary>
+    public const float MaximumFrameTime = 1f / 3f;
+
+    private float _timeScale = 1f;
+
+    /// <summary>Scaled length of the current frame, in seconds.</summary>
+    public float DeltaTime { get; private set; }
+
+    /// <summary>Unscaled length of the current frame, in seconds.</summary>
+    public float RealDeltaTime { get; private set; }
+
+    /// <summary>Scaled game time since the world started, at the current frame.</summary>
+    public double Time { get; private set; }
+
+    /// <summary>Real time since the world started, at the current frame.</summary>
+    public double RealTime { get; private set; }
+
+    /// <summary>Frames stepped so far; 1 during the first frame.</summary>
+    public long FrameCount { get; private set; }
+
+    /// <summary>True while the physics steps of a frame run; the fixed step is then the frame time of callbacks.</summary>
+    public bool InPhysicsStep { get; internal set; }
+
+    public float FixedDeltaTime => FixedStep;
+
+    /// <summary>Multiplier from real to game time; 0 stops scaled waits and physics steps.</summary>
+    public float TimeScale
+    {
+        get => _timeScale;
+        set
+        {
+            if (float.IsNaN(value) || value < 0f)
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "The time scale must be 0 or more.");
+            }
+            _timeScale = value;
+        }
+    }
+
+    internal void Advance(float realDeltaTime)
+    {
+        FrameCount++;
+        RealDeltaTime = realDeltaTime;
+        DeltaTime = realDeltaTime * _timeScale;
+        Time += DeltaTime;
+        RealTime += realDeltaTime;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Casebook.Engine.Core;
+
+/// <summary>One line written to the log, with the frame it was written in.</summary>
+public readonly record struct LogEntry(LogLevel Level, string Message, long Frame)
+{
+    public override string ToString() => $"[{Level}] {Message}";
+}

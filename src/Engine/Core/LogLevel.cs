@@ -1,0 +1,8 @@
+namespace Casebook.Engine.Core;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

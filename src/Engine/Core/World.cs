@@ -1,0 +1,493 @@
+using System.Numerics;
+using Casebook.Engine.Input;
+using Casebook.Engine.Physics2D;
+using Casebook.Engine.Routines;
+using Casebook.Engine.Scenes;
+
+namespace Casebook.Engine.Core;
+
+/// <summary>
+/// One running game: its objects, clock, random source, log, scenes, physics and input.
+/// <see cref="Step(float)"/> runs one frame in this order:
+/// <list type="number">
+/// <item>a pending scene change (an ordinary load asked for before, or a background load that is ready and allowed) replaces the scene, then the scene-loaded notification;</item>
+/// <item>first-frame callbacks of components that have not had theirs;</item>
+/// <item>input for this frame;</item>
+/// <item>physics steps, as many as the scaled time calls for at 0.02 s each: every-physics-step callbacks, the simulation (body moves, trigger entries), routines waiting for a physics step;</item>
+/// <item>interface events from this frame's input, then first-frame callbacks of components created since stage 2;</item>
+/// <item>every-frame callbacks;</item>
+/// <item>routines waiting a frame, seconds (scaled or real), a condition or another routine;</item>
+/// <item>after-frame callbacks;</item>
+/// <item>drawing;</item>
+/// <item>routines waiting for the end of the frame;</item>
+/// <item>deferred destruction.</item>
+/// </list>
+/// A world runs on one thread; the thread that builds or steps it sees it as <see cref="Current"/>.
+/// </summary>
+public sealed class World
+{
+    [ThreadStatic]
+    private static World? _current;
+
+    private readonly List<SceneObject> _dormantBuild = [];
+    private bool _buildingDormant;
+    private double _physicsAccumulator;
+
+    public World(int seed = 1)
+    {
+        Time = new GameTime();
+        Random = new WorldRandom(seed);
+        Log = new Log(() => Time.FrameCount);
+        Lifecycle = new Lifecycle(this);
+        Routines = new RoutineScheduler(Time);
+        Physics2D = new Physics2DWorld(this);
+        Scenes = new SceneManager(this);
+        _current = this;
+    }
+
+    /// <summary>The world this thread last built or stepped; class-wide game values live in it.</summary>
+    public static World Current => _current ?? throw new InvalidOperationException("No world is running on this thread.");
+
+    public static World? CurrentOrNull => _current;
+
+    public GameTime Time { get; }
+
+    public WorldRandom Random { get; }
+
+    public Log Log { get; }
+
+    public SceneManager Scenes { get; }
+
+    public Physics2DWorld Physics2D { get; }
+
+    public InputState Input { get; } = new();
+
+    public WorldStore Store { get; } = new();
+
+    /// <summary>Pushes each frame's input (a window, an autoplay script); tests push into <see cref="Input"/> directly.</summary>
+    public IInputProvider? InputProvider { get; set; }
+
+    /// <summary>Dispatches interface events from the frame's input (stage 5).</summary>
+    public IFrameStage? InterfaceEvents { get; set; }
+
+    /// <summary>Draws the frame (stage 9); none when headless.</summary>
+    public IFrameStage? Renderer { get; set; }
+
+    /// <summary>Screen size in pixels as the window (or a headless run) reports it.</summary>
+    public Vector2 ScreenSize { get; set; } = new(1920, 1080);
+
+    /// <summary>Where the game keeps its files between runs.</summary>
+    public string PersistentDataPath { get; set; } = "";
+
+    public bool QuitRequested { get; private set; }
+
+    internal Lifecycle Lifecycle { get; }
+
+    internal RoutineScheduler Routines { get; }
+
+    /// <summary>Makes this world the thread's current one (after switching between worlds in one thread).</summary>
+    public void MakeCurrent() => _current = this;
+
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Creates an object at the scene root, or under a parent; it is live at once.</summary>
+    public SceneObject CreateObject(string name, SceneObject? parent = null)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        if (parent is not null)
+        {
+            var child = new SceneObject(this, name, parent.State == ObjectState.Live ? ObjectState.Live : ObjectState.Dormant);
+            child.Scene = parent.Scene;
+            parent.AttachChildSilently(child);
+            Lifecycle.ActivityChanged(child);
+            return child;
+        }
+        if (_buildingDormant)
+        {
+            var root = CreateDetachedDormant(name);
+            _dormantBuild.Add(root);
+            return root;
+        }
+        var obj = new SceneObject(this, name, ObjectState.Live) { Scene = Scenes.ActiveScene };
+        Scenes.ActiveScene.RootList.Add(obj);
+        return obj;
+    }
+
+    /// <summary>Creates a dormant object outside every scene: no callbacks until it is brought into the world.</summary>
+    public SceneObject CreateDetachedDormant(string name) => new(this, name, ObjectState.Dormant);
+
+    /// <summary>Runs a builder whose root objects come out dormant, to be brought live together later.</summary>
+    public IReadOnlyList<SceneObject> BuildDormant(Action<World> build)
+    {
+        ArgumentNullException.ThrowIfNull(build);
+        _buildingDormant = true;
+        _dormantBuild.Clear();
+        try
+        {
+            build(this);
+            return [.. _dormantBuild];
+        }
+        finally
+        {
+            _buildingDormant = false;
+            _dormantBuild.Clear();
+        }
+    }
+
+    /// <summary>Puts a dormant tree into the active scene (or under a parent) and delivers its creation and enabling.</summary>
+    public SceneObject Spawn(SceneObject dormantRoot, SceneObject? parent = null)
+    {
+        ArgumentNullException.ThrowIfNull(dormantRoot);
+        if (!dormantRoot.IsDormant || dormantRoot.Parent is not null)
+        {
+            throw new ArgumentException($"'{dormantRoot.Path}' is not a dormant root.", nameof(dormantRoot));
+        }
+        if (parent is null)
+        {
+            dormantRoot.Scene = Scenes.ActiveScene;
+            Scenes.ActiveScene.RootList.Add(dormantRoot);
+        }
+        else
+        {
+            dormantRoot.Scene = parent.Scene;
+            parent.AttachChildSilently(dormantRoot);
+            if (parent.IsDormant)
+            {
+                return dormantRoot;
+            }
+        }
+        Lifecycle.BringLive(dormantRoot);
+        return dormantRoot;
+    }
+
+    /// <summary>Copies an object tree into the scene, at its own placement.</summary>
+    public SceneObject Copy(SceneObject original, SceneObject? parent = null)
+    {
+        ArgumentNullException.ThrowIfNull(original);
+        return Spawn(ObjectCopier.CopyDormant(this, original), parent);
+    }
+
+    /// <summary>Copies an object tree into the scene at a world position and rotation.</summary>
+    public SceneObject Copy(SceneObject original, Vector3 position, Quaternion rotation, SceneObject? parent = null)
+    {
+        ArgumentNullException.ThrowIfNull(original);
+        var copy = ObjectCopier.CopyDormant(this, original);
+        if (parent is not null)
+        {
+            copy.Scene = parent.Scene;
+            parent.AttachChildSilently(copy);
+        }
+        copy.Transform.Position = position;
+        copy.Transform.Rotation = rotation;
+        if (parent is not null)
+        {
+            if (!parent.IsDormant)
+            {
+                Lifecycle.BringLive(copy);
+            }
+            return copy;
+        }
+        return Spawn(copy);
+    }
+
+    public SceneObject Copy(ObjectTemplate template, SceneObject? parent = null)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        return Copy(template.Prototype, parent);
+    }
+
+    public SceneObject Copy(ObjectTemplate template, Vector3 position, Quaternion rotation, SceneObject? parent = null)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        return Copy(template.Prototype, position, rotation, parent);
+    }
+
+    /// <summary>The first active object of that name, in the active scene or among the kept ones.</summary>
+    public SceneObject? FindActive(string name) => Find(name, includeInactive: false);
+
+    /// <summary>Any loaded object of that name, active or not.</summary>
+    public SceneObject? FindAny(string name) => Find(name, includeInactive: true);
+
+    /// <summary>An object by its path from the scene root ("Environment/RealityB"), active or not.</summary>
+    public SceneObject? FindByPath(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        var slash = path.IndexOf('/', StringComparison.Ordinal);
+        var rootName = slash < 0 ? path : path[..slash];
+        foreach (var scene in LoadedScenes())
+        {
+            foreach (var root in scene.Roots)
+            {
+                if (root.Name != rootName || root.IsDestroyed)
+                {
+                    continue;
+                }
+                var found = slash < 0 ? root : root.FindChild(path[(slash + 1)..]);
+                if (found is not null)
+                {
+                    return found;
+                }
+            }
+        }
+        return null;
+    }
+
+    public List<SceneObject> FindActiveWithTag(string tag)
+    {
+        var results = new List<SceneObject>();
+        FindActiveWithTag(tag, results);
+        return results;
+    }
+
+    public void FindActiveWithTag(string tag, List<SceneObject> results)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        foreach (var scene in LoadedScenes())
+        {
+            foreach (var root in scene.Roots)
+            {
+                CollectTagged(root, tag, results);
+            }
+        }
+    }
+
+    public SceneObject? FindActiveWithTagFirst(string tag)
+    {
+        foreach (var scene in LoadedScenes())
+        {
+            foreach (var root in scene.Roots)
+            {
+                if (FirstTagged(root, tag) is { } found)
+                {
+                    return found;
+                }
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Every enabled component of a type on active objects, in scene order.</summary>
+    public List<T> FindComponents<T>(bool includeInactive = false) where T : class
+    {
+        var results = new List<T>();
+        foreach (var scene in LoadedScenes())
+        {
+            foreach (var root in scene.Roots)
+            {
+                root.GetComponentsInChildren(results, includeInactive);
+            }
+        }
+        return results;
+    }
+
+    public IEnumerable<Scene> LoadedScenes()
+    {
+        yield return Scenes.ActiveScene;
+        yield return Scenes.KeptScene;
+    }
+
+    /// <summary>Runs one frame with the same real and nominal frame time.</summary>
+    public void Step(float realDeltaTime)
+    {
+        _current = this;
+        Time.Advance(realDeltaTime);
+        Scenes.ApplyPendingChange();
+        Lifecycle.RunPendingFirstFrames();
+        InputProvider?.ProvideInput(Input);
+        Input.BeginFrame();
+        RunPhysicsSteps();
+        RunStage(InterfaceEvents);
+        Lifecycle.RunPendingFirstFrames();
+        RunFrameCallbacks();
+        Routines.ResumeFrameWaiters();
+        RunAfterFrameCallbacks();
+        RunStage(Renderer);
+        Routines.ResumeEndOfFrameWaiters();
+        Lifecycle.DestroyRequested();
+    }
+
+    /// <summary>Steps several frames of the same length.</summary>
+    public void StepFrames(int count, float realDeltaTime)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Step(realDeltaTime);
+        }
+    }
+
+    /// <summary>Logs a failure of a component's callback or routine with the object's and component's names.</summary>
+    public void ReportFailure(Component component, string where, Exception exception)
+    {
+        ArgumentNullException.ThrowIfNull(component);
+        ArgumentNullException.ThrowIfNull(exception);
+        var site = exception.StackTrace?.Split('\n', 2)[0].Trim() ?? "";
+        Log.Error($"{where} of {component.GetType().Name} on '{component.SceneObject.Path}' failed: {exception.GetType().Name}: {exception.Message} {site}".TrimEnd());
+    }
+
+    private SceneObject? Find(string name, bool includeInactive)
+    {
+        foreach (var scene in LoadedScenes())
+        {
+            foreach (var root in scene.Roots)
+            {
+                if (FindIn(root, name, includeInactive) is { } found)
+                {
+                    return found;
+                }
+            }
+        }
+        return null;
+    }
+
+    private static SceneObject? FindIn(SceneObject obj, string name, bool includeInactive)
+    {
+        if (obj.IsDestroyed || (!includeInactive && !obj.ActiveInHierarchy))
+        {
+            return null;
+        }
+        if (obj.Name == name)
+        {
+            return obj;
+        }
+        foreach (var child in obj.Children)
+        {
+            if (FindIn(child, name, includeInactive) is { } found)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    private static void CollectTagged(SceneObject obj, string tag, List<SceneObject> results)
+    {
+        if (!obj.ActiveInHierarchy)
+        {
+            return;
+        }
+        if (obj.Tag == tag)
+        {
+            results.Add(obj);
+        }
+        foreach (var child in obj.Children)
+        {
+            CollectTagged(child, tag, results);
+        }
+    }
+
+    private static SceneObject? FirstTagged(SceneObject obj, string tag)
+    {
+        if (!obj.ActiveInHierarchy)
+        {
+            return null;
+        }
+        if (obj.Tag == tag)
+        {
+            return obj;
+        }
+        foreach (var child in obj.Children)
+        {
+            if (FirstTagged(child, tag) is { } found)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    private void RunPhysicsSteps()
+    {
+        _physicsAccumulator += Math.Min(Time.DeltaTime, GameTime.MaximumFrameTime);
+        // The tolerance lets a frame of exactly one step length take exactly one step.
+        while (_physicsAccumulator + 1e-7 >= GameTime.FixedStep)
+        {
+            _physicsAccumulator -= GameTime.FixedStep;
+            Time.InPhysicsStep = true;
+            var list = Lifecycle.PhysicsList;
+            var count = list.Count;
+            for (var i = 0; i < count; i++)
+            {
+                var component = list[i];
+                if (!component.IsLiveEnabled || !component.HasStarted || component.IsGone)
+                {
+                    continue;
+                }
+                try
+                {
+                    component.OnPhysicsStep();
+                }
+                catch (Exception e)
+                {
+                    ReportFailure(component, nameof(Component.OnPhysicsStep), e);
+                }
+            }
+            Physics2D.Simulate();
+            Time.InPhysicsStep = false;
+            Routines.ResumePhysicsWaiters();
+        }
+        if (_physicsAccumulator < 0)
+        {
+            _physicsAccumulator = 0;
+        }
+    }
+
+    private void RunStage(IFrameStage? stage)
+    {
+        if (stage is null)
+        {
+            return;
+        }
+        try
+        {
+            stage.Run(this);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{stage.GetType().Name} failed: {e.GetType().Name}: {e.Message}");
+        }
+    }
+
+    private void RunFrameCallbacks()
+    {
+        var list = Lifecycle.FrameList;
+        var count = list.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var component = list[i];
+            if (!component.IsLiveEnabled || !component.HasStarted || component.IsGone)
+            {
+                continue;
+            }
+            try
+            {
+                component.OnFrame();
+            }
+            catch (Exception e)
+            {
+                ReportFailure(component, nameof(Component.OnFrame), e);
+            }
+        }
+    }
+
+    private void RunAfterFrameCallbacks()
+    {
+        var list = Lifecycle.AfterFrameList;
+        var count = list.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var component = list[i];
+            if (!component.IsLiveEnabled || !component.HasStarted || component.IsGone)
+            {
+                continue;
+            }
+            try
+            {
+                component.OnAfterFrame();
+            }
+            catch (Exception e)
+            {
+                ReportFailure(component, nameof(Component.OnAfterFrame), e);
+            }
+        }
+    }
+}

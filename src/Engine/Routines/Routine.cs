@@ -1,0 +1,82 @@
+using Casebook.Engine.Core;
+
+namespace Casebook.Engine.Routines;
+
+/// <summary>
+/// A resumable routine started by a component: an iterator of <see cref="Wait"/>s stepped by the
+/// world. This object is its handle; it is never reused, so a stale handle cannot stop another routine.
+/// </summary>
+public sealed class Routine
+{
+    private IEnumerator<Wait>? _steps;
+
+    internal Routine(Component owner, IEnumerator<Wait> steps)
+    {
+        Owner = owner;
+        _steps = steps;
+    }
+
+    public Component Owner { get; }
+
+    /// <summary>True until the routine ends, is stopped, or fails.</summary>
+    public bool IsRunning => _steps is not null;
+
+    internal Wait Current { get; private set; }
+
+    internal double ResumeAt { get; set; }
+
+    internal long WaitingSinceFrame { get; set; }
+
+    internal int WaitingSincePhysicsStep { get; set; }
+
+    /// <summary>Stops the routine; it takes no further step. Stopping an ended routine does nothing.</summary>
+    public void Stop()
+    {
+        if (_steps is null)
+        {
+            return;
+        }
+        var steps = _steps;
+        _steps = null;
+        Owner.ForgetRoutine(this);
+        try
+        {
+            steps.Dispose();
+        }
+        catch (Exception e)
+        {
+            Owner.World.ReportFailure(Owner, "a routine's clean-up", e);
+        }
+    }
+
+    /// <summary>Runs one step. Returns true when the routine waits again, false when it ended or failed.</summary>
+    internal bool Step()
+    {
+        if (_steps is null)
+        {
+            return false;
+        }
+        bool more;
+        try
+        {
+            more = _steps.MoveNext();
+        }
+        catch (Exception e)
+        {
+            Owner.World.ReportFailure(Owner, "a routine", e);
+            more = false;
+        }
+        if (_steps is null)
+        {
+            // Stopped from inside its own step.
+            return false;
+        }
+        if (!more)
+        {
+            Stop();
+            return false;
+        }
+        Current = _steps.Current;
+        return true;
+    }
+}

@@ -1,0 +1,159 @@
+using Casebook.Engine.Core;
+
+namespace Casebook.Engine.Routines;
+
+/// <summary>
+/// Holds waiting routines by the stage of the frame that resumes them. Each stage steps the
+/// routines that were waiting when it began; a routine that waits again in that stage, or that
+/// started later in the frame than its wait allows, is kept for a later frame. Stopped routines
+/// are dropped lazily when their stage comes round, so stopping costs nothing here.
+/// </summary>
+internal sealed class RoutineScheduler
+{
+    // Seconds waits compare doubles accumulated from float frame times; this absorbs their rounding.
+    private const double TimeTolerance = 1e-6;
+
+    private readonly GameTime _time;
+    private List<Routine> _frameWaiters = [];
+    private List<Routine> _endOfFrameWaiters = [];
+    private List<Routine> _physicsWaiters = [];
+    private List<Routine> _spare = [];
+    private int _physicsStepCount;
+
+    public RoutineScheduler(GameTime time) => _time = time;
+
+    public int WaitingCount => _frameWaiters.Count + _endOfFrameWaiters.Count + _physicsWaiters.Count;
+
+    public Routine Start(Component owner, IEnumerator<Wait> steps)
+    {
+        var routine = new Routine(owner, steps);
+        owner.RememberRoutine(routine);
+        if (routine.Step())
+        {
+            Enqueue(routine);
+        }
+        return routine;
+    }
+
+    /// <summary>Resumes routines waiting on the frame (next frame, seconds, conditions, other routines).</summary>
+    public void ResumeFrameWaiters()
+    {
+        var batch = _frameWaiters;
+        _frameWaiters = _spare;
+        foreach (var routine in batch)
+        {
+            if (!routine.IsRunning)
+            {
+                continue;
+            }
+            if (IsReady(routine))
+            {
+                StepAndRequeue(routine);
+            }
+            else if (routine.IsRunning)
+            {
+                _frameWaiters.Add(routine);
+            }
+        }
+        batch.Clear();
+        _spare = batch;
+    }
+
+    public void ResumeEndOfFrameWaiters()
+    {
+        var batch = _endOfFrameWaiters;
+        _endOfFrameWaiters = _spare;
+        foreach (var routine in batch)
+        {
+            if (routine.IsRunning)
+            {
+                StepAndRequeue(routine);
+            }
+        }
+        batch.Clear();
+        _spare = batch;
+    }
+
+    public void ResumePhysicsWaiters()
+    {
+        _physicsStepCount++;
+        var batch = _physicsWaiters;
+        _physicsWaiters = _spare;
+        foreach (var routine in batch)
+        {
+            if (routine.IsRunning)
+            {
+                StepAndRequeue(routine);
+            }
+        }
+        batch.Clear();
+        _spare = batch;
+    }
+
+    private void StepAndRequeue(Routine routine)
+    {
+        if (routine.Step())
+        {
+            Enqueue(routine);
+        }
+    }
+
+    private void Enqueue(Routine routine)
+    {
+        var wait = routine.Current;
+        routine.WaitingSinceFrame = _time.FrameCount;
+        switch (wait.Kind)
+        {
+            case WaitKind.EndOfFrame:
+                _endOfFrameWaiters.Add(routine);
+                break;
+            case WaitKind.NextPhysicsStep:
+                routine.WaitingSincePhysicsStep = _physicsStepCount;
+                _physicsWaiters.Add(routine);
+                break;
+            case WaitKind.Seconds:
+                routine.ResumeAt = _time.Time + wait.Seconds;
+                _frameWaiters.Add(routine);
+                break;
+            case WaitKind.RealSeconds:
+                routine.ResumeAt = _time.RealTime + wait.Seconds;
+                _frameWaiters.Add(routine);
+                break;
+            default:
+                _frameWaiters.Add(routine);
+                break;
+        }
+    }
+
+    private bool IsReady(Routine routine)
+    {
+        // A wait asked for in this frame is answered in a later one.
+        if (routine.WaitingSinceFrame >= _time.FrameCount)
+        {
+            return false;
+        }
+        var wait = routine.Current;
+        switch (wait.Kind)
+        {
+            case WaitKind.Seconds:
+                return _time.Time + TimeTolerance >= routine.ResumeAt;
+            case WaitKind.RealSeconds:
+                return _time.RealTime + TimeTolerance >= routine.ResumeAt;
+            case WaitKind.Routine:
+                return wait.Other is not { IsRunning: true };
+            case WaitKind.Until:
+                try
+                {
+                    return wait.Condition is null || wait.Condition();
+                }
+                catch (Exception e)
+                {
+                    routine.Owner.World.ReportFailure(routine.Owner, "a routine's wait condition", e);
+                    routine.Stop();
+                    return false;
+                }
+            default:
+                return true;
+        }
+    }
+}

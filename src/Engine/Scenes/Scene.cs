@@ -1,0 +1,28 @@
+using Casebook.Engine.Core;
+
+namespace Casebook.Engine.Scenes;
+
+/// <summary>A loaded scene: its name and its root objects in order.</summary>
+public sealed class Scene
+{
+    private readonly List<SceneObject> _roots = [];
+
+    internal Scene(string name, bool isKeptScene = false)
+    {
+        Name = name;
+        IsKeptScene = isKeptScene;
+    }
+
+    public string Name { get; }
+
+    /// <summary>True for the scene that holds the objects kept across loads.</summary>
+    public bool IsKeptScene { get; }
+
+    public IReadOnlyList<SceneObject> Roots => _roots;
+
+    internal List<SceneObject> RootList => _roots;
+
+    internal int IndexOfRoot(SceneObject root) => _roots.IndexOf(root);
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,204 @@
+using Casebook.Engine.Core;
+
+namespace Casebook.Engine.Scenes;
+
+/// <summary>
+/// The scene registry and the loads. A scene is only ever found by its registered name: a name
+/// never becomes a path. Loads take effect at a frame boundary (the first stage of the next frame):
+/// the old scene's objects are disabled and destroyed, the new scene's are created and enabled in
+/// order, and then <see cref="SceneLoaded"/> is announced. An unknown or broken scene is logged and
+/// the current scene stays.
+/// </summary>
+public sealed class SceneManager
+{
+    private readonly World _world;
+    private readonly Dictionary<string, ISceneSource> _registry = new(StringComparer.Ordinal);
+    private readonly List<SceneLoadOperation> _background = [];
+    private string? _pendingLoad;
+
+    internal SceneManager(World world)
+    {
+        _world = world;
+        ActiveScene = new Scene("");
+        KeptScene = new Scene("KeptAcrossLoads", isKeptScene: true);
+    }
+
+    /// <summary>Announced after a new scene's components were created and enabled.</summary>
+    public event Action<Scene, SceneLoadMode>? SceneLoaded;
+
+    public Scene ActiveScene { get; private set; }
+
+    public string ActiveSceneName => ActiveScene.Name;
+
+    /// <summary>The objects kept across loads.</summary>
+    public Scene KeptScene { get; }
+
+    public IEnumerable<string> RegisteredNames => _registry.Keys;
+
+    public bool IsRegistered(string name) => name is not null && _registry.ContainsKey(name);
+
+    public void Register(ISceneSource source)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        _registry[source.Name] = source;
+    }
+
+    /// <summary>Asks for the scene to replace the current one at the next frame boundary; the last request counts.</summary>
+    public bool LoadScene(string name)
+    {
+        if (!IsRegistered(name))
+        {
+            _world.Log.Error($"Scene '{name}' is not registered; staying in '{ActiveSceneName}'.");
+            return false;
+        }
+        _pendingLoad = name;
+        return true;
+    }
+
+    /// <summary>Starts reading the scene on a worker thread while frames go on.</summary>
+    public SceneLoadOperation LoadSceneInBackground(string name)
+    {
+        var operation = new SceneLoadOperation(name ?? "");
+        if (!IsRegistered(name!))
+        {
+            var error = $"Scene '{name}' is not registered; staying in '{ActiveSceneName}'.";
+            _world.Log.Error(error);
+            operation.MarkFailed(error);
+            return operation;
+        }
+        var source = _registry[name!];
+        _background.Add(operation);
+        Task.Run(() =>
+        {
+            try
+            {
+                operation.MarkReady(source.Prepare(operation.ReportPrepared));
+            }
+            catch (Exception e)
+            {
+                operation.MarkFailed(e.Message);
+            }
+        });
+        return operation;
+    }
+
+    /// <summary>Keeps a root object (and its descendants) alive across scene loads.</summary>
+    public void KeepAcrossLoads(SceneObject obj)
+    {
+        ArgumentNullException.ThrowIfNull(obj);
+        if (obj.Parent is not null)
+        {
+            _world.Log.Warning($"'{obj.Path}' is kept across loads as a root object: only whole trees are kept.");
+            obj.SetParent(null);
+        }
+        if (obj.Scene == KeptScene)
+        {
+            return;
+        }
+        obj.Scene?.RootList.Remove(obj);
+        Move(obj, KeptScene);
+        KeptScene.RootList.Add(obj);
+    }
+
+    /// <summary>The first stage of a frame: carries out one waiting scene change, if any.</summary>
+    internal void ApplyPendingChange()
+    {
+        ReportFailedBackgroundLoads();
+        if (_pendingLoad is { } name)
+        {
+            _pendingLoad = null;
+            try
+            {
+                var prepared = _registry[name].Prepare(static _ => { });
+                Replace(name, prepared);
+            }
+            catch (Exception e)
+            {
+                _world.Log.Error($"Scene '{name}' could not be loaded; staying in '{ActiveSceneName}'. {e.Message}");
+            }
+            return;
+        }
+        for (var i = 0; i < _background.Count; i++)
+        {
+            var operation = _background[i];
+            if (!operation.IsReadyToActivate)
+            {
+                continue;
+            }
+            _background.RemoveAt(i);
+            try
+            {
+                Replace(operation.SceneName, operation.Prepared!);
+                operation.MarkDone();
+            }
+            catch (Exception e)
+            {
+                _world.Log.Error($"Scene '{operation.SceneName}' could not be loaded; staying in '{ActiveSceneName}'. {e.Message}");
+                operation.MarkFailed(e.Message);
+            }
+            return;
+        }
+    }
+
+    private void ReportFailedBackgroundLoads()
+    {
+        for (var i = _background.Count - 1; i >= 0; i--)
+        {
+            if (_background[i].Error is { } error)
+            {
+                _world.Log.Error($"Scene '{_background[i].SceneName}' could not be loaded; staying in '{ActiveSceneName}'. {error}");
+                _background.RemoveAt(i);
+            }
+        }
+    }
+
+    private void Replace(string name, IPreparedScene prepared)
+    {
+        // Build first: a scene that fails to build leaves the current one untouched.
+        var roots = prepared.Build(_world);
+        var old = ActiveScene;
+        foreach (var root in old.Roots.ToArray())
+        {
+            _world.Lifecycle.DestroyNow(root);
+        }
+        var scene = new Scene(name);
+        ActiveScene = scene;
+        foreach (var root in roots)
+        {
+            Move(root, scene);
+            scene.RootList.Add(root);
+        }
+        foreach (var root in roots)
+        {
+            if (!root.IsDestroyed && root.IsDormant)
+            {
+                _world.Lifecycle.BringLive(root);
+            }
+        }
+        if (SceneLoaded is not { } listeners)
+        {
+            return;
+        }
+        // Each listener is called on its own, so one that fails or withdraws does not stop the others.
+        foreach (var listener in listeners.GetInvocationList().Cast<Action<Scene, SceneLoadMode>>())
+        {
+            try
+            {
+                listener(scene, SceneLoadMode.Single);
+            }
+            catch (Exception e)
+            {
+                _world.Log.Error($"A scene-loaded listener failed for '{name}': {e.GetType().Name}: {e.Message}");
+            }
+        }
+    }
+
+    private static void Move(SceneObject obj, Scene scene)
+    {
+        obj.Scene = scene;
+        foreach (var child in obj.Children)
+        {
+            Move(child, scene);
+        }
+    }
+}
