@@ -38,7 +38,7 @@ public sealed class DialogueController : Component
 
     public bool HasVariable(string name) => _variables.ContainsKey(name);
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         foreach (var other in World.FindComponents<DialogueController>(includeInactive: true))
         {

@@ -56,7 +56,7 @@ public sealed class AudioSource : Component
 
     public void Stop() => PlayingClip = null;
 
-    protected internal override void OnEnabled()
+    protected override void OnEnabled()
     {
         if (playOnEnable)
         {
@@ -64,5 +64,5 @@ public sealed class AudioSource : Component
         }
     }
 
-    protected internal override void OnDisabled() => Stop();
+    protected override void OnDisabled() => Stop();
 }

@@ -23,19 +23,19 @@ internal static class CallbackMasks
     private static CallbackMask Inspect(Type type)
     {
         var mask = CallbackMask.None;
-        if (Overrides(type, nameof(Component.OnFrame)))
+        if (Overrides(type, "OnFrame"))
         {
             mask |= CallbackMask.Frame;
         }
-        if (Overrides(type, nameof(Component.OnAfterFrame)))
+        if (Overrides(type, "OnAfterFrame"))
         {
             mask |= CallbackMask.AfterFrame;
         }
-        if (Overrides(type, nameof(Component.OnPhysicsStep)))
+        if (Overrides(type, "OnPhysicsStep"))
         {
             mask |= CallbackMask.PhysicsStep;
         }
-        if (Overrides(type, nameof(Component.OnTriggerEntered)))
+        if (Overrides(type, "OnTriggerEntered"))
         {
             mask |= CallbackMask.TriggerEntered;
         }

@@ -125,48 +125,70 @@ public abstract class Component
         Callbacks = CallbackMasks.Of(GetType());
     }
 
+    internal void CallCreated() => OnCreated();
+
+    internal void CallEnabled() => OnEnabled();
+
+    internal void CallFirstFrame() => OnFirstFrame();
+
+    internal void CallFrame() => OnFrame();
+
+    internal void CallAfterFrame() => OnAfterFrame();
+
+    internal void CallPhysicsStep() => OnPhysicsStep();
+
+    internal void CallDisabled() => OnDisabled();
+
+    internal void CallDestroyed() => OnDestroyed();
+
+
+    internal void CallTriggerEntered(Collider2D other) => OnTriggerEntered(other);
+
+    /// <summary>Tells the component that an authored value was changed while running.</summary>
+    public void NotifyAuthoredValueChanged() => OnAuthoredValueChanged();
+
     internal void RememberRoutine(Routine routine) => _routines.Add(routine);
 
     internal void ForgetRoutine(Routine routine) => _routines.Remove(routine);
 
-    protected internal virtual void OnCreated()
+    protected virtual void OnCreated()
     {
     }
 
-    protected internal virtual void OnEnabled()
+    protected virtual void OnEnabled()
     {
     }
 
-    protected internal virtual void OnFirstFrame()
+    protected virtual void OnFirstFrame()
     {
     }
 
-    protected internal virtual void OnFrame()
+    protected virtual void OnFrame()
     {
     }
 
-    protected internal virtual void OnAfterFrame()
+    protected virtual void OnAfterFrame()
     {
     }
 
-    protected internal virtual void OnPhysicsStep()
+    protected virtual void OnPhysicsStep()
     {
     }
 
-    protected internal virtual void OnTriggerEntered(Collider2D other)
+    protected virtual void OnTriggerEntered(Collider2D other)
     {
     }
 
-    protected internal virtual void OnDisabled()
+    protected virtual void OnDisabled()
     {
     }
 
-    protected internal virtual void OnDestroyed()
+    protected virtual void OnDestroyed()
     {
     }
 
     /// <summary>An authored value was changed while running (content hot-reload, tests).</summary>
-    protected internal virtual void OnAuthoredValueChanged()
+    protected virtual void OnAuthoredValueChanged()
     {
     }
 }

@@ -165,11 +165,11 @@ internal sealed class Lifecycle
             component.HasStarted = true;
             try
             {
-                component.OnFirstFrame();
+                component.CallFirstFrame();
             }
             catch (Exception e)
             {
-                _world.ReportFailure(component, nameof(Component.OnFirstFrame), e);
+                _world.ReportFailure(component, "OnFirstFrame", e);
             }
         }
         _pendingFirstFrame.Clear();
@@ -196,11 +196,11 @@ internal sealed class Lifecycle
             {
                 try
                 {
-                    component.OnDestroyed();
+                    component.CallDestroyed();
                 }
                 catch (Exception e)
                 {
-                    _world.ReportFailure(component, nameof(Component.OnDestroyed), e);
+                    _world.ReportFailure(component, "OnDestroyed", e);
                 }
             }
             component.IsGone = true;
@@ -224,11 +224,11 @@ internal sealed class Lifecycle
         {
             try
             {
-                component.OnDestroyed();
+                component.CallDestroyed();
             }
             catch (Exception e)
             {
-                _world.ReportFailure(component, nameof(Component.OnDestroyed), e);
+                _world.ReportFailure(component, "OnDestroyed", e);
             }
         }
         component.IsGone = true;
@@ -346,11 +346,11 @@ internal sealed class Lifecycle
         }
         try
         {
-            component.OnCreated();
+            component.CallCreated();
         }
         catch (Exception e)
         {
-            _world.ReportFailure(component, nameof(Component.OnCreated), e);
+            _world.ReportFailure(component, "OnCreated", e);
         }
     }
 
@@ -367,11 +367,11 @@ internal sealed class Lifecycle
         }
         try
         {
-            component.OnEnabled();
+            component.CallEnabled();
         }
         catch (Exception e)
         {
-            _world.ReportFailure(component, nameof(Component.OnEnabled), e);
+            _world.ReportFailure(component, "OnEnabled", e);
         }
     }
 
@@ -384,11 +384,11 @@ internal sealed class Lifecycle
         component.IsLiveEnabled = false;
         try
         {
-            component.OnDisabled();
+            component.CallDisabled();
         }
         catch (Exception e)
         {
-            _world.ReportFailure(component, nameof(Component.OnDisabled), e);
+            _world.ReportFailure(component, "OnDisabled", e);
         }
     }
 }

@@ -414,11 +414,11 @@ public sealed class World
                 }
                 try
                 {
-                    component.OnPhysicsStep();
+                    component.CallPhysicsStep();
                 }
                 catch (Exception e)
                 {
-                    ReportFailure(component, nameof(Component.OnPhysicsStep), e);
+                    ReportFailure(component, "OnPhysicsStep", e);
                 }
             }
             Physics2D.Simulate();
@@ -460,11 +460,11 @@ public sealed class World
             }
             try
             {
-                component.OnFrame();
+                component.CallFrame();
             }
             catch (Exception e)
             {
-                ReportFailure(component, nameof(Component.OnFrame), e);
+                ReportFailure(component, "OnFrame", e);
             }
         }
     }
@@ -482,11 +482,11 @@ public sealed class World
             }
             try
             {
-                component.OnAfterFrame();
+                component.CallAfterFrame();
             }
             catch (Exception e)
             {
-                ReportFailure(component, nameof(Component.OnAfterFrame), e);
+                ReportFailure(component, "OnAfterFrame", e);
             }
         }
     }

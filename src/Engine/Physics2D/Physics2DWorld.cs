@@ -191,11 +191,11 @@ public sealed class Physics2DWorld
             }
             try
             {
-                component.OnTriggerEntered(other);
+                component.CallTriggerEntered(other);
             }
             catch (Exception e)
             {
-                _world.ReportFailure(component, nameof(Component.OnTriggerEntered), e);
+                _world.ReportFailure(component, "OnTriggerEntered", e);
             }
         }
     }
