@@ -21,16 +21,29 @@ public sealed class Camera : Component
     /// <summary>Bit per layer; all layers by default.</summary>
     public int cullingMask = -1;
 
-    /// <summary>Width over height of the camera's rectangle on the current screen.</summary>
+    private float? _aspect;
+
+    /// <summary>
+    /// Width over height of the camera's picture: as set, or else that of its rectangle on the
+    /// current screen. A fitted letterbox sets it, so it stays exact whatever the pixel rounding.
+    /// </summary>
     public float Aspect
     {
         get
         {
+            if (_aspect is { } fixedAspect)
+            {
+                return fixedAspect;
+            }
             var screen = World.ScreenSize;
             var height = rect.Height * screen.Y;
             return height <= 0f ? 1f : rect.Width * screen.X / height;
         }
+        set => _aspect = value;
     }
+
+    /// <summary>Goes back to the aspect of the camera's rectangle.</summary>
+    public void ResetAspect() => _aspect = null;
 
     /// <summary>Set by <see cref="RenderOnce"/>; the renderer draws this camera once and clears it.</summary>
     public bool RenderOnceRequested { get; set; }
