@@ -376,7 +376,7 @@ internal static class ValueReader
             context.Error(pathNode, $"{what}: {problem}");
             return false;
         }
-        if (!File.Exists(fullPath))
+        if (!context.Library.FileExists(contentPath, fullPath))
         {
             context.Error(pathNode, $"{what}: the file '{contentPath}' does not exist in the content folder{MissingHint(context, contentPath)}");
             return false;
