@@ -58,7 +58,14 @@ public sealed class Movement : Component
     }
 
     /// <summary>The class-wide subscriber list of the world the code runs in.</summary>
-    public static TargetReachedSubscribers Subscribers => World.Current.Store.Get<TargetReachedSubscribers>();
+    public static TargetReachedSubscribers Subscribers => SubscribersOf(World.Current);
+
+    /// <summary>The class-wide subscriber list of a given world.</summary>
+    public static TargetReachedSubscribers SubscribersOf(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        return world.Store.Get<TargetReachedSubscribers>();
+    }
 
     /// <summary>Asks for one physics step of movement along x with the given axis value.</summary>
     public void Move(float axisData)
@@ -172,7 +179,7 @@ public sealed class Movement : Component
             remaining = MathF.Abs(target.X - Transform.Position.X);
             yield return Wait.NextPhysicsStep;
         }
-        var subscribers = World.Store.Get<TargetReachedSubscribers>();
+        var subscribers = SubscribersOf(World);
         if (subscribers.Count > 0)
         {
             yield return Wait.ForSeconds(1);
