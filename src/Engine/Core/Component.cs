@@ -76,21 +76,32 @@ public abstract class Component
     /// </summary>
     public Routine StartRoutine(IEnumerable<Wait> routine)
     {
-        ArgumentNullException.ThrowIfNull(routine);
-        return StartRoutine(routine.GetEnumerator());
+        var created = CreateRoutine(routine);
+        created.Start();
+        return created;
     }
 
     public Routine StartRoutine(IEnumerator<Wait> routine)
     {
+        var created = CreateRoutine(routine);
+        created.Start();
+        return created;
+    }
+
+    /// <summary>
+    /// Makes a routine's handle without running anything; <see cref="Routine.Start"/> runs its first
+    /// step. For callers that must keep the handle before that step runs (the step may look at it).
+    /// </summary>
+    public Routine CreateRoutine(IEnumerable<Wait> routine)
+    {
         ArgumentNullException.ThrowIfNull(routine);
-        if (!SceneObject.ActiveInHierarchy || SceneObject.IsDestroyed)
-        {
-            Log.Warning($"Routine not started on '{SceneObject.Path}' ({GetType().Name}): the object is inactive.");
-            var refused = new Routine(this, routine);
-            refused.Stop();
-            return refused;
-        }
-        return World.Routines.Start(this, routine);
+        return new Routine(this, routine.GetEnumerator());
+    }
+
+    public Routine CreateRoutine(IEnumerator<Wait> routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        return new Routine(this, routine);
     }
 
     /// <summary>Stops one routine of this component; a null or ended handle does nothing.</summary>
@@ -141,11 +152,21 @@ public abstract class Component
 
     internal void CallDestroyed() => OnDestroyed();
 
-
     internal void CallTriggerEntered(Collider2D other) => OnTriggerEntered(other);
 
     /// <summary>Tells the component that an authored value was changed while running.</summary>
     public void NotifyAuthoredValueChanged() => OnAuthoredValueChanged();
+
+    internal void Launch(Routine routine)
+    {
+        if (!SceneObject.ActiveInHierarchy || SceneObject.IsDestroyed)
+        {
+            Log.Warning($"Routine not started on '{SceneObject.Path}' ({GetType().Name}): the object is inactive.");
+            routine.Stop();
+            return;
+        }
+        World.Routines.Start(routine);
+    }
 
     internal void RememberRoutine(Routine routine) => _routines.Add(routine);
 

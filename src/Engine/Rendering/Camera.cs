@@ -1,3 +1,4 @@
+using System.Numerics;
 using Casebook.Engine.Core;
 
 namespace Casebook.Engine.Rendering;
@@ -21,15 +22,70 @@ public sealed class Camera : Component
     /// <summary>Bit per layer; all layers by default.</summary>
     public int cullingMask = -1;
 
-    /// <summary>Width over height of the camera's rectangle on the current screen.</summary>
+    private float? _aspect;
+
+    /// <summary>
+    /// Width over height of the view: the rectangle's on the current screen, unless set, in which
+    /// case the view keeps that shape (stretched into the rectangle) until <see cref="ResetAspect"/>.
+    /// </summary>
     public float Aspect
     {
         get
         {
-            var screen = World.ScreenSize;
-            var height = rect.Height * screen.Y;
-            return height <= 0f ? 1f : rect.Width * screen.X / height;
+            if (_aspect is { } fixedAspect)
+            {
+                return fixedAspect;
+            }
+            var pixels = PixelRect;
+            return pixels.Height <= 0f ? 1f : pixels.Width / pixels.Height;
         }
+        set => _aspect = value > 0f && float.IsFinite(value) ? value : null;
+    }
+
+    /// <summary>The camera's rectangle in screen pixels (lower-left corner, y up).</summary>
+    public ViewportRect PixelRect
+    {
+        get
+        {
+            var screen = World.ScreenSize;
+            return new ViewportRect(rect.X * screen.X, rect.Y * screen.Y, rect.Width * screen.X, rect.Height * screen.Y);
+        }
+    }
+
+    /// <summary>Half the width and half the height of what the camera sees, in world units.</summary>
+    public Vector2 HalfExtents => new(orthographicSize * Aspect, orthographicSize);
+
+    /// <summary>The world rectangle the camera sees (lower-left corner and size) at its position.</summary>
+    public ViewportRect WorldView
+    {
+        get
+        {
+            var centre = Transform.Position;
+            var half = HalfExtents;
+            return new ViewportRect(centre.X - half.X, centre.Y - half.Y, half.X * 2f, half.Y * 2f);
+        }
+    }
+
+    public void ResetAspect() => _aspect = null;
+
+    /// <summary>The screen point (pixels, y up) at which a world point is drawn; z is dropped.</summary>
+    public Vector2 WorldToScreenPoint(Vector3 worldPoint)
+    {
+        var view = WorldView;
+        var pixels = PixelRect;
+        return new Vector2(
+            pixels.X + (worldPoint.X - view.X) / view.Width * pixels.Width,
+            pixels.Y + (worldPoint.Y - view.Y) / view.Height * pixels.Height);
+    }
+
+    /// <summary>The world point under a screen point (pixels, y up), at the given depth.</summary>
+    public Vector3 ScreenToWorldPoint(Vector2 screenPoint, float z = 0f)
+    {
+        var view = WorldView;
+        var pixels = PixelRect;
+        var fx = pixels.Width <= 0f ? 0f : (screenPoint.X - pixels.X) / pixels.Width;
+        var fy = pixels.Height <= 0f ? 0f : (screenPoint.Y - pixels.Y) / pixels.Height;
+        return new Vector3(view.X + fx * view.Width, view.Y + fy * view.Height, z);
     }
 
     /// <summary>Set by <see cref="RenderOnce"/>; the renderer draws this camera once and clears it.</summary>

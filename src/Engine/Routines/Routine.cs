@@ -5,10 +5,13 @@ namespace Casebook.Engine.Routines;
 /// <summary>
 /// A resumable routine started by a component: an iterator of <see cref="Wait"/>s stepped by the
 /// world. This object is its handle; it is never reused, so a stale handle cannot stop another routine.
+/// A handle made by <see cref="Component.CreateRoutine(IEnumerable{Wait})"/> exists before its first step,
+/// so the caller can store it where that first step may look; <see cref="Start"/> then runs the step.
 /// </summary>
 public sealed class Routine
 {
     private IEnumerator<Wait>? _steps;
+    private bool _started;
 
     internal Routine(Component owner, IEnumerator<Wait> steps)
     {
@@ -18,8 +21,8 @@ public sealed class Routine
 
     public Component Owner { get; }
 
-    /// <summary>True until the routine ends, is stopped, or fails.</summary>
-    public bool IsRunning => _steps is not null;
+    /// <summary>True from its start until the routine ends, is stopped, or fails.</summary>
+    public bool IsRunning => _started && _steps is not null;
 
     internal Wait Current { get; private set; }
 
@@ -28,6 +31,23 @@ public sealed class Routine
     internal long WaitingSinceFrame { get; set; }
 
     internal int WaitingSincePhysicsStep { get; set; }
+
+    /// <summary>
+    /// Runs the first step of a created routine now, inside this call. Starting it again, or starting
+    /// one that was stopped before it started, does nothing.
+    /// </summary>
+    public void Start()
+    {
+        if (_started)
+        {
+            return;
+        }
+        _started = true;
+        if (_steps is not null)
+        {
+            Owner.Launch(this);
+        }
+    }
 
     /// <summary>Stops the routine; it takes no further step. Stopping an ended routine does nothing.</summary>
     public void Stop()

@@ -24,15 +24,14 @@ internal sealed class RoutineScheduler
 
     public int WaitingCount => _frameWaiters.Count + _endOfFrameWaiters.Count + _physicsWaiters.Count;
 
-    public Routine Start(Component owner, IEnumerator<Wait> steps)
+    /// <summary>Runs a routine's first step and queues it for the wait it asks for.</summary>
+    public void Start(Routine routine)
     {
-        var routine = new Routine(owner, steps);
-        owner.RememberRoutine(routine);
+        routine.Owner.RememberRoutine(routine);
         if (routine.Step())
         {
             Enqueue(routine);
         }
-        return routine;
     }
 
     /// <summary>Resumes routines waiting on the frame (next frame, seconds, conditions, other routines).</summary>

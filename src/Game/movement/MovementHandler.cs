@@ -1,16 +1,42 @@
+using Casebook.Engine.Audio;
 using Casebook.Engine.Core;
+using Casebook.Engine.Input;
+using Casebook.Engine.Routines;
+using Casebook.Engine.UI;
 
 namespace Casebook.Game.Movement;
 
-/// <summary>An on-screen movement button: publishes the walking direction the hero reads.</summary>
-public sealed class MovementHandler : Component
+/// <summary>
+/// An on-screen movement button: publishes the walking direction the hero reads, by the name of
+/// its object ("LeftMovementButton" −1, "RightMovementButton" +1), and plays a step sound at a
+/// fixed interval while held. On a desktop, Left/A and Right/D press and release the matching
+/// button through the same handlers, so every lock applies to keys as well.
+/// </summary>
+public sealed class MovementHandler : Component, IPointerPressedHandler, IPointerReleasedHandler
 {
+    public const string LeftButtonName = "LeftMovementButton";
+    public const string RightButtonName = "RightMovementButton";
+
+    public AudioClip? stepClip;
+
+    /// <summary>Interval between step sounds, in seconds of scaled game time.</summary>
+    public float stepSoundTiming;
+
+    [NotAuthored]
+    public AudioSource? audioSource;
+
+    private readonly PointerEventData _keyEvent = new();
+    private Routine? _stepSoundRoutine;
+    private bool _pressedByKey;
+
+    /// <summary>−1 while the left button is held, +1 while the right one is, 0 otherwise. Class-wide.</summary>
     public static float HUDAxis
     {
         get => State.HUDAxis;
         set => State.HUDAxis = value;
     }
 
+    /// <summary>While false, pressing a button does not change <see cref="HUDAxis"/>. Class-wide.</summary>
     public static bool userCanPressButtons
     {
         get => State.UserCanPressButtons;
@@ -18,4 +44,77 @@ public sealed class MovementHandler : Component
     }
 
     private static MovementHandlerState State => World.Current.Store.Get<MovementHandlerState>();
+
+    public void OnPointerPressed(PointerEventData eventData)
+    {
+        if (userCanPressButtons)
+        {
+            HUDAxis = SceneObject.Name switch
+            {
+                LeftButtonName => -1f,
+                RightButtonName => 1f,
+                _ => 0f,
+            };
+        }
+        if (stepClip is not null && _stepSoundRoutine is null)
+        {
+            _stepSoundRoutine = StartRoutine(MakeStepSound(stepSoundTiming));
+        }
+    }
+
+    public void OnPointerReleased(PointerEventData eventData)
+    {
+        HUDAxis = 0f;
+        StopAllRoutines();
+        _stepSoundRoutine = null;
+    }
+
+    /// <summary>Plays the step sound every interval while a direction is held.</summary>
+    public IEnumerable<Wait> MakeStepSound(float _stepSoundTiming)
+    {
+        while (HUDAxis != 0f)
+        {
+            yield return Wait.ForSeconds(_stepSoundTiming);
+            audioSource?.Play();
+        }
+    }
+
+    protected override void OnCreated()
+    {
+        audioSource = GetComponent<AudioSource>();
+        if (audioSource is not null && stepClip is not null)
+        {
+            audioSource.clip = stepClip;
+        }
+    }
+
+    protected override void OnFrame()
+    {
+        var held = SceneObject.Name switch
+        {
+            LeftButtonName => World.Input.IsKeyHeld(Key.Left) || World.Input.IsKeyHeld(Key.A),
+            RightButtonName => World.Input.IsKeyHeld(Key.Right) || World.Input.IsKeyHeld(Key.D),
+            _ => false,
+        };
+        if (held && !_pressedByKey)
+        {
+            _pressedByKey = true;
+            OnPointerPressed(_keyEvent);
+        }
+        else if (!held && _pressedByKey)
+        {
+            _pressedByKey = false;
+            OnPointerReleased(_keyEvent);
+        }
+    }
+
+    // A key still held when the button goes away would otherwise walk the hero on for good.
+    protected override void OnDisabled()
+    {
+        if (_pressedByKey)
+        {
+            _pressedByKey = false;
+            OnPointerReleased(_keyEvent);
+        }
+    }
 }

@@ -1,0 +1,7 @@
+namespace Casebook.Engine.Animation;
+
+public enum AnimatorParameterKind
+{
+    Bool,
+    Float,
+}

@@ -1,0 +1,339 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using Casebook.Engine.Audio;
+using Casebook.Engine.Core;
+using Casebook.Engine.Rendering;
+using Casebook.Engine.UI;
+using YamlDotNet.RepresentationModel;
+
+namespace Casebook.Engine.Content;
+
+/// <summary>
+/// One content folder: its scenes (content/scenes/NAME.yaml, registered by name), its templates
+/// (content/templates/*.yaml), its assets, and the checks of <c>validate</c>. Every path a file
+/// gives is confined to the folder. Component types and asset kinds come from the assemblies
+/// added with <see cref="AddAssembly"/>; the engine's own are always there.
+/// </summary>
+public sealed class ContentLibrary
+{
+    public const string ScenesFolder = "scenes";
+    public const string TemplatesFolder = "templates";
+    private const string YamlExtension = ".yaml";
+    private static readonly string[] SceneKeys = ["objects"];
+
+    private readonly string _rootWithSeparator;
+    private readonly ConcurrentDictionary<string, TemplateResult> _templates = new(StringComparer.Ordinal);
+    [ThreadStatic]
+    private static HashSet<string>? _templatesInProgress;
+
+    public ContentLibrary(string rootDirectory)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(rootDirectory);
+        RootDirectory = Path.TrimEndingDirectorySeparator(Path.GetFullPath(rootDirectory));
+        _rootWithSeparator = RootDirectory + Path.DirectorySeparatorChar;
+        Assets.Register<Sprite>(SpriteLoader.Load, "the content path of a sprite (.png), like sprites/hero.png, or { path: sprites/hero.png, pixelsPerUnit: 100, pivot: [0.5, 0] }");
+        Assets.Register<AudioClip>(AudioClipLoader.Load, "the content path of an audio clip (.wav or .ogg), like audio/door.wav");
+        Assets.Register<Font>(FontLoader.Load, "the content path of a font (.ttf or .otf), like fonts/main.ttf");
+        AddAssembly(typeof(Component).Assembly);
+    }
+
+    /// <summary>The content folder, as a full path.</summary>
+    public string RootDirectory { get; }
+
+    public ComponentTypes Components { get; } = new();
+
+    /// <summary>The asset kinds fields can name; the extension point for animators, conversations, meshes, timelines.</summary>
+    public AssetKinds Assets { get; } = new();
+
+    /// <summary>The library a world's scenes were registered from, for code that loads content at run time.</summary>
+    public static ContentLibrary? For(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        return world.Store.Get<ContentHolder>().Library;
+    }
+
+    /// <summary>Adds the assembly's component types, then runs its <see cref="IContentExtension"/>s in order of full name.</summary>
+    public void AddAssembly(Assembly assembly)
+    {
+        ArgumentNullException.ThrowIfNull(assembly);
+        if (!Components.Add(assembly))
+        {
+            return;
+        }
+        var extensions = ComponentTypes.LoadableTypes(assembly)
+            .Where(t => typeof(IContentExtension).IsAssignableFrom(t) && t is { IsClass: true, IsAbstract: false, IsPublic: true } && t.GetConstructor(Type.EmptyTypes) is not null)
+            .OrderBy(t => t.FullName, StringComparer.Ordinal);
+        foreach (var type in extensions)
+        {
+            ((IContentExtension)Activator.CreateInstance(type)!).Register(this);
+        }
+    }
+
+    /// <summary>The scene names: the .yaml files directly in the scenes folder, in name order.</summary>
+    public IReadOnlyList<string> SceneNames()
+    {
+        var folder = Path.Combine(RootDirectory, ScenesFolder);
+        if (!Directory.Exists(folder))
+        {
+            return [];
+        }
+        return [.. Directory.EnumerateFiles(folder, "*" + YamlExtension)
+            .Select(Path.GetFileNameWithoutExtension)
+            .OfType<string>()
+            .Order(StringComparer.Ordinal)];
+    }
+
+    /// <summary>Registers every scene file with the world's scene manager; the world then finds this library through <see cref="For"/>.</summary>
+    public void RegisterScenes(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        world.Store.Get<ContentHolder>().Library = this;
+        foreach (var name in SceneNames())
+        {
+            world.Scenes.Register(new YamlSceneSource(this, name, $"{ScenesFolder}/{name}{YamlExtension}"));
+        }
+    }
+
+    /// <summary>
+    /// Turns a path written in a file into a content path and a full path inside the folder.
+    /// Absolute paths, backslashes, empty, "." and ".." segments are refused, so nothing outside is read.
+    /// </summary>
+    public bool TryResolve(string written, out string contentPath, out string fullPath, out string? problem)
+    {
+        ArgumentNullException.ThrowIfNull(written);
+        contentPath = fullPath = "";
+        problem = null;
+        const string Allowed = "content paths are relative to the content folder, with '/' between names, like sprites/hero.png";
+        if (written.Length == 0 || written.Contains('\\', StringComparison.Ordinal) || written.Contains(':', StringComparison.Ordinal) || written.Contains('\0', StringComparison.Ordinal) || Path.IsPathRooted(written) || written.StartsWith('/'))
+        {
+            problem = $"the path '{written}' is refused: {Allowed}";
+            return false;
+        }
+        var parts = written.Split('/');
+        if (parts.Any(p => p is "" or "." or ".."))
+        {
+            problem = $"the path '{written}' is refused: it may not leave the content folder or hold empty, '.' or '..' parts; {Allowed}";
+            return false;
+        }
+        var full = Path.GetFullPath(Path.Combine([RootDirectory, .. parts]));
+        if (!full.StartsWith(_rootWithSeparator, StringComparison.Ordinal))
+        {
+            problem = $"the path '{written}' is refused: it leaves the content folder; {Allowed}";
+            return false;
+        }
+        contentPath = string.Join('/', parts);
+        fullPath = full;
+        return true;
+    }
+
+    /// <summary>Builds (once per world) the template at a content path; logs the errors and gives null when it cannot.</summary>
+    public ObjectTemplate? LoadTemplate(World world, string contentPath)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(contentPath);
+        if (!TryResolve(contentPath, out var normal, out var full, out var problem))
+        {
+            world.Log.Error($"Template not loaded: {problem}");
+            return null;
+        }
+        if (!File.Exists(full))
+        {
+            world.Log.Error($"Template not loaded: '{normal}' does not exist in the content folder.");
+            return null;
+        }
+        var errors = CheckTemplate(normal);
+        if (errors.Count > 0)
+        {
+            world.Log.Error($"Template '{normal}' not loaded: {errors.Count} error(s):{Environment.NewLine}{string.Join(Environment.NewLine, errors)}");
+            return null;
+        }
+        return BuiltTemplate(world, normal);
+    }
+
+    /// <summary>Checks every file under the folder in one pass; the errors come sorted by file, line and column.</summary>
+    public IReadOnlyList<ContentError> ValidateAll()
+    {
+        var errors = new ContentErrors();
+        if (!Directory.Exists(RootDirectory))
+        {
+            errors.Add(new ContentError(RootDirectory, 0, 0, "the content folder does not exist"));
+            return errors.All;
+        }
+        foreach (var full in Directory.EnumerateFiles(RootDirectory, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+        {
+            var contentPath = Path.GetRelativePath(RootDirectory, full).Replace(Path.DirectorySeparatorChar, '/');
+            if (contentPath.Split('/').Any(p => p.StartsWith('.')))
+            {
+                continue;
+            }
+            ValidateFile(contentPath, full, errors);
+        }
+        return [.. errors.All.Distinct().OrderBy(e => e.File, StringComparer.Ordinal).ThenBy(e => e.Line).ThenBy(e => e.Column)];
+    }
+
+    internal PreparedContent? ReadScene(string contentPath, ContentErrors errors, Action<float>? reportProgress)
+    {
+        if (!TryResolve(contentPath, out _, out var full, out var problem) || !File.Exists(full))
+        {
+            errors.Add(new ContentError(contentPath, 0, 0, problem ?? "the scene file no longer exists"));
+            return null;
+        }
+        var text = File.ReadAllText(full);
+        // Parsing is most of the work: it takes the first 70 % of the progress.
+        var root = YamlFile.Parse(contentPath, text, errors, reportProgress is null ? null : f => reportProgress(f * 0.7f));
+        if (root is null)
+        {
+            return null;
+        }
+        var reader = new ObjectReader(this, contentPath, errors);
+        List<ObjectPlan> roots = [];
+        if (root is not YamlMappingNode map)
+        {
+            errors.Add(contentPath, root, "a scene file must be a mapping with 'objects:', a list of objects");
+            return null;
+        }
+        foreach (var (key, value) in map.Children)
+        {
+            var name = YamlValues.Text(key) ?? "";
+            if (name == "objects")
+            {
+                roots = reader.ReadObjects(value, "'objects'");
+            }
+            else
+            {
+                var hint = NearestNames.Hint(name, SceneKeys);
+                errors.Add(contentPath, key, $"unknown key '{name}' in a scene file; {(hint.Length > 0 ? hint + " " : "")}a scene file has only 'objects'");
+            }
+        }
+        reader.BindFields(roots, reportProgress is null ? null : f => reportProgress(0.7f + f * 0.3f));
+        return errors.Count > 0 ? null : new PreparedContent(roots);
+    }
+
+    /// <summary>The errors of a template file (none if it can be used); each file is read once.</summary>
+    internal IReadOnlyList<ContentError> CheckTemplate(string contentPath)
+    {
+        if (_templates.TryGetValue(contentPath, out var known))
+        {
+            return known.Errors;
+        }
+        _templatesInProgress ??= new HashSet<string>(StringComparer.Ordinal);
+        if (!_templatesInProgress.Add(contentPath))
+        {
+            // A template reaching itself through its fields: the outer reading reports its errors.
+            return [];
+        }
+        try
+        {
+            var result = ReadTemplate(contentPath);
+            return _templates.GetOrAdd(contentPath, result).Errors;
+        }
+        finally
+        {
+            _templatesInProgress.Remove(contentPath);
+        }
+    }
+
+    /// <summary>The world's built copy of a checked template; built on first use, its prototype dormant.</summary>
+    internal ObjectTemplate BuiltTemplate(World world, string contentPath)
+    {
+        var built = world.Store.Get<BuiltTemplates>().Templates;
+        if (built.TryGetValue((this, contentPath), out var template))
+        {
+            return template;
+        }
+        var plan = _templates[contentPath].Plan!;
+        DormantBuilder.Build(world, [plan], roots =>
+        {
+            // Registered before its fields are set, so a template that names itself gets itself.
+            template = new ObjectTemplate(plan.Name, roots[0]);
+            built[(this, contentPath)] = template;
+        });
+        return template!;
+    }
+
+    /// <summary>Content paths in the same folder as a missing one, for suggestions.</summary>
+    internal IEnumerable<string> FilesNear(string contentPath)
+    {
+        var slash = contentPath.LastIndexOf('/');
+        var folder = slash < 0 ? "" : contentPath[..slash];
+        var full = Path.Combine(RootDirectory, folder);
+        if (!Directory.Exists(full))
+        {
+            return [];
+        }
+        return Directory.EnumerateFiles(full).Select(f => folder.Length == 0 ? Path.GetFileName(f) : $"{folder}/{Path.GetFileName(f)}");
+    }
+
+    private TemplateResult ReadTemplate(string contentPath)
+    {
+        var errors = new ContentErrors();
+        if (!TryResolve(contentPath, out _, out var full, out var problem) || !File.Exists(full))
+        {
+            errors.Add(new ContentError(contentPath, 0, 0, problem ?? "the template file does not exist"));
+            return new TemplateResult(null, errors.All);
+        }
+        var root = YamlFile.Parse(contentPath, File.ReadAllText(full), errors);
+        if (root is null)
+        {
+            return new TemplateResult(null, errors.All);
+        }
+        var reader = new ObjectReader(this, contentPath, errors);
+        var plan = reader.ReadObject(root, null, Path.GetFileNameWithoutExtension(contentPath));
+        if (plan is not null)
+        {
+            reader.BindFields([plan], null);
+        }
+        return new TemplateResult(errors.Count == 0 ? plan : null, errors.All);
+    }
+
+    private void ValidateFile(string contentPath, string full, ContentErrors errors)
+    {
+        var folder = contentPath.Contains('/', StringComparison.Ordinal) ? contentPath[..contentPath.IndexOf('/', StringComparison.Ordinal)] : "";
+        var isYaml = contentPath.EndsWith(YamlExtension, StringComparison.Ordinal);
+        if (isYaml && folder == ScenesFolder && contentPath.Count(c => c == '/') == 1)
+        {
+            ReadScene(contentPath, errors, null);
+            return;
+        }
+        if (isYaml && folder == TemplatesFolder)
+        {
+            errors.AddRange(CheckTemplate(contentPath));
+            return;
+        }
+        if (isYaml && Assets.All.FirstOrDefault(k => k.Folder == folder) is { } kind)
+        {
+            Report(Assets.Load(this, kind, contentPath, full, null), contentPath, errors);
+            return;
+        }
+        if (contentPath.EndsWith(".png" + SpriteLoader.SideFileSuffix, StringComparison.OrdinalIgnoreCase))
+        {
+            SpriteLoader.CheckSideFile(contentPath, full, errors);
+            return;
+        }
+        var byExtension = Path.GetExtension(contentPath).ToLowerInvariant() switch
+        {
+            ".png" => Assets.Find(typeof(Sprite)),
+            ".wav" or ".ogg" => Assets.Find(typeof(AudioClip)),
+            ".ttf" or ".otf" => Assets.Find(typeof(Font)),
+            _ => null,
+        };
+        if (byExtension is not null)
+        {
+            Report(Assets.Load(this, byExtension, contentPath, full, null), contentPath, errors);
+            return;
+        }
+        if (isYaml)
+        {
+            YamlFile.Parse(contentPath, File.ReadAllText(full), errors);
+        }
+    }
+
+    private static void Report(AssetResult result, string contentPath, ContentErrors errors)
+    {
+        foreach (var failure in result.Request.Failures)
+        {
+            errors.Add(new ContentError(contentPath, 0, 0, failure));
+        }
+        errors.AddRange(result.Request.FileErrors.All);
+    }
+}

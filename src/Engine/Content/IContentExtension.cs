@@ -1,0 +1,11 @@
+namespace Casebook.Engine.Content;
+
+/// <summary>
+/// Lets an assembly add its asset kinds and checks to a content library. Every public class that
+/// implements it, in an assembly given to <see cref="ContentLibrary.AddAssembly"/>, is created and
+/// called once, in order of full type name.
+/// </summary>
+public interface IContentExtension
+{
+    void Register(ContentLibrary library);
+}

@@ -1,0 +1,275 @@
+using System.Numerics;
+using Casebook.Engine.Core;
+using YamlDotNet.RepresentationModel;
+
+namespace Casebook.Engine.Content;
+
+/// <summary>
+/// Reads the object form shared by scenes and templates into plans, then binds every component's
+/// fields once all objects of the file are known (so references may point forward).
+/// </summary>
+internal sealed class ObjectReader(ContentLibrary library, string file, ContentErrors errors)
+{
+    internal static readonly string[] ObjectKeys = ["name", "tag", "active", "layer", "position", "rotation", "scale", "components", "children"];
+    private const string EnabledKey = "enabled";
+
+    public List<ObjectPlan> ReadObjects(YamlNode node, string what)
+    {
+        var roots = new List<ObjectPlan>();
+        if (YamlValues.IsNull(node))
+        {
+            return roots;
+        }
+        if (node is not YamlSequenceNode sequence)
+        {
+            Error(node, $"{what} must be a list of objects (each starting with '- name: ...'), not {YamlValues.Show(node)}");
+            return roots;
+        }
+        foreach (var item in sequence.Children)
+        {
+            if (ReadObject(item, null) is { } plan)
+            {
+                roots.Add(plan);
+            }
+        }
+        return roots;
+    }
+
+    public ObjectPlan? ReadObject(YamlNode node, ObjectPlan? parent, string? defaultName = null)
+    {
+        if (node is not YamlMappingNode map)
+        {
+            Error(node, $"an object must be a mapping with name, tag, active, position, rotation, scale, components and children, not {YamlValues.Show(node)}");
+            return null;
+        }
+        var name = defaultName;
+        YamlNode? nameNode = null;
+        foreach (var (key, value) in map.Children)
+        {
+            if (YamlValues.Text(key) == "name")
+            {
+                nameNode = value;
+                name = YamlValues.Text(value);
+            }
+        }
+        if (string.IsNullOrEmpty(name))
+        {
+            Error(nameNode ?? node, "an object needs a name: a non-empty text");
+            name = "";
+        }
+        else if (name.Contains('/', StringComparison.Ordinal))
+        {
+            Error(nameNode ?? node, $"the object name '{name}' contains '/', which separates names in paths; choose a name without it");
+        }
+        var plan = new ObjectPlan(name, parent, node);
+        foreach (var (key, value) in map.Children)
+        {
+            var keyText = YamlValues.Text(key) ?? "";
+            switch (keyText)
+            {
+                case "name":
+                    break;
+                case "tag":
+                    plan.Tag = ReadText(value, "the tag") ?? "";
+                    break;
+                case "active":
+                    plan.Active = ReadBool(value, "active") ?? true;
+                    break;
+                case "layer":
+                    plan.Layer = ReadLayer(value);
+                    break;
+                case "position":
+                    plan.Position = ReadVector(value, "position") ?? Vector3.Zero;
+                    break;
+                case "rotation":
+                    plan.Rotation = ReadVector(value, "rotation", threeOnly: true) is { } euler ? Euler.ToQuaternion(euler) : Quaternion.Identity;
+                    break;
+                case "scale":
+                    plan.Scale = ReadVector(value, "scale", defaultZ: 1f) ?? Vector3.One;
+                    break;
+                case "components":
+                    ReadComponents(value, plan);
+                    break;
+                case "children":
+                    ReadChildren(value, plan);
+                    break;
+                default:
+                    Error(key, $"unknown key '{keyText}' in the object '{plan.Path}'; {Hint(keyText, ObjectKeys)}an object has {string.Join(", ", ObjectKeys)}");
+                    break;
+            }
+        }
+        return plan;
+    }
+
+    /// <summary>Binds the fields of every component of the file; reports progress from 0 to 1 over the components.</summary>
+    public void BindFields(IReadOnlyList<ObjectPlan> roots, Action<float>? reportProgress)
+    {
+        var context = new BindContext(library, file, errors, new PathIndex(roots));
+        var all = roots.SelectMany(Flatten).SelectMany(o => o.Components).ToList();
+        for (var i = 0; i < all.Count; i++)
+        {
+            BindFields(all[i], context);
+            if (reportProgress is not null && i % 50 == 49)
+            {
+                reportProgress((float)(i + 1) / all.Count);
+            }
+        }
+        reportProgress?.Invoke(1f);
+    }
+
+    private static IEnumerable<ObjectPlan> Flatten(ObjectPlan plan) => plan.Children.SelectMany(Flatten).Prepend(plan);
+
+    private void BindFields(ComponentPlan component, BindContext context)
+    {
+        if (component.RawFields is null)
+        {
+            return;
+        }
+        var typeName = component.Type.Name;
+        foreach (var (key, value) in component.RawFields.Children)
+        {
+            var name = YamlValues.Text(key) ?? "";
+            var field = AuthoredFields.Find(component.Type, name);
+            if (field is null)
+            {
+                if (name == EnabledKey)
+                {
+                    component.Enabled = ReadBool(value, $"'{EnabledKey}' of {typeName}") ?? true;
+                    continue;
+                }
+                var known = AuthoredFields.Of(component.Type).Select(f => f.Name).ToList();
+                var hint = NearestNames.Hint(name, known);
+                var allowed = known.Count == 0
+                    ? $"{typeName} has no authored fields (only '{EnabledKey}')"
+                    : known.Count <= 12 ? $"{typeName} has {string.Join(", ", known)}" : "";
+                Error(key, $"unknown field '{name}' of {typeName}; {string.Join(" ", new[] { hint, allowed }.Where(s => s.Length > 0))}".TrimEnd(' ', ';'));
+                continue;
+            }
+            if (ValueReader.Read(field.FieldType, value, context, $"field '{name}' of {typeName}") is { } bound)
+            {
+                component.Fields.Add(new FieldBinding(field, bound));
+            }
+        }
+    }
+
+    private void ReadComponents(YamlNode node, ObjectPlan plan)
+    {
+        if (YamlValues.IsNull(node))
+        {
+            return;
+        }
+        if (node is not YamlSequenceNode sequence)
+        {
+            Error(node, $"the components of '{plan.Path}' must be a list of entries like '- Body2D: {{}}', not {YamlValues.Show(node)}");
+            return;
+        }
+        foreach (var entry in sequence.Children)
+        {
+            YamlNode typeNode;
+            YamlNode? fieldsNode = null;
+            if (entry is YamlScalarNode)
+            {
+                typeNode = entry;
+            }
+            else if (entry is YamlMappingNode { Children.Count: 1 } one)
+            {
+                (typeNode, fieldsNode) = one.Children.First();
+            }
+            else
+            {
+                Error(entry, $"a component entry of '{plan.Path}' must be a one-key mapping from the type to its fields, like '- Camera: {{ orthographicSize: 5 }}'");
+                continue;
+            }
+            var typeName = YamlValues.Text(typeNode) ?? "";
+            var type = library.Components.Find(typeName, out var problem);
+            if (type is null)
+            {
+                Error(typeNode, problem!);
+                continue;
+            }
+            YamlMappingNode? fields = null;
+            if (fieldsNode is YamlMappingNode map)
+            {
+                fields = map;
+            }
+            else if (fieldsNode is not null && !YamlValues.IsNull(fieldsNode))
+            {
+                Error(fieldsNode, $"the fields of {typeName} must be a mapping like {{ speed: 3 }}, or {{}} for none, not {YamlValues.Show(fieldsNode)}");
+            }
+            plan.Components.Add(new ComponentPlan(type, typeNode, fields));
+        }
+    }
+
+    private void ReadChildren(YamlNode node, ObjectPlan plan)
+    {
+        if (YamlValues.IsNull(node))
+        {
+            return;
+        }
+        if (node is not YamlSequenceNode sequence)
+        {
+            Error(node, $"the children of '{plan.Path}' must be a list of objects, not {YamlValues.Show(node)}");
+            return;
+        }
+        foreach (var item in sequence.Children)
+        {
+            if (ReadObject(item, plan) is { } child)
+            {
+                plan.Children.Add(child);
+            }
+        }
+    }
+
+    private string? ReadText(YamlNode node, string what)
+    {
+        if (node is YamlScalarNode scalar)
+        {
+            return YamlValues.IsNull(node) ? null : scalar.Value;
+        }
+        Error(node, $"{what} must be a text, not {YamlValues.Show(node)}");
+        return null;
+    }
+
+    private bool? ReadBool(YamlNode node, string what)
+    {
+        switch (YamlValues.Text(node))
+        {
+            case "true" or "True" or "TRUE":
+                return true;
+            case "false" or "False" or "FALSE":
+                return false;
+            default:
+                Error(node, $"{what} must be true or false, not {YamlValues.Show(node)}");
+                return null;
+        }
+    }
+
+    private int ReadLayer(YamlNode node)
+    {
+        if (YamlValues.TryNumber(node, out var number) && number == Math.Floor(number) && number is >= 0 and <= 31)
+        {
+            return (int)number;
+        }
+        Error(node, $"the layer must be a whole number from 0 to 31, not {YamlValues.Show(node)}");
+        return 0;
+    }
+
+    private Vector3? ReadVector(YamlNode node, string what, bool threeOnly = false, float defaultZ = 0f)
+    {
+        if (YamlValues.TryNumbers(node, threeOnly ? 3 : 2, 3, out var v))
+        {
+            return new Vector3(v[0], v[1], v.Length > 2 ? v[2] : defaultZ);
+        }
+        var shape = threeOnly ? "a list of three numbers [x, y, z] (Euler degrees)" : "a list of two or three numbers [x, y, z]";
+        Error(node, $"{what} must be {shape}, not {YamlValues.Show(node)}");
+        return null;
+    }
+
+    private static string Hint(string wrong, IEnumerable<string> known)
+    {
+        var hint = NearestNames.Hint(wrong, known);
+        return hint.Length > 0 ? hint + " " : "";
+    }
+
+    private void Error(YamlNode node, string message) => errors.Add(file, node, message);
+}

@@ -1,0 +1,56 @@
+using YamlDotNet.Core;
+using YamlDotNet.RepresentationModel;
+
+namespace Casebook.Engine.Content;
+
+/// <summary>Reads one YAML document, turning every parser failure into an error at its line and column.</summary>
+public static class YamlFile
+{
+    /// <summary>The document's root node; null (with the error recorded) when the text is not valid YAML or is empty.</summary>
+    public static YamlNode? Parse(string file, string text, ContentErrors errors, Action<float>? reportProgress = null)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        ArgumentNullException.ThrowIfNull(errors);
+        var parser = new ProgressParser(new Parser(new StringReader(text)), text.Length, reportProgress);
+        var stream = new YamlStream();
+        try
+        {
+            stream.Load(parser);
+        }
+        catch (YamlException e)
+        {
+            errors.Add(new ContentError(file, (int)e.Start.Line, (int)e.Start.Column, $"YAML syntax error: {Reason(e)}; see docs/content.md for the file form"));
+            return null;
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException)
+        {
+            // The scanner gives up on some malformed input without a position of its own.
+            errors.Add(new ContentError(file, (int)parser.LastPosition.Line, (int)parser.LastPosition.Column, $"YAML syntax error: the text cannot be read from here on ({e.Message}); see docs/content.md for the file form"));
+            return null;
+        }
+        if (stream.Documents.Count == 0)
+        {
+            errors.Add(new ContentError(file, 1, 1, "the file is empty; a content file holds one YAML mapping"));
+            return null;
+        }
+        if (stream.Documents.Count > 1)
+        {
+            var second = stream.Documents[1].RootNode;
+            errors.Add(file, second, "a second YAML document ('---') is not allowed; a content file holds one document");
+            return null;
+        }
+        return stream.Documents[0].RootNode;
+    }
+
+    private static string Reason(YamlException e)
+    {
+        var message = e.Message;
+        // YamlDotNet prefixes positions to some messages; the error already carries them.
+        var close = message.IndexOf("): ", StringComparison.Ordinal);
+        if (message.StartsWith('(') && close > 0)
+        {
+            message = message[(close + 3)..];
+        }
+        return message.TrimEnd('.');
+    }
+}

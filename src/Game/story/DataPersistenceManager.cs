@@ -1,0 +1,114 @@
+using Casebook.Engine.Core;
+using Casebook.Game.Platform;
+
+namespace Casebook.Game.Story;
+
+/// <summary>
+/// Copies the story state between the dialogue package's variable table and the save file: saves,
+/// loads and resumes in the saved scene, or resets for a new game. One manager lives for the
+/// whole run, kept across scene loads; a later one removes its own scene object at creation.
+/// A failed operation throws <see cref="SaveFileException"/> after changing nothing it promises not
+/// to change; the action list that called it logs the failure and ends its run there.
+/// </summary>
+public sealed class DataPersistenceManager : Component
+{
+    /// <summary>The first scene of a new game, and of a load without a save file.</summary>
+    public const string FirstScene = "DublinLab";
+
+    /// <summary>The scene chosen by the last <see cref="Load"/> or <see cref="ResetTheGame"/> of this run.</summary>
+    public static string sceneToLoad
+    {
+        get => State.SceneToLoad;
+        set => State.SceneToLoad = value;
+    }
+
+    public static DataPersistenceManager? instance
+    {
+        get => State.Instance;
+        set => State.Instance = value;
+    }
+
+    /// <summary>The scene left by the last background load; written by that load, read by the hero placement.</summary>
+    public static string lastSceneVisited
+    {
+        get => State.LastSceneVisited;
+        set => State.LastSceneVisited = value;
+    }
+
+    private static DataPersistenceManagerState State => World.Current.Store.Get<DataPersistenceManagerState>();
+
+    /// <summary>The class-wide values of the world this manager lives in.</summary>
+    private DataPersistenceManagerState Own => World.Store.Get<DataPersistenceManagerState>();
+
+    /// <summary>Writes the file from the variable table, to resume in <paramref name="_sceneToSave"/>.</summary>
+    /// <exception cref="SaveFileException">The file could not be written; the old file is unchanged.</exception>
+    public void Save(string _sceneToSave)
+    {
+        ArgumentNullException.ThrowIfNull(_sceneToSave);
+        SaveFile.Of(World).Write(() =>
+        {
+            var data = new PersistentData { sceneToLoad = _sceneToSave };
+            ReadVariablesInto(data);
+            return data;
+        });
+    }
+
+    /// <summary>Starts a new game: the starting values into the table and the file, then the first scene.</summary>
+    /// <exception cref="SaveFileException">
+    /// The file could not be created (then nothing else happened) or written (then the variables
+    /// were already reset, and no scene is loaded).
+    /// </exception>
+    public void ResetTheGame()
+    {
+        SaveFile.Of(World).Write(() =>
+        {
+            for (var i = 0; i < LocationVariables.Count; i++)
+            {
+                StoryVariables.Write(World, LocationVariables.Names[i], LocationVariables.ResetValues[i]);
+            }
+            var data = new PersistentData { sceneToLoad = FirstScene };
+            ReadVariablesInto(data);
+            return data;
+        });
+        Own.SceneToLoad = FirstScene;
+        World.Scenes.LoadScene(FirstScene);
+    }
+
+    /// <summary>Copies the saved values into the table and loads the saved scene, or the first scene when there is no file.</summary>
+    /// <exception cref="SaveFileException">The file is not a save record; no variable changed and no scene is loaded.</exception>
+    public void Load()
+    {
+        Own.SceneToLoad = FirstScene;
+        var file = SaveFile.Of(World);
+        if (file.Exists)
+        {
+            var data = file.Read();
+            Log.Info("Loaded from: " + file.Folder);
+            for (var i = 0; i < LocationVariables.Count; i++)
+            {
+                StoryVariables.Write(World, LocationVariables.Names[i], data.GetLocation(i));
+            }
+            Own.SceneToLoad = data.sceneToLoad;
+        }
+        World.Scenes.LoadScene(Own.SceneToLoad);
+    }
+
+    protected override void OnCreated()
+    {
+        if (Own.Instance is { IsDestroyed: false } first && first != this)
+        {
+            SceneObject.Destroy();
+            return;
+        }
+        Own.Instance = this;
+        World.Scenes.KeepAcrossLoads(SceneObject);
+    }
+
+    private void ReadVariablesInto(PersistentData data)
+    {
+        for (var i = 0; i < LocationVariables.Count; i++)
+        {
+            data.SetLocation(i, StoryVariables.ReadAsString(World, LocationVariables.Names[i]));
+        }
+    }
+}

@@ -1,0 +1,189 @@
+using System.Numerics;
+using Casebook.Engine.Core;
+using Casebook.Engine.Physics2D;
+using Casebook.Engine.Rendering;
+
+namespace Casebook.Engine.Tests.Content;
+
+public sealed class FieldBindingTests : IDisposable
+{
+    private readonly ContentFolder _content = new();
+
+    public void Dispose() => _content.Dispose();
+
+    private World LoadScene(string yaml)
+    {
+        _content.Write("scenes/Test.yaml", yaml);
+        var world = _content.World(out _);
+        Assert.True(world.Scenes.LoadScene("Test"));
+        world.Step(0.02f);
+        var errors = world.Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToList();
+        Assert.Empty(errors);
+        return world;
+    }
+
+    [Fact]
+    public void Every_value_kind_binds_into_its_field()
+    {
+        _content.WritePng("sprites/hero.png", 64, 128);
+        _content.WriteWav("audio/door.wav", 8000, 4000);
+        _content.WriteBytes("fonts/main.ttf", [0, 1, 0, 0, 9, 9]);
+        _content.Write("templates/Crate.yaml", "name: Crate\n");
+        var world = LoadScene("""
+            objects:
+              - name: Probe
+                components:
+                  - AllKinds:
+                      count: 42
+                      big: 9000000000
+                      small: 255
+                      speed: -2.25
+                      precise: 0.125
+                      flag: true
+                      label: "Hello, world"
+                      nothing: ~
+                      mood: Curious
+                      flat: [1, 2]
+                      point: [1, 2, 3]
+                      quad: [1, 2, 3, 4]
+                      turn: [0, 180, 0]
+                      hexColor: "#FF000080"
+                      listColor: [0, 0.5, 1]
+                      numbers: [3, 1, 2]
+                      words: [one, "two words"]
+                      corners: [[0, 0], [1, 1]]
+                      other: Target
+                      otherTransform: Target/Child
+                      otherCollider: Target
+                      several: [Target, Target/Child]
+                      sprite: sprites/hero.png
+                      clip: audio/door.wav
+                      font: fonts/main.ttf
+                      template: templates/Crate.yaml
+                      _hidden: 9
+              - name: Target
+                components:
+                  - BoxCollider2D: { size: [2, 3] }
+                children:
+                  - name: Child
+            """);
+        var probe = world.FindByPath("Probe")!.GetComponent<AllKinds>()!;
+        var target = world.FindByPath("Target")!;
+        Assert.Equal(42, probe.count);
+        Assert.Equal(9_000_000_000L, probe.big);
+        Assert.Equal(255, probe.small);
+        Assert.Equal(-2.25f, probe.speed);
+        Assert.Equal(0.125, probe.precise);
+        Assert.True(probe.flag);
+        Assert.Equal("Hello, world", probe.label);
+        Assert.Null(probe.nothing);
+        Assert.Equal(Mood.Curious, probe.mood);
+        Assert.Equal(new Vector2(1, 2), probe.flat);
+        Assert.Equal(new Vector3(1, 2, 3), probe.point);
+        Assert.Equal(new Vector4(1, 2, 3, 4), probe.quad);
+        Assert.Equal(new Vector3(0, 180, 0), Euler.FromQuaternion(probe.turn));
+        Assert.Equal(new Color(1, 0, 0, 128 / 255f), probe.hexColor);
+        Assert.Equal(new Color(0, 0.5f, 1, 1), probe.listColor);
+        Assert.Equal([3, 1, 2], probe.numbers);
+        Assert.Equal(["one", "two words"], probe.words);
+        Assert.Equal([Vector2.Zero, Vector2.One], probe.corners);
+        Assert.Same(target, probe.other);
+        Assert.Same(target.FindChild("Child")!.Transform, probe.otherTransform);
+        Assert.Same(target.GetComponent<BoxCollider2D>(), probe.otherCollider);
+        Assert.Equal(new Vector2(2, 3), probe.otherCollider!.size);
+        Assert.Equal([target, target.FindChild("Child")!], probe.several);
+        Assert.Equal((64, 128, "sprites/hero.png"), (probe.sprite!.PixelWidth, probe.sprite.PixelHeight, probe.sprite.ContentPath));
+        Assert.Equal(Path.Combine(_content.Root, "sprites", "hero.png"), probe.sprite.FilePath);
+        Assert.Equal(0.5, probe.clip!.DurationSeconds, 6);
+        Assert.Equal(Path.Combine(_content.Root, "audio", "door.wav"), probe.clip.FilePath);
+        Assert.Equal(Path.Combine(_content.Root, "fonts", "main.ttf"), probe.font!.FilePath);
+        Assert.Equal("Crate", probe.template!.Name);
+        Assert.Equal(9f, probe.Hidden);
+    }
+
+    [Fact]
+    public void A_field_left_out_keeps_the_value_the_component_starts_with()
+    {
+        var world = LoadScene("""
+            objects:
+              - name: Probe
+                components:
+                  - AllKinds: { count: 1 }
+            """);
+        var probe = world.FindByPath("Probe")!.GetComponent<AllKinds>()!;
+        Assert.Equal(1, probe.count);
+        Assert.Equal(1.5f, probe.speed);
+        Assert.Equal("initial", probe.label);
+        Assert.Equal("set", probe.nothing);
+        Assert.Equal(2f, probe.Hidden);
+        Assert.Equal(7f, probe.notAuthored);
+    }
+
+    [Fact]
+    public void Each_component_gets_its_own_copy_of_a_list_written_once_in_the_file()
+    {
+        _content.Write("templates/Holder.yaml", """
+            name: Holder
+            components:
+              - AllKinds: { numbers: [1, 2] }
+            """);
+        var world = new World();
+        var library = _content.Library();
+        var template = library.LoadTemplate(world, "templates/Holder.yaml")!;
+        var first = world.Copy(template).GetComponent<AllKinds>()!;
+        var second = world.Copy(template).GetComponent<AllKinds>()!;
+        first.numbers[0] = 99;
+        Assert.Equal([1, 2], second.numbers);
+    }
+
+    [Fact]
+    public void Object_placement_and_flags_come_from_the_object_keys()
+    {
+        var world = LoadScene("""
+            objects:
+              - name: Main Camera
+                tag: MainCamera
+                active: false
+                layer: 5
+                position: [1, 2, -10]
+                rotation: [0, 180, 0]
+                scale: [2, 3]
+                components:
+                  - Camera: { orthographicSize: 7 }
+                  - AllKinds: { enabled: false }
+            """);
+        var camera = world.FindByPath("Main Camera")!;
+        Assert.Equal(("MainCamera", false, 5), (camera.Tag, camera.ActiveSelf, camera.Layer));
+        Assert.Equal(new Vector3(1, 2, -10), camera.Transform.LocalPosition);
+        Assert.Equal(new Vector3(0, 180, 0), camera.Transform.LocalEulerAngles);
+        Assert.Equal(new Vector3(2, 3, 1), camera.Transform.LocalScale);
+        Assert.Equal(7f, camera.GetComponent<Camera>()!.orthographicSize);
+        Assert.False(camera.GetComponent<AllKinds>()!.Enabled);
+    }
+
+    [Fact]
+    public void Event_bindings_call_their_methods_in_order_with_and_without_an_argument()
+    {
+        var world = LoadScene("""
+            objects:
+              - name: Button
+                components:
+                  - AllKinds:
+                      onUse:
+                        - { target: Listeners/B, call: CallLog.Say, argument: hello }
+                        - { target: Listeners/A, call: CallLog.Ping }
+                        - { target: Listeners/A, call: CallLog.Say, argument: "" }
+              - name: Listeners
+                children:
+                  - name: A
+                    components: [ CallLog: { label: a } ]
+                  - name: B
+                    components: [ CallLog: { label: b } ]
+            """);
+        var record = world.Store.Get<CallRecord>().Lines;
+        record.Clear();
+        var button = world.FindByPath("Button")!.GetComponent<AllKinds>()!;
+        button.onUse.Invoke(button);
+        Assert.Equal(["b.Say(hello)", "a.Ping", "a.Say()"], record);
+    }
+}

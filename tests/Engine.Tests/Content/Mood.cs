@@ -1,0 +1,8 @@
+namespace Casebook.Engine.Tests.Content;
+
+public enum Mood
+{
+    Calm,
+    Curious,
+    Alarmed,
+}

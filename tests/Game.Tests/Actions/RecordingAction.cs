@@ -1,0 +1,49 @@
+using Casebook.Engine.Core;
+using Casebook.Game.Actions;
+
+namespace Casebook.Game.Tests.Actions;
+
+/// <summary>What a <see cref="RecordingAction"/> does when commanded.</summary>
+public enum Behaviour
+{
+    FinishInCommand,
+    StayRunning,
+    StayIdle,
+    Throw,
+}
+
+/// <summary>An action that records the frame (and actor) of each command it gets.</summary>
+public sealed class RecordingAction : ActionBase
+{
+    public Behaviour behaviour;
+
+    [NotAuthored]
+    public List<long> commandFrames = [];
+
+    [NotAuthored]
+    public List<SceneObject> actors = [];
+
+    /// <summary>When set, each command appends this action's order to it, so tests see the running order.</summary>
+    [NotAuthored]
+    public List<int>? journal;
+
+    public override void Command(SceneObject actor)
+    {
+        commandFrames.Add(Time.FrameCount);
+        actors.Add(actor);
+        journal?.Add(actionExecutionOrder);
+        switch (behaviour)
+        {
+            case Behaviour.FinishInCommand:
+                status = Status.FINISHED;
+                break;
+            case Behaviour.StayRunning:
+                status = Status.RUNNING;
+                break;
+            case Behaviour.Throw:
+                throw new InvalidOperationException("the object to work on is missing");
+        }
+    }
+
+    public void Finish() => status = Status.FINISHED;
+}
