@@ -210,6 +210,21 @@ public sealed class DialoguePanelTests
     }
 
     [Fact]
+    public void A_panel_created_before_the_controller_follows_it_and_a_second_controller_changes_nothing()
+    {
+        var world = new World();
+        var panel = world.CreateObject("Panel").AddComponent<DialoguePanel>();
+        var controller = world.CreateObject("First").AddComponent<DialogueController>();
+        world.CreateObject("Second").AddComponent<DialogueController>();
+
+        controller.StartConversation(DialogueFixture.Read(Talk));
+
+        Assert.True(panel.IsShown);
+        world.Step(DialogueFixture.FrameTime);
+        Assert.Same(controller, DialogueController.Find(world));
+    }
+
+    [Fact]
     public void A_panel_that_comes_on_during_a_conversation_shows_its_current_line()
     {
         var f = new DialogueFixture();
