@@ -139,7 +139,8 @@ public sealed class SceneObject
         if (parent is not null)
         {
             parent._children.Add(this);
-            Scene = parent.Scene;
+            // The whole subtree changes scene, so a descendant later moved to the root lands in the right one.
+            SetSceneOfTree(parent.Scene);
         }
         else
         {
@@ -306,6 +307,15 @@ public sealed class SceneObject
     public override string ToString() => Path;
 
     internal void SetActiveSelfSilently(bool active) => _activeSelf = active;
+
+    private void SetSceneOfTree(Scene? scene)
+    {
+        Scene = scene;
+        foreach (var child in _children)
+        {
+            child.SetSceneOfTree(scene);
+        }
+    }
 
     internal void AttachChildSilently(SceneObject child)
     {

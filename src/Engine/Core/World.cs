@@ -266,7 +266,7 @@ public sealed class World
         return null;
     }
 
-    /// <summary>Every enabled component of a type on active objects, in scene order.</summary>
+    /// <summary>Every component of a type on active objects (on inactive ones too when asked), in scene order.</summary>
     public List<T> FindComponents<T>(bool includeInactive = false) where T : class
     {
         var results = new List<T>();
