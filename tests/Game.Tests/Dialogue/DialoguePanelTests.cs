@@ -257,4 +257,21 @@ public sealed class DialoguePanelTests
         f.Controller.StartConversation(DialogueFixture.Read(Talk));
         Assert.True(box.ActiveSelf);
     }
+
+    [Fact]
+    public void A_box_that_holds_the_panel_itself_is_refused_with_a_message_and_a_box_is_built()
+    {
+        var f = new DialogueFixture();
+        var root = f.World.CreateObject("Panel");
+        root.SetActive(false);
+        var panel = root.AddComponent<DialoguePanel>();
+        panel.box = root;
+        root.SetActive(true);
+
+        Assert.True(f.World.Log.Contains("DialoguePanel on 'Panel': its box 'Panel' holds the panel itself"));
+        Assert.True(root.ActiveSelf);
+        Assert.Same(root, panel.box!.Parent);
+        f.Controller.StartConversation(DialogueFixture.Read(Talk));
+        Assert.True(panel.IsShown);
+    }
 }
