@@ -23,7 +23,9 @@ public sealed class SceneLoadOperation
         {
             lock (_lock)
             {
-                return _done ? 1f : MathF.Min(_prepared * 0.9f, 0.9f);
+                // 0.9 means ready to activate: a preparation that has reported all its work but
+                // has not handed over its scene yet stays just below it.
+                return _done ? 1f : _ready ? 0.9f : MathF.Min(_prepared * 0.9f, 0.899f);
             }
         }
     }
