@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Casebook.Engine.Content;
 using YamlDotNet.RepresentationModel;
 
 namespace Casebook.Dialogue.Conversations;
@@ -12,6 +13,7 @@ internal sealed partial class ConversationFileReader(string contentPath, Action<
     private static readonly string[] ConversationKeys = ["nodes", "start", "charactersPerSecond"];
     private static readonly string[] NodeKeys = ["id", "speaker", "text", "choices", "set", "next", "charactersPerSecond"];
     private static readonly string[] ChoiceKeys = ["text", "if", "set", "next"];
+    private static readonly string[] ConditionKeys = ["equal", "notEqual", "and", "or"];
 
     private readonly List<(YamlScalarNode Node, string Target)> _targets = [];
     private readonly List<string> _ids = [];
@@ -68,7 +70,7 @@ internal sealed partial class ConversationFileReader(string contentPath, Action<
         {
             if (start.Value == ConversationReader.EndTarget || !_ids.Contains(start.Value ?? ""))
             {
-                Fail(start, $"start names no node: '{start.Value}'; known nodes: {KnownIds()}");
+                Fail(start, $"start names no node: '{start.Value}'; {Hint(start.Value ?? "", _ids)}known nodes: {KnownIds()}");
             }
             else
             {
@@ -338,7 +340,7 @@ internal sealed partial class ConversationFileReader(string contentPath, Action<
                 }
                 return key == "and" ? new AndCondition(parts) : new OrCondition(parts);
             default:
-                Fail(keyNode, $"unknown condition '{key}'; allowed: equal, notEqual, and, or, as in {ConditionForms}");
+                Fail(keyNode, $"unknown condition '{key}'; {Hint(key ?? "", ConditionKeys)}allowed: equal, notEqual, and, or, as in {ConditionForms}");
                 return null;
         }
     }
@@ -381,9 +383,15 @@ internal sealed partial class ConversationFileReader(string contentPath, Action<
         {
             if (!_ids.Contains(target))
             {
-                Fail(node, $"unknown node '{target}'; known nodes: {KnownIds()}, or end to finish the conversation");
+                Fail(node, $"unknown node '{target}'; {Hint(target, _ids)}known nodes: {KnownIds()}, or end to finish the conversation");
             }
         }
+    }
+
+    private static string Hint(string wrong, IEnumerable<string> known)
+    {
+        var hint = NearestNames.Hint(wrong, known);
+        return hint.Length == 0 ? "" : hint + " ";
     }
 
     private string KnownIds() => _ids.Count == 0 ? "none" : string.Join(", ", _ids);
@@ -409,7 +417,7 @@ internal sealed partial class ConversationFileReader(string contentPath, Action<
                 continue;
             }
             var name = (keyNode as YamlScalarNode)?.Value ?? keyNode.ToString();
-            Fail(keyNode, $"unknown key '{name}' in {what}; allowed: {string.Join(", ", allowed)}");
+            Fail(keyNode, $"unknown key '{name}' in {what}; {Hint(name, allowed)}allowed: {string.Join(", ", allowed)}");
         }
     }
 

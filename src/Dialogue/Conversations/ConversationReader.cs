@@ -1,4 +1,4 @@
-using YamlDotNet.Core;
+using Casebook.Engine.Content;
 using YamlDotNet.RepresentationModel;
 
 namespace Casebook.Dialogue.Conversations;
@@ -12,18 +12,23 @@ public static class ConversationReader
     /// <summary>The target of next that finishes the conversation; no node may take this id.</summary>
     public const string EndTarget = "end";
 
+    /// <summary>Reads a conversation from its text, as the content library does for dialogue/ files.</summary>
     public static ConversationReadResult Parse(string contentPath, string text)
     {
         ArgumentNullException.ThrowIfNull(contentPath);
         ArgumentNullException.ThrowIfNull(text);
-        var errors = new List<ConversationError>();
-        var root = ParseYaml(contentPath, text, errors);
-        if (root is null)
-        {
-            return new ConversationReadResult(null, errors);
-        }
-        var conversation = Read(contentPath, root, (node, message) => errors.Add(new ConversationError(contentPath, (int)node.Start.Line, (int)node.Start.Column, message)));
-        return new ConversationReadResult(errors.Count == 0 ? conversation : null, errors);
+        var errors = new ContentErrors();
+        var root = YamlFile.Parse(contentPath, text, errors);
+        var conversation = root is null ? null : Read(contentPath, root, (node, message) => errors.Add(contentPath, node, message));
+        return new ConversationReadResult(errors.Count == 0 ? conversation : null, errors.All);
+    }
+
+    /// <summary>The content library's loader for fields of type <see cref="Conversation"/> and for validate.</summary>
+    public static Conversation? Load(AssetRequest request)
+    {
+        ArgumentNullException.ThrowIfNull(request);
+        var root = request.ReadYaml();
+        return root is null ? null : Read(request.ContentPath, root, (node, message) => request.FileErrors.Add(request.ContentPath, node, message));
     }
 
     /// <summary>Reads an already parsed document; problems go to <paramref name="report"/> at the node concerned.</summary>
@@ -32,44 +37,5 @@ public static class ConversationReader
         ArgumentNullException.ThrowIfNull(root);
         ArgumentNullException.ThrowIfNull(report);
         return new ConversationFileReader(contentPath, report).Read(root);
-    }
-
-    private static YamlNode? ParseYaml(string contentPath, string text, List<ConversationError> errors)
-    {
-        var stream = new YamlStream();
-        try
-        {
-            stream.Load(new StringReader(text));
-        }
-        catch (YamlException e)
-        {
-            errors.Add(new ConversationError(contentPath, (int)e.Start.Line, (int)e.Start.Column, $"YAML syntax error: {Reason(e)}; see docs/content.md for the conversation form"));
-            return null;
-        }
-        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
-        {
-            errors.Add(new ConversationError(contentPath, 1, 1, $"YAML syntax error: {e.Message}; see docs/content.md for the conversation form"));
-            return null;
-        }
-        if (stream.Documents.Count != 1)
-        {
-            errors.Add(new ConversationError(contentPath, 1, 1, stream.Documents.Count == 0
-                ? "the file is empty; a conversation file is a mapping with nodes"
-                : "the file holds more than one YAML document; a conversation file holds one"));
-            return null;
-        }
-        return stream.Documents[0].RootNode;
-    }
-
-    private static string Reason(YamlException e)
-    {
-        var message = e.Message;
-        // YamlDotNet puts the position in front of some messages; the error carries it already.
-        var close = message.IndexOf("): ", StringComparison.Ordinal);
-        if (message.StartsWith('(') && close > 0)
-        {
-            message = message[(close + 3)..];
-        }
-        return message.TrimEnd('.');
     }
 }

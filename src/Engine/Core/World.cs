@@ -160,11 +160,21 @@ public sealed class World
         return dormantRoot;
     }
 
-    /// <summary>Copies an object tree into the scene, at its own placement.</summary>
+    /// <summary>
+    /// Copies an object tree into the scene: under a parent at the original's local placement, or at
+    /// the scene root where the original stands in the world.
+    /// </summary>
     public SceneObject Copy(SceneObject original, SceneObject? parent = null)
     {
         ArgumentNullException.ThrowIfNull(original);
-        return Spawn(ObjectCopier.CopyDormant(this, original), parent);
+        var copy = ObjectCopier.CopyDormant(this, original);
+        if (parent is null && original.Parent is not null)
+        {
+            copy.Transform.LocalPosition = original.Transform.Position;
+            copy.Transform.LocalRotation = original.Transform.Rotation;
+            copy.Transform.LocalScale = original.Transform.LossyScale;
+        }
+        return Spawn(copy, parent);
     }
 
     /// <summary>Copies an object tree into the scene at a world position and rotation.</summary>
@@ -266,7 +276,7 @@ public sealed class World
         return null;
     }
 
-    /// <summary>Every enabled component of a type on active objects, in scene order.</summary>
+    /// <summary>Every component of a type on active objects (on inactive ones too when asked), in scene order.</summary>
     public List<T> FindComponents<T>(bool includeInactive = false) where T : class
     {
         var results = new List<T>();
@@ -289,6 +299,10 @@ public sealed class World
     /// <summary>Runs one frame with the same real and nominal frame time.</summary>
     public void Step(float realDeltaTime)
     {
+        if (!float.IsFinite(realDeltaTime) || realDeltaTime < 0f)
+        {
+            throw new ArgumentOutOfRangeException(nameof(realDeltaTime), realDeltaTime, "A frame lasts 0 seconds or more.");
+        }
         _current = this;
         Time.Advance(realDeltaTime);
         Scenes.ApplyPendingChange();

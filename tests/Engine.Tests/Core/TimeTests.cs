@@ -38,6 +38,17 @@ public sealed class TimeTests
         Assert.Throws<ArgumentOutOfRangeException>(() => _world.Time.TimeScale = -1);
     }
 
+    [Theory]
+    [InlineData(-0.01f)]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    public void A_frame_time_that_is_negative_or_not_a_number_is_refused_before_anything_moves(float frameTime)
+    {
+        Assert.Throws<ArgumentOutOfRangeException>(() => _world.Step(frameTime));
+        Assert.Equal(0, _world.Time.FrameCount);
+        Assert.Equal(0, _world.Time.Time);
+    }
+
     [Fact]
     public void Worlds_built_with_the_same_seed_draw_the_same_numbers()
     {

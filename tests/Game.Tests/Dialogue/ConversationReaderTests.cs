@@ -51,8 +51,8 @@ public sealed class ConversationReaderTests
     }
 
     [Theory]
-    [InlineData("nodes:\n  - id: a\n    text: A\n    next: b\n", "4:11: unknown node 'b'; known nodes: a, or end to finish the conversation")]
-    [InlineData("start: x\nnodes:\n  - id: a\n    text: A\n", "1:8: start names no node: 'x'; known nodes: a")]
+    [InlineData("nodes:\n  - id: greeting\n    text: A\n    next: greting\n", "4:11: unknown node 'greting'; did you mean greeting? known nodes: greeting, or end to finish the conversation")]
+    [InlineData("start: x\nnodes:\n  - id: greeting\n    text: A\n", "1:8: start names no node: 'x'; known nodes: greeting")]
     [InlineData("nodes:\n  - id: a\n    speaker: Curator\n", "2:5: the node 'a' has no text; give text: a string, or a mapping of language codes to strings with en among them")]
     [InlineData("nodes:\n  - id: a\n    text: { it: Ciao }\n", "3:11: the text has no en entry; every text needs its en form, shown when the current language has none")]
     [InlineData("nodes:\n  - id: a\n    text: { EN: Hi }\n", "3:13: 'EN' is not a language code; codes are lower-case ISO 639 codes such as en or it (a region may follow, as in en-GB)")]
@@ -60,8 +60,8 @@ public sealed class ConversationReaderTests
     [InlineData("nodes:\n  - text: A\n", "2:5: the node has no id; give every node an id that next and start can name")]
     [InlineData("nodes:\n  - { id: a, text: A }\n  - { id: a, text: B }\n", "3:11: a second node has the id 'a'; every node needs its own id")]
     [InlineData("nodes:\n  - { id: end, text: A }\n", "2:11: 'end' cannot be a node id: next: end finishes the conversation; choose another id")]
-    [InlineData("nodes:\n  - { id: a, text: A, spaeker: B }\n", "2:23: unknown key 'spaeker' in a node; allowed: id, speaker, text, choices, set, next, charactersPerSecond")]
-    [InlineData("nodes:\n  - id: a\n    text: A\n    choices:\n      - text: B\n        if: { equals: { X: y } }\n", "6:15: unknown condition 'equals'; allowed: equal, notEqual, and, or, as in { equal: { Variable: value } }, { notEqual: { Variable: value } }, { and: [conditions] } or { or: [conditions] }")]
+    [InlineData("nodes:\n  - { id: a, text: A, spaeker: B }\n", "2:23: unknown key 'spaeker' in a node; did you mean speaker? allowed: id, speaker, text, choices, set, next, charactersPerSecond")]
+    [InlineData("nodes:\n  - id: a\n    text: A\n    choices:\n      - text: B\n        if: { equals: { X: y } }\n", "6:15: unknown condition 'equals'; did you mean equal? allowed: equal, notEqual, and, or, as in { equal: { Variable: value } }, { notEqual: { Variable: value } }, { and: [conditions] } or { or: [conditions] }")]
     [InlineData("nodes:\n  - id: a\n    text: A\n    choices:\n      - text: B\n        if: { equal: { X: y, Z: w } }\n", "6:22: equal names one story variable and a value, like equal: { Cortona: Chapter 30 }; combine tests with and or or")]
     [InlineData("nodes:\n  - id: a\n    text: A\n    choices:\n      - text: B\n        if: { and: [] }\n", "6:20: and takes a list of conditions, like and: [ { equal: { A: x } }, { notEqual: { B: y } } ]")]
     [InlineData("nodes:\n  - id: a\n    text: A\n    choices:\n      - text: B\n        if: X == y\n", "6:13: a condition is one of { equal: { Variable: value } }, { notEqual: { Variable: value } }, { and: [conditions] } or { or: [conditions] }")]
@@ -72,7 +72,6 @@ public sealed class ConversationReaderTests
     [InlineData("nodes: []\n", "1:8: nodes must be a list of nodes, each a mapping with an id and a text")]
     [InlineData("start: a\n", "1:1: the conversation has no nodes; add nodes: a list of nodes, each with an id and a text")]
     [InlineData("- a\n- b\n", "1:1: a conversation file is a mapping with nodes (and optionally start and charactersPerSecond)")]
-    [InlineData("", "1:1: the file is empty; a conversation file is a mapping with nodes")]
     public void A_bad_file_gives_no_conversation_and_says_where_what_is_wrong_and_what_is_allowed(string yaml, string expected)
     {
         var result = ConversationReader.Parse(File, yaml);
@@ -99,6 +98,7 @@ public sealed class ConversationReaderTests
     [InlineData("nodes:\n  - { id: a, text: A\n")]
     [InlineData("nodes:\n  - id: a\n    id: b\n    text: A\n")]
     [InlineData("nodes: [ { id: a, text: A } ]\n---\nnodes: []\n")]
+    [InlineData("")]
     public void Broken_yaml_is_reported_at_its_place(string yaml)
     {
         var result = ConversationReader.Parse(File, yaml);
@@ -107,27 +107,5 @@ public sealed class ConversationReaderTests
         var error = Assert.Single(result.Errors);
         Assert.Equal(File, error.File);
         Assert.True(error.Line >= 1 && error.Column >= 1, error.ToString());
-    }
-
-    [Fact]
-    public void The_sample_conversation_of_the_content_folder_reads_without_errors()
-    {
-        var path = Path.Combine(RepositoryRoot(), "content", "dialogue", "Curator.yaml");
-        var result = ConversationReader.Parse("dialogue/Curator.yaml", System.IO.File.ReadAllText(path));
-
-        Assert.Empty(result.Errors);
-        Assert.Equal(4, result.Conversation!.Nodes.Count);
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (System.IO.File.Exists(Path.Combine(dir.FullName, "Casebook.slnx")))
-            {
-                return dir.FullName;
-            }
-        }
-        throw new DirectoryNotFoundException("The repository root (with Casebook.slnx) is not above the test folder.");
     }
 }
