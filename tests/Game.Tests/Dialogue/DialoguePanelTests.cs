@@ -210,6 +210,24 @@ public sealed class DialoguePanelTests
     }
 
     [Fact]
+    public void Stopping_the_conversation_switches_the_box_off_at_once_and_the_next_conversation_types_from_the_start()
+    {
+        var (f, panel) = Build();
+        f.Step();
+        f.Controller.StartConversation(DialogueFixture.Read(Talk));
+        f.Step(30);
+
+        f.Controller.StopConversation();
+        Assert.False(panel.box!.ActiveSelf);
+        Assert.Null(panel.Line);
+
+        f.Controller.StartConversation(DialogueFixture.Read(Talk));
+        Assert.True(panel.box.ActiveSelf);
+        Assert.Equal(0, panel.VisibleCharacters);
+        Assert.Equal("", panel.lineLabel!.text);
+    }
+
+    [Fact]
     public void A_panel_created_before_the_controller_follows_it_and_a_second_controller_changes_nothing()
     {
         var world = new World();
