@@ -1,4 +1,5 @@
 using Casebook.Dialogue.Conversations;
+using Casebook.Dialogue.Panel;
 using Casebook.Engine.Core;
 
 namespace Casebook.Dialogue;
@@ -140,6 +141,19 @@ public sealed class DialogueController : Component
             }
         }
         World.Scenes.KeepAcrossLoads(SceneObject);
+    }
+
+    protected override void OnEnabled()
+    {
+        if (SceneObject.IsBeingDestroyed)
+        {
+            return;
+        }
+        // Panels that came on before the controller (earlier in the scene file) follow it now.
+        foreach (var panel in World.FindComponents<DialoguePanel>())
+        {
+            panel.Attach(this);
+        }
     }
 
     protected override void OnDestroyed() => StopConversation();

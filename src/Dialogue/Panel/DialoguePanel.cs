@@ -96,8 +96,6 @@ public sealed class DialoguePanel : Component
 
     protected override void OnEnabled() => Attach();
 
-    protected override void OnFirstFrame() => Attach();
-
     protected override void OnDisabled()
     {
         Detach();
@@ -106,10 +104,6 @@ public sealed class DialoguePanel : Component
 
     protected override void OnFrame()
     {
-        if (_controller is null)
-        {
-            Attach();
-        }
         if (_line is null)
         {
             return;
@@ -117,8 +111,12 @@ public sealed class DialoguePanel : Component
         ReadKeys();
         if (_line is not null && !_typewriter.IsComplete && Time.FrameCount != _shownFrame)
         {
+            var before = _typewriter.Visible;
             _typewriter.Advance(Time.RealDeltaTime);
-            Refresh();
+            if (_typewriter.Visible != before)
+            {
+                Refresh();
+            }
         }
     }
 
@@ -142,21 +140,24 @@ public sealed class DialoguePanel : Component
 
     private bool TakesInput() => _line is not null && _controller is not null && Time.FrameCount != _shownFrame && Time.FrameCount != _pressFrame;
 
-    private void Attach()
+    /// <summary>Follows a controller; called when the panel comes on, and by a controller that comes on after it.</summary>
+    internal void Attach(DialogueController? controller = null)
     {
-        if (_controller is not null || !IsActiveAndEnabled)
+        if (!IsActiveAndEnabled)
         {
             return;
         }
-        _controller = DialogueController.Find(World);
-        if (_controller is null)
+        controller ??= DialogueController.Find(World);
+        if (controller is null || controller == _controller)
         {
             return;
         }
-        _controller.ConversationStarted += OnStarted;
-        _controller.LineShown += OnLineShown;
-        _controller.ConversationEnded += OnEnded;
-        if (_controller.Current is { CurrentLine: { } line } run)
+        Detach();
+        _controller = controller;
+        controller.ConversationStarted += OnStarted;
+        controller.LineShown += OnLineShown;
+        controller.ConversationEnded += OnEnded;
+        if (controller.Current is { CurrentLine: { } line } run)
         {
             OnStarted(run);
             OnLineShown(run, line);

@@ -20,6 +20,12 @@ internal static class DialoguePanelLayout
     {
         var world = panel.World;
         var box = panel.box;
+        if (box is not null && IsSelfOrAncestor(box, panel.SceneObject))
+        {
+            // Switching it off would switch the panel off with it, and nothing would switch it on again.
+            panel.Log.Error($"DialoguePanel on '{panel.SceneObject.Path}': its box '{box.Path}' holds the panel itself; the box must be another object, such as a child. A box is built instead.");
+            box = null;
+        }
         if (box is null)
         {
             box = world.CreateObject("DialogueBox", panel.SceneObject);
@@ -53,6 +59,18 @@ internal static class DialoguePanelLayout
             panel.choiceTemplate = choice.AddComponent<Button>();
             Label(world, choice, "Label", Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero, 34f, TextAlignment.MiddleCenter, Color.White);
         }
+    }
+
+    private static bool IsSelfOrAncestor(SceneObject candidate, SceneObject obj)
+    {
+        for (var o = obj; o is not null; o = o.Parent)
+        {
+            if (o == candidate)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private static Text Label(World world, SceneObject parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 position, Vector2 size, float fontSize, TextAlignment alignment, Color color)

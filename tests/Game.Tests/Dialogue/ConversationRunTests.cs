@@ -68,6 +68,31 @@ public sealed class ConversationRunTests
         Assert.False(f.Controller.Choose(shown.Length));
     }
 
+    [Fact]
+    public void A_line_whose_choices_are_all_hidden_continues_to_its_own_next_node()
+    {
+        var f = new DialogueFixture();
+        var run = f.Controller.StartConversation(DialogueFixture.Read("""
+            nodes:
+              - id: ask
+                text: Anything else?
+                choices:
+                  - text: The letter.
+                    if: { equal: { Letter: found } }
+                    next: letter
+                next: bye
+              - id: letter
+                text: Show me.
+              - id: bye
+                text: Goodbye.
+            """));
+
+        Assert.Empty(run.CurrentLine!.Choices);
+        Assert.False(f.Controller.Choose(0));
+        Assert.True(f.Controller.Continue());
+        Assert.Equal("bye", run.CurrentLine!.NodeId);
+    }
+
     [Theory]
     [InlineData("it", "Curatore", "Mi aiuterà?", "Sì.")]
     [InlineData("en", "Curator", "Will you help?", "Yes.")]

@@ -83,6 +83,33 @@ public sealed class DialogueContentTests : IDisposable
     }
 
     [Fact]
+    public void A_scene_load_keeps_the_controller_and_its_variables_and_ends_the_conversation_of_the_left_scenes_trigger()
+    {
+        Write("scenes/Talk.yaml", Scene);
+        Write("scenes/Street.yaml", Scene.Replace("language: it", "language: en", StringComparison.Ordinal));
+        Write("dialogue/Hello.yaml", Hello);
+        var world = new World();
+        Library().RegisterScenes(world);
+        world.Scenes.LoadScene("Talk");
+        world.Step(1f / 60f);
+        var controller = DialogueController.Find(world)!;
+        controller.SetVariable("Cortona", "Helping");
+        world.FindAny("CuratorTalk")!.SetActive(true);
+        var ended = 0;
+        controller.ConversationEnded += _ => ended++;
+
+        world.Scenes.LoadScene("Street");
+        world.StepFrames(2, 1f / 60f);
+
+        Assert.Same(controller, DialogueController.Find(world));
+        Assert.Single(world.FindComponents<DialogueController>(includeInactive: true));
+        Assert.Equal("Helping", controller.GetVariable("Cortona"));
+        Assert.Equal("it", controller.language);
+        Assert.Equal(1, ended);
+        Assert.False(world.FindAny("Box")!.ActiveSelf);
+    }
+
+    [Fact]
     public void Validate_reports_bad_conversation_files_and_scenes_that_name_them()
     {
         Write("scenes/Talk.yaml", Scene.Replace("dialogue/Hello.yaml", "dialogue/Helo.yaml", StringComparison.Ordinal));

@@ -210,6 +210,39 @@ public sealed class DialoguePanelTests
     }
 
     [Fact]
+    public void Stopping_the_conversation_switches_the_box_off_at_once_and_the_next_conversation_types_from_the_start()
+    {
+        var (f, panel) = Build();
+        f.Step();
+        f.Controller.StartConversation(DialogueFixture.Read(Talk));
+        f.Step(30);
+
+        f.Controller.StopConversation();
+        Assert.False(panel.box!.ActiveSelf);
+        Assert.Null(panel.Line);
+
+        f.Controller.StartConversation(DialogueFixture.Read(Talk));
+        Assert.True(panel.box.ActiveSelf);
+        Assert.Equal(0, panel.VisibleCharacters);
+        Assert.Equal("", panel.lineLabel!.text);
+    }
+
+    [Fact]
+    public void A_panel_created_before_the_controller_follows_it_and_a_second_controller_changes_nothing()
+    {
+        var world = new World();
+        var panel = world.CreateObject("Panel").AddComponent<DialoguePanel>();
+        var controller = world.CreateObject("First").AddComponent<DialogueController>();
+        world.CreateObject("Second").AddComponent<DialogueController>();
+
+        controller.StartConversation(DialogueFixture.Read(Talk));
+
+        Assert.True(panel.IsShown);
+        world.Step(DialogueFixture.FrameTime);
+        Assert.Same(controller, DialogueController.Find(world));
+    }
+
+    [Fact]
     public void A_panel_that_comes_on_during_a_conversation_shows_its_current_line()
     {
         var f = new DialogueFixture();
@@ -241,5 +274,22 @@ public sealed class DialoguePanelTests
 
         f.Controller.StartConversation(DialogueFixture.Read(Talk));
         Assert.True(box.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_box_that_holds_the_panel_itself_is_refused_with_a_message_and_a_box_is_built()
+    {
+        var f = new DialogueFixture();
+        var root = f.World.CreateObject("Panel");
+        root.SetActive(false);
+        var panel = root.AddComponent<DialoguePanel>();
+        panel.box = root;
+        root.SetActive(true);
+
+        Assert.True(f.World.Log.Contains("DialoguePanel on 'Panel': its box 'Panel' holds the panel itself"));
+        Assert.True(root.ActiveSelf);
+        Assert.Same(root, panel.box!.Parent);
+        f.Controller.StartConversation(DialogueFixture.Read(Talk));
+        Assert.True(panel.IsShown);
     }
 }
