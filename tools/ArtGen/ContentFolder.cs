@@ -1,4 +1,5 @@
 using Casebook.Tools.ArtGen.Imaging;
+using Casebook.Tools.ArtGen.Sound;
 
 namespace Casebook.Tools.ArtGen;
 
@@ -9,6 +10,12 @@ public sealed class ContentFolder(string root, TextWriter log)
     {
         canvas.Save(Prepare(relativePath));
         log.WriteLine($"{relativePath} {canvas.Width}x{canvas.Height}");
+    }
+
+    public void Save(float[] samples, string relativePath)
+    {
+        WavWriter.Write(Prepare(relativePath), samples);
+        log.WriteLine($"{relativePath} {samples.Length / (float)WavWriter.SampleRate:0.000} s");
     }
 
     public string Prepare(string relativePath)

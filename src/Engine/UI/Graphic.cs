@@ -16,10 +16,17 @@ public abstract class Graphic : Component
 
     public bool raycastTarget = true;
 
+    /// <summary>The display alpha as authored; <see cref="DisplayAlpha"/> reads and writes it.</summary>
+    public float displayAlpha = 1f;
+
     private Routine? _fade;
 
     /// <summary>The alpha the graphic is drawn with, on top of its colour's.</summary>
-    public float DisplayAlpha { get; set; } = 1f;
+    public float DisplayAlpha
+    {
+        get => displayAlpha;
+        set => displayAlpha = value;
+    }
 
     /// <summary>True while a cross-fade of the display alpha runs.</summary>
     public bool IsFading => _fade is { IsRunning: true };

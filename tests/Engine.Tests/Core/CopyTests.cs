@@ -108,6 +108,25 @@ public sealed class CopyTests
         Assert.Same(copy, _world.FindAny("Villager"));
     }
 
+    [Fact]
+    public void A_nested_object_copied_to_the_root_keeps_its_place_in_the_world_and_under_a_parent_keeps_its_local_one()
+    {
+        var shelf = _world.CreateObject("Shelf");
+        shelf.Transform.Position = new Vector3(5, 1, 0);
+        shelf.Transform.EulerAngles = new Vector3(0, 180, 0);
+        var jar = _world.CreateObject("Jar", shelf);
+        jar.Transform.LocalPosition = new Vector3(1, 0, 0);
+
+        var loose = _world.Copy(jar);
+        Assert.Null(loose.Parent);
+        AssertClose(new Vector3(4, 1, 0), loose.Transform.Position);
+        Assert.Equal(new Vector3(0, 180, 0), loose.Transform.EulerAngles);
+
+        var table = _world.CreateObject("Table");
+        var placed = _world.Copy(jar, table);
+        AssertClose(new Vector3(1, 0, 0), placed.Transform.Position);
+    }
+
     private static void AssertClose(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"Expected {expected}, got {actual}");
 }

@@ -33,9 +33,31 @@ public sealed class TimeTests
     }
 
     [Fact]
+    public void Inside_physics_step_callbacks_the_frame_time_is_the_fixed_step()
+    {
+        var seen = new List<float>();
+        var recorder = _world.CreateObject("Probe").AddComponent<Recorder>();
+        _world.Step(1f / 30f);
+        recorder.On("OnPhysicsStep", r => seen.Add(r.Time.DeltaTime)).On("OnFrame", r => seen.Add(r.Time.DeltaTime));
+        _world.Step(1f / 30f);
+        Assert.Equal([GameTime.FixedStep, 1f / 30f], seen);
+    }
+
+    [Fact]
     public void A_negative_time_scale_is_refused()
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => _world.Time.TimeScale = -1);
+    }
+
+    [Theory]
+    [InlineData(-0.01f)]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    public void A_frame_time_that_is_negative_or_not_a_number_is_refused_before_anything_moves(float frameTime)
+    {
+        Assert.Throws<ArgumentOutOfRangeException>(() => _world.Step(frameTime));
+        Assert.Equal(0, _world.Time.FrameCount);
+        Assert.Equal(0, _world.Time.Time);
     }
 
     [Fact]

@@ -103,6 +103,27 @@ public sealed class TriggerEntryTests
     }
 
     [Fact]
+    public void A_zone_created_during_a_physics_step_over_a_body_gets_its_entry_after_its_first_frame()
+    {
+        Mover("Hero");
+        var spawner = _world.CreateObject("Spawner").Record();
+        _world.Step(Frame);
+        spawner.On("OnPhysicsStep", r =>
+        {
+            var late = r.World.CreateObject("LateZone");
+            late.Transform.Position = new Vector3(Away, 0);
+            late.AddComponent<BoxCollider2D>().isTrigger = true;
+            late.Record();
+        });
+        _world.Journal().Clear();
+        _world.StepFrames(2, Frame);
+        var lines = _world.Journal().Lines.ToList();
+        Assert.Contains("LateZone.OnTriggerEntered(Hero)", lines);
+        Assert.True(lines.IndexOf("LateZone.OnFirstFrame") < lines.IndexOf("LateZone.OnTriggerEntered(Hero)"));
+        Assert.Single(lines, l => l == "Hero.OnTriggerEntered(LateZone)");
+    }
+
+    [Fact]
     public void A_collider_on_a_child_of_a_body_reports_to_its_own_object_and_to_the_bodys()
     {
         var hero = _world.CreateObject("Hero");

@@ -199,6 +199,17 @@ public sealed class RoutineTests
         Assert.True(_world.Log.Contains("Routine not started on 'Owner'"));
     }
 
+    [Fact]
+    public void Starting_a_routine_on_a_destroyed_component_is_refused_and_logged()
+    {
+        _owner.Destroy();
+        _world.Step(Frame);
+        var routine = _owner.StartRoutine(Stepping(() => Wait.NextFrame, 1));
+        Assert.False(routine.IsRunning);
+        Assert.Empty(_steps);
+        Assert.True(_world.Log.Contains("the component was destroyed"));
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(2)]

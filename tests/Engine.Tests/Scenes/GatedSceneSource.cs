@@ -3,7 +3,7 @@ using Casebook.Engine.Scenes;
 
 namespace Casebook.Engine.Tests.Scenes;
 
-/// <summary>A scene whose preparation reports half its progress, then waits for the test to open the gate.</summary>
+/// <summary>A scene whose preparation reports some progress, then waits for the test to open the gate.</summary>
 internal sealed class GatedSceneSource(string name, Action<World> build) : ISceneSource, IDisposable
 {
     private readonly ManualResetEventSlim _gate = new();
@@ -11,11 +11,14 @@ internal sealed class GatedSceneSource(string name, Action<World> build) : IScen
 
     public string Name => name;
 
+    /// <summary>The fraction of its work the preparation reports before it waits at the gate.</summary>
+    public float ReportedBeforeGate { get; set; } = 0.5f;
+
     public void Open() => _gate.Set();
 
     public IPreparedScene Prepare(Action<float> reportProgress)
     {
-        reportProgress(0.5f);
+        reportProgress(ReportedBeforeGate);
         if (!_gate.Wait(TimeSpan.FromSeconds(30)))
         {
             throw new SceneLoadException($"The test never let '{name}' finish preparing.");

@@ -48,13 +48,17 @@ public sealed class SceneLoadTests : IDisposable
         Assert.True(enabledWhenAnnounced);
     }
 
-    [Fact]
-    public void A_background_load_holds_its_progress_at_point_nine_while_activation_is_held_then_activates_at_a_frame_boundary()
+    [Theory]
+    [InlineData(0.5f, 0.45f)]
+    // All work reported but the scene not yet handed over: still short of 0.9, which means ready.
+    [InlineData(1f, 0.891f)]
+    public void A_background_load_holds_its_progress_at_point_nine_while_activation_is_held_then_activates_at_a_frame_boundary(float reported, float progressBeforeReady)
     {
+        _gated.ReportedBeforeGate = reported;
         var load = _world.Scenes.LoadSceneInBackground("Street");
         load.AllowActivation = false;
         Assert.True(SpinWait.SpinUntil(() => load.Progress > 0f, WorkerTimeout));
-        Assert.Equal(0.45f, load.Progress, 3);
+        Assert.Equal(progressBeforeReady, load.Progress, 3);
         _world.StepFrames(3, Frame);
         Assert.Equal("Title", _world.Scenes.ActiveSceneName);
 

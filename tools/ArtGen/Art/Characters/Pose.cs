@@ -31,6 +31,13 @@ public readonly record struct Pose(
             Lean: 0.01f, Breath: b, HeadTilt: 0.015f * b);
     }
 
+    /// <summary>Standing and explaining, the near hand raised; phase runs over 0..1.</summary>
+    public static Pose Talk(float phase)
+    {
+        float b = MathF.Sin(phase * MathF.Tau);
+        return Idle(phase) with { NearArm = 0.35f + 0.12f * b, NearElbow = 1.5f + 0.2f * b, HeadTilt = -0.03f + 0.03f * b };
+    }
+
     // The knee bends most early in the swing, just after the toe leaves the ground.
     private static float KneeBend(float p)
     {
