@@ -1,3 +1,5 @@
+using Casebook.Dialogue.Conversations;
+using Casebook.Dialogue.Panel;
 using Casebook.Engine.Core;
 
 namespace Casebook.Dialogue;
@@ -5,26 +7,51 @@ namespace Casebook.Dialogue;
 /// <summary>
 /// The dialogue package's controller: the table of story variables (string values), the current
 /// language code, and the running conversation. One per game, kept across scene loads; a later
-/// copy removes its own object at creation.
+/// copy removes its own object at creation. At most one conversation runs: starting another stops
+/// the one running. Listeners of the events are called in turn; one that fails is logged.
 /// </summary>
 public sealed class DialogueController : Component
 {
     /// <summary>What reading a variable the table does not hold gives.</summary>
     public const string Nil = "nil";
 
+    /// <summary>The language codes the game's content is written in; "en" is every text's fallback.</summary>
+    public static readonly IReadOnlyList<string> ContentLanguages = ["en", "it"];
+
     private readonly Dictionary<string, string> _variables = new(StringComparer.Ordinal);
 
     /// <summary>The language code conversations and localised texts are shown in.</summary>
     public string language = "en";
 
+    /// <summary>A conversation began; its first line follows.</summary>
+    public event Action<ConversationRun>? ConversationStarted;
+
+    /// <summary>A conversation finished or was stopped.</summary>
+    public event Action<ConversationRun>? ConversationEnded;
+
+    /// <summary>A line (with the choices that hold) is to be shown.</summary>
+    public event Action<ConversationRun, DialogueLine>? LineShown;
+
     public IReadOnlyDictionary<string, string> Variables => _variables;
+
+    /// <summary>The running conversation; null when none runs.</summary>
+    public ConversationRun? Current { get; private set; }
+
+    public bool IsConversationRunning => Current is not null;
 
     /// <summary>The world's controller, or null when the scene has none (then there is no variable table).</summary>
     public static DialogueController? Find(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        var controllers = world.FindComponents<DialogueController>();
-        return controllers.Count > 0 ? controllers[0] : null;
+        foreach (var controller in world.FindComponents<DialogueController>())
+        {
+            // A later copy is on its way out at the end of the frame: the kept one answers.
+            if (!controller.SceneObject.IsBeingDestroyed)
+            {
+                return controller;
+            }
+        }
+        return null;
     }
 
     /// <summary>The variable's value, or "nil" when the table does not hold the name.</summary>
@@ -38,6 +65,71 @@ public sealed class DialogueController : Component
 
     public bool HasVariable(string name) => _variables.ContainsKey(name);
 
+    /// <summary>Starts a conversation at its start node, stopping the one running first.</summary>
+    /// <param name="starter">The object that asked for it, for listeners that tell runs apart.</param>
+    public ConversationRun StartConversation(Conversation conversation, SceneObject? starter = null)
+    {
+        ArgumentNullException.ThrowIfNull(conversation);
+        StopConversation();
+        var run = new ConversationRun(this, conversation, starter);
+        Current = run;
+        Raise(ConversationStarted, run, nameof(ConversationStarted));
+        if (Current == run)
+        {
+            run.Begin();
+        }
+        return run;
+    }
+
+    /// <summary>Ends the running conversation at once; nothing happens when none runs.</summary>
+    public void StopConversation()
+    {
+        if (Current is { } run)
+        {
+            EndRun(run);
+        }
+    }
+
+    /// <summary>Goes past the current line when it offers no choice; false when nothing runs or a choice is awaited.</summary>
+    public bool Continue() => Current?.Continue() ?? false;
+
+    /// <summary>Picks one of the current line's available choices by position (from 0); false for no such choice.</summary>
+    public bool Choose(int index) => Current?.Choose(index) ?? false;
+
+    internal void AnnounceLine(ConversationRun run, DialogueLine line)
+    {
+        if (LineShown is not { } listeners)
+        {
+            return;
+        }
+        foreach (var listener in listeners.GetInvocationList().Cast<Action<ConversationRun, DialogueLine>>())
+        {
+            if (Current != run || run.CurrentLine != line)
+            {
+                return;
+            }
+            try
+            {
+                listener(run, line);
+            }
+            catch (Exception e)
+            {
+                World.ReportFailure(this, nameof(LineShown), e);
+            }
+        }
+    }
+
+    internal void EndRun(ConversationRun run)
+    {
+        if (Current != run)
+        {
+            return;
+        }
+        Current = null;
+        run.MarkEnded();
+        Raise(ConversationEnded, run, nameof(ConversationEnded));
+    }
+
     protected override void OnCreated()
     {
         foreach (var other in World.FindComponents<DialogueController>(includeInactive: true))
@@ -49,5 +141,39 @@ public sealed class DialogueController : Component
             }
         }
         World.Scenes.KeepAcrossLoads(SceneObject);
+    }
+
+    protected override void OnEnabled()
+    {
+        if (SceneObject.IsBeingDestroyed)
+        {
+            return;
+        }
+        // Panels that came on before the controller (earlier in the scene file) follow it now.
+        foreach (var panel in World.FindComponents<DialoguePanel>())
+        {
+            panel.Attach(this);
+        }
+    }
+
+    protected override void OnDestroyed() => StopConversation();
+
+    private void Raise(Action<ConversationRun>? listeners, ConversationRun run, string what)
+    {
+        if (listeners is null)
+        {
+            return;
+        }
+        foreach (var listener in listeners.GetInvocationList().Cast<Action<ConversationRun>>())
+        {
+            try
+            {
+                listener(run);
+            }
+            catch (Exception e)
+            {
+                World.ReportFailure(this, what, e);
+            }
+        }
     }
 }

@@ -13,6 +13,10 @@ namespace Casebook.Engine.Animation;
 /// </summary>
 public sealed class AnimationStateMachine : Component
 {
+    // Frame times summed in single precision fall a hair short of exact boundaries; these absorb that.
+    private const float TimeTolerance = 1e-5f;
+    private const float FrameTolerance = 1e-4f;
+
     public AnimatorDefinition? animator;
 
     public SpriteRenderer? target;
@@ -96,7 +100,7 @@ public sealed class AnimationStateMachine : Component
         {
             _fadeFromTime += deltaTime * SpeedOf(definition.States[_fadeFrom]);
             _fadeElapsed += deltaTime;
-            if (_fadeElapsed >= _fadeDuration)
+            if (_fadeElapsed + TimeTolerance >= _fadeDuration)
             {
                 _fadeFrom = -1;
             }
@@ -153,9 +157,11 @@ public sealed class AnimationStateMachine : Component
                 continue;
             }
             var holds = true;
-            foreach (var condition in transition.Conditions)
+            var conditions = transition.Conditions;
+            // Indexed, not foreach: enumerating the read-only list would allocate every frame.
+            for (var i = 0; i < conditions.Count; i++)
             {
-                if (!condition.Holds(_values[condition.Parameter]))
+                if (!conditions[i].Holds(_values[conditions[i].Parameter]))
                 {
                     holds = false;
                     break;
@@ -262,7 +268,7 @@ public sealed class AnimationStateMachine : Component
     private static Sprite FrameOf(AnimationState state, float time)
     {
         var count = state.Frames.Count;
-        var frame = (int)MathF.Floor(time * state.FrameRate);
+        var frame = (int)MathF.Floor(time * state.FrameRate + FrameTolerance);
         frame = state.Loop ? ((frame % count) + count) % count : Math.Clamp(frame, 0, count - 1);
         return state.Frames[frame];
     }

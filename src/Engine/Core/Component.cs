@@ -159,9 +159,10 @@ public abstract class Component
 
     internal void Launch(Routine routine)
     {
-        if (!SceneObject.ActiveInHierarchy || SceneObject.IsDestroyed)
+        if (!SceneObject.ActiveInHierarchy || SceneObject.IsDestroyed || IsGone)
         {
-            Log.Warning($"Routine not started on '{SceneObject.Path}' ({GetType().Name}): the object is inactive.");
+            var why = IsGone ? "the component was destroyed" : "the object is inactive";
+            Log.Warning($"Routine not started on '{SceneObject.Path}' ({GetType().Name}): {why}.");
             routine.Stop();
             return;
         }

@@ -139,7 +139,8 @@ public sealed class SceneObject
         if (parent is not null)
         {
             parent._children.Add(this);
-            Scene = parent.Scene;
+            // The whole subtree changes scene, so a descendant later moved to the root lands in the right one.
+            SetSceneOfTree(parent.Scene);
         }
         else
         {
@@ -269,25 +270,32 @@ public sealed class SceneObject
     public SceneObject? FindChild(string relativePath)
     {
         ArgumentNullException.ThrowIfNull(relativePath);
+        return FindChild(relativePath.AsSpan());
+    }
+
+    public SceneObject? FindChild(ReadOnlySpan<char> relativePath)
+    {
         var current = this;
-        foreach (var part in relativePath.Split('/'))
+        while (true)
         {
+            var slash = relativePath.IndexOf('/');
+            var part = slash < 0 ? relativePath : relativePath[..slash];
             SceneObject? next = null;
             foreach (var child in current._children)
             {
-                if (child.Name == part && !child.IsDestroyed)
+                if (!child.IsDestroyed && part.SequenceEqual(child.Name))
                 {
                     next = child;
                     break;
                 }
             }
-            if (next is null)
+            if (next is null || slash < 0)
             {
-                return null;
+                return next;
             }
             current = next;
+            relativePath = relativePath[(slash + 1)..];
         }
-        return current;
     }
 
     /// <summary>Visits this object and its descendants depth first.</summary>
@@ -306,6 +314,15 @@ public sealed class SceneObject
     public override string ToString() => Path;
 
     internal void SetActiveSelfSilently(bool active) => _activeSelf = active;
+
+    private void SetSceneOfTree(Scene? scene)
+    {
+        Scene = scene;
+        foreach (var child in _children)
+        {
+            child.SetSceneOfTree(scene);
+        }
+    }
 
     internal void AttachChildSilently(SceneObject child)
     {

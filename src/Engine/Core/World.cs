@@ -26,6 +26,10 @@ namespace Casebook.Engine.Core;
 /// </summary>
 public sealed class World
 {
+    // The searches walk the two loaded scenes (active, kept) and their lists by index: finds run
+    // often (by name, every frame in some components) and must not allocate enumerators.
+    private const int LoadedSceneCount = 2;
+
     [ThreadStatic]
     private static World? _current;
 
@@ -160,11 +164,21 @@ public sealed class World
         return dormantRoot;
     }
 
-    /// <summary>Copies an object tree into the scene, at its own placement.</summary>
+    /// <summary>
+    /// Copies an object tree into the scene: under a parent at the original's local placement, or at
+    /// the scene root where the original stands in the world.
+    /// </summary>
     public SceneObject Copy(SceneObject original, SceneObject? parent = null)
     {
         ArgumentNullException.ThrowIfNull(original);
-        return Spawn(ObjectCopier.CopyDormant(this, original), parent);
+        var copy = ObjectCopier.CopyDormant(this, original);
+        if (parent is null && original.Parent is not null)
+        {
+            copy.Transform.LocalPosition = original.Transform.Position;
+            copy.Transform.LocalRotation = original.Transform.Rotation;
+            copy.Transform.LocalScale = original.Transform.LossyScale;
+        }
+        return Spawn(copy, parent);
     }
 
     /// <summary>Copies an object tree into the scene at a world position and rotation.</summary>
@@ -213,16 +227,18 @@ public sealed class World
     {
         ArgumentNullException.ThrowIfNull(path);
         var slash = path.IndexOf('/', StringComparison.Ordinal);
-        var rootName = slash < 0 ? path : path[..slash];
-        foreach (var scene in LoadedScenes())
+        var rootName = slash < 0 ? path.AsSpan() : path.AsSpan(0, slash);
+        for (var s = 0; s < LoadedSceneCount; s++)
         {
-            foreach (var root in scene.Roots)
+            var roots = LoadedScene(s).RootList;
+            for (var i = 0; i < roots.Count; i++)
             {
-                if (root.Name != rootName || root.IsDestroyed)
+                var root = roots[i];
+                if (root.IsDestroyed || !rootName.SequenceEqual(root.Name))
                 {
                     continue;
                 }
-                var found = slash < 0 ? root : root.FindChild(path[(slash + 1)..]);
+                var found = slash < 0 ? root : root.FindChild(path.AsSpan(slash + 1));
                 if (found is not null)
                 {
                     return found;
@@ -242,22 +258,24 @@ public sealed class World
     public void FindActiveWithTag(string tag, List<SceneObject> results)
     {
         ArgumentNullException.ThrowIfNull(results);
-        foreach (var scene in LoadedScenes())
+        for (var s = 0; s < LoadedSceneCount; s++)
         {
-            foreach (var root in scene.Roots)
+            var roots = LoadedScene(s).RootList;
+            for (var i = 0; i < roots.Count; i++)
             {
-                CollectTagged(root, tag, results);
+                CollectTagged(roots[i], tag, results);
             }
         }
     }
 
     public SceneObject? FindActiveWithTagFirst(string tag)
     {
-        foreach (var scene in LoadedScenes())
+        for (var s = 0; s < LoadedSceneCount; s++)
         {
-            foreach (var root in scene.Roots)
+            var roots = LoadedScene(s).RootList;
+            for (var i = 0; i < roots.Count; i++)
             {
-                if (FirstTagged(root, tag) is { } found)
+                if (FirstTagged(roots[i], tag) is { } found)
                 {
                     return found;
                 }
@@ -266,15 +284,16 @@ public sealed class World
         return null;
     }
 
-    /// <summary>Every enabled component of a type on active objects, in scene order.</summary>
+    /// <summary>Every component of a type on active objects (on inactive ones too when asked), in scene order.</summary>
     public List<T> FindComponents<T>(bool includeInactive = false) where T : class
     {
         var results = new List<T>();
-        foreach (var scene in LoadedScenes())
+        for (var s = 0; s < LoadedSceneCount; s++)
         {
-            foreach (var root in scene.Roots)
+            var roots = LoadedScene(s).RootList;
+            for (var i = 0; i < roots.Count; i++)
             {
-                root.GetComponentsInChildren(results, includeInactive);
+                roots[i].GetComponentsInChildren(results, includeInactive);
             }
         }
         return results;
@@ -286,9 +305,15 @@ public sealed class World
         yield return Scenes.KeptScene;
     }
 
+    private Scene LoadedScene(int index) => index == 0 ? Scenes.ActiveScene : Scenes.KeptScene;
+
     /// <summary>Runs one frame with the same real and nominal frame time.</summary>
     public void Step(float realDeltaTime)
     {
+        if (!float.IsFinite(realDeltaTime) || realDeltaTime < 0f)
+        {
+            throw new ArgumentOutOfRangeException(nameof(realDeltaTime), realDeltaTime, "A frame lasts 0 seconds or more.");
+        }
         _current = this;
         Time.Advance(realDeltaTime);
         Scenes.ApplyPendingChange();
@@ -326,11 +351,12 @@ public sealed class World
 
     private SceneObject? Find(string name, bool includeInactive)
     {
-        foreach (var scene in LoadedScenes())
+        for (var s = 0; s < LoadedSceneCount; s++)
         {
-            foreach (var root in scene.Roots)
+            var roots = LoadedScene(s).RootList;
+            for (var i = 0; i < roots.Count; i++)
             {
-                if (FindIn(root, name, includeInactive) is { } found)
+                if (FindIn(roots[i], name, includeInactive) is { } found)
                 {
                     return found;
                 }
@@ -349,9 +375,10 @@ public sealed class World
         {
             return obj;
         }
-        foreach (var child in obj.Children)
+        var children = obj.ChildList;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (FindIn(child, name, includeInactive) is { } found)
+            if (FindIn(children[i], name, includeInactive) is { } found)
             {
                 return found;
             }
@@ -369,9 +396,10 @@ public sealed class World
         {
             results.Add(obj);
         }
-        foreach (var child in obj.Children)
+        var children = obj.ChildList;
+        for (var i = 0; i < children.Count; i++)
         {
-            CollectTagged(child, tag, results);
+            CollectTagged(children[i], tag, results);
         }
     }
 
@@ -385,9 +413,10 @@ public sealed class World
         {
             return obj;
         }
-        foreach (var child in obj.Children)
+        var children = obj.ChildList;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (FirstTagged(child, tag) is { } found)
+            if (FirstTagged(children[i], tag) is { } found)
             {
                 return found;
             }

@@ -99,11 +99,17 @@ public sealed class Physics2DWorld
                     continue;
                 }
                 var key = PairKey(ca.Id, cb.Id);
-                _overlaps.Add(key);
                 if (!_previousOverlaps.Contains(key))
                 {
+                    // A receiver created during this frame's physics has not had its first frame: the
+                    // entry waits for a later step instead of being lost.
+                    if (AwaitsFirstFrame(ca) || AwaitsFirstFrame(cb))
+                    {
+                        continue;
+                    }
                     _entries.Add((ca, cb));
                 }
+                _overlaps.Add(key);
             }
         }
     }
@@ -153,6 +159,30 @@ public sealed class Physics2DWorld
         _body = new Body2D?[size];
         _order = new int[size];
         _sortKeys = new float[size];
+    }
+
+    private static bool AwaitsFirstFrame(Collider2D collider)
+    {
+        if (HasUnstartedReceiver(collider.SceneObject))
+        {
+            return true;
+        }
+        var bodyObject = collider.AttachedBody?.SceneObject;
+        return bodyObject is not null && bodyObject != collider.SceneObject && HasUnstartedReceiver(bodyObject);
+    }
+
+    private static bool HasUnstartedReceiver(SceneObject obj)
+    {
+        var components = obj.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if ((component.Callbacks & CallbackMask.TriggerEntered) != 0 && component.IsLiveEnabled && !component.HasStarted)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private void DeliverEntries()

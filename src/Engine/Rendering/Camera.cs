@@ -1,3 +1,4 @@
+using System.Numerics;
 using Casebook.Engine.Core;
 
 namespace Casebook.Engine.Rendering;
@@ -24,8 +25,8 @@ public sealed class Camera : Component
     private float? _aspect;
 
     /// <summary>
-    /// Width over height of the camera's picture: as set, or else that of its rectangle on the
-    /// current screen. A fitted letterbox sets it, so it stays exact whatever the pixel rounding.
+    /// Width over height of the view: the rectangle's on the current screen, unless set, in which
+    /// case the view keeps that shape (stretched into the rectangle) until <see cref="ResetAspect"/>.
     /// </summary>
     public float Aspect
     {
@@ -35,15 +36,57 @@ public sealed class Camera : Component
             {
                 return fixedAspect;
             }
-            var screen = World.ScreenSize;
-            var height = rect.Height * screen.Y;
-            return height <= 0f ? 1f : rect.Width * screen.X / height;
+            var pixels = PixelRect;
+            return pixels.Height <= 0f ? 1f : pixels.Width / pixels.Height;
         }
-        set => _aspect = value;
+        set => _aspect = value > 0f && float.IsFinite(value) ? value : null;
     }
 
-    /// <summary>Goes back to the aspect of the camera's rectangle.</summary>
+    /// <summary>The camera's rectangle in screen pixels (lower-left corner, y up).</summary>
+    public ViewportRect PixelRect
+    {
+        get
+        {
+            var screen = World.ScreenSize;
+            return new ViewportRect(rect.X * screen.X, rect.Y * screen.Y, rect.Width * screen.X, rect.Height * screen.Y);
+        }
+    }
+
+    /// <summary>Half the width and half the height of what the camera sees, in world units.</summary>
+    public Vector2 HalfExtents => new(orthographicSize * Aspect, orthographicSize);
+
+    /// <summary>The world rectangle the camera sees (lower-left corner and size) at its position.</summary>
+    public ViewportRect WorldView
+    {
+        get
+        {
+            var centre = Transform.Position;
+            var half = HalfExtents;
+            return new ViewportRect(centre.X - half.X, centre.Y - half.Y, half.X * 2f, half.Y * 2f);
+        }
+    }
+
     public void ResetAspect() => _aspect = null;
+
+    /// <summary>The screen point (pixels, y up) at which a world point is drawn; z is dropped.</summary>
+    public Vector2 WorldToScreenPoint(Vector3 worldPoint)
+    {
+        var view = WorldView;
+        var pixels = PixelRect;
+        return new Vector2(
+            pixels.X + (worldPoint.X - view.X) / view.Width * pixels.Width,
+            pixels.Y + (worldPoint.Y - view.Y) / view.Height * pixels.Height);
+    }
+
+    /// <summary>The world point under a screen point (pixels, y up), at the given depth.</summary>
+    public Vector3 ScreenToWorldPoint(Vector2 screenPoint, float z = 0f)
+    {
+        var view = WorldView;
+        var pixels = PixelRect;
+        var fx = pixels.Width <= 0f ? 0f : (screenPoint.X - pixels.X) / pixels.Width;
+        var fy = pixels.Height <= 0f ? 0f : (screenPoint.Y - pixels.Y) / pixels.Height;
+        return new Vector3(view.X + fx * view.Width, view.Y + fy * view.Height, z);
+    }
 
     /// <summary>Set by <see cref="RenderOnce"/>; the renderer draws this camera once and clears it.</summary>
     public bool RenderOnceRequested { get; set; }

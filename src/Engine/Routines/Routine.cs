@@ -30,8 +30,6 @@ public sealed class Routine
 
     internal long WaitingSinceFrame { get; set; }
 
-    internal int WaitingSincePhysicsStep { get; set; }
-
     /// <summary>
     /// Runs the first step of a created routine now, inside this call. Starting it again, or starting
     /// one that was stopped before it started, does nothing.

@@ -18,7 +18,6 @@ internal sealed class RoutineScheduler
     private List<Routine> _endOfFrameWaiters = [];
     private List<Routine> _physicsWaiters = [];
     private List<Routine> _spare = [];
-    private int _physicsStepCount;
 
     public RoutineScheduler(GameTime time) => _time = time;
 
@@ -75,7 +74,6 @@ internal sealed class RoutineScheduler
 
     public void ResumePhysicsWaiters()
     {
-        _physicsStepCount++;
         var batch = _physicsWaiters;
         _physicsWaiters = _spare;
         foreach (var routine in batch)
@@ -107,7 +105,6 @@ internal sealed class RoutineScheduler
                 _endOfFrameWaiters.Add(routine);
                 break;
             case WaitKind.NextPhysicsStep:
-                routine.WaitingSincePhysicsStep = _physicsStepCount;
                 _physicsWaiters.Add(routine);
                 break;
             case WaitKind.Seconds:

@@ -17,13 +17,22 @@ public sealed class SceneLoadOperation
 
     public string SceneName { get; }
 
+    /// <summary>
+    /// The preparation's progress scaled to 0.9; exactly 0.9 only once the scene is ready, so code that
+    /// waits for 0.9 before allowing activation knows the scene is there. 1 once done.
+    /// </summary>
     public float Progress
     {
         get
         {
             lock (_lock)
             {
-                return _done ? 1f : MathF.Min(_prepared * 0.9f, 0.9f);
+                if (_done)
+                {
+                    return 1f;
+                }
+                // A source may report all of its work before it hands the scene over.
+                return _ready ? 0.9f : MathF.Min(_prepared, 0.99f) * 0.9f;
             }
         }
     }

@@ -9,9 +9,12 @@ public sealed class Button : Component, IPointerClickHandler
 
     public AuthoredEvent onClick = new();
 
+    /// <summary>Interactable itself and inside no canvas group that is not.</summary>
+    public bool IsInteractable => interactable && CanvasGroup.InteractableAt(SceneObject);
+
     public void OnPointerClicked(PointerEventData eventData)
     {
-        if (interactable && IsActiveAndEnabled)
+        if (IsInteractable && IsActiveAndEnabled)
         {
             onClick.Invoke(this);
         }

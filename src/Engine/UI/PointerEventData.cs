@@ -6,6 +6,15 @@ namespace Casebook.Engine.UI;
 /// <summary>What the event system knows about the pointer when it calls a handler. Positions are screen pixels, y up.</summary>
 public sealed class PointerEventData
 {
+    public PointerEventData()
+    {
+    }
+
+    /// <param name="eventSystem">The event system the data belongs to; none for a hit test made by hand.</param>
+    public PointerEventData(EventSystem? eventSystem) => EventSystem = eventSystem;
+
+    public EventSystem? EventSystem { get; }
+
     public Vector2 Position { get; set; }
 
     /// <summary>Where the current press began.</summary>
@@ -20,7 +29,16 @@ public sealed class PointerEventData
     /// <summary>The object being dragged, if any.</summary>
     public SceneObject? DraggedObject { get; set; }
 
-    /// <summary>The interface objects under the pointer, topmost first.</summary>
+    /// <summary>True between the begin-drag and the end-drag events.</summary>
+    public bool IsDragging { get; set; }
+
+    /// <summary>The front-most interface object under the pointer, if any.</summary>
+    public SceneObject? PointerEnter { get; set; }
+
+    /// <summary>
+    /// The interface objects the pointer is over: the front-most hit first, then its ancestors up
+    /// to the canvas (every object that has had its pointer-enter and not yet its pointer-exit).
+    /// </summary>
     public List<SceneObject> Hovered { get; } = [];
 
     /// <summary>Set by a handler that consumed the event.</summary>

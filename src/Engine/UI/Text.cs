@@ -1,6 +1,6 @@
 namespace Casebook.Engine.UI;
 
-/// <summary>A text drawn in its rectangle.</summary>
+/// <summary>A text drawn in its rectangle, in its colour, at a size in reference units.</summary>
 public sealed class Text : Graphic
 {
     public string text = "";

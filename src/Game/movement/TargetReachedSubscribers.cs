@@ -36,6 +36,15 @@ public sealed class TargetReachedSubscribers
         }
     }
 
+    /// <summary>Removes every entry equal to the subscriber (an owner that goes away for good).</summary>
+    public void RemoveAll(ActionTargetReach? subscriber)
+    {
+        if (subscriber is not null)
+        {
+            _entries.RemoveAll(entry => entry.Equals(subscriber));
+        }
+    }
+
     public void Fire(Log log)
     {
         ArgumentNullException.ThrowIfNull(log);

@@ -15,6 +15,9 @@ public sealed class DataPersistenceManager : Component
     /// <summary>The first scene of a new game, and of a load without a save file.</summary>
     public const string FirstScene = "DublinLab";
 
+    /// <summary>The name of the object the storage actions look the manager up by.</summary>
+    public const string ObjectName = "DataPersistenceManager";
+
     /// <summary>The scene chosen by the last <see cref="Load"/> or <see cref="ResetTheGame"/> of this run.</summary>
     public static string sceneToLoad
     {
@@ -36,6 +39,17 @@ public sealed class DataPersistenceManager : Component
     }
 
     private static DataPersistenceManagerState State => World.Current.Store.Get<DataPersistenceManagerState>();
+
+    /// <summary>The manager on the active object named "DataPersistenceManager", as the storage actions find it.</summary>
+    /// <exception cref="InvalidOperationException">There is no such object, or it holds no manager.</exception>
+    public static DataPersistenceManager OnActiveObject(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var holder = world.FindActive(ObjectName)
+            ?? throw new InvalidOperationException($"No active object is named '{ObjectName}'.");
+        return holder.GetComponent<DataPersistenceManager>()
+            ?? throw new InvalidOperationException($"'{holder.Path}' holds no {nameof(DataPersistenceManager)}.");
+    }
 
     /// <summary>The class-wide values of the world this manager lives in.</summary>
     private DataPersistenceManagerState Own => World.Store.Get<DataPersistenceManagerState>();

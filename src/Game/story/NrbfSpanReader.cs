@@ -17,7 +17,7 @@ internal ref struct NrbfSpanReader
 
     public readonly bool AtEnd => Position == _bytes.Length;
 
-    public byte ReadByte(string what)
+    public byte ReadByte(NrbfSubject what)
     {
         if (Position >= _bytes.Length)
         {
@@ -26,9 +26,9 @@ internal ref struct NrbfSpanReader
         return _bytes[Position++];
     }
 
-    public NrbfRecordType ReadRecordType(string what) => (NrbfRecordType)ReadByte(what);
+    public NrbfRecordType ReadRecordType(NrbfSubject what) => (NrbfRecordType)ReadByte(what);
 
-    public int ReadInt32(string what)
+    public int ReadInt32(NrbfSubject what)
     {
         if (_bytes.Length - Position < 4)
         {
@@ -39,7 +39,7 @@ internal ref struct NrbfSpanReader
         return value;
     }
 
-    public void ExpectInt32(int expected, string what)
+    public void ExpectInt32(int expected, NrbfSubject what)
     {
         var at = Position;
         var value = ReadInt32(what);
@@ -50,7 +50,7 @@ internal ref struct NrbfSpanReader
     }
 
     /// <summary>Reads a length-prefixed string's bytes, checking that they are well-formed UTF-8.</summary>
-    public ReadOnlySpan<byte> ReadStringBytes(string what)
+    public ReadOnlySpan<byte> ReadStringBytes(NrbfSubject what)
     {
         var start = Position;
         var length = 0;
@@ -84,9 +84,9 @@ internal ref struct NrbfSpanReader
         return text;
     }
 
-    public string ReadString(string what) => StrictUtf8.GetString(ReadStringBytes(what));
+    public string ReadString(NrbfSubject what) => StrictUtf8.GetString(ReadStringBytes(what));
 
-    public void ExpectString(ReadOnlySpan<byte> expected, string display, string what)
+    public void ExpectString(ReadOnlySpan<byte> expected, string display, NrbfSubject what)
     {
         var at = Position;
         var text = ReadStringBytes(what);
@@ -104,6 +104,6 @@ internal ref struct NrbfSpanReader
         return value.Length <= shown ? $"\"{value}\"" : $"\"{value[..shown]}...\" ({value.Length} characters)";
     }
 
-    private readonly SaveFileFormatException Truncated(string what) =>
+    private readonly SaveFileFormatException Truncated(NrbfSubject what) =>
         new(_bytes.Length, $"the file ends inside {what}.");
 }

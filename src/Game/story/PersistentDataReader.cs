@@ -50,12 +50,12 @@ public static class PersistentDataReader
         reader.ExpectInt32(PersistentData.MemberCount, "the member count");
         for (var i = 0; i < PersistentData.MemberCount; i++)
         {
-            reader.ExpectString(MemberNameBytes[i], PersistentData.MemberNames[i], $"the name of member {i + 1}");
+            reader.ExpectString(MemberNameBytes[i], PersistentData.MemberNames[i], new NrbfSubject("the name of member {1}", i));
         }
         for (var i = 0; i < PersistentData.MemberCount; i++)
         {
             var at = reader.Position;
-            var binaryType = reader.ReadByte($"the binary type of '{PersistentData.MemberNames[i]}'");
+            var binaryType = reader.ReadByte(new NrbfSubject("the binary type of '{0}'", i));
             if (binaryType != 0x01)
             {
                 throw new SaveFileFormatException(at, $"the member '{PersistentData.MemberNames[i]}' has binary type {binaryType}; only String (1) is allowed.");
@@ -83,23 +83,23 @@ public static class PersistentDataReader
         {
             var member = PersistentData.MemberNames[i];
             var at = reader.Position;
-            switch (reader.ReadRecordType($"the value of '{member}'"))
+            switch (reader.ReadRecordType(new NrbfSubject("the value of '{0}'", i)))
             {
                 case NrbfRecordType.BinaryObjectString:
                     var idAt = reader.Position;
-                    var id = reader.ReadInt32($"the object id of '{member}'");
+                    var id = reader.ReadInt32(new NrbfSubject("the object id of '{0}'", i));
                     if (id <= 0 || id == objectId || id == libraryId || ids[..written].Contains(id))
                     {
                         throw new SaveFileFormatException(idAt, $"the string of '{member}' has object id {id}, which is not positive or is already taken.");
                     }
-                    data[i] = reader.ReadString($"the value of '{member}'");
+                    data[i] = reader.ReadString(new NrbfSubject("the value of '{0}'", i));
                     ids[written] = id;
                     owners[written] = i;
                     written++;
                     break;
                 case NrbfRecordType.MemberReference:
                     var refAt = reader.Position;
-                    var target = reader.ReadInt32($"the reference of '{member}'");
+                    var target = reader.ReadInt32(new NrbfSubject("the reference of '{0}'", i));
                     var index = ids[..written].IndexOf(target);
                     if (index < 0)
                     {

@@ -1,0 +1,38 @@
+using BenchmarkDotNet.Attributes;
+using Casebook.Engine.Core;
+using Casebook.Game.Actions;
+
+namespace Casebook.Bench;
+
+/// <summary>
+/// One step of a running action list, measured as a frame of a world that holds nothing but the list.
+/// Goal: nothing allocated per step, whether the step only reads a running action's status or commands an idle one.
+/// </summary>
+[MemoryDiagnoser]
+public class CoreActionListBenchmarks
+{
+    private const float FrameTime = 1f / 60f;
+
+    private World _world = null!;
+
+    [Params(false, true)]
+    public bool CommandEveryStep { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _world = new World();
+        var owner = _world.CreateObject("Script");
+        owner.SetActive(false);
+        var list = owner.AddComponent<ActionUtils>();
+        owner.AddComponent<HeldAction>().stayIdle = CommandEveryStep;
+        owner.SetActive(true);
+        list.LoadActions(owner);
+        list.SortActions();
+        list.CommandEveryActions(owner);
+        _world.StepFrames(10, FrameTime);
+    }
+
+    [Benchmark]
+    public void OneListStep() => _world.Step(FrameTime);
+}

@@ -1,0 +1,33 @@
+using System.Numerics;
+
+namespace Casebook.App;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record AppOptions
+{
+    public string Scene { get; init; } = "Sandbox";
+
+    public string? ContentDirectory { get; init; }
+
+    public string? DataDirectory { get; init; }
+
+    public Vector2 WindowSize { get; init; } = new(1280, 720);
+
+    public bool Fullscreen { get; init; }
+
+    public bool Mute { get; init; }
+
+    public string? Language { get; init; }
+
+    public bool Headless { get; init; }
+
+    public int? Frames { get; init; }
+
+    public float? FixedDeltaTime { get; init; }
+
+    public string? AutoplayFile { get; init; }
+
+    public string? ScreenshotFile { get; init; }
+
+    public string? DumpFile { get; init; }
+}

@@ -1,0 +1,15 @@
+namespace Casebook.App;
+
+public enum AutoplayStepKind
+{
+    Wait,
+    Press,
+    Move,
+    Release,
+    Tap,
+    KeyDown,
+    KeyUp,
+    Screenshot,
+    Dump,
+    Quit,
+}

@@ -1,0 +1,154 @@
+using System.Diagnostics;
+using Casebook.Backend;
+using Casebook.Dialogue;
+using Casebook.Engine.Core;
+using Casebook.Engine.Platform;
+using Casebook.Engine.UI;
+
+namespace Casebook.App;
+
+/// <summary>
+/// Boots the game: the world, its log, the content folder's scenes, a backend (a window, or none
+/// when headless), the event system, and the main loop until the window closes, the game quits,
+/// the frame count is reached or the autoplay script says quit.
+/// </summary>
+public static class GameRunner
+{
+    /// <returns>The process exit code: 0 done, 1 the game could not start, 2 a bad script line.</returns>
+    public static int Run(AppOptions options, TextWriter errors)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(errors);
+        IReadOnlyList<AutoplayStep>? script = null;
+        if (options.AutoplayFile is { } scriptFile)
+        {
+            if (!File.Exists(scriptFile))
+            {
+                errors.WriteLine($"{scriptFile}: the autoplay script does not exist");
+                return 2;
+            }
+            try
+            {
+                script = AutoplayScript.Parse(scriptFile, File.ReadAllText(scriptFile));
+            }
+            catch (AutoplayScriptException e)
+            {
+                errors.WriteLine(e.Message);
+                return 2;
+            }
+        }
+        var contentDirectory = options.ContentDirectory ?? ContentFolder.Find();
+        if (contentDirectory is null || !Directory.Exists(contentDirectory))
+        {
+            errors.WriteLine(contentDirectory is null
+                ? "No content folder found (a folder \"content\" with scenes/ in it, here or above the program); give one with --content DIR"
+                : $"{contentDirectory}: the content folder does not exist; give one with --content DIR");
+            return 1;
+        }
+        if (!options.Headless && DisplayProbe.WhyNoDisplay() is { } noDisplay)
+        {
+            errors.WriteLine($"Cannot open a window: {noDisplay}. Run with --headless to play without one.");
+            return 1;
+        }
+
+        var world = new World();
+        var dataDirectory = options.DataDirectory ?? DataFolder.Default();
+        world.PersistentDataPath = dataDirectory;
+        using var logSinks = new LogSinks(world.Log, dataDirectory);
+        var library = ValidateCommand.OpenLibrary(contentDirectory);
+        library.RegisterScenes(world);
+        if (!world.Scenes.IsRegistered(options.Scene))
+        {
+            var known = string.Join(", ", library.SceneNames());
+            errors.WriteLine($"--scene {options.Scene}: there is no scene of that name in {Path.Combine(contentDirectory, "scenes")}; the scenes are {(known.Length == 0 ? "none" : known)}");
+            return 2;
+        }
+        if (options.Language is { } language)
+        {
+            world.Scenes.SceneLoaded += (_, _) =>
+            {
+                if (DialogueController.Find(world) is { } dialogue)
+                {
+                    dialogue.language = language;
+                }
+            };
+        }
+        EventSystem.Install(world);
+
+        using IBackend backend = options.Headless
+            ? new NullBackend(options.WindowSize)
+            : new RaylibBackend(options.WindowSize, options.Fullscreen, options.Mute, targetFps: 60, world.Log);
+        backend.Attach(world, provideInput: script is null);
+        world.Log.Info($"Casebook: scene '{options.Scene}' from '{contentDirectory}', drawing with {backend.Description}.");
+        world.Scenes.LoadScene(options.Scene);
+
+        var player = script is null ? null : new AutoplayPlayer(options.AutoplayFile!, script, backend.CaptureFrame, StateDump.Write);
+        var fixedStep = options.FixedDeltaTime ?? (player is not null || options.Headless ? 1f / 60f : (float?)null);
+        try
+        {
+            Loop(world, backend, options, player, fixedStep);
+        }
+        catch (AutoplayScriptException e)
+        {
+            world.Log.Error(e.Message);
+            errors.WriteLine(e.Message);
+            return 2;
+        }
+        if (world.Scenes.ActiveSceneName != options.Scene && world.Time.FrameCount <= 1)
+        {
+            errors.WriteLine($"The scene '{options.Scene}' could not be loaded; see the log above.");
+            return 1;
+        }
+        if (options.ScreenshotFile is { } shot && backend.CaptureFrame(world, shot) is { } problem)
+        {
+            errors.WriteLine($"--screenshot {shot}: {problem}");
+            return 1;
+        }
+        if (options.DumpFile is { } dump)
+        {
+            StateDump.Write(world, dump);
+        }
+        world.Log.Info($"Stopped after {world.Time.FrameCount} frames.");
+        return 0;
+    }
+
+    private static void Loop(World world, IBackend backend, AppOptions options, AutoplayPlayer? player, float? fixedStep)
+    {
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed.TotalSeconds;
+        var frames = 0;
+        var reportedFirstFrame = false;
+        while (options.Frames is not { } limit || frames < limit)
+        {
+            if (world.QuitRequested || backend.CloseRequested)
+            {
+                break;
+            }
+            world.ScreenSize = backend.ScreenSize;
+            // The script begins once the first frame has loaded the scene it plays in.
+            if (player is not null && frames > 0)
+            {
+                if (!player.BeforeFrame(world))
+                {
+                    break;
+                }
+                if (player.Finished)
+                {
+                    backend.Attach(world, provideInput: true);
+                    player = null;
+                }
+            }
+            var now = clock.Elapsed.TotalSeconds;
+            var dt = fixedStep ?? (float)Math.Clamp(now - last, 0.0, 0.25);
+            last = now;
+            world.Step(dt);
+            frames++;
+            if (!reportedFirstFrame)
+            {
+                reportedFirstFrame = true;
+                var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+                world.Log.Info($"First frame shown {sinceStart.TotalMilliseconds:0} ms after the process started.");
+            }
+        }
+    }
+}

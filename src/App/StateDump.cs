@@ -1,0 +1,227 @@
+using System.Collections;
+using System.Numerics;
+using System.Reflection;
+using System.Text.Json;
+using Casebook.Dialogue;
+using Casebook.Engine.Core;
+using Casebook.Engine.Rendering;
+
+namespace Casebook.App;
+
+/// <summary>
+/// The state dump: JSON with the active scene, the frame, every scene object (path, tag, layer,
+/// own and effective activity, world position and rotation in Euler degrees, each component's
+/// type, enabled flag and public field values), the story variables and language (null without a
+/// dialogue controller), and the log so far. Objects of the active scene come first, then the
+/// kept ones, each tree depth first.
+/// </summary>
+public static class StateDump
+{
+    private const int MaxDepth = 4;
+
+    public static void Write(World world, string path)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var full = Path.GetFullPath(path);
+        if (Path.GetDirectoryName(full) is { Length: > 0 } folder)
+        {
+            Directory.CreateDirectory(folder);
+        }
+        using var stream = File.Create(full);
+        using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        Write(world, json);
+    }
+
+    public static void Write(World world, Utf8JsonWriter json)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(json);
+        json.WriteStartObject();
+        json.WriteString("scene", world.Scenes.ActiveSceneName);
+        json.WriteNumber("frame", world.Time.FrameCount);
+        json.WritePropertyName("time");
+        WriteNumber(json, world.Time.Time);
+        var dialogue = DialogueController.Find(world);
+        if (dialogue is null)
+        {
+            json.WriteNull("language");
+            json.WriteNull("variables");
+        }
+        else
+        {
+            json.WriteString("language", dialogue.language);
+            json.WriteStartObject("variables");
+            foreach (var (name, value) in dialogue.Variables.OrderBy(v => v.Key, StringComparer.Ordinal))
+            {
+                json.WriteString(name, value);
+            }
+            json.WriteEndObject();
+        }
+        json.WriteStartArray("objects");
+        foreach (var scene in world.LoadedScenes())
+        {
+            foreach (var root in scene.Roots)
+            {
+                WriteTree(json, root);
+            }
+        }
+        json.WriteEndArray();
+        json.WriteStartArray("log");
+        foreach (var entry in world.Log.Entries.ToArray())
+        {
+            json.WriteStartObject();
+            json.WriteString("level", entry.Level.ToString());
+            json.WriteNumber("frame", entry.Frame);
+            json.WriteString("message", entry.Message);
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
+        json.WriteEndObject();
+    }
+
+    private static void WriteTree(Utf8JsonWriter json, SceneObject obj)
+    {
+        if (obj.IsDestroyed)
+        {
+            return;
+        }
+        json.WriteStartObject();
+        json.WriteString("path", obj.Path);
+        json.WriteString("tag", obj.Tag);
+        json.WriteNumber("layer", obj.Layer);
+        json.WriteBoolean("active", obj.ActiveSelf);
+        json.WriteBoolean("activeInHierarchy", obj.ActiveInHierarchy);
+        json.WritePropertyName("position");
+        WriteValue(json, obj.Transform.Position, 0);
+        json.WritePropertyName("rotation");
+        WriteValue(json, obj.Transform.EulerAngles, 0);
+        json.WriteStartArray("components");
+        foreach (var component in obj.Components)
+        {
+            if (component.IsDestroyed)
+            {
+                continue;
+            }
+            json.WriteStartObject();
+            json.WriteString("type", component.GetType().Name);
+            json.WriteBoolean("enabled", component.Enabled);
+            json.WriteStartObject("fields");
+            foreach (var field in component.GetType().GetFields(BindingFlags.Instance | BindingFlags.Public))
+            {
+                json.WritePropertyName(field.Name);
+                WriteValue(json, field.GetValue(component), 0);
+            }
+            json.WriteEndObject();
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
+        json.WriteEndObject();
+        foreach (var child in obj.Children)
+        {
+            WriteTree(json, child);
+        }
+    }
+
+    private static void WriteValue(Utf8JsonWriter json, object? value, int depth)
+    {
+        switch (value)
+        {
+            case null:
+                json.WriteNullValue();
+                break;
+            case string text:
+                json.WriteStringValue(text);
+                break;
+            case bool flag:
+                json.WriteBooleanValue(flag);
+                break;
+            case float number:
+                WriteNumber(json, number);
+                break;
+            case double number:
+                WriteNumber(json, number);
+                break;
+            case int or long or short or byte or uint or ulong or ushort or sbyte:
+                json.WriteNumberValue(Convert.ToDecimal(value, System.Globalization.CultureInfo.InvariantCulture));
+                break;
+            case Enum e:
+                json.WriteStringValue(e.ToString());
+                break;
+            case Vector2 v:
+                WriteNumbers(json, v.X, v.Y);
+                break;
+            case Vector3 v:
+                WriteNumbers(json, v.X, v.Y, v.Z);
+                break;
+            case Vector4 v:
+                WriteNumbers(json, v.X, v.Y, v.Z, v.W);
+                break;
+            case Quaternion q:
+                WriteNumbers(json, q.X, q.Y, q.Z, q.W);
+                break;
+            case Color c:
+                WriteNumbers(json, c.R, c.G, c.B, c.A);
+                break;
+            case ViewportRect r:
+                WriteNumbers(json, r.X, r.Y, r.Width, r.Height);
+                break;
+            case SceneObject obj:
+                json.WriteStringValue(obj.Path);
+                break;
+            case Transform transform:
+                json.WriteStringValue(transform.SceneObject.Path);
+                break;
+            case Component component:
+                json.WriteStringValue(component.SceneObject?.Path);
+                break;
+            case AuthoredEvent authored:
+                json.WriteStartArray();
+                foreach (var call in authored.Calls)
+                {
+                    json.WriteStartObject();
+                    json.WriteString("target", call.Target?.Path);
+                    json.WriteString("call", $"{call.ComponentType}.{call.Method}");
+                    if (call.Argument is not null)
+                    {
+                        json.WriteString("argument", call.Argument);
+                    }
+                    json.WriteEndObject();
+                }
+                json.WriteEndArray();
+                break;
+            case IEnumerable items when depth < MaxDepth:
+                json.WriteStartArray();
+                foreach (var item in items)
+                {
+                    WriteValue(json, item, depth + 1);
+                }
+                json.WriteEndArray();
+                break;
+            default:
+                json.WriteStringValue(value.ToString());
+                break;
+        }
+    }
+
+    private static void WriteNumbers(Utf8JsonWriter json, params ReadOnlySpan<float> values)
+    {
+        json.WriteStartArray();
+        foreach (var value in values)
+        {
+            WriteNumber(json, value);
+        }
+        json.WriteEndArray();
+    }
+
+    private static void WriteNumber(Utf8JsonWriter json, double value)
+    {
+        if (double.IsFinite(value))
+        {
+            json.WriteNumberValue(Math.Round(value, 5));
+        }
+        else
+        {
+            json.WriteStringValue(value.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+    }
+}

@@ -1,0 +1,124 @@
+using System.Numerics;
+using Casebook.Engine.Core;
+using Casebook.Engine.UI;
+using Raylib_cs;
+using Image = Casebook.Engine.UI.Image;
+
+namespace Casebook.Backend;
+
+/// <summary>
+/// Draws the interface over the cameras: root canvases in sorting order, each tree depth first in
+/// hierarchy order, images and texts with their colour's alpha, display alpha and the canvas
+/// groups above them multiplied. Other graphics draw nothing (they only catch the pointer).
+/// </summary>
+internal sealed class InterfaceDrawer
+{
+    private readonly FontCache _fonts;
+    private readonly TextureCache _textures;
+
+    public InterfaceDrawer(TextureCache textures, FontCache fonts)
+    {
+        _textures = textures;
+        _fonts = fonts;
+    }
+
+    public void Draw(World world)
+    {
+        foreach (var canvas in InterfaceLayout.RootCanvases(world))
+        {
+            DrawTree(world, canvas.SceneObject, 1f);
+        }
+    }
+
+    private void DrawTree(World world, SceneObject obj, float groupAlpha)
+    {
+        if (!obj.ActiveInHierarchy)
+        {
+            return;
+        }
+        foreach (var component in obj.Components)
+        {
+            if (component is CanvasGroup { Enabled: true } group)
+            {
+                groupAlpha *= Math.Clamp(group.alpha, 0f, 1f);
+            }
+        }
+        if (groupAlpha > 0f)
+        {
+            foreach (var component in obj.Components)
+            {
+                if (component is Graphic { IsActiveAndEnabled: true } graphic && graphic.RectTransform is { } rect)
+                {
+                    var alpha = Math.Clamp(graphic.color.A, 0f, 1f) * Math.Clamp(graphic.DisplayAlpha, 0f, 1f) * groupAlpha;
+                    if (alpha <= 0f)
+                    {
+                        continue;
+                    }
+                    if (graphic is Image image)
+                    {
+                        DrawImage(world, image, rect, alpha);
+                    }
+                    else if (graphic is Text text)
+                    {
+                        DrawText(world, text, rect, alpha);
+                    }
+                }
+            }
+        }
+        foreach (var child in obj.Children)
+        {
+            DrawTree(world, child, groupAlpha);
+        }
+    }
+
+    private void DrawImage(World world, Image image, RectTransform rect, float alpha)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        var height = world.ScreenSize.Y;
+        Backend.Draw.Quad(_textures.Get(image.sprite, world.Log),
+            ToWindow(corners[1], height), ToWindow(corners[0], height), ToWindow(corners[3], height), ToWindow(corners[2], height),
+            image.color, alpha);
+    }
+
+    private void DrawText(World world, Text text, RectTransform rect, float alpha)
+    {
+        if (string.IsNullOrEmpty(text.text))
+        {
+            return;
+        }
+        var pixelSize = text.fontSize * MathF.Abs(text.Transform.LossyScale.Y);
+        if (pixelSize < 1f)
+        {
+            return;
+        }
+        var font = _fonts.Get(text.font, (int)MathF.Round(pixelSize), world.Log);
+        var spacing = font.Texture.Id == Raylib.GetFontDefault().Texture.Id ? pixelSize / 10f : 0f;
+        var box = rect.ScreenRect;
+        var lines = TextLayout.Lines(text.text, box.Size.X, text.wrap, line => Raylib.MeasureTextEx(font, line, pixelSize, spacing).X);
+        var lineHeight = pixelSize * 1.15f;
+        var blockHeight = lineHeight * lines.Count;
+        var windowTop = world.ScreenSize.Y - box.Max.Y;
+        var y = text.alignment switch
+        {
+            TextAlignment.UpperLeft or TextAlignment.UpperCenter or TextAlignment.UpperRight => windowTop,
+            TextAlignment.LowerLeft or TextAlignment.LowerCenter or TextAlignment.LowerRight => windowTop + box.Size.Y - blockHeight,
+            _ => windowTop + (box.Size.Y - blockHeight) * 0.5f,
+        };
+        var color = Backend.Draw.ToRaylib(text.color, alpha);
+        foreach (var line in lines)
+        {
+            var width = Raylib.MeasureTextEx(font, line, pixelSize, spacing).X;
+            var x = text.alignment switch
+            {
+                TextAlignment.UpperLeft or TextAlignment.MiddleLeft or TextAlignment.LowerLeft => box.Min.X,
+                TextAlignment.UpperRight or TextAlignment.MiddleRight or TextAlignment.LowerRight => box.Max.X - width,
+                _ => box.Min.X + (box.Size.X - width) * 0.5f,
+            };
+            Raylib.DrawTextEx(font, line, new Vector2(MathF.Round(x), MathF.Round(y + (lineHeight - pixelSize) * 0.5f)), pixelSize, spacing, color);
+            y += lineHeight;
+        }
+    }
+
+    private static Vector2 ToWindow(Vector3 screen, float height) => new(screen.X, height - screen.Y);
+}

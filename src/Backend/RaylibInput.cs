@@ -1,0 +1,60 @@
+using System.Numerics;
+using Casebook.Engine.Input;
+using Raylib_cs;
+
+namespace Casebook.Backend;
+
+/// <summary>
+/// Reads raylib's input (polled when the last frame was presented) into the engine's input state:
+/// the mouse is the pointer (its left button the primary button), in screen pixels with y up;
+/// touches, where a touch screen reports them, come as touches with phases and do not move the
+/// pointer (on a desktop raylib reports none); keys as they go down and up.
+/// </summary>
+internal sealed class RaylibInput : IInputProvider
+{
+    private readonly TouchTracker _touches = new();
+    private readonly List<(int, Vector2)> _fingers = [];
+    private Vector2? _lastPointer;
+
+    public void ProvideInput(InputState input)
+    {
+        var height = Raylib.GetScreenHeight();
+        var pointer = WindowCoordinates.ToScreen(Raylib.GetMousePosition(), height);
+        if (_lastPointer != pointer)
+        {
+            input.PushPointerMove(pointer);
+            _lastPointer = pointer;
+        }
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        {
+            input.PushPointerDown(pointer);
+        }
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+        {
+            input.PushPointerUp(pointer);
+        }
+        _fingers.Clear();
+        var count = Raylib.GetTouchPointCount();
+        for (var i = 0; i < count; i++)
+        {
+            _fingers.Add((Raylib.GetTouchPointId(i), Raylib.GetTouchPosition(i)));
+        }
+        var hadTouches = _touches.HasTouches;
+        var touches = _touches.Update(_fingers, height);
+        if (touches.Count > 0 || hadTouches)
+        {
+            input.PushTouches([.. touches]);
+        }
+        foreach (var (key, raylibKey) in KeyMap.All)
+        {
+            if (Raylib.IsKeyPressed(raylibKey))
+            {
+                input.PushKeyDown(key);
+            }
+            if (Raylib.IsKeyReleased(raylibKey))
+            {
+                input.PushKeyUp(key);
+            }
+        }
+    }
+}

@@ -1,0 +1,76 @@
+using Casebook.Engine.Core;
+using Casebook.Engine.Rendering;
+using Casebook.Engine.UI;
+using Raylib_cs;
+
+namespace Casebook.Backend;
+
+/// <summary>
+/// The drawing stage: the cameras in ascending depth (hierarchy order among equals; disabled ones
+/// only when asked to render once), each into its rectangle, then the interface over them. Before
+/// drawing it follows the audio sources and the window keys (F11 or Alt+Enter toggle fullscreen).
+/// </summary>
+internal sealed class RaylibRenderer : IFrameStage, IDisposable
+{
+    private readonly TextureCache _textures = new();
+    private readonly FontCache _fonts = new();
+    private readonly CameraDrawer _cameraDrawer = new();
+    private readonly InterfaceDrawer _interfaceDrawer;
+    private readonly RaylibAudio _audio;
+
+    public RaylibRenderer(RaylibAudio audio)
+    {
+        _audio = audio;
+        _interfaceDrawer = new InterfaceDrawer(_textures, _fonts);
+    }
+
+    public void Run(World world)
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)
+            || ((Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)) && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+        _audio.Sync(world);
+        Raylib.BeginDrawing();
+        DrawWorld(world);
+        Raylib.EndDrawing();
+    }
+
+    /// <returns>Null when saved, else why not.</returns>
+    public string? Capture(World world, string path)
+    {
+        Raylib.BeginDrawing();
+        DrawWorld(world);
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        var saved = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        Raylib.EndDrawing();
+        return saved ? null : $"the picture could not be written to '{path}'";
+    }
+
+    public void Dispose()
+    {
+        _textures.Dispose();
+        _fonts.Dispose();
+    }
+
+    private void DrawWorld(World world)
+    {
+        Rlgl.DisableBackfaceCulling();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        InterfaceLayout.Apply(world);
+        var cameras = world.FindComponents<Camera>();
+        cameras.RemoveAll(static c => !(c.IsActiveAndEnabled || (c.RenderOnceRequested && c.SceneObject.ActiveInHierarchy)));
+        var ordered = cameras.Select((camera, index) => (camera, index)).OrderBy(p => p.camera.depth).ThenBy(p => p.index).Select(p => p.camera);
+        var sprites = world.FindComponents<SpriteRenderer>();
+        var meshes = world.FindComponents<MeshRenderer>();
+        foreach (var camera in ordered)
+        {
+            _cameraDrawer.Draw(world, camera, sprites, meshes, _textures);
+            camera.RenderOnceRequested = false;
+        }
+        _interfaceDrawer.Draw(world);
+    }
+}

@@ -1,0 +1,34 @@
+namespace Casebook.Dialogue.Conversations;
+
+/// <summary>A conversation read from content/dialogue: its nodes by id and the node it starts at.</summary>
+public sealed class Conversation
+{
+    private readonly Dictionary<string, ConversationNode> _nodes;
+
+    public Conversation(string contentPath, IEnumerable<ConversationNode> nodes, string startNode, float? charactersPerSecond = null)
+    {
+        ArgumentNullException.ThrowIfNull(nodes);
+        ContentPath = contentPath;
+        _nodes = nodes.ToDictionary(n => n.Id, StringComparer.Ordinal);
+        if (!_nodes.ContainsKey(startNode))
+        {
+            throw new ArgumentException($"The start node '{startNode}' is not one of the nodes.", nameof(startNode));
+        }
+        StartNode = startNode;
+        CharactersPerSecond = charactersPerSecond;
+    }
+
+    /// <summary>The file's path inside the content folder, such as dialogue/Cortona.yaml.</summary>
+    public string ContentPath { get; }
+
+    public string StartNode { get; }
+
+    /// <summary>The typing speed the file sets for its lines; null leaves it to the panel.</summary>
+    public float? CharactersPerSecond { get; }
+
+    public IReadOnlyDictionary<string, ConversationNode> Nodes => _nodes;
+
+    public ConversationNode Node(string id) => _nodes[id];
+
+    public override string ToString() => ContentPath;
+}

@@ -1,0 +1,432 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Casebook.Engine.Content;
+using YamlDotNet.RepresentationModel;
+
+namespace Casebook.Dialogue.Conversations;
+
+/// <summary>One pass over one conversation document: builds the model and reports every problem at its node.</summary>
+internal sealed partial class ConversationFileReader(string contentPath, Action<YamlNode, string> report)
+{
+    private const string ConditionForms = "{ equal: { Variable: value } }, { notEqual: { Variable: value } }, { and: [conditions] } or { or: [conditions] }";
+
+    private static readonly string[] ConversationKeys = ["nodes", "start", "charactersPerSecond"];
+    private static readonly string[] NodeKeys = ["id", "speaker", "text", "choices", "set", "next", "charactersPerSecond"];
+    private static readonly string[] ChoiceKeys = ["text", "if", "set", "next"];
+    private static readonly string[] ConditionKeys = ["equal", "notEqual", "and", "or"];
+
+    private readonly List<(YamlScalarNode Node, string Target)> _targets = [];
+    private readonly List<string> _ids = [];
+    private bool _failed;
+
+    public string ContentPath { get; } = contentPath;
+
+    public Conversation? Read(YamlNode root)
+    {
+        if (root is not YamlMappingNode map)
+        {
+            Fail(root, "a conversation file is a mapping with nodes (and optionally start and charactersPerSecond)");
+            return null;
+        }
+        var nodes = new List<ConversationNode>();
+        YamlNode? nodesValue = null;
+        YamlScalarNode? start = null;
+        float? speed = null;
+        foreach (var (key, _, value) in Entries(map, "a conversation", ConversationKeys))
+        {
+            switch (key)
+            {
+                case "nodes":
+                    nodesValue = value;
+                    break;
+                case "start":
+                    start = Scalar(value, "start names the node the conversation begins with");
+                    break;
+                default:
+                    speed = ReadSpeed(value);
+                    break;
+            }
+        }
+        if (nodesValue is null)
+        {
+            Fail(root, "the conversation has no nodes; add nodes: a list of nodes, each with an id and a text");
+        }
+        else if (nodesValue is not YamlSequenceNode { Children.Count: > 0 } list)
+        {
+            Fail(nodesValue, "nodes must be a list of nodes, each a mapping with an id and a text");
+        }
+        else
+        {
+            foreach (var item in list)
+            {
+                if (ReadNode(item) is { } node)
+                {
+                    nodes.Add(node);
+                }
+            }
+        }
+        var startId = nodes.Count > 0 ? nodes[0].Id : "";
+        if (start is not null && _ids.Count > 0)
+        {
+            if (start.Value == ConversationReader.EndTarget || !_ids.Contains(start.Value ?? ""))
+            {
+                Fail(start, $"start names no node: '{start.Value}'; {Hint(start.Value ?? "", _ids)}known nodes: {KnownIds()}");
+            }
+            else
+            {
+                startId = start.Value!;
+            }
+        }
+        CheckTargets();
+        return _failed || nodes.Count == 0 ? null : new Conversation(ContentPath, nodes, startId, speed);
+    }
+
+    private ConversationNode? ReadNode(YamlNode item)
+    {
+        if (item is not YamlMappingNode map)
+        {
+            Fail(item, "a node is a mapping with id and text, and optionally speaker, choices, set, next and charactersPerSecond");
+            return null;
+        }
+        string? id = null;
+        LocalizedText? speaker = null;
+        LocalizedText? text = null;
+        var choices = new List<ConversationChoice>();
+        IReadOnlyList<Assignment> assignments = [];
+        string? next = null;
+        float? speed = null;
+        foreach (var (key, _, value) in Entries(map, "a node", NodeKeys))
+        {
+            switch (key)
+            {
+                case "id":
+                    id = ReadId(value);
+                    break;
+                case "speaker":
+                    speaker = ReadText(value, "speaker", allowEmpty: true);
+                    break;
+                case "text":
+                    text = ReadText(value, "text", allowEmpty: false);
+                    break;
+                case "choices":
+                    ReadChoices(value, choices);
+                    break;
+                case "set":
+                    assignments = ReadAssignments(value);
+                    break;
+                case "next":
+                    next = ReadTarget(value);
+                    break;
+                default:
+                    speed = ReadSpeed(value);
+                    break;
+            }
+        }
+        if (!map.Children.ContainsKey(new YamlScalarNode("id")))
+        {
+            Fail(map, "the node has no id; give every node an id that next and start can name");
+        }
+        if (!map.Children.ContainsKey(new YamlScalarNode("text")))
+        {
+            Fail(map, $"the node{(id is null ? "" : $" '{id}'")} has no text; give text: a string, or a mapping of language codes to strings with en among them");
+        }
+        if (id is null || text is null)
+        {
+            return null;
+        }
+        return new ConversationNode
+        {
+            Id = id,
+            Speaker = speaker ?? LocalizedText.Empty,
+            Text = text,
+            Choices = choices,
+            Assignments = assignments,
+            Next = next,
+            CharactersPerSecond = speed,
+        };
+    }
+
+    private string? ReadId(YamlNode value)
+    {
+        var scalar = Scalar(value, "id is the node's name, a plain string");
+        if (scalar is null)
+        {
+            return null;
+        }
+        var id = scalar.Value ?? "";
+        if (id.Length == 0)
+        {
+            Fail(scalar, "the id is empty; give the node a name");
+            return null;
+        }
+        if (id == ConversationReader.EndTarget)
+        {
+            Fail(scalar, "'end' cannot be a node id: next: end finishes the conversation; choose another id");
+            return null;
+        }
+        if (_ids.Contains(id))
+        {
+            Fail(scalar, $"a second node has the id '{id}'; every node needs its own id");
+            return null;
+        }
+        _ids.Add(id);
+        return id;
+    }
+
+    private void ReadChoices(YamlNode value, List<ConversationChoice> choices)
+    {
+        if (value is not YamlSequenceNode list)
+        {
+            Fail(value, "choices must be a list of choices, each a mapping with text and optionally if, set and next");
+            return;
+        }
+        foreach (var item in list)
+        {
+            if (ReadChoice(item) is { } choice)
+            {
+                choices.Add(choice);
+            }
+        }
+    }
+
+    private ConversationChoice? ReadChoice(YamlNode item)
+    {
+        if (item is not YamlMappingNode map)
+        {
+            Fail(item, "a choice is a mapping with text and optionally if, set and next");
+            return null;
+        }
+        LocalizedText? text = null;
+        Condition? condition = null;
+        IReadOnlyList<Assignment> assignments = [];
+        string? next = null;
+        foreach (var (key, _, value) in Entries(map, "a choice", ChoiceKeys))
+        {
+            switch (key)
+            {
+                case "text":
+                    text = ReadText(value, "text", allowEmpty: false);
+                    break;
+                case "if":
+                    condition = ReadCondition(value);
+                    break;
+                case "set":
+                    assignments = ReadAssignments(value);
+                    break;
+                default:
+                    next = ReadTarget(value);
+                    break;
+            }
+        }
+        if (!map.Children.ContainsKey(new YamlScalarNode("text")))
+        {
+            Fail(map, "the choice has no text; give text: a string, or a mapping of language codes to strings with en among them");
+        }
+        return text is null ? null : new ConversationChoice { Text = text, Condition = condition, Assignments = assignments, Next = next };
+    }
+
+    private LocalizedText? ReadText(YamlNode value, string what, bool allowEmpty)
+    {
+        if (value is YamlScalarNode scalar)
+        {
+            var only = scalar.Value ?? "";
+            if (!allowEmpty && only.Length == 0)
+            {
+                Fail(scalar, $"the {what} is empty; write what is said, as a string or a mapping of language codes to strings");
+                return null;
+            }
+            return new LocalizedText(new Dictionary<string, string> { [LocalizedText.FallbackLanguage] = only });
+        }
+        if (value is not YamlMappingNode map)
+        {
+            Fail(value, $"{what} must be a string or a mapping of language codes to strings, like {{ en: Hello, it: Ciao }}");
+            return null;
+        }
+        var texts = new Dictionary<string, string>(StringComparer.Ordinal);
+        var good = true;
+        foreach (var (keyNode, textNode) in map.Children)
+        {
+            if (keyNode is not YamlScalarNode { Value: { } code } || !LanguageCode().IsMatch(code))
+            {
+                Fail(keyNode, $"'{(keyNode as YamlScalarNode)?.Value}' is not a language code; codes are lower-case ISO 639 codes such as en or it (a region may follow, as in en-GB)");
+                good = false;
+                continue;
+            }
+            if (textNode is not YamlScalarNode textScalar)
+            {
+                Fail(textNode, $"the {what} in '{code}' must be a string");
+                good = false;
+                continue;
+            }
+            if (!allowEmpty && string.IsNullOrEmpty(textScalar.Value))
+            {
+                Fail(textScalar, $"the {what} in '{code}' is empty; write what is said, or leave the language out to show the en text");
+                good = false;
+                continue;
+            }
+            texts[code] = textScalar.Value ?? "";
+        }
+        if (good && !texts.ContainsKey(LocalizedText.FallbackLanguage))
+        {
+            Fail(map, $"the {what} has no en entry; every {what} needs its en form, shown when the current language has none");
+            good = false;
+        }
+        return good ? new LocalizedText(texts) : null;
+    }
+
+    private List<Assignment> ReadAssignments(YamlNode value)
+    {
+        var assignments = new List<Assignment>();
+        if (value is not YamlMappingNode map)
+        {
+            Fail(value, "set maps story variable names to strings, like { Cortona: Chapter 30 }");
+            return assignments;
+        }
+        foreach (var (keyNode, valueNode) in map.Children)
+        {
+            if (keyNode is not YamlScalarNode { Value: { Length: > 0 } variable })
+            {
+                Fail(keyNode, "set names each story variable by a plain, non-empty string");
+                continue;
+            }
+            if (valueNode is not YamlScalarNode { } text)
+            {
+                Fail(valueNode, $"the value set into '{variable}' must be a string, like {{ {variable}: Chapter 30 }}");
+                continue;
+            }
+            assignments.Add(new Assignment(variable, text.Value ?? ""));
+        }
+        return assignments;
+    }
+
+    private Condition? ReadCondition(YamlNode value)
+    {
+        if (value is not YamlMappingNode { Children.Count: 1 } map)
+        {
+            Fail(value, $"a condition is one of {ConditionForms}");
+            return null;
+        }
+        var (keyNode, body) = map.Children.First();
+        var key = (keyNode as YamlScalarNode)?.Value;
+        switch (key)
+        {
+            case "equal":
+            case "notEqual":
+                if (body is not YamlMappingNode { Children.Count: 1 } test
+                    || test.Children.First() is not (YamlScalarNode { Value: { Length: > 0 } variable }, YamlScalarNode expected))
+                {
+                    Fail(body, $"{key} names one story variable and a value, like {key}: {{ Cortona: Chapter 30 }}; combine tests with and or or");
+                    return null;
+                }
+                return key == "equal" ? new EqualCondition(variable, expected.Value ?? "") : new NotEqualCondition(variable, expected.Value ?? "");
+            case "and":
+            case "or":
+                if (body is not YamlSequenceNode { Children.Count: > 0 } list)
+                {
+                    Fail(body, $"{key} takes a list of conditions, like {key}: [ {{ equal: {{ A: x }} }}, {{ notEqual: {{ B: y }} }} ]");
+                    return null;
+                }
+                var parts = new List<Condition>();
+                foreach (var item in list)
+                {
+                    if (ReadCondition(item) is { } part)
+                    {
+                        parts.Add(part);
+                    }
+                }
+                if (parts.Count != list.Children.Count)
+                {
+                    return null;
+                }
+                return key == "and" ? new AndCondition(parts) : new OrCondition(parts);
+            default:
+                Fail(keyNode, $"unknown condition '{key}'; {Hint(key ?? "", ConditionKeys)}allowed: equal, notEqual, and, or, as in {ConditionForms}");
+                return null;
+        }
+    }
+
+    private string? ReadTarget(YamlNode value)
+    {
+        var scalar = Scalar(value, "next names the node that follows, or end");
+        if (scalar is null)
+        {
+            return null;
+        }
+        if (string.IsNullOrEmpty(scalar.Value))
+        {
+            Fail(scalar, "next is empty; name the node that follows, or end to finish the conversation");
+            return null;
+        }
+        if (scalar.Value == ConversationReader.EndTarget)
+        {
+            return null;
+        }
+        _targets.Add((scalar, scalar.Value));
+        return scalar.Value;
+    }
+
+    private float? ReadSpeed(YamlNode value)
+    {
+        if (value is YamlScalarNode { Value: { } text }
+            && float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var speed)
+            && float.IsFinite(speed) && speed > 0f)
+        {
+            return speed;
+        }
+        Fail(value, "charactersPerSecond must be a number above 0, such as 40");
+        return null;
+    }
+
+    private void CheckTargets()
+    {
+        foreach (var (node, target) in _targets)
+        {
+            if (!_ids.Contains(target))
+            {
+                Fail(node, $"unknown node '{target}'; {Hint(target, _ids)}known nodes: {KnownIds()}, or end to finish the conversation");
+            }
+        }
+    }
+
+    private static string Hint(string wrong, IEnumerable<string> known)
+    {
+        var hint = NearestNames.Hint(wrong, known);
+        return hint.Length == 0 ? "" : hint + " ";
+    }
+
+    private string KnownIds() => _ids.Count == 0 ? "none" : string.Join(", ", _ids);
+
+    private YamlScalarNode? Scalar(YamlNode value, string what)
+    {
+        if (value is YamlScalarNode scalar)
+        {
+            return scalar;
+        }
+        Fail(value, $"expected a plain string here: {what}");
+        return null;
+    }
+
+    /// <summary>The entries of a mapping whose keys are known; unknown or non-string keys are reported.</summary>
+    private IEnumerable<(string Key, YamlScalarNode KeyNode, YamlNode Value)> Entries(YamlMappingNode map, string what, string[] allowed)
+    {
+        foreach (var (keyNode, value) in map.Children)
+        {
+            if (keyNode is YamlScalarNode { Value: { } key } scalar && Array.IndexOf(allowed, key) >= 0)
+            {
+                yield return (key, scalar, value);
+                continue;
+            }
+            var name = (keyNode as YamlScalarNode)?.Value ?? keyNode.ToString();
+            Fail(keyNode, $"unknown key '{name}' in {what}; {Hint(name, allowed)}allowed: {string.Join(", ", allowed)}");
+        }
+    }
+
+    private void Fail(YamlNode at, string message)
+    {
+        _failed = true;
+        report(at, message);
+    }
+
+    [GeneratedRegex("^[a-z]{2,3}(-[A-Z]{2})?$", RegexOptions.CultureInvariant)]
+    private static partial Regex LanguageCode();
+}

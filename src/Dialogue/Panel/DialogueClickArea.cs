@@ -1,0 +1,19 @@
+using Casebook.Engine.Core;
+using Casebook.Engine.UI;
+
+namespace Casebook.Dialogue.Panel;
+
+/// <summary>The part of the dialogue panel that a click or tap goes to: it presses the panel on (complete the line, then continue).</summary>
+public sealed class DialogueClickArea : Component, IPointerClickHandler
+{
+    /// <summary>The panel it presses; the nearest one up the hierarchy when not set.</summary>
+    public DialoguePanel? panel;
+
+    public void OnPointerClicked(PointerEventData eventData)
+    {
+        if (IsActiveAndEnabled)
+        {
+            (panel ?? SceneObject.GetComponentInParent<DialoguePanel>())?.Press();
+        }
+    }
+}

@@ -1,0 +1,265 @@
+using System.Numerics;
+using Casebook.Engine.Core;
+using Casebook.Engine.Input;
+using Casebook.Engine.UI;
+
+namespace Casebook.Dialogue.Panel;
+
+/// <summary>
+/// Shows the running conversation. Its <see cref="box"/> is on exactly while a conversation is
+/// shown, with the speaker's name, the line typing itself out, and, once the line is complete, a
+/// button per available choice. A press (a click or tap on the box, Space or Enter) first
+/// completes the line, then continues; the number keys pick choices. The panel itself stays on
+/// an object that is always on (under a canvas); parts the author does not give are built.
+/// Input is taken from the frame after a line appears, one press a frame, so the press that
+/// brought a line up does not also hurry it.
+/// </summary>
+public sealed class DialoguePanel : Component
+{
+    private const float DefaultCharactersPerSecond = 40f;
+
+    private static readonly Key[] NumberKeys = [Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5, Key.Digit6, Key.Digit7, Key.Digit8, Key.Digit9];
+
+    /// <summary>The object switched on exactly while a conversation is shown; built when not given.</summary>
+    public SceneObject? box;
+
+    public Text? speakerLabel;
+
+    public Text? lineLabel;
+
+    /// <summary>An inactive button (with a text among its children) copied once per choice; the copies stack up from it.</summary>
+    public Button? choiceTemplate;
+
+    /// <summary>How fast lines type when their conversation does not say.</summary>
+    public float charactersPerSecond = DefaultCharactersPerSecond;
+
+    /// <summary>Vertical distance between choice buttons, in canvas units.</summary>
+    public float choiceSpacing = 80f;
+
+    private readonly Typewriter _typewriter = new();
+    private readonly List<Button> _choiceButtons = [];
+    private DialogueController? _controller;
+    private DialogueLine? _line;
+    private long _shownFrame = -1;
+    private long _pressFrame = -1;
+    private bool _choicesShown;
+
+    /// <summary>The line shown now; null while no conversation is shown.</summary>
+    public DialogueLine? Line => _line;
+
+    public bool IsShown => _line is not null && box is { ActiveInHierarchy: true };
+
+    public bool IsTyping => _line is not null && !_typewriter.IsComplete;
+
+    /// <summary>How many characters of the line are shown.</summary>
+    public int VisibleCharacters => _typewriter.Visible;
+
+    /// <summary>The choice buttons now on, in the order of the choices.</summary>
+    public IReadOnlyList<Button> ChoiceButtons => _choicesShown && _line is not null ? _choiceButtons.GetRange(0, Math.Min(_line.Choices.Count, _choiceButtons.Count)) : [];
+
+    /// <summary>A click, tap, Space or Enter: completes a line still typing, else continues past a line without choices.</summary>
+    public void Press()
+    {
+        if (!TakesInput())
+        {
+            return;
+        }
+        _pressFrame = Time.FrameCount;
+        if (!_typewriter.IsComplete)
+        {
+            _typewriter.Complete();
+            Refresh();
+            return;
+        }
+        if (_line!.Choices.Count == 0)
+        {
+            _controller!.Continue();
+        }
+    }
+
+    /// <summary>Picks a shown choice by position (from 0); nothing while the line is typing or for no such choice.</summary>
+    public void PickChoice(int index)
+    {
+        if (!TakesInput() || !_choicesShown || index < 0 || index >= _line!.Choices.Count)
+        {
+            return;
+        }
+        _pressFrame = Time.FrameCount;
+        _controller!.Choose(index);
+    }
+
+    protected override void OnCreated()
+    {
+        DialoguePanelLayout.Complete(this);
+        box!.SetActive(false);
+    }
+
+    protected override void OnEnabled() => Attach();
+
+    protected override void OnDisabled()
+    {
+        Detach();
+        Hide();
+    }
+
+    protected override void OnFrame()
+    {
+        if (_line is null)
+        {
+            return;
+        }
+        ReadKeys();
+        if (_line is not null && !_typewriter.IsComplete && Time.FrameCount != _shownFrame)
+        {
+            var before = _typewriter.Visible;
+            _typewriter.Advance(Time.RealDeltaTime);
+            if (_typewriter.Visible != before)
+            {
+                Refresh();
+            }
+        }
+    }
+
+    private void ReadKeys()
+    {
+        var input = World.Input;
+        if (input.KeyWentDown(Key.Space) || input.KeyWentDown(Key.Enter))
+        {
+            Press();
+            return;
+        }
+        for (var i = 0; i < NumberKeys.Length; i++)
+        {
+            if (input.KeyWentDown(NumberKeys[i]))
+            {
+                PickChoice(i);
+                return;
+            }
+        }
+    }
+
+    private bool TakesInput() => _line is not null && _controller is not null && Time.FrameCount != _shownFrame && Time.FrameCount != _pressFrame;
+
+    /// <summary>Follows a controller; called when the panel comes on, and by a controller that comes on after it.</summary>
+    internal void Attach(DialogueController? controller = null)
+    {
+        if (!IsActiveAndEnabled)
+        {
+            return;
+        }
+        controller ??= DialogueController.Find(World);
+        if (controller is null || controller == _controller)
+        {
+            return;
+        }
+        Detach();
+        _controller = controller;
+        controller.ConversationStarted += OnStarted;
+        controller.LineShown += OnLineShown;
+        controller.ConversationEnded += OnEnded;
+        if (controller.Current is { CurrentLine: { } line } run)
+        {
+            OnStarted(run);
+            OnLineShown(run, line);
+        }
+    }
+
+    private void Detach()
+    {
+        if (_controller is null)
+        {
+            return;
+        }
+        _controller.ConversationStarted -= OnStarted;
+        _controller.LineShown -= OnLineShown;
+        _controller.ConversationEnded -= OnEnded;
+        _controller = null;
+    }
+
+    private void OnStarted(ConversationRun run) => box?.SetActive(true);
+
+    private void OnLineShown(ConversationRun run, DialogueLine line)
+    {
+        _line = line;
+        _shownFrame = Time.FrameCount;
+        HideChoices();
+        var speed = line.CharactersPerSecond ?? charactersPerSecond;
+        _typewriter.Start(line.Text, float.IsFinite(speed) && speed > 0f ? speed : DefaultCharactersPerSecond);
+        if (speakerLabel is not null)
+        {
+            speakerLabel.text = line.Speaker;
+        }
+        Refresh();
+    }
+
+    private void OnEnded(ConversationRun run) => Hide();
+
+    private void Hide()
+    {
+        _line = null;
+        HideChoices();
+        box?.SetActive(false);
+    }
+
+    private void Refresh()
+    {
+        if (_line is null)
+        {
+            return;
+        }
+        if (lineLabel is not null)
+        {
+            lineLabel.text = _typewriter.VisibleText;
+        }
+        if (_typewriter.IsComplete && !_choicesShown)
+        {
+            ShowChoices(_line.Choices);
+        }
+    }
+
+    private void ShowChoices(IReadOnlyList<string> choices)
+    {
+        _choicesShown = true;
+        if (choiceTemplate is null || choices.Count == 0)
+        {
+            return;
+        }
+        var template = choiceTemplate.SceneObject;
+        var origin = template.GetComponent<RectTransform>()?.anchoredPosition ?? Vector2.Zero;
+        while (_choiceButtons.Count < choices.Count)
+        {
+            var copy = World.Copy(template, template.Parent);
+            var index = _choiceButtons.Count;
+            copy.Name = $"Choice{index + 1}";
+            var button = copy.GetComponent<Button>()!;
+            button.onClick.AddListener(() => PickChoice(index));
+            _choiceButtons.Add(button);
+        }
+        for (var i = 0; i < choices.Count; i++)
+        {
+            var obj = _choiceButtons[i].SceneObject;
+            if (obj.GetComponent<RectTransform>() is { } rect)
+            {
+                // The first choice goes on top, the last where the template stands.
+                rect.anchoredPosition = origin + new Vector2(0f, (choices.Count - 1 - i) * choiceSpacing);
+            }
+            if (obj.GetComponentInChildren<Text>(includeInactive: true) is { } label)
+            {
+                label.text = $"{i + 1}. {choices[i]}";
+            }
+            obj.SetActive(true);
+        }
+    }
+
+    private void HideChoices()
+    {
+        _choicesShown = false;
+        foreach (var button in _choiceButtons)
+        {
+            if (!button.SceneObject.IsBeingDestroyed)
+            {
+                button.SceneObject.SetActive(false);
+            }
+        }
+    }
+}

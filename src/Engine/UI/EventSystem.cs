@@ -1,0 +1,231 @@
+using System.Numerics;
+using Casebook.Engine.Core;
+
+namespace Casebook.Engine.UI;
+
+/// <summary>
+/// Turns the frame's pointer input into interface events (the world's interface-events stage).
+/// Each frame, after the layout pass, it hit-tests every root canvas at the pointer and then, in
+/// this order:
+/// <list type="number">
+/// <item>pointer exit and enter: the objects the pointer is over are the front-most hit and its
+/// ancestors; those it left get their exit (deepest first), those it reached their enter (deepest first);</item>
+/// <item>on a press: the press goes to the nearest object at or above the hit with a press handler;
+/// the click candidate and the drag candidate are the nearest with a click and a drag handler;</item>
+/// <item>while held: once the pointer has moved <see cref="DragThreshold"/> pixels from the press,
+/// the drag candidate gets its begin-drag; while dragging, every frame the pointer moves gets a drag
+/// step. A drag taken by another object than the pressed one releases the press and cancels its click;</item>
+/// <item>on the release: the release goes to the pressed object (wherever the pointer is), the
+/// click to the click candidate if the pointer is still over it, the end-drag to the dragged object.</item>
+/// </list>
+/// Handlers are the enabled components of active objects that implement the handler interface.
+/// On a desktop the mouse is the pointer; a touch backend reports its primary finger as the pointer.
+/// </summary>
+public sealed class EventSystem : IFrameStage
+{
+    private readonly PointerEventData _data;
+    private readonly List<GraphicHit> _hits = [];
+    private readonly List<SceneObject> _newHovered = [];
+    private SceneObject? _clickCandidate;
+    private SceneObject? _dragCandidate;
+    private bool _eligibleForClick;
+
+    public EventSystem() => _data = new PointerEventData(this);
+
+    /// <summary>Pixels the pointer must travel from the press before a drag begins.</summary>
+    public float DragThreshold { get; set; } = 10f;
+
+    /// <summary>The pointer data of the current frame, shared with the handlers.</summary>
+    public PointerEventData Current => _data;
+
+    /// <summary>Installs a new event system as the world's interface-events stage.</summary>
+    public static EventSystem Install(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var system = new EventSystem();
+        world.InterfaceEvents = system;
+        return system;
+    }
+
+    /// <summary>The world's event system, if its interface-events stage is one.</summary>
+    public static EventSystem? Of(World world) => world?.InterfaceEvents as EventSystem;
+
+    /// <summary>Hit-tests every root canvas at a screen point, front-most first.</summary>
+    public static void RaycastAll(World world, Vector2 screenPoint, List<GraphicHit> results) =>
+        GraphicHitTester.HitTestAll(world, screenPoint, results);
+
+    public void Run(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        InterfaceLayout.Apply(world);
+        var input = world.Input;
+        _data.Position = input.PointerPosition;
+        _data.Delta = input.PointerDelta;
+        _hits.Clear();
+        GraphicHitTester.HitTestAll(world, _data.Position, _hits);
+        var top = _hits.Count > 0 ? _hits[0].SceneObject : null;
+
+        UpdateHover(world, top);
+        if (input.PointerWentDown)
+        {
+            Press(world, top);
+        }
+        if (_data.PressedObject is not null || _dragCandidate is not null)
+        {
+            Drag(world);
+        }
+        if (input.PointerWentUp)
+        {
+            Release(world, top);
+        }
+    }
+
+    private void UpdateHover(World world, SceneObject? top)
+    {
+        _data.PointerEnter = top;
+        _newHovered.Clear();
+        for (var o = top; o is not null; o = o.Parent)
+        {
+            _newHovered.Add(o);
+        }
+        var old = _data.Hovered;
+        foreach (var obj in old.ToArray())
+        {
+            if (!_newHovered.Contains(obj))
+            {
+                old.Remove(obj);
+                Deliver<IPointerExitHandler>(world, obj, static (h, d) => h.OnPointerExit(d), "OnPointerExit");
+            }
+        }
+        foreach (var obj in _newHovered)
+        {
+            if (!old.Contains(obj))
+            {
+                Deliver<IPointerEnterHandler>(world, obj, static (h, d) => h.OnPointerEnter(d), "OnPointerEnter");
+            }
+        }
+        old.Clear();
+        old.AddRange(_newHovered);
+    }
+
+    private void Press(World world, SceneObject? top)
+    {
+        _data.PressPosition = _data.Position;
+        _data.IsDragging = false;
+        _data.DraggedObject = null;
+        var pressTarget = FindHandler<IPointerPressedHandler>(top);
+        _clickCandidate = FindHandler<IPointerClickHandler>(top);
+        _dragCandidate = FindHandler<IDragHandler>(top);
+        _eligibleForClick = true;
+        if (pressTarget is not null)
+        {
+            Deliver<IPointerPressedHandler>(world, pressTarget, static (h, d) => h.OnPointerPressed(d), "OnPointerPressed");
+        }
+        _data.PressedObject = pressTarget ?? _clickCandidate;
+    }
+
+    private void Drag(World world)
+    {
+        if (_dragCandidate is null)
+        {
+            return;
+        }
+        if (!_data.IsDragging)
+        {
+            if (Vector2.Distance(_data.Position, _data.PressPosition) < DragThreshold)
+            {
+                return;
+            }
+            _data.IsDragging = true;
+            _data.DraggedObject = _dragCandidate;
+            Deliver<IBeginDragHandler>(world, _dragCandidate, static (h, d) => h.OnBeginDrag(d), "OnBeginDrag");
+            if (_data.PressedObject is { } pressed && pressed != _dragCandidate)
+            {
+                Deliver<IPointerReleasedHandler>(world, pressed, static (h, d) => h.OnPointerReleased(d), "OnPointerReleased");
+                _data.PressedObject = null;
+                _eligibleForClick = false;
+            }
+            Deliver<IDragHandler>(world, _dragCandidate, static (h, d) => h.OnDrag(d), "OnDrag");
+            return;
+        }
+        if (_data.Delta != Vector2.Zero)
+        {
+            Deliver<IDragHandler>(world, _dragCandidate, static (h, d) => h.OnDrag(d), "OnDrag");
+        }
+    }
+
+    private void Release(World world, SceneObject? top)
+    {
+        if (_data.PressedObject is { } pressed)
+        {
+            Deliver<IPointerReleasedHandler>(world, pressed, static (h, d) => h.OnPointerReleased(d), "OnPointerReleased");
+        }
+        if (_eligibleForClick && _clickCandidate is { } candidate && FindHandler<IPointerClickHandler>(top) == candidate)
+        {
+            Deliver<IPointerClickHandler>(world, candidate, static (h, d) => h.OnPointerClicked(d), "OnPointerClicked");
+        }
+        if (_data.IsDragging && _data.DraggedObject is { } dragged)
+        {
+            Deliver<IEndDragHandler>(world, dragged, static (h, d) => h.OnEndDrag(d), "OnEndDrag");
+        }
+        _data.PressedObject = null;
+        _data.DraggedObject = null;
+        _data.IsDragging = false;
+        _clickCandidate = null;
+        _dragCandidate = null;
+        _eligibleForClick = false;
+    }
+
+    /// <summary>The nearest object at or above <paramref name="start"/> with an enabled handler of that kind.</summary>
+    private static SceneObject? FindHandler<T>(SceneObject? start) where T : class
+    {
+        for (var o = start; o is not null; o = o.Parent)
+        {
+            if (HasHandler<T>(o))
+            {
+                return o;
+            }
+        }
+        return null;
+    }
+
+    private static bool HasHandler<T>(SceneObject obj) where T : class
+    {
+        if (!obj.ActiveInHierarchy)
+        {
+            return false;
+        }
+        foreach (var component in obj.Components)
+        {
+            if (component is T && component.IsActiveAndEnabled)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private void Deliver<T>(World world, SceneObject obj, Action<T, PointerEventData> call, string what) where T : class
+    {
+        if (!obj.ActiveInHierarchy || obj.IsDestroyed)
+        {
+            return;
+        }
+        foreach (var component in obj.Components.ToArray())
+        {
+            if (component is not T handler || !component.IsActiveAndEnabled)
+            {
+                continue;
+            }
+            _data.Used = false;
+            try
+            {
+                call(handler, _data);
+            }
+            catch (Exception e)
+            {
+                world.ReportFailure(component, what, e);
+            }
+        }
+    }
+}

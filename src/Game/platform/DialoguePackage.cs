@@ -1,0 +1,24 @@
+using Casebook.Dialogue;
+using Casebook.Engine.Core;
+
+namespace Casebook.Game.Platform;
+
+/// <summary>What the game asks of the dialogue package besides the story variables.</summary>
+public static class DialoguePackage
+{
+    /// <summary>Ends the running conversation; nothing happens when none runs or there is no controller.</summary>
+    public static void StopConversation(World world) => DialogueController.Find(world)?.StopConversation();
+
+    /// <summary>Sets the language of later conversations and localised texts.</summary>
+    /// <exception cref="InvalidOperationException">No active object holds the dialogue controller.</exception>
+    public static void SetLanguage(World world, string language)
+    {
+        ArgumentNullException.ThrowIfNull(language);
+        var controller = DialogueController.Find(world)
+            ?? throw new InvalidOperationException($"No active object holds a {nameof(DialogueController)}, so the language cannot be set to \"{language}\".");
+        controller.language = language;
+    }
+
+    /// <summary>The current language code, or "en" when there is no controller.</summary>
+    public static string Language(World world) => DialogueController.Find(world)?.language ?? "en";
+}

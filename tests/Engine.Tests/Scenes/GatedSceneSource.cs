@@ -1,0 +1,30 @@
+using Casebook.Engine.Core;
+using Casebook.Engine.Scenes;
+
+namespace Casebook.Engine.Tests.Scenes;
+
+/// <summary>A scene whose preparation reports some progress, then waits for the test to open the gate.</summary>
+internal sealed class GatedSceneSource(string name, Action<World> build) : ISceneSource, IDisposable
+{
+    private readonly ManualResetEventSlim _gate = new();
+    private readonly CodeSceneSource _inner = new(name, build);
+
+    public string Name => name;
+
+    /// <summary>The fraction of its work the preparation reports before it waits at the gate.</summary>
+    public float ReportedBeforeGate { get; set; } = 0.5f;
+
+    public void Open() => _gate.Set();
+
+    public IPreparedScene Prepare(Action<float> reportProgress)
+    {
+        reportProgress(ReportedBeforeGate);
+        if (!_gate.Wait(TimeSpan.FromSeconds(30)))
+        {
+            throw new SceneLoadException($"The test never let '{name}' finish preparing.");
+        }
+        return _inner.Prepare(reportProgress);
+    }
+
+    public void Dispose() => _gate.Dispose();
+}

@@ -1,0 +1,144 @@
+using Casebook.Engine.Core;
+using Casebook.Engine.Scenes;
+using Casebook.Engine.Tests.Fixtures;
+using static Casebook.Engine.Tests.Fixtures.WorldKit;
+
+namespace Casebook.Engine.Tests.Scenes;
+
+public sealed class SceneLoadTests : IDisposable
+{
+    // The worker thread of a background load is real; this only bounds how long the test waits for it.
+    private static readonly TimeSpan WorkerTimeout = TimeSpan.FromSeconds(10);
+
+    private readonly World _world = new();
+    private readonly GatedSceneSource _gated;
+
+    public SceneLoadTests()
+    {
+        _world.Scenes.Register(new CodeSceneSource("Title", w => w.CreateObject("TitleThing").Record()));
+        _world.Scenes.Register(new CodeSceneSource("Lab", w => w.CreateObject("LabThing").Record()));
+        _gated = new GatedSceneSource("Street", w => w.CreateObject("StreetThing").Record());
+        _world.Scenes.Register(_gated);
+        _world.Scenes.LoadScene("Title");
+        _world.Step(Frame);
+    }
+
+    public void Dispose() => _gated.Dispose();
+
+    [Fact]
+    public void An_ordinary_load_replaces_the_scene_at_the_start_of_the_next_frame()
+    {
+        _world.Scenes.LoadScene("Lab");
+        Assert.Equal("Title", _world.Scenes.ActiveSceneName);
+        Assert.NotNull(_world.FindActive("TitleThing"));
+        _world.Step(Frame);
+        Assert.Equal("Lab", _world.Scenes.ActiveSceneName);
+        Assert.Null(_world.FindAny("TitleThing"));
+        Assert.NotNull(_world.FindActive("LabThing"));
+    }
+
+    [Fact]
+    public void The_scene_loaded_notification_comes_after_the_new_scenes_components_were_enabled()
+    {
+        var enabledWhenAnnounced = false;
+        _world.Scenes.SceneLoaded += (scene, mode) =>
+            enabledWhenAnnounced = scene.Name == "Lab" && _world.FindActive("LabThing")!.GetComponent<Recorder>()!.IsActiveAndEnabled;
+        _world.Scenes.LoadScene("Lab");
+        _world.Step(Frame);
+        Assert.True(enabledWhenAnnounced);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0.45f)]
+    // All work reported but the scene not yet handed over: still short of 0.9, which means ready.
+    [InlineData(1f, 0.891f)]
+    public void A_background_load_holds_its_progress_at_point_nine_while_activation_is_held_then_activates_at_a_frame_boundary(float reported, float progressBeforeReady)
+    {
+        _gated.ReportedBeforeGate = reported;
+        var load = _world.Scenes.LoadSceneInBackground("Street");
+        load.AllowActivation = false;
+        Assert.True(SpinWait.SpinUntil(() => load.Progress > 0f, WorkerTimeout));
+        Assert.Equal(progressBeforeReady, load.Progress, 3);
+        _world.StepFrames(3, Frame);
+        Assert.Equal("Title", _world.Scenes.ActiveSceneName);
+
+        _gated.Open();
+        Assert.True(SpinWait.SpinUntil(() => load.Progress >= 0.9f, WorkerTimeout));
+        _world.StepFrames(10, Frame);
+        Assert.Equal(0.9f, load.Progress);
+        Assert.False(load.IsDone);
+        Assert.Equal("Title", _world.Scenes.ActiveSceneName);
+
+        load.AllowActivation = true;
+        Assert.Equal("Title", _world.Scenes.ActiveSceneName);
+        _world.Step(Frame);
+        Assert.True(load.IsDone);
+        Assert.Equal(1f, load.Progress);
+        Assert.Equal("Street", _world.Scenes.ActiveSceneName);
+        Assert.NotNull(_world.FindActive("StreetThing"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_unknown_scene_name_is_logged_and_the_current_scene_stays(bool inBackground)
+    {
+        if (inBackground)
+        {
+            var load = _world.Scenes.LoadSceneInBackground("../Nowhere");
+            Assert.True(load.IsDone);
+            Assert.NotNull(load.Error);
+        }
+        else
+        {
+            Assert.False(_world.Scenes.LoadScene("../Nowhere"));
+        }
+        _world.StepFrames(2, Frame);
+        Assert.Equal("Title", _world.Scenes.ActiveSceneName);
+        Assert.NotNull(_world.FindActive("TitleThing"));
+        Assert.Contains(_world.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("'../Nowhere' is not registered", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_scene_that_fails_to_prepare_is_logged_and_the_current_scene_stays()
+    {
+        _world.Scenes.Register(new CodeSceneSource("Broken", _ => throw new SceneLoadException("Broken.yaml:3:5: unknown component 'Camra'")));
+        _world.Scenes.LoadScene("Broken");
+        _world.Step(Frame);
+        Assert.Equal("Title", _world.Scenes.ActiveSceneName);
+        Assert.NotNull(_world.FindActive("TitleThing"));
+        Assert.True(_world.Log.Contains("Broken.yaml:3:5"));
+    }
+
+    [Fact]
+    public void Kept_objects_survive_loads_with_their_descendants_and_stay_findable()
+    {
+        var keeper = _world.CreateObject("AudioManager");
+        var recorder = keeper.Record();
+        _world.CreateObject("Channel", keeper);
+        _world.Scenes.KeepAcrossLoads(keeper);
+        _world.Scenes.LoadScene("Lab");
+        _world.Step(Frame);
+        _world.Scenes.LoadScene("Title");
+        _world.Step(Frame);
+        Assert.Same(keeper, _world.FindActive("AudioManager"));
+        Assert.NotNull(_world.FindByPath("AudioManager/Channel"));
+        Assert.Empty(_world.Journal().Only("AudioManager.OnDisabled"));
+        Assert.True(recorder.IsActiveAndEnabled);
+    }
+
+    [Fact]
+    public void A_child_moved_out_of_a_kept_tree_to_the_root_stays_kept()
+    {
+        var keeper = _world.CreateObject("DataPersistenceManager");
+        _world.Scenes.KeepAcrossLoads(keeper);
+        var moved = _world.CreateObject("Moved");
+        var child = _world.CreateObject("Inner", moved);
+        moved.SetParent(keeper);
+        child.SetParent(null);
+        _world.Scenes.LoadScene("Lab");
+        _world.Step(Frame);
+        Assert.False(child.IsDestroyed);
+        Assert.Same(_world.Scenes.KeptScene, child.Scene);
+    }
+}

@@ -1,0 +1,174 @@
+using Casebook.Dialogue;
+using Casebook.Engine.Core;
+using Casebook.Game.Actions;
+using Casebook.Game.Story;
+using Casebook.Game.Tests.Dialogue;
+using Casebook.Game.Tests.Story;
+
+namespace Casebook.Game.Tests.Actions.StoryActions;
+
+public sealed class SceneFlowTests
+{
+    /// <summary>Enough frames for any background load of an empty scene; the loop ends as soon as the condition holds.</summary>
+    private const int FrameLimit = 20_000;
+
+    private static ActionLoadLevelAsync AsyncLoad(World world, string sceneToLoad, bool loadFromStorage)
+    {
+        var (owner, _) = world.InactiveListObject("Door");
+        var action = owner.AddComponent<ActionLoadLevelAsync>();
+        (action.sceneToLoad, action.loadFromStorage) = (sceneToLoad, loadFromStorage);
+        owner.SetActive(true);
+        return action;
+    }
+
+    private static void StepUntil(StoryWorld story, Func<bool> condition)
+    {
+        for (var i = 0; i < FrameLimit && !condition(); i++)
+        {
+            story.Step();
+        }
+        Assert.True(condition(), "the condition did not come true within the frame limit");
+    }
+
+    private static void GoTo(StoryWorld story, string scene)
+    {
+        story.World.Scenes.LoadScene(scene);
+        story.Step();
+    }
+
+    [Theory]
+    [InlineData("", true, "", "GameOpeningLondon")]
+    [InlineData("", true, "Graveyard", "Graveyard")]
+    [InlineData("Cortona", true, "Graveyard", "Cortona")]
+    [InlineData("Cortona", false, "Graveyard", "Cortona")]
+    public void The_scene_is_the_authored_one_or_else_the_stored_one_or_else_the_opening(string authored, bool fromStorage, string stored, string expected)
+    {
+        using var story = new StoryWorld();
+        if (stored.Length > 0)
+        {
+            File.WriteAllBytes(story.FilePath, NrbfBytes.FileWithOwnStrings(stored, "a", "b", "c", "d", "e", "f", "g", "h", "i", "j", "k"));
+            story.Manager.Load();
+            story.Step();
+        }
+        var action = AsyncLoad(story.World, authored, fromStorage);
+
+        action.Command(action.SceneObject);
+
+        Assert.Equal(Status.FINISHED, action.status);
+        Assert.Equal(expected, action.sceneToLoad);
+        StepUntil(story, () => story.ActiveScene == expected);
+    }
+
+    [Fact]
+    public void The_chosen_scene_stays_in_the_action_when_the_stored_scene_changes_later()
+    {
+        using var story = new StoryWorld();
+        var action = AsyncLoad(story.World, "", loadFromStorage: true);
+        story.World.Store.Get<DataPersistenceManagerState>().SceneToLoad = "";
+        action.Command(action.SceneObject);
+        story.World.Store.Get<DataPersistenceManagerState>().SceneToLoad = "Graveyard";
+        action.Command(action.SceneObject);
+        Assert.Equal("GameOpeningLondon", action.sceneToLoad);
+    }
+
+    [Fact]
+    public void A_background_load_from_Graveyard_to_Cortona_leaves_Graveyard_as_the_last_scene_visited()
+    {
+        using var story = new StoryWorld();
+        GoTo(story, "Graveyard");
+        var action = AsyncLoad(story.World, "Cortona", loadFromStorage: false);
+
+        action.Command(action.SceneObject);
+        StepUntil(story, () => story.ActiveScene == "Cortona");
+
+        Assert.Equal("Graveyard", DataPersistenceManager.lastSceneVisited);
+    }
+
+    [Fact]
+    public void An_ordinary_load_leaves_the_last_scene_visited_alone()
+    {
+        using var story = new StoryWorld();
+        GoTo(story, "Graveyard");
+        var (owner, _) = story.World.InactiveListObject();
+        var action = owner.AddComponent<ActionLoadLevelSync>();
+        action.sceneToLoad = "Cortona";
+        owner.SetActive(true);
+
+        action.Command(owner);
+        Assert.Equal("Graveyard", story.ActiveScene);
+        story.Step();
+
+        Assert.Equal("Cortona", story.ActiveScene);
+        Assert.Equal("", DataPersistenceManager.lastSceneVisited);
+    }
+
+    [Fact]
+    public void The_new_scene_waits_at_90_percent_with_a_bar_showing_the_progress_until_the_old_scene_is_recorded()
+    {
+        using var story = new StoryWorld();
+        using var gated = new GatedSceneSource("Slow");
+        story.World.Scenes.Register(gated);
+        var action = AsyncLoad(story.World, "Slow", loadFromStorage: false);
+
+        action.Command(action.SceneObject);
+        gated.WaitUntilHalfWay();
+        story.Step();
+
+        var bar = Assert.Single(story.World.FindComponents<SceneLoadingBar>());
+        Assert.Equal(0.5f, bar.Shown, 3);
+        Assert.Equal("Title", story.ActiveScene);
+        Assert.Equal("", DataPersistenceManager.lastSceneVisited);
+
+        gated.Open();
+        StepUntil(story, () => story.ActiveScene == "Slow");
+
+        Assert.Equal("Title", DataPersistenceManager.lastSceneVisited);
+        Assert.Empty(story.World.FindComponents<SceneLoadingBar>(includeInactive: true));
+    }
+
+    [Fact]
+    public void A_scene_that_cannot_load_leaves_the_scene_the_last_visited_and_no_bar()
+    {
+        using var story = new StoryWorld();
+        var action = AsyncLoad(story.World, "Atlantis", loadFromStorage: false);
+
+        action.Command(action.SceneObject);
+        story.Step();
+        story.Step();
+
+        Assert.Equal(Status.FINISHED, action.status);
+        Assert.Equal("Title", story.ActiveScene);
+        Assert.Equal("", DataPersistenceManager.lastSceneVisited);
+        Assert.True(story.World.Log.Contains("Scene 'Atlantis' is not registered"));
+        Assert.Empty(story.World.FindComponents<SceneLoadingBar>(includeInactive: true));
+    }
+
+    [Fact]
+    public void A_background_load_stops_the_running_conversation()
+    {
+        using var story = new StoryWorld();
+        story.Controller!.StartConversation(DialogueFixture.Read("""
+            start: hello
+            nodes:
+              - id: hello
+                speaker: { en: Someone }
+                text: { en: "Hello." }
+            """));
+        Assert.True(story.Controller.IsConversationRunning);
+        var action = AsyncLoad(story.World, "Cortona", loadFromStorage: false);
+
+        action.Command(action.SceneObject);
+
+        Assert.False(story.Controller.IsConversationRunning);
+    }
+
+    [Fact]
+    public void Quitting_asks_the_application_to_quit()
+    {
+        var world = new World();
+        var quit = world.CreateObject("Quit").AddComponent<ActionQuitGame>();
+        quit.Command(quit.SceneObject);
+        Assert.True(world.QuitRequested);
+        Assert.Equal(Status.FINISHED, quit.status);
+    }
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Casebook.Engine.Content;
+using Casebook.Engine.Core;
+using Casebook.Engine.Input;
+using Casebook.Engine.Rendering;
+using Casebook.Game.Movement;
+using MovementComponent = Casebook.Game.Movement.Movement;
+
+namespace Casebook.Game.Tests.Movement;
+
+/// <summary>The shipped walking scene, loaded headless from the content folder.</summary>
+public sealed class WalkTestSceneTests
+{
+    private static string ContentRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "content", "scenes", "WalkTest.yaml")))
+            {
+                return Path.Combine(dir.FullName, "content");
+            }
+        }
+        throw new InvalidOperationException("The content folder was not found above the test's folder.");
+    }
+
+    private static World Load()
+    {
+        var world = new World();
+        var library = new ContentLibrary(ContentRoot());
+        library.AddAssembly(typeof(MovementComponent).Assembly);
+        library.RegisterScenes(world);
+        Assert.True(world.Scenes.LoadScene("WalkTest"));
+        world.Step(0.02f);
+        Assert.Empty(world.Log.Entries.Where(e => e.Level != LogLevel.Info).Select(e => e.Message));
+        return world;
+    }
+
+    [Fact]
+    public void The_scene_validates_without_errors()
+    {
+        var library = new ContentLibrary(ContentRoot());
+        library.AddAssembly(typeof(MovementComponent).Assembly);
+        Assert.DoesNotContain(library.ValidateAll(), e => e.File.Contains("WalkTest", StringComparison.Ordinal) || e.File.StartsWith("animators/", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Holding_right_walks_the_hero_right_with_the_camera_and_the_companion_behind()
+    {
+        var world = Load();
+        var hero = world.FindActive("Hero")!;
+        var camera = world.FindActive("Main Camera")!;
+        var companion = world.FindActive("Companion")!;
+        var startX = hero.Transform.Position.X;
+        world.Input.PushKeyDown(Key.Right);
+        world.StepFrames(100, 0.02f);
+        world.Input.PushKeyUp(Key.Right);
+        world.StepFrames(100, 0.02f);
+        // Pressed at the interface stage of the first frame: the first step moves in the second frame's physics.
+        Assert.Equal(startX + 100 * 0.052f, hero.Transform.Position.X, 3);
+        Assert.Equal(Quaternion.Identity, hero.Transform.Rotation);
+        Assert.Equal(hero.Transform.Position.X, camera.Transform.Position.X, 3);
+        Assert.True(companion.Transform.Position.X < hero.Transform.Position.X - 1.2f);
+        Assert.Equal("idle", hero.GetComponentInChildren<Casebook.Engine.Animation.AnimationStateMachine>()!.CurrentStateName);
+        Assert.Equal(CameraFollowPlayer.fixedAspectRatio, camera.GetComponent<Camera>()!.Aspect);
+    }
+
+    [Fact]
+    public void The_sign_sends_the_hero_to_the_post_box_and_the_lamp_zone_notes_him_passing()
+    {
+        var world = Load();
+        var sign = world.FindActive("PostBoxSign")!.GetComponent<Casebook.Engine.UI.Button>()!;
+        sign.OnPointerClicked(new Casebook.Engine.UI.PointerEventData());
+        world.StepFrames(400, 0.02f);
+        var hero = world.FindActive("Hero")!;
+        Assert.True(MathF.Abs(hero.Transform.Position.X - 4.8f) < 0.35f);
+        Assert.True(world.Log.Contains("The hero passes under the lamp."));
+        Assert.True(world.Log.Contains("The hero reads the notice on the post box."));
+        Assert.True(MovementHandler.userCanPressButtons);
+    }
+}

@@ -1,0 +1,8 @@
+namespace Casebook.Tools.ArtGen.Art.Characters;
+
+public enum HairStyle
+{
+    Short,
+    Bob,
+    Balding,
+}

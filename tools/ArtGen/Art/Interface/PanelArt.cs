@@ -1,0 +1,50 @@
+using Casebook.Tools.ArtGen.Imaging;
+
+namespace Casebook.Tools.ArtGen.Art.Interface;
+
+/// <summary>
+/// Interface backgrounds made to be nine-sliced: the corners and borders fit inside a fixed
+/// margin and the middle is flat, so the images stretch to any size.
+/// </summary>
+public static class PanelArt
+{
+    /// <summary>The slice margin of the dialogue panel, in pixels from each edge.</summary>
+    public const int PanelBorder = 40;
+
+    /// <summary>The slice margin of the button, in pixels from each edge.</summary>
+    public const int ButtonBorder = 28;
+
+    /// <summary>A dark translucent dialogue panel with a brass border, 192×192.</summary>
+    public static Canvas DialoguePanel()
+    {
+        const int size = 192;
+        var c = new Canvas(size, size);
+        c.Fill(Shapes.RoundRect(2, 2, size - 4, size - 4, 26), Palette.NightTop.WithAlpha(0.88f));
+        c.Fill(Shapes.RoundRect(10, 10, size - 20, size - 20, 18).WithHole(Shapes.RoundRect(14, 14, size - 28, size - 28, 14)), Palette.Brass.WithAlpha(0.9f));
+        c.Fill(Shapes.RoundRect(20, 20, size - 40, size - 40, 10).WithHole(Shapes.RoundRect(21.5f, 21.5f, size - 43, size - 43, 9)), Palette.Brass.WithAlpha(0.35f));
+        foreach (var (x, y) in new[] { (12f, 12f), (size - 12f, 12f), (12f, size - 12f), (size - 12f, size - 12f) })
+        {
+            c.Fill(Shapes.Circle(x, y, 6), Palette.Brass);
+            c.Fill(Shapes.Circle(x - 1.5f, y - 1.5f, 2), Palette.Brass.Lighter(0.5f));
+        }
+        return c;
+    }
+
+    /// <summary>A generic button: teal with a brass rim, 256×80; pressed is darker and lit.</summary>
+    public static Canvas Button(bool pressed)
+    {
+        const int w = 256, h = 80;
+        var c = new Canvas(w, h);
+        var face = pressed ? Palette.TealDark : Palette.Teal;
+        c.Fill(Shapes.RoundRect(2, pressed ? 6 : 8, w - 4, h - 10, 20), Palette.Ink.WithAlpha(0.45f));
+        float top = pressed ? 6 : 2;
+        var body = Shapes.RoundRect(2, top, w - 4, h - 10, 20);
+        c.Fill(body, Palette.Brass);
+        var inner = Shapes.RoundRect(6, top + 4, w - 12, h - 18, 16);
+        c.Fill(inner, face);
+        c.PushClip(inner);
+        c.Fill(Shapes.Rect(0, top + 4, w, 22), face.Lighter(pressed ? 0.05f : 0.15f));
+        c.PopClip();
+        return c;
+    }
+}

@@ -1,0 +1,80 @@
+using Casebook.Tools.ArtGen.Art.Characters;
+using Casebook.Tools.ArtGen.Art.Interface;
+using Casebook.Tools.ArtGen.Art.Props;
+using Casebook.Tools.ArtGen.Art.Story;
+using Casebook.Tools.ArtGen.Sound;
+using Casebook.Tools.ArtGen.Art.Street;
+
+namespace Casebook.Tools.ArtGen;
+
+/// <summary>Writes every generated sprite and sound under a content folder.</summary>
+public static class Generator
+{
+    public static void Run(string contentDir, TextWriter log)
+    {
+        var output = new ContentFolder(contentDir, log);
+        WriteStory(output);
+        WriteAudio(output);
+        WriteFrames(output, "sprites/walk/hero", new HumanFigure(Cast.Detective));
+        WriteFrames(output, "sprites/walk/passerby", new HumanFigure(Cast.PasserBy));
+        for (int i = 0; i < 4; i++)
+        {
+            output.Save(DogFigure.Idle(i / 4f), $"sprites/walk/dog_idle_{i}.png");
+        }
+        for (int i = 0; i < 8; i++)
+        {
+            output.Save(DogFigure.Walk(i / 8f), $"sprites/walk/dog_walk_{i}.png");
+        }
+        output.Save(SkyLayer.Render(), "sprites/walk/layer_sky.png");
+        output.Save(BuildingsLayer.Render(), "sprites/walk/layer_buildings.png");
+        output.Save(ForegroundLayer.Render(), "sprites/walk/layer_foreground.png");
+        output.Save(StreetLayer.Render(), "sprites/walk/street.png");
+        output.Save(SignPost.Render(), "sprites/walk/signpost.png");
+        output.Save(MovementButton.Render(pointsRight: false, pressed: false), "sprites/walk/button_left.png");
+        output.Save(MovementButton.Render(pointsRight: true, pressed: false), "sprites/walk/button_right.png");
+        output.Save(MovementButton.Render(pointsRight: false, pressed: true), "sprites/walk/button_left_pressed.png");
+        output.Save(MovementButton.Render(pointsRight: true, pressed: true), "sprites/walk/button_right_pressed.png");
+    }
+
+    private static void WriteAudio(ContentFolder output)
+    {
+        output.Save(SoundEffects.Footstep(seed: 101, cutoffHz: 1500), "audio/step_1.wav");
+        output.Save(SoundEffects.Footstep(seed: 202, cutoffHz: 1250), "audio/step_2.wav");
+        output.Save(SoundEffects.Footstep(seed: 303, cutoffHz: 1750), "audio/step_3.wav");
+        output.Save(SoundEffects.Door(), "audio/door.wav");
+        output.Save(SoundEffects.Click(), "audio/click.wav");
+        output.Save(MusicLoop.Render(), "audio/music_loop.wav");
+    }
+
+    private static void WriteStory(ContentFolder output)
+    {
+        output.Save(StudyRoom.Render(Reality.Day), "sprites/story/room_a_day.png");
+        output.Save(StudyRoom.Render(Reality.Night), "sprites/story/room_b_night.png");
+        output.Save(StudyRoom.Render(Reality.Rain), "sprites/story/room_c_rain.png");
+        output.Save(Door.Render(open: false), "sprites/story/door.png");
+        output.Save(Door.Render(open: true), "sprites/story/door_open.png");
+        output.Save(Letter.RenderLetter(), "sprites/story/letter.png");
+        output.Save(Letter.RenderKey(), "sprites/story/key.png");
+        var professor = new HumanFigure(Cast.Professor);
+        for (int i = 0; i < 4; i++)
+        {
+            output.Save(professor.Render(Pose.Idle(i / 4f)), $"sprites/story/professor_idle_{i}.png");
+            output.Save(professor.Render(Pose.Talk(i / 4f)), $"sprites/story/professor_talk_{i}.png");
+        }
+        output.Save(PanelArt.DialoguePanel(), "sprites/story/dialogue_panel.png");
+        output.Save(PanelArt.Button(pressed: false), "sprites/story/button.png");
+        output.Save(PanelArt.Button(pressed: true), "sprites/story/button_pressed.png");
+    }
+
+    private static void WriteFrames(ContentFolder output, string prefix, HumanFigure figure)
+    {
+        for (int i = 0; i < 4; i++)
+        {
+            output.Save(figure.Render(Pose.Idle(i / 4f)), $"{prefix}_idle_{i}.png");
+        }
+        for (int i = 0; i < 8; i++)
+        {
+            output.Save(figure.Render(Pose.Walk(i / 8f)), $"{prefix}_walk_{i}.png");
+        }
+    }
+}
