@@ -39,4 +39,8 @@ public class CoreFrameBenchmarks
 
     [Benchmark]
     public void OneFrame() => _world.Step(FrameTime);
+
+    /// <summary>A find by name that has to look at every object: finds must not allocate either.</summary>
+    [Benchmark]
+    public SceneObject? FindTheLastObjectByName() => _world.FindActive("Object 999");
 }

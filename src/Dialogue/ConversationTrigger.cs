@@ -14,6 +14,8 @@ public sealed class ConversationTrigger : Component
 
     private DialogueController? _controller;
     private ConversationRun? _run;
+    private bool _hadFirstFrame;
+    private bool _startPending;
 
     /// <summary>The run this trigger started last, while it runs.</summary>
     public ConversationRun? Run => _run;
@@ -26,16 +28,21 @@ public sealed class ConversationTrigger : Component
             Log.Error($"ConversationTrigger on '{SceneObject.Path}' has no conversation; set conversation to a file of dialogue/, like dialogue/Cortona.yaml.");
             return;
         }
-        var controller = DialogueController.Find(World);
-        if (controller is null)
-        {
-            Log.Error($"ConversationTrigger on '{SceneObject.Path}' cannot start '{conversation.ContentPath}': no active DialogueController in the scene.");
-            return;
-        }
-        _controller = controller;
-        controller.ConversationEnded += OnConversationEnded;
-        _run = controller.StartConversation(conversation, SceneObject);
+        // On at the scene's start, the controller may come later in the scene file: wait for the first frame.
+        _startPending = !_hadFirstFrame;
+        Start(reportMissing: _hadFirstFrame);
     }
+
+    protected override void OnFirstFrame()
+    {
+        _hadFirstFrame = true;
+        if (_startPending)
+        {
+            Start(reportMissing: true);
+        }
+    }
+
+    protected override void OnDisabled() => _startPending = false;
 
     protected override void OnDestroyed()
     {
@@ -46,6 +53,23 @@ public sealed class ConversationTrigger : Component
         {
             controller.StopConversation();
         }
+    }
+
+    private void Start(bool reportMissing)
+    {
+        var controller = DialogueController.Find(World);
+        if (controller is null)
+        {
+            if (reportMissing)
+            {
+                Log.Error($"ConversationTrigger on '{SceneObject.Path}' cannot start '{conversation!.ContentPath}': no active DialogueController in the scene.");
+            }
+            return;
+        }
+        _startPending = false;
+        _controller = controller;
+        controller.ConversationEnded += OnConversationEnded;
+        _run = controller.StartConversation(conversation!, SceneObject);
     }
 
     private void OnConversationEnded(ConversationRun run)

@@ -13,9 +13,10 @@ public sealed class GameTime
     public const float MaximumFrameTime = 1f / 3f;
 
     private float _timeScale = 1f;
+    private float _deltaTime;
 
-    /// <summary>Scaled length of the current frame, in seconds.</summary>
-    public float DeltaTime { get; private set; }
+    /// <summary>Scaled length of the current frame, in seconds; the fixed step inside physics-step callbacks.</summary>
+    public float DeltaTime => InPhysicsStep ? FixedStep : _deltaTime;
 
     /// <summary>Unscaled length of the current frame, in seconds.</summary>
     public float RealDeltaTime { get; private set; }
@@ -52,8 +53,8 @@ public sealed class GameTime
     {
         FrameCount++;
         RealDeltaTime = realDeltaTime;
-        DeltaTime = realDeltaTime * _timeScale;
-        Time += DeltaTime;
+        _deltaTime = realDeltaTime * _timeScale;
+        Time += _deltaTime;
         RealTime += realDeltaTime;
     }
 }

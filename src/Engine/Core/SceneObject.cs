@@ -270,25 +270,32 @@ public sealed class SceneObject
     public SceneObject? FindChild(string relativePath)
     {
         ArgumentNullException.ThrowIfNull(relativePath);
+        return FindChild(relativePath.AsSpan());
+    }
+
+    public SceneObject? FindChild(ReadOnlySpan<char> relativePath)
+    {
         var current = this;
-        foreach (var part in relativePath.Split('/'))
+        while (true)
         {
+            var slash = relativePath.IndexOf('/');
+            var part = slash < 0 ? relativePath : relativePath[..slash];
             SceneObject? next = null;
             foreach (var child in current._children)
             {
-                if (child.Name == part && !child.IsDestroyed)
+                if (!child.IsDestroyed && part.SequenceEqual(child.Name))
                 {
                     next = child;
                     break;
                 }
             }
-            if (next is null)
+            if (next is null || slash < 0)
             {
-                return null;
+                return next;
             }
             current = next;
+            relativePath = relativePath[(slash + 1)..];
         }
-        return current;
     }
 
     /// <summary>Visits this object and its descendants depth first.</summary>

@@ -26,6 +26,10 @@ namespace Casebook.Engine.Core;
 /// </summary>
 public sealed class World
 {
+    // The searches walk the two loaded scenes (active, kept) and their lists by index: finds run
+    // often (by name, every frame in some components) and must not allocate enumerators.
+    private const int LoadedSceneCount = 2;
+
     [ThreadStatic]
     private static World? _current;
 
@@ -223,16 +227,18 @@ public sealed class World
     {
         ArgumentNullException.ThrowIfNull(path);
         var slash = path.IndexOf('/', StringComparison.Ordinal);
-        var rootName = slash < 0 ? path : path[..slash];
-        foreach (var scene in LoadedScenes())
+        var rootName = slash < 0 ? path.AsSpan() : path.AsSpan(0, slash);
+        for (var s = 0; s < LoadedSceneCount; s++)
         {
-            foreach (var root in scene.Roots)
+            var roots = LoadedScene(s).RootList;
+            for (var i = 0; i < roots.Count; i++)
             {
-                if (root.Name != rootName || root.IsDestroyed)
+                var root = roots[i];
+                if (root.IsDestroyed || !rootName.SequenceEqual(root.Name))
                 {
                     continue;
                 }
-                var found = slash < 0 ? root : root.FindChild(path[(slash + 1)..]);
+                var found = slash < 0 ? root : root.FindChild(path.AsSpan(slash + 1));
                 if (found is not null)
                 {
                     return found;
@@ -252,22 +258,24 @@ public sealed class World
     public void FindActiveWithTag(string tag, List<SceneObject> results)
     {
         ArgumentNullException.ThrowIfNull(results);
-        foreach (var scene in LoadedScenes())
+        for (var s = 0; s < LoadedSceneCount; s++)
         {
-            foreach (var root in scene.Roots)
+            var roots = LoadedScene(s).RootList;
+            for (var i = 0; i < roots.Count; i++)
             {
-                CollectTagged(root, tag, results);
+                CollectTagged(roots[i], tag, results);
             }
         }
     }
 
     public SceneObject? FindActiveWithTagFirst(string tag)
     {
-        foreach (var scene in LoadedScenes())
+        for (var s = 0; s < LoadedSceneCount; s++)
         {
-            foreach (var root in scene.Roots)
+            var roots = LoadedScene(s).RootList;
+            for (var i = 0; i < roots.Count; i++)
             {
-                if (FirstTagged(root, tag) is { } found)
+                if (FirstTagged(roots[i], tag) is { } found)
                 {
                     return found;
                 }
@@ -280,11 +288,12 @@ public sealed class World
     public List<T> FindComponents<T>(bool includeInactive = false) where T : class
     {
         var results = new List<T>();
-        foreach (var scene in LoadedScenes())
+        for (var s = 0; s < LoadedSceneCount; s++)
         {
-            foreach (var root in scene.Roots)
+            var roots = LoadedScene(s).RootList;
+            for (var i = 0; i < roots.Count; i++)
             {
-                root.GetComponentsInChildren(results, includeInactive);
+                roots[i].GetComponentsInChildren(results, includeInactive);
             }
         }
         return results;
@@ -295,6 +304,8 @@ public sealed class World
         yield return Scenes.ActiveScene;
         yield return Scenes.KeptScene;
     }
+
+    private Scene LoadedScene(int index) => index == 0 ? Scenes.ActiveScene : Scenes.KeptScene;
 
     /// <summary>Runs one frame with the same real and nominal frame time.</summary>
     public void Step(float realDeltaTime)
@@ -340,11 +351,12 @@ public sealed class World
 
     private SceneObject? Find(string name, bool includeInactive)
     {
-        foreach (var scene in LoadedScenes())
+        for (var s = 0; s < LoadedSceneCount; s++)
         {
-            foreach (var root in scene.Roots)
+            var roots = LoadedScene(s).RootList;
+            for (var i = 0; i < roots.Count; i++)
             {
-                if (FindIn(root, name, includeInactive) is { } found)
+                if (FindIn(roots[i], name, includeInactive) is { } found)
                 {
                     return found;
                 }
@@ -363,9 +375,10 @@ public sealed class World
         {
             return obj;
         }
-        foreach (var child in obj.Children)
+        var children = obj.ChildList;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (FindIn(child, name, includeInactive) is { } found)
+            if (FindIn(children[i], name, includeInactive) is { } found)
             {
                 return found;
             }
@@ -383,9 +396,10 @@ public sealed class World
         {
             results.Add(obj);
         }
-        foreach (var child in obj.Children)
+        var children = obj.ChildList;
+        for (var i = 0; i < children.Count; i++)
         {
-            CollectTagged(child, tag, results);
+            CollectTagged(children[i], tag, results);
         }
     }
 
@@ -399,9 +413,10 @@ public sealed class World
         {
             return obj;
         }
-        foreach (var child in obj.Children)
+        var children = obj.ChildList;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (FirstTagged(child, tag) is { } found)
+            if (FirstTagged(children[i], tag) is { } found)
             {
                 return found;
             }

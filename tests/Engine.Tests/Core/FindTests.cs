@@ -38,6 +38,13 @@ public sealed class FindTests
     {
         Assert.Same(_hidden, _world.FindByPath("Environment/RealityA"));
         Assert.Null(_world.FindByPath("Environment/RealityC"));
+        Assert.Same(_world.FindAny("Prop"), _world.FindByPath("Environment/RealityB/Prop"));
+        Assert.Same(_world.FindAny("Prop"), _environment.FindChild("RealityB/Prop"));
+        Assert.Null(_environment.FindChild("RealityB/Prop/Deeper"));
+        Assert.Null(_environment.FindChild("RealityB/Pro"));
+        Assert.Null(_world.FindByPath("Environ"));
+        var spaced = _world.CreateObject("Main Camera");
+        Assert.Same(spaced, _world.FindByPath("Main Camera"));
         Assert.Equal([_shown], _world.FindActiveWithTag("Reality"));
         Assert.Same(_shown, _world.FindActiveWithTagFirst("Reality"));
     }

@@ -33,6 +33,17 @@ public sealed class TimeTests
     }
 
     [Fact]
+    public void Inside_physics_step_callbacks_the_frame_time_is_the_fixed_step()
+    {
+        var seen = new List<float>();
+        var recorder = _world.CreateObject("Probe").AddComponent<Recorder>();
+        _world.Step(1f / 30f);
+        recorder.On("OnPhysicsStep", r => seen.Add(r.Time.DeltaTime)).On("OnFrame", r => seen.Add(r.Time.DeltaTime));
+        _world.Step(1f / 30f);
+        Assert.Equal([GameTime.FixedStep, 1f / 30f], seen);
+    }
+
+    [Fact]
     public void A_negative_time_scale_is_refused()
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => _world.Time.TimeScale = -1);

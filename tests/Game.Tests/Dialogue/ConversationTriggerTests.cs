@@ -85,6 +85,23 @@ public sealed class ConversationTriggerTests
     }
 
     [Fact]
+    public void A_trigger_on_at_the_scenes_start_before_the_controller_in_the_file_starts_at_the_first_frame()
+    {
+        var world = new World();
+        var npc = world.CreateObject("CuratorTalk");
+        npc.SetActive(false);
+        npc.AddComponent<ConversationTrigger>().conversation = DialogueFixture.Read(TwoLines);
+        npc.SetActive(true);
+        var controller = world.CreateObject("DialogueManager").AddComponent<DialogueController>();
+        Assert.Null(controller.Current);
+
+        world.Step(DialogueFixture.FrameTime);
+
+        Assert.Same(npc, controller.Current!.Starter);
+        Assert.Empty(world.Log.Entries);
+    }
+
+    [Fact]
     public void Without_a_controller_or_a_conversation_the_trigger_logs_and_starts_nothing()
     {
         var world = new World();
@@ -94,6 +111,7 @@ public sealed class ConversationTriggerTests
         lonely.SetActive(true);
         var empty = world.CreateObject("Empty");
         empty.AddComponent<ConversationTrigger>();
+        world.Step(DialogueFixture.FrameTime);
 
         Assert.True(world.Log.Contains("ConversationTrigger on 'Lonely' cannot start 'dialogue/Test.yaml': no active DialogueController"));
         Assert.True(world.Log.Contains("ConversationTrigger on 'Empty' has no conversation"));
