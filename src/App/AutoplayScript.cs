@@ -17,7 +17,8 @@ namespace Casebook.App;
 /// dump state.json      write the state dump
 /// quit                 end the run
 /// </code>
-/// Each input step is the input of one frame (a tap of two); screenshot, dump and quit take no frame.
+/// The script begins after the first frame, which loads the scene. Each input step is the input of
+/// one frame (a tap of two); screenshot, dump and quit take no frame.
 /// </summary>
 public static class AutoplayScript
 {

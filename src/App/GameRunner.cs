@@ -125,7 +125,8 @@ public static class GameRunner
                 break;
             }
             world.ScreenSize = backend.ScreenSize;
-            if (player is not null)
+            // The script begins once the first frame has loaded the scene it plays in.
+            if (player is not null && frames > 0)
             {
                 if (!player.BeforeFrame(world))
                 {

@@ -8,23 +8,26 @@ namespace Casebook.Backend;
 /// </summary>
 public static partial class DisplayProbe
 {
-    /// <returns>Null when a display can be opened, else why not.</returns>
-    public static string? WhyNoDisplay()
+    /// <returns>Null when the display of the DISPLAY variable can be opened, else why not.</returns>
+    public static string? WhyNoDisplay() => WhyNoDisplay(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    /// <returns>Null when that display (like ":0") can be opened, else why not.</returns>
+    public static string? WhyNoDisplay(string? displayName)
     {
         if (!OperatingSystem.IsLinux())
         {
             return null;
         }
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (string.IsNullOrEmpty(displayName))
         {
             return "the DISPLAY environment variable is not set";
         }
         try
         {
-            var display = XOpenDisplay(IntPtr.Zero);
+            var display = XOpenDisplay(displayName);
             if (display == IntPtr.Zero)
             {
-                return $"the X display '{Environment.GetEnvironmentVariable("DISPLAY")}' cannot be opened";
+                return $"the X display '{displayName}' cannot be opened";
             }
             _ = XCloseDisplay(display);
             return null;
@@ -35,8 +38,8 @@ public static partial class DisplayProbe
         }
     }
 
-    [LibraryImport("libX11.so.6")]
-    private static partial IntPtr XOpenDisplay(IntPtr name);
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial IntPtr XOpenDisplay(string name);
 
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(IntPtr display);

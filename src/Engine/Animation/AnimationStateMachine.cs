@@ -157,9 +157,11 @@ public sealed class AnimationStateMachine : Component
                 continue;
             }
             var holds = true;
-            foreach (var condition in transition.Conditions)
+            var conditions = transition.Conditions;
+            // Indexed, not foreach: enumerating the read-only list would allocate every frame.
+            for (var i = 0; i < conditions.Count; i++)
             {
-                if (!condition.Holds(_values[condition.Parameter]))
+                if (!conditions[i].Holds(_values[conditions[i].Parameter]))
                 {
                     holds = false;
                     break;

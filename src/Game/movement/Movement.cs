@@ -50,6 +50,12 @@ public sealed class Movement : Component
     [NotAuthored]
     public animations actualAnimation = animations.walk;
 
+    private Routine? _walk;
+    private bool _walkStepping;
+    private float _walkDirection;
+    private Vector3 _walkTarget;
+    private float _walkRemaining;
+
     /// <summary>Told one second after any agent's walk to a point has ended; carries no agent.</summary>
     public static event ActionTargetReach OnTargetReached
     {
@@ -78,9 +84,21 @@ public sealed class Movement : Component
     /// <summary>Starts a walk toward the target's x, replacing any walk under way; returns at once.</summary>
     public void Move(Vector3 _targetPosition)
     {
-        StopAllRoutines();
         var direction = _targetPosition.X < Transform.Position.X ? -1f : 1f;
-        StartRoutine(Walk(direction, _targetPosition));
+        // A walk already stepping the same way toward a target still out of reach would, restarted,
+        // ask for exactly the steps it asks for anyway: moving its target is the same walk, without
+        // a new routine each frame (followers renew their walk every frame the followed agent moves).
+        if (_walk is { IsRunning: true } && _walkStepping && direction == _walkDirection
+            && MathF.Abs(_targetPosition.X - Transform.Position.X) >= distanceOkToStop)
+        {
+            _walkTarget = _targetPosition;
+            _walkRemaining = MathF.Abs(_targetPosition.X - Transform.Position.X);
+            return;
+        }
+        StopAllRoutines();
+        _walkDirection = direction;
+        _walkTarget = _targetPosition;
+        _walk = StartRoutine(Walk());
     }
 
     /// <summary>The same as the walk form of <see cref="Move(Vector3)"/>.</summary>
@@ -168,17 +186,19 @@ public sealed class Movement : Component
         anim?.SetBool("isWalking", false);
     }
 
-    private IEnumerable<Wait> Walk(float direction, Vector3 target)
+    private IEnumerable<Wait> Walk()
     {
         canPlayerMove = false;
-        var remaining = MathF.Abs(target.X - Transform.Position.X);
-        while (remaining >= distanceOkToStop)
+        _walkStepping = true;
+        _walkRemaining = MathF.Abs(_walkTarget.X - Transform.Position.X);
+        while (_walkRemaining >= distanceOkToStop)
         {
-            Move(direction);
+            Move(_walkDirection);
             // The position does not include the step just asked for: that applies in the coming simulation.
-            remaining = MathF.Abs(target.X - Transform.Position.X);
+            _walkRemaining = MathF.Abs(_walkTarget.X - Transform.Position.X);
             yield return Wait.NextPhysicsStep;
         }
+        _walkStepping = false;
         var subscribers = SubscribersOf(World);
         if (subscribers.Count > 0)
         {

@@ -100,19 +100,46 @@ public sealed class WalkTests
         Assert.True(agent.canPlayerMove);
     }
 
-    [Fact]
-    public void Of_two_walks_asked_for_in_one_frame_only_the_second_runs_and_announces()
+    [Theory]
+    [InlineData(-3f, 2f)]
+    [InlineData(4f, 2f)]
+    [InlineData(2f, 4f)]
+    [InlineData(3f, 0.1f)]
+    public void Of_two_walks_asked_for_in_one_frame_only_the_second_runs_and_announces(float first, float second)
     {
         var w = new MovementWorld();
         var agent = w.AddAgent("Npc", 0f);
         var calls = 0;
         MovementComponent.OnTargetReached += () => calls++;
         w.Step();
-        agent.Move(new Vector3(-3f, 0f, 0f));
-        agent.Move(new Vector3(2f, 0f, 0f));
+        agent.Move(new Vector3(first, 0f, 0f));
+        agent.Move(new Vector3(second, 0f, 0f));
         w.Step(200);
         Assert.Equal(1, calls);
-        Assert.True(MathF.Abs(2f - agent.Transform.Position.X) < 0.3f);
+        Assert.True(MathF.Abs(second - agent.Transform.Position.X) < 0.3f);
+    }
+
+    [Fact]
+    public void A_walk_whose_target_moves_every_frame_steps_exactly_as_one_restarted_every_frame()
+    {
+        // The reference: a fresh walk every frame, forced by stopping the one under way first.
+        var reference = new MovementWorld();
+        var restarted = reference.AddAgent("Npc", 0f);
+        var renewed = new MovementWorld();
+        var moved = renewed.AddAgent("Npc", 0f);
+        var positions = new List<(float, float)>();
+        for (var i = 0; i < 80; i++)
+        {
+            var target = new Vector3(1f + 0.04f * i, 0f, 0f);
+            restarted.StopAllRoutines();
+            restarted.Move(target);
+            moved.Move(target);
+            reference.World.StepFrames(1, i % 3 == 0 ? 0.045f : 0.02f);
+            renewed.World.StepFrames(1, i % 3 == 0 ? 0.045f : 0.02f);
+            positions.Add((restarted.Transform.Position.X, moved.Transform.Position.X));
+        }
+        Assert.All(positions, p => Assert.Equal(p.Item1, p.Item2));
+        Assert.Equal(restarted.canPlayerMove, moved.canPlayerMove);
     }
 
     [Fact]

@@ -32,6 +32,7 @@ public static class Cast
         HatBand = Palette.TealDark,
         HemHeight = 34,
         LegScale = 0.78f,
+        Scale = 0.94f,
         Scarf = Palette.Brass,
     };
 

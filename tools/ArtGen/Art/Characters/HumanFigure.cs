@@ -23,7 +23,10 @@ public sealed class HumanFigure(HumanLook look)
 
     public Canvas Render(Pose pose)
     {
-        var canvas = new Canvas(FrameWidth, FrameHeight);
+        var canvas = new Canvas(FrameWidth, FrameHeight)
+        {
+            Transform = Matrix3x2.CreateScale(look.Scale, new Vector2(CentreX, Ground)),
+        };
         var rig = Rig.Solve(pose);
         DrawArm(canvas, rig.Shoulder, pose.FarArm, pose.FarElbow, far: true);
         DrawLeg(canvas, rig.Hip, rig.FarKnee, rig.FarAnkle, rig.FarFoot, far: true);
@@ -32,6 +35,7 @@ public sealed class HumanFigure(HumanLook look)
         DrawHead(canvas, rig.Head, pose.HeadTilt);
         DrawArm(canvas, rig.Shoulder, pose.NearArm, pose.NearElbow, far: false);
         canvas.Outline(Palette.Ink, 1.6f);
+        canvas.Transform = Matrix3x2.Identity;
         canvas.Fill(Shapes.Ellipse(CentreX + 2, Ground + 1.5f, 34, 3.5f), Palette.Ink.WithAlpha(0.22f));
         return canvas;
     }

@@ -24,6 +24,9 @@ public sealed record HumanLook
     /// <summary>Leg thickness relative to a man's trousers.</summary>
     public float LegScale { get; init; } = 1f;
 
+    /// <summary>Overall size relative to the hero; the soles stay on the bottom edge.</summary>
+    public float Scale { get; init; } = 1f;
+
     public bool Belt { get; init; }
     public bool DoubleBreasted { get; init; }
     public bool Glasses { get; init; }

@@ -3,14 +3,15 @@ using Casebook.Tools.ArtGen.Imaging;
 namespace Casebook.Tools.ArtGen.Art.Story;
 
 /// <summary>
-/// A panelled door in its frame with a fanlight, 260×460, standing on the bottom edge; the open
-/// version shows the lit hall beyond and the leaf swung inwards.
+/// A panelled door in its frame with a fanlight, 220×420, standing on the bottom edge (the opening
+/// is 160×320, for the 256-pixel people); the open version shows the lit hall beyond and the
+/// leaf swung inwards.
 /// </summary>
 public static class Door
 {
-    public const int Width = 260;
-    public const int Height = 460;
-    private const float X = 30, Y = 100, W = 200, H = 360;
+    public const int Width = 220;
+    public const int Height = 420;
+    private const float X = 30, Y = 100, W = 160, H = 320;
 
     public static Canvas Render(bool open)
     {
@@ -35,12 +36,12 @@ public static class Door
         {
             c.Fill(opening, new LinearGradient(0, Y, 0, Y + H, Palette.LampWarm.Darker(0.2f), Palette.Wood.Darker(0.3f)));
             c.Fill(Shapes.Polygon(X, Y + H, X + W, Y + H, X + W - 30, Y + H - 60, X + 30, Y + H - 60), Palette.WoodDark);
-            c.Fill(Shapes.Rect(X + 70, Y + 60, 60, 90), Palette.Lamplight.WithAlpha(0.6f));
-            var leaf = Shapes.Polygon(X, Y, X + 58, Y + 22, X + 58, Y + H - 10, X, Y + H);
+            c.Fill(Shapes.Rect(X + 60, Y + 50, 50, 80), Palette.Lamplight.WithAlpha(0.6f));
+            var leaf = Shapes.Polygon(X, Y, X + 46, Y + 20, X + 46, Y + H - 10, X, Y + H);
             c.Fill(leaf, Palette.Teal.Darker(0.3f));
-            c.Fill(Shapes.Polygon(X + 10, Y + 30, X + 48, Y + 44, X + 48, Y + 160, X + 10, Y + 150), Palette.Teal.Darker(0.45f));
-            c.Fill(Shapes.Polygon(X + 10, Y + 190, X + 48, Y + 196, X + 48, Y + H - 40, X + 10, Y + H - 36), Palette.Teal.Darker(0.45f));
-            c.Fill(Shapes.Circle(X + 50, Y + 184, 6), Palette.Brass);
+            c.Fill(Shapes.Polygon(X + 8, Y + 26, X + 38, Y + 38, X + 38, Y + 136, X + 8, Y + 128), Palette.Teal.Darker(0.45f));
+            c.Fill(Shapes.Polygon(X + 8, Y + 164, X + 38, Y + 170, X + 38, Y + H - 36, X + 8, Y + H - 32), Palette.Teal.Darker(0.45f));
+            c.Fill(Shapes.Circle(X + 40, Y + 164, 5), Palette.Brass);
         }
         else
         {
@@ -49,18 +50,18 @@ public static class Door
             c.Fill(Shapes.Rect(X + W - 12, Y, 12, H), Palette.Teal.Darker(0.25f));
             foreach (var (px, py, pw, ph) in new[]
             {
-                (X + 22, Y + 22, 66f, 120f), (X + 112, Y + 22, 66f, 120f),
-                (X + 22, Y + 178, 66f, 160f), (X + 112, Y + 178, 66f, 160f),
+                (X + 18, Y + 18, 54f, 104f), (X + 88, Y + 18, 54f, 104f),
+                (X + 18, Y + 158, 54f, 140f), (X + 88, Y + 158, 54f, 140f),
             })
             {
                 c.Fill(Shapes.RoundRect(px, py, pw, ph, 4), Palette.TealDark);
                 c.Fill(Shapes.RoundRect(px + 7, py + 7, pw - 14, ph - 14, 3), Palette.Teal.Lighter(0.05f));
                 c.Fill(Shapes.Rect(px + 7, py + 7, pw - 14, 3), Palette.Teal.Lighter(0.25f));
             }
-            c.Fill(Shapes.RoundRect(X + W / 2 - 22, Y + 152, 44, 12, 4), Palette.Brass);
-            c.Fill(Shapes.Circle(X + W - 30, Y + 190, 9), Palette.Brass);
-            c.Fill(Shapes.Circle(X + W - 32, Y + 188, 3.5f), Palette.Brass.Lighter(0.5f));
-            c.Fill(Shapes.Circle(X + W / 2, Y + 90, 14).WithHole(Shapes.Circle(X + W / 2, Y + 90, 10)), Palette.Brass);
+            c.Fill(Shapes.RoundRect(X + W / 2 - 18, Y + 134, 36, 10, 4), Palette.Brass);
+            c.Fill(Shapes.Circle(X + W - 26, Y + 170, 8), Palette.Brass);
+            c.Fill(Shapes.Circle(X + W - 28, Y + 168, 3), Palette.Brass.Lighter(0.5f));
+            c.Fill(Shapes.Circle(X + W / 2, Y + 80, 12).WithHole(Shapes.Circle(X + W / 2, Y + 80, 8.5f)), Palette.Brass);
         }
         c.Fill(Shapes.Rect(X - 36, Height - 10, W + 72, 10), Palette.Stone);
         c.Outline(Palette.Ink, 1.6f);

@@ -3,12 +3,17 @@ using Casebook.Tools.ArtGen.Imaging;
 
 namespace Casebook.Tools.ArtGen.Art.Story;
 
-/// <summary>The small objects a story variable can show: a sealed letter (112×80) and a key (112×56).</summary>
+/// <summary>
+/// The small objects a story variable can show, to the scale of the 256-pixel people: a sealed
+/// letter (72×52) and a key (72×36). They are drawn on a larger grid and scaled down.
+/// </summary>
 public static class Letter
 {
+    private const float Scale = 72f / 112f;
+
     public static Canvas RenderLetter()
     {
-        var c = new Canvas(112, 80);
+        var c = new Canvas(72, 52) { Transform = Matrix3x2.CreateScale(Scale) };
         var body = Shapes.RoundRect(8, 10, 96, 62, 4).Transformed(Matrix3x2.CreateRotation(-0.08f, new Vector2(56, 40)));
         c.Fill(body.Translated(2, 3), Palette.Ink.WithAlpha(0.25f));
         c.Fill(body, Palette.Paper);
@@ -29,7 +34,7 @@ public static class Letter
 
     public static Canvas RenderKey()
     {
-        var c = new Canvas(112, 56);
+        var c = new Canvas(72, 36) { Transform = Matrix3x2.CreateScale(Scale) };
         var key = Shape.Union(
             Shapes.Circle(26, 28, 17).WithHole(Shapes.Circle(26, 28, 8)),
             Shapes.RoundRect(40, 24, 60, 8, 3),

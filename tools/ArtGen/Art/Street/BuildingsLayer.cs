@@ -27,7 +27,7 @@ public static class BuildingsLayer
         for (int i = 0; i < Widths.Length; i++)
         {
             bool shop = i is 3 or 6;
-            House(c, rng, x, Widths[i], rng.Range(470, 700), facades[i], doors[i], shop);
+            House(c, rng, x, Widths[i], rng.Range(420, 640), facades[i], doors[i], shop);
             x += Widths[i];
         }
         return c;

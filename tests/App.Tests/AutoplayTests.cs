@@ -1,0 +1,145 @@
+using System.Text.Json;
+using Casebook.App.Tests.Support;
+
+namespace Casebook.App.Tests;
+
+public sealed class AutoplayTests
+{
+    private const string ClickScene = """
+        objects:
+          - name: Dialogue
+            components:
+              - DialogueController: {}
+          - name: Canvas
+            components:
+              - Canvas: {}
+            children:
+              - name: Go
+                components:
+                  - RectTransform: { sizeDelta: [200, 100] }
+                  - Image: {}
+                  - Button: { onClick: [ { target: Canvas/Go, call: ButtonActionsOnClick.ExecuteActionsOnClick } ] }
+                  - ButtonActionsOnClick: {}
+                  - ActionUtils: {}
+                  - MarkerActionFireLog: { message: "Go was clicked" }
+          - name: Double
+            tag: Twin
+            position: [4, -3, 0]
+            rotation: [0, 180, 0]
+          - name: Hidden
+            active: false
+        """;
+
+    [Fact]
+    public void A_script_taps_by_name_and_clicks_by_window_pixels_and_the_dump_shows_the_state_it_left()
+    {
+        using var content = new TestContent();
+        content.Scene("Clicks", ClickScene);
+        File.WriteAllText(content.PathOf("script.txt"), """
+            # a tap by name, then a press and release at the button's centre in window pixels
+            wait 2
+            tap Go
+            wait 3
+            press 960 540
+            release
+            wait 3
+            dump state.json
+            quit
+            """);
+
+        var run = AppProcess.Run(content.Root, null,
+            content.Arguments("--headless", "--scene", "Clicks", "--size", "1920x1080", "--language", "it", "--autoplay", "script.txt"));
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        using var dump = JsonDocument.Parse(File.ReadAllText(content.PathOf("state.json")));
+        var root = dump.RootElement;
+        Assert.Equal("Clicks", root.GetProperty("scene").GetString());
+        // The first frame loads the scene; then 2 + 2 (tap) + 3 + 1 (press) + 1 (release) + 3.
+        Assert.Equal(13, root.GetProperty("frame").GetInt64());
+        Assert.Equal("it", root.GetProperty("language").GetString());
+        var clicks = root.GetProperty("log").EnumerateArray().Count(l => l.GetProperty("message").GetString() == "Go was clicked");
+        Assert.Equal(2, clicks);
+
+        var objects = root.GetProperty("objects").EnumerateArray().ToDictionary(o => o.GetProperty("path").GetString()!);
+        var twin = objects["Double"];
+        Assert.Equal("Twin", twin.GetProperty("tag").GetString());
+        Assert.Equal([4.0, -3.0, 0.0], twin.GetProperty("position").EnumerateArray().Select(v => v.GetDouble()));
+        Assert.Equal(180.0, twin.GetProperty("rotation")[1].GetDouble(), 3);
+        Assert.False(objects["Hidden"].GetProperty("active").GetBoolean());
+        Assert.False(objects["Hidden"].GetProperty("activeInHierarchy").GetBoolean());
+
+        var go = objects["Canvas/Go"].GetProperty("components").EnumerateArray().ToList();
+        Assert.Equal(["RectTransform", "Image", "Button", "ButtonActionsOnClick", "ActionUtils", "MarkerActionFireLog"],
+            go.Select(c => c.GetProperty("type").GetString()));
+        var action = go.Single(c => c.GetProperty("type").GetString() == "MarkerActionFireLog").GetProperty("fields");
+        Assert.Equal("FINISHED", action.GetProperty("status").GetString());
+        Assert.Equal("Go was clicked", action.GetProperty("message").GetString());
+        var button = go.Single(c => c.GetProperty("type").GetString() == "Button");
+        Assert.True(button.GetProperty("enabled").GetBoolean());
+        Assert.Equal("ButtonActionsOnClick.ExecuteActionsOnClick", button.GetProperty("fields").GetProperty("onClick")[0].GetProperty("call").GetString());
+        Assert.Equal([200.0, 100.0], go[0].GetProperty("fields").GetProperty("sizeDelta").EnumerateArray().Select(v => v.GetDouble()));
+    }
+
+    [Theory]
+    [InlineData("wait 2\njump 3\n", "script.txt:2: 'jump' is not a step")]
+    [InlineData("wait two\n", "script.txt:1: 'two' is not a number of frames")]
+    [InlineData("press 10\n", "script.txt:1: write press X Y")]
+    [InlineData("\n# only a comment\nkey-down Rght\n", "script.txt:3: 'Rght' is not a key")]
+    [InlineData("wait 1\ntap Nobody\n", "script.txt:2: tap Nobody: there is no active object of that name")]
+    [InlineData("tap Double\n", "script.txt:1: tap Double: that object is not an interface element")]
+    public void A_bad_script_line_stops_the_run_with_exit_code_2_and_an_error_naming_the_line(string script, string error)
+    {
+        using var content = new TestContent();
+        content.Scene("Clicks", ClickScene);
+        File.WriteAllText(content.PathOf("script.txt"), script);
+
+        var run = AppProcess.Run(content.Root, null, content.Arguments("--headless", "--scene", "Clicks", "--autoplay", "script.txt"));
+
+        Assert.True(run.ExitCode == 2, run.ToString());
+        Assert.Contains(error, run.Errors, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("--size 12", "--size '12': give the size as WIDTHxHEIGHT")]
+    [InlineData("--frames 0", "--frames: give a whole number of frames, 1 or more")]
+    [InlineData("--fixed-dt -1", "--fixed-dt -1: give seconds above 0")]
+    [InlineData("--scene Nowhere", "--scene Nowhere: there is no scene of that name")]
+    [InlineData("--autoplay missing.txt", "missing.txt: the autoplay script does not exist")]
+    [InlineData("--colour red", "--colour")]
+    public void A_bad_option_is_refused_with_exit_code_2_and_says_what_is_allowed(string options, string error)
+    {
+        using var content = new TestContent();
+        content.Scene("Clicks", ClickScene);
+
+        string[] scene = options.Contains("--scene", StringComparison.Ordinal) ? [] : ["--scene", "Clicks"];
+        var run = AppProcess.Run(content.Root, null, content.Arguments(["--headless", .. scene, .. options.Split(' ')]));
+
+        Assert.True(run.ExitCode == 2, run.ToString());
+        Assert.Contains(error, run.Errors, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_headless_run_of_some_frames_ends_cleanly_and_logs_to_stderr_and_the_data_folder()
+    {
+        using var content = new TestContent();
+        content.Scene("Clicks", ClickScene);
+
+        var run = AppProcess.Run(content.Root, null, content.Arguments("--headless", "--scene", "Clicks", "--frames", "4"));
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("Stopped after 4 frames.", run.Errors, StringComparison.Ordinal);
+        Assert.Contains("Stopped after 4 frames.", File.ReadAllText(Path.Combine(content.Data, "casebook.log")), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Validate_reports_a_broken_scene_with_its_file_and_line_and_fails()
+    {
+        using var content = new TestContent();
+        content.Scene("Broken", "objects:\n  - name: A\n    components:\n      - Cmaera: {}\n");
+
+        var run = AppProcess.Run(content.Root, null, "validate", "--content", content.Content);
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("scenes/Broken.yaml:4:", run.Output, StringComparison.Ordinal);
+    }
+}

@@ -1,0 +1,151 @@
+using Casebook.App.Tests.Support;
+
+namespace Casebook.App.Tests;
+
+[Collection(WindowCollection.Name)]
+public sealed class ScreenshotTests(DisplayFixture display)
+{
+    private const uint White = 0xFFFFFFFF;
+    private const uint Red = 0xFF0000FF;
+
+    [SkippableTheory]
+    [InlineData(2400, 1080)]
+    [InlineData(1440, 1080)]
+    public void The_letterbox_bars_around_the_sixteen_by_nine_view_are_black(int width, int height)
+    {
+        Skip.If(display.Display is null, display.SkipReason);
+        using var content = new TestContent();
+        content.Scene("Letterbox", """
+            objects:
+              - name: Main Camera
+                position: [0, 0, -10]
+                components:
+                  - Camera: { orthographicSize: 5, backgroundColor: "#3366CC" }
+                  - CameraFollowPlayer: { player: Hero, leftBorder: Hero, rightBorder: Hero }
+              - name: Hero
+            """);
+
+        var picture = Screenshot(content, "Letterbox", width, height);
+
+        Assert.Equal((width, height), (picture.Width, picture.Height));
+        if (width > height * 16 / 9)
+        {
+            // Width 0.8 of the screen, from x = 0.1 of it: bars left and right.
+            var barWidth = width / 10;
+            Assert.True(picture.IsBlack(barWidth / 2, height / 2), "left bar");
+            Assert.True(picture.IsBlack(width - barWidth / 2, height / 2), "right bar");
+            Assert.True(picture.IsBlack(barWidth - 4, height / 2), "inside the left bar's edge");
+            Assert.True(picture.IsNear(barWidth + 4, height / 2, 0x33, 0x66, 0xCC), "the view begins at the bar's edge");
+        }
+        else
+        {
+            // Height 0.75 of the screen, from y = 0.125 of it: bars top and bottom.
+            var barHeight = height / 8;
+            Assert.True(picture.IsBlack(width / 2, barHeight / 2), "top bar");
+            Assert.True(picture.IsBlack(width / 2, height - barHeight / 2), "bottom bar");
+            Assert.True(picture.IsBlack(width / 2, barHeight - 4), "inside the top bar's edge");
+            Assert.True(picture.IsNear(width / 2, barHeight + 4, 0x33, 0x66, 0xCC), "the view begins at the bar's edge");
+        }
+        Assert.True(picture.IsNear(width / 2, height / 2, 0x33, 0x66, 0xCC), "the view");
+    }
+
+    [SkippableFact]
+    public void A_sprite_at_positive_x_is_drawn_right_of_centre_and_a_half_turn_about_y_mirrors_it()
+    {
+        Skip.If(display.Display is null, display.SkipReason);
+        using var content = new TestContent();
+        // White with a red band along its right edge: the band shows which way the sprite faces.
+        content.Png("sprites/marker.png", 40, 40, (x, _) => x >= 30 ? Red : White);
+        content.File("sprites/marker.png.yaml", "pixelsPerUnit: 40\n");
+        content.Scene("Pixels", """
+            objects:
+              - name: Main Camera
+                position: [0, 0, -10]
+                components:
+                  - Camera: { orthographicSize: 5, backgroundColor: "#202020" }
+              - name: Facing
+                position: [3, 2, 0]
+                components:
+                  - SpriteRenderer: { sprite: sprites/marker.png }
+              - name: Mirrored
+                position: [3, -2, 0]
+                rotation: [0, 180, 0]
+                components:
+                  - SpriteRenderer: { sprite: sprites/marker.png }
+            """);
+
+        var picture = Screenshot(content, "Pixels", 1920, 1080);
+
+        // 1 unit = 108 pixels: the sprites' centres are at x 1284, y 324 (facing) and 756 (mirrored).
+        Assert.True(picture.IsNear(1284, 324, 255, 255, 255), "the sprite is right of centre");
+        Assert.True(picture.IsNear(636, 324, 0x20, 0x20, 0x20), "nothing at the mirror image left of centre");
+        Assert.True(picture.IsNear(1324, 324, 255, 0, 0), "the band is on the right of the facing sprite");
+        Assert.True(picture.IsNear(1244, 324, 255, 255, 255), "white on its left");
+        Assert.True(picture.IsNear(1244, 756, 255, 0, 0), "the band is on the left of the mirrored sprite");
+        Assert.True(picture.IsNear(1324, 756, 255, 255, 255), "white on its right");
+    }
+
+    [SkippableFact]
+    public void An_interface_image_at_half_display_alpha_blends_with_what_the_camera_drew()
+    {
+        Skip.If(display.Display is null, display.SkipReason);
+        using var content = new TestContent();
+        content.Scene("Blend", """
+            objects:
+              - name: Main Camera
+                position: [0, 0, -10]
+                components:
+                  - Camera: { orthographicSize: 5, backgroundColor: "#202020" }
+              - name: Canvas
+                components:
+                  - Canvas: {}
+                children:
+                  - name: Veil
+                    components:
+                      - RectTransform: { anchorMin: [0, 0], anchorMax: [0, 0], pivot: [0, 0], anchoredPosition: [100, 100], sizeDelta: [300, 200] }
+                      - Image: { color: "#FFFFFF", displayAlpha: 0.5 }
+                  - name: Faded
+                    components:
+                      - RectTransform: { anchorMin: [0, 0], anchorMax: [0, 0], pivot: [0, 0], anchoredPosition: [600, 100], sizeDelta: [300, 200] }
+                      - CanvasGroup: { alpha: 0.5 }
+                      - Image: { color: "#FFFFFF", displayAlpha: 0.5 }
+            """);
+
+        var picture = Screenshot(content, "Blend", 1920, 1080);
+
+        // 0.5 of white over #202020 is 143; a further group alpha of 0.5 gives 88.
+        Assert.True(picture.IsNear(250, 880, 143, 143, 143, tolerance: 4), $"half alpha: {picture.At(250, 880)}");
+        Assert.True(picture.IsNear(750, 880, 88, 88, 88, tolerance: 4), $"quarter alpha: {picture.At(750, 880)}");
+        Assert.True(picture.IsNear(250, 700, 0x20, 0x20, 0x20), "outside the image");
+    }
+
+    [SkippableFact]
+    public void The_sandbox_scene_shows_its_street_detectives_and_caption()
+    {
+        Skip.If(display.Display is null, display.SkipReason);
+        var repository = Path.GetFullPath(Path.Combine(Path.GetDirectoryName(AppProcess.AppAssembly)!, "..", "..", "..", "..", ".."));
+        using var content = new TestContent();
+        var shot = content.PathOf("sandbox.png");
+
+        var run = AppProcess.Run(content.Root, display.Environment(),
+            "--content", Path.Combine(repository, "content"), "--data-dir", content.Data, "--mute", "--frames", "5", "--screenshot", shot);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var picture = TestPng.Read(shot);
+        Assert.Equal((1280, 720), (picture.Width, picture.Height));
+        // The two detectives' red scarves face each other's way: right of the left one, left of the right one.
+        Assert.True(picture.IsNear(368, 515, 0xE6, 0x39, 0x46, tolerance: 20), $"left scarf end: {picture.At(368, 515)}");
+        // The right one is tinted #D8E2FF.
+        Assert.True(picture.IsNear(912, 515, 0xC3, 0x33, 0x46, tolerance: 20), $"right scarf end: {picture.At(912, 515)}");
+        Assert.DoesNotContain("[Error]", run.Errors, StringComparison.Ordinal);
+    }
+
+    private Picture Screenshot(TestContent content, string scene, int width, int height)
+    {
+        var shot = content.PathOf("shot.png");
+        var run = AppProcess.Run(content.Root, display.Environment(),
+            content.Arguments("--scene", scene, "--size", $"{width}x{height}", "--mute", "--frames", "3", "--screenshot", shot));
+        Assert.True(run.ExitCode == 0, run.ToString());
+        return TestPng.Read(shot);
+    }
+}
