@@ -18,12 +18,10 @@ public sealed class ContentFolder(string root, TextWriter log)
         log.WriteLine($"{relativePath} {samples.Length / (float)WavWriter.SampleRate:0.000} s");
     }
 
-    public string Prepare(string relativePath)
+    private string Prepare(string relativePath)
     {
         var path = Path.Combine(root, relativePath);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         return path;
     }
-
-    public void Log(string line) => log.WriteLine(line);
 }

@@ -97,9 +97,6 @@ public sealed class Canvas
 
     public void PopClip() => _clips.Pop();
 
-    /// <summary>Straight alpha at a pixel, for post-processing passes.</summary>
-    public float AlphaAt(int x, int y) => _px[(y * Width + x) * 4 + 3];
-
     /// <summary>Paints a colour under the art wherever it lies within radius of an opaque pixel.</summary>
     public void Outline(Rgba colour, float radius)
     {
@@ -138,34 +135,6 @@ public sealed class Canvas
             _px[i * 4 + 1] += colour.G * under;
             _px[i * 4 + 2] += colour.B * under;
             _px[i * 4 + 3] += under;
-        }
-    }
-
-    /// <summary>Draws another canvas over this one with its top-left corner at (x, y).</summary>
-    public void Blit(Canvas source, int x, int y, float opacity = 1f)
-    {
-        for (int sy = 0; sy < source.Height; sy++)
-        {
-            int ty = y + sy;
-            if (ty < 0 || ty >= Height)
-            {
-                continue;
-            }
-            for (int sx = 0; sx < source.Width; sx++)
-            {
-                int tx = x + sx;
-                if (tx < 0 || tx >= Width)
-                {
-                    continue;
-                }
-                int s = (sy * source.Width + sx) * 4;
-                int t = (ty * Width + tx) * 4;
-                float k = 1 - source._px[s + 3] * opacity;
-                for (int c = 0; c < 4; c++)
-                {
-                    _px[t + c] = source._px[s + c] * opacity + _px[t + c] * k;
-                }
-            }
         }
     }
 
