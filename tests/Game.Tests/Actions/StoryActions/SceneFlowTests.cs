@@ -9,8 +9,8 @@ namespace Casebook.Game.Tests.Actions.StoryActions;
 
 public sealed class SceneFlowTests
 {
-    /// <summary>Enough frames for any background load of an empty scene; the loop ends as soon as the condition holds.</summary>
-    private const int FrameLimit = 20_000;
+    /// <summary>The worker thread of a background load is real; this only bounds how long a test waits for it.</summary>
+    private static readonly TimeSpan WorkerTimeout = TimeSpan.FromSeconds(30);
 
     private static ActionLoadLevelAsync AsyncLoad(World world, string sceneToLoad, bool loadFromStorage)
     {
@@ -21,14 +21,13 @@ public sealed class SceneFlowTests
         return action;
     }
 
-    private static void StepUntil(StoryWorld story, Func<bool> condition)
-    {
-        for (var i = 0; i < FrameLimit && !condition(); i++)
+    /// <summary>Steps frames until the condition holds, however long the worker thread takes to be scheduled.</summary>
+    private static void StepUntil(StoryWorld story, Func<bool> condition) =>
+        Assert.True(SpinWait.SpinUntil(() =>
         {
             story.Step();
-        }
-        Assert.True(condition(), "the condition did not come true within the frame limit");
-    }
+            return condition();
+        }, WorkerTimeout), "the condition did not come true in time");
 
     private static void GoTo(StoryWorld story, string scene)
     {
