@@ -41,9 +41,22 @@ internal static class ValueReader
         {
             return ReadAsset(kind, node, context, what);
         }
+        if (context.Library.NamedValues.Find(type) is { } named)
+        {
+            if (YamlValues.Text(node) is { } name && named.Find(name) is { } found)
+            {
+                return new ConstantValue(found);
+            }
+            context.Error(node, $"{what} must be {named.Description}, not {YamlValues.Show(node)}");
+            return null;
+        }
         if (ReadPlain(type, node, out var value))
         {
             return new ConstantValue(value);
+        }
+        if (type != typeof(Color) && DataValueReader.IsDataType(type))
+        {
+            return DataValueReader.Read(type, node, context, what);
         }
         context.Error(node, Describe(type, context) is { } allowed
             ? $"{what} must be {allowed}, not {YamlValues.Show(node)}"
@@ -118,11 +131,15 @@ internal static class ValueReader
         {
             return kind.Description;
         }
+        if (context.Library.NamedValues.Find(type) is { } named)
+        {
+            return named.Description;
+        }
         if (ListElement(type) is { } element && Describe(element, context) is { } inner)
         {
             return $"a list, each item {inner}";
         }
-        return null;
+        return type != typeof(Color) && DataValueReader.IsDataType(type) ? DataValueReader.Describe(type) : null;
     }
 
     private static bool IsAssetType(Type type, BindContext context) => context.Library.Assets.IsRegistered(type);
