@@ -17,6 +17,7 @@ public static class Generator
         WriteAudio(output);
         WriteFrames(output, "sprites/walk/hero", new HumanFigure(Cast.Detective));
         WriteFrames(output, "sprites/walk/passerby", new HumanFigure(Cast.PasserBy));
+        WriteFrames(output, "sprites/walk/passerby2", new HumanFigure(Cast.Gentleman));
         for (int i = 0; i < 4; i++)
         {
             output.Save(DogFigure.Idle(i / 4f), $"sprites/walk/dog_idle_{i}.png");

@@ -43,10 +43,14 @@ public sealed class MovementHandler : Component, IPointerPressedHandler, IPointe
         set => State.UserCanPressButtons = value;
     }
 
+    /// <summary>Between a press (by pointer or key) and its release.</summary>
+    public bool IsPressed { get; private set; }
+
     private static MovementHandlerState State => World.Current.Store.Get<MovementHandlerState>();
 
     public void OnPointerPressed(PointerEventData eventData)
     {
+        IsPressed = true;
         if (userCanPressButtons)
         {
             HUDAxis = SceneObject.Name switch
@@ -64,6 +68,7 @@ public sealed class MovementHandler : Component, IPointerPressedHandler, IPointe
 
     public void OnPointerReleased(PointerEventData eventData)
     {
+        IsPressed = false;
         HUDAxis = 0f;
         StopAllRoutines();
         _stepSoundRoutine = null;

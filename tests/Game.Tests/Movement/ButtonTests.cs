@@ -163,4 +163,28 @@ public sealed class ButtonTests
         right.SceneObject.SetActive(false);
         Assert.Equal(0f, MovementHandler.HUDAxis);
     }
+
+    [Fact]
+    public void A_button_looks_pressed_while_held_by_pointer_or_key()
+    {
+        var w = new MovementWorld();
+        var normal = new Casebook.Engine.Rendering.Sprite("ui/right.png", 8, 8);
+        var pressed = new Casebook.Engine.Rendering.Sprite("ui/right_pressed.png", 8, 8);
+        var button = w.Spawn(MovementHandler.RightButtonName, o =>
+        {
+            o.AddComponent<Casebook.Engine.UI.Image>().sprite = normal;
+            o.AddComponent<MovementHandler>();
+            o.AddComponent<MovementButtonLook>().pressedSprite = pressed;
+        });
+        var image = button.GetComponent<Casebook.Engine.UI.Image>()!;
+        MovementWorld.Press(button.GetComponent<MovementHandler>()!);
+        w.Step();
+        Assert.Same(pressed, image.sprite);
+        MovementWorld.Release(button.GetComponent<MovementHandler>()!);
+        w.Step();
+        Assert.Same(normal, image.sprite);
+        w.World.Input.PushKeyDown(Key.D);
+        w.Step();
+        Assert.Same(pressed, image.sprite);
+    }
 }

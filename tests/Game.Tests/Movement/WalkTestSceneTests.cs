@@ -74,7 +74,7 @@ public sealed class WalkTestSceneTests
         var hero = world.FindActive("Hero")!;
         Assert.True(MathF.Abs(hero.Transform.Position.X - 4.8f) < 0.35f);
         Assert.True(world.Log.Contains("The hero passes under the lamp."));
-        Assert.True(world.Log.Contains("The hero reads the notice on the post box."));
+        Assert.True(world.Log.Contains("The hero stops to read the notice in the shop window."));
         Assert.True(MovementHandler.userCanPressButtons);
     }
 }

@@ -131,11 +131,14 @@ public sealed class StoryTestSceneTests : IDisposable
         var world = Start();
         MovementHandler.HUDAxis = 1f;
         var sawBar = false;
-        for (var i = 0; i < 3000 && world.Scenes.ActiveSceneName != "WalkTest"; i++)
+        // The walk takes a few hundred frames; the background load's worker thread is real, so the
+        // bound is time, not frames.
+        SpinWait.SpinUntil(() =>
         {
             world.Step(Frame);
             sawBar |= world.FindComponents<SceneLoadingBar>().Count > 0;
-        }
+            return world.Scenes.ActiveSceneName == "WalkTest";
+        }, TimeSpan.FromSeconds(30));
 
         Assert.Equal("WalkTest", world.Scenes.ActiveSceneName);
         Assert.True(sawBar);

@@ -1,5 +1,8 @@
+using System.Numerics;
 using Casebook.Dialogue;
 using Casebook.Engine.Core;
+using Casebook.Engine.Rendering;
+using Casebook.Engine.UI;
 using Casebook.Game.Actions;
 using Casebook.Game.Story;
 using Casebook.Game.Tests.Dialogue;
@@ -9,8 +12,8 @@ namespace Casebook.Game.Tests.Actions.StoryActions;
 
 public sealed class SceneFlowTests
 {
-    /// <summary>Enough frames for any background load of an empty scene; the loop ends as soon as the condition holds.</summary>
-    private const int FrameLimit = 20_000;
+    /// <summary>The worker thread of a background load is real; this only bounds how long a test waits for it.</summary>
+    private static readonly TimeSpan WorkerTimeout = TimeSpan.FromSeconds(30);
 
     private static ActionLoadLevelAsync AsyncLoad(World world, string sceneToLoad, bool loadFromStorage)
     {
@@ -21,14 +24,13 @@ public sealed class SceneFlowTests
         return action;
     }
 
-    private static void StepUntil(StoryWorld story, Func<bool> condition)
-    {
-        for (var i = 0; i < FrameLimit && !condition(); i++)
+    /// <summary>Steps frames until the condition holds, however long the worker thread takes to be scheduled.</summary>
+    private static void StepUntil(StoryWorld story, Func<bool> condition) =>
+        Assert.True(SpinWait.SpinUntil(() =>
         {
             story.Step();
-        }
-        Assert.True(condition(), "the condition did not come true within the frame limit");
-    }
+            return condition();
+        }, WorkerTimeout), "the condition did not come true in time");
 
     private static void GoTo(StoryWorld story, string scene)
     {
@@ -108,6 +110,8 @@ public sealed class SceneFlowTests
         using var story = new StoryWorld();
         using var gated = new GatedSceneSource("Slow");
         story.World.Scenes.Register(gated);
+        // A letterboxed picture: the bar lies along its bottom, not the window's.
+        story.World.CreateObject("Main Camera").AddComponent<Camera>().rect = new ViewportRect(0.1f, 0.05f, 0.8f, 0.9f);
         var action = AsyncLoad(story.World, "Slow", loadFromStorage: false);
 
         action.Command(action.SceneObject);
@@ -116,6 +120,9 @@ public sealed class SceneFlowTests
 
         var bar = Assert.Single(story.World.FindComponents<SceneLoadingBar>());
         Assert.Equal(0.5f, bar.Shown, 3);
+        var track = story.World.FindByPath("SceneLoadingBar/Track")!.GetComponent<RectTransform>()!;
+        Assert.True(Vector2.Distance(new Vector2(0.1f, 0.05f), track.anchorMin) < 1e-5f, $"{track.anchorMin}");
+        Assert.True(Vector2.Distance(new Vector2(0.9f, 0.05f), track.anchorMax) < 1e-5f, $"{track.anchorMax}");
         Assert.Equal("Title", story.ActiveScene);
         Assert.Equal("", DataPersistenceManager.lastSceneVisited);
 

@@ -36,6 +36,22 @@ public static class Cast
         Scarf = Palette.Brass,
     };
 
+    public static readonly HumanLook Gentleman = new()
+    {
+        Coat = Palette.Slate.Lighter(0.2f),
+        CoatShade = Palette.Slate,
+        CoatLight = Palette.Slate.Lighter(0.4f),
+        Legs = Palette.Iron.Lighter(0.2f),
+        Hair = Palette.HairDark.Lighter(0.2f),
+        Hat = HatStyle.Bowler,
+        HatColour = Palette.Iron.Lighter(0.05f),
+        HatBand = Palette.Iron.Darker(0.3f),
+        HemHeight = 66,
+        Moustache = true,
+        Scarf = Palette.Burgundy.Lighter(0.1f),
+        Scale = 0.97f,
+    };
+
     public static readonly HumanLook Professor = new()
     {
         Coat = Palette.White,

@@ -5,4 +5,5 @@ public enum HatStyle
     None,
     Fedora,
     Cloche,
+    Bowler,
 }

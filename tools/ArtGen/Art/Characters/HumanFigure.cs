@@ -188,6 +188,9 @@ public sealed class HumanFigure(HumanLook look)
             case HatStyle.Cloche:
                 DrawCloche(c, x, y, T);
                 break;
+            case HatStyle.Bowler:
+                DrawBowler(c, x, y, T);
+                break;
             case HatStyle.None:
                 break;
         }
@@ -254,6 +257,26 @@ public sealed class HumanFigure(HumanLook look)
         c.Fill(t(Shapes.Ellipse(x + 2, y - 19, 9, 4, -0.2f)), look.HatColour.Lighter(0.15f));
         c.PopClip();
         c.Fill(t(Shapes.Circle(x - 8, y - 10, 3.2f)), Palette.Brass);
+    }
+
+    private void DrawBowler(Canvas c, float x, float y, Func<Shape, Shape> t)
+    {
+        var dome = t(new PathBuilder(x - 13, y - 10)
+            .CubicTo(x - 14, y - 32, x + 14, y - 32, x + 14, y - 10)
+            .Close());
+        c.Fill(dome, look.HatColour);
+        c.PushClip(dome);
+        c.Fill(t(Shapes.Rect(x - 16, y - 15, 32, 5)), look.HatBand);
+        c.Fill(t(Shapes.Ellipse(x + 5, y - 23, 5, 4)), look.HatColour.Lighter(0.2f));
+        c.PopClip();
+        var brim = t(new PathBuilder(x - 18, y - 6)
+            .QuadTo(x - 17, y - 12, x - 10, y - 11)
+            .LineTo(x + 14, y - 11)
+            .QuadTo(x + 21, y - 11, x + 22, y - 7)
+            .QuadTo(x + 14, y - 8, x + 2, y - 8.5f)
+            .QuadTo(x - 10, y - 9, x - 18, y - 6)
+            .Close());
+        c.Fill(brim, look.HatColour.Darker(0.12f));
     }
 
     private static Vector2 Dir(float angle) => new(MathF.Sin(angle), MathF.Cos(angle));
