@@ -10,7 +10,7 @@ namespace Casebook.Engine.Core;
 /// One running game: its objects, clock, random source, log, scenes, physics and input.
 /// <see cref="Step(float)"/> runs one frame in this order:
 /// <list type="number">
-/// <item>a pending scene change (an ordinary load asked for before, or a background load that is ready and allowed) replaces the scene, then the scene-loaded notification;</item>
+/// <item>background loads show what their workers have done; a pending scene change (an ordinary load asked for before, or a background load that is ready and allowed) replaces the scene, then the scene-loaded notification;</item>
 /// <item>first-frame callbacks of components that have not had theirs;</item>
 /// <item>input for this frame;</item>
 /// <item>physics steps, as many as the scaled time calls for at 0.02 s each: every-physics-step callbacks, the simulation (body moves, trigger entries), routines waiting for a physics step;</item>

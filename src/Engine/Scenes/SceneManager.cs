@@ -13,6 +13,11 @@ public sealed class SceneManager
 {
     private readonly World _world;
     private readonly Dictionary<string, ISceneSource> _registry = new(StringComparer.Ordinal);
+    // How long the first frame boundary after a background load waits for its preparation. Scene
+    // files prepare in milliseconds, so they are ready there and a load always takes the same frames;
+    // only a preparation slower than this goes on over several frames.
+    private static readonly TimeSpan FirstBoundaryWait = TimeSpan.FromMilliseconds(200);
+
     private readonly List<SceneLoadOperation> _background = [];
     private string? _pendingLoad;
 
@@ -55,7 +60,10 @@ public sealed class SceneManager
         return true;
     }
 
-    /// <summary>Starts reading the scene on a worker thread while frames go on.</summary>
+    /// <summary>
+    /// Starts reading the scene on a worker thread while frames go on. The first frame boundary after
+    /// this call waits a little for the worker, so an ordinary scene is ready there on every machine.
+    /// </summary>
     public SceneLoadOperation LoadSceneInBackground(string name)
     {
         var operation = new SceneLoadOperation(name ?? "");
@@ -68,17 +76,23 @@ public sealed class SceneManager
         }
         var source = _registry[name!];
         _background.Add(operation);
-        Task.Run(() =>
+        // A thread of its own: a pool busy with other work must not hold the load back.
+        var worker = new Thread(() =>
         {
             try
             {
-                operation.MarkReady(source.Prepare(operation.ReportPrepared));
+                operation.WorkerReady(source.Prepare(operation.ReportPrepared));
             }
             catch (Exception e)
             {
-                operation.MarkFailed(e.Message);
+                operation.WorkerFailed(e.Message);
             }
-        });
+        })
+        {
+            IsBackground = true,
+            Name = $"Scene load '{name}'",
+        };
+        worker.Start();
         return operation;
     }
 
@@ -103,6 +117,7 @@ public sealed class SceneManager
     /// <summary>The first stage of a frame: carries out one waiting scene change, if any.</summary>
     internal void ApplyPendingChange()
     {
+        PublishBackgroundLoads();
         ReportFailedBackgroundLoads();
         if (_pendingLoad is { } name)
         {
@@ -137,6 +152,22 @@ public sealed class SceneManager
                 operation.MarkFailed(e.Message);
             }
             return;
+        }
+    }
+
+    private void PublishBackgroundLoads()
+    {
+        foreach (var operation in _background)
+        {
+            if (!operation.HasWaitedOnce)
+            {
+                operation.HasWaitedOnce = true;
+                if (!operation.WaitForWorker(FirstBoundaryWait))
+                {
+                    _world.Log.Info($"Scene '{operation.SceneName}' takes more than {FirstBoundaryWait.TotalMilliseconds} ms to prepare; it goes on in the background.");
+                }
+            }
+            operation.Publish();
         }
     }
 

@@ -7,9 +7,10 @@ using Casebook.Engine.UI;
 namespace Casebook.Game.Actions;
 
 /// <summary>
-/// A thin bar over the bottom of the picture that fills as a background scene load progresses.
-/// It lives in the scene being left, so it goes when the new scene activates; a load that fails
-/// takes it away at once.
+/// A thin bar over the bottom of the picture (the main camera's rectangle on the screen, so it
+/// sits on the picture and not on a letterbox band) that fills as a background scene load
+/// progresses. It lives in the scene being left, so it goes when the new scene activates; a load
+/// that fails takes it away at once.
 /// </summary>
 public sealed class SceneLoadingBar : Component
 {
@@ -22,6 +23,7 @@ public sealed class SceneLoadingBar : Component
     private static readonly Color FillColor = new(0.93f, 0.86f, 0.66f, 0.95f);
 
     private SceneLoadOperation? _load;
+    private RectTransform? _track;
 
     /// <summary>The filling part; its right anchor is the fraction loaded.</summary>
     public RectTransform? Fill { get; private set; }
@@ -39,7 +41,8 @@ public sealed class SceneLoadingBar : Component
         // Above every other interface of the scene.
         root.AddComponent<Canvas>().sortingOrder = short.MaxValue;
         var track = world.CreateObject("Track", root);
-        Place(track.AddComponent<RectTransform>(), Vector2.Zero, new Vector2(1f, 0f), new Vector2(0f, Height));
+        var trackRect = track.AddComponent<RectTransform>();
+        Place(trackRect, Vector2.Zero, new Vector2(1f, 0f), new Vector2(0f, Height));
         Paint(track, TrackColor);
         var fill = world.CreateObject("Fill", track);
         var fillRect = fill.AddComponent<RectTransform>();
@@ -47,6 +50,7 @@ public sealed class SceneLoadingBar : Component
         Paint(fill, FillColor);
         var bar = root.AddComponent<SceneLoadingBar>();
         bar.Fill = fillRect;
+        bar._track = trackRect;
         bar._load = load;
         bar.Follow();
         return bar;
@@ -66,6 +70,12 @@ public sealed class SceneLoadingBar : Component
             return;
         }
         Fill.anchorMax = new Vector2(Math.Clamp(_load.Progress / 0.9f, 0f, 1f), 1f);
+        if (_track is not null)
+        {
+            var picture = Camera.Main(World)?.rect ?? ViewportRect.Full;
+            _track.anchorMin = new Vector2(picture.X, picture.Y);
+            _track.anchorMax = new Vector2(picture.Right, picture.Y);
+        }
     }
 
     private static void Place(RectTransform rect, Vector2 anchorMin, Vector2 anchorMax, Vector2 sizeDelta)

@@ -48,22 +48,15 @@ public sealed class SceneLoadTests : IDisposable
         Assert.True(enabledWhenAnnounced);
     }
 
-    [Theory]
-    [InlineData(0.5f, 0.45f)]
-    // All work reported but the scene not yet handed over: still short of 0.9, which means ready.
-    [InlineData(1f, 0.891f)]
-    public void A_background_load_holds_its_progress_at_point_nine_while_activation_is_held_then_activates_at_a_frame_boundary(float reported, float progressBeforeReady)
+    [Fact]
+    public void A_background_load_is_ready_at_the_next_frame_holds_at_point_nine_while_activation_is_held_then_activates_at_a_frame_boundary()
     {
-        _gated.ReportedBeforeGate = reported;
-        var load = _world.Scenes.LoadSceneInBackground("Street");
+        var load = _world.Scenes.LoadSceneInBackground("Lab");
         load.AllowActivation = false;
-        Assert.True(SpinWait.SpinUntil(() => load.Progress > 0f, WorkerTimeout));
-        Assert.Equal(progressBeforeReady, load.Progress, 3);
-        _world.StepFrames(3, Frame);
-        Assert.Equal("Title", _world.Scenes.ActiveSceneName);
-
-        _gated.Open();
-        Assert.True(SpinWait.SpinUntil(() => load.Progress >= 0.9f, WorkerTimeout));
+        // Nothing of the worker shows inside the frame that asked.
+        Assert.Equal(0f, load.Progress);
+        _world.Step(Frame);
+        Assert.Equal(0.9f, load.Progress);
         _world.StepFrames(10, Frame);
         Assert.Equal(0.9f, load.Progress);
         Assert.False(load.IsDone);
@@ -74,7 +67,31 @@ public sealed class SceneLoadTests : IDisposable
         _world.Step(Frame);
         Assert.True(load.IsDone);
         Assert.Equal(1f, load.Progress);
-        Assert.Equal("Street", _world.Scenes.ActiveSceneName);
+        Assert.Equal("Lab", _world.Scenes.ActiveSceneName);
+        Assert.NotNull(_world.FindActive("LabThing"));
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0.45f)]
+    // All work reported but the scene not yet handed over: still short of 0.9, which means ready.
+    [InlineData(1f, 0.891f)]
+    public void A_slow_background_load_shows_its_progress_short_of_point_nine_and_activates_only_once_ready(float reported, float progressWhilePreparing)
+    {
+        _gated.ReportedBeforeGate = reported;
+        var load = _world.Scenes.LoadSceneInBackground("Street");
+        _world.StepFrames(3, Frame);
+        Assert.Equal(progressWhilePreparing, load.Progress, 3);
+        Assert.Equal("Title", _world.Scenes.ActiveSceneName);
+        Assert.True(_world.Log.Contains("goes on in the background"));
+
+        _gated.Open();
+        // The worker is a real thread: step frames until it has handed the scene over.
+        Assert.True(SpinWait.SpinUntil(() =>
+        {
+            _world.Step(Frame);
+            return _world.Scenes.ActiveSceneName == "Street";
+        }, WorkerTimeout));
+        Assert.True(load.IsDone);
         Assert.NotNull(_world.FindActive("StreetThing"));
     }
 

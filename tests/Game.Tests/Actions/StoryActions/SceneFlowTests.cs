@@ -1,5 +1,8 @@
+using System.Numerics;
 using Casebook.Dialogue;
 using Casebook.Engine.Core;
+using Casebook.Engine.Rendering;
+using Casebook.Engine.UI;
 using Casebook.Game.Actions;
 using Casebook.Game.Story;
 using Casebook.Game.Tests.Dialogue;
@@ -107,6 +110,8 @@ public sealed class SceneFlowTests
         using var story = new StoryWorld();
         using var gated = new GatedSceneSource("Slow");
         story.World.Scenes.Register(gated);
+        // A letterboxed picture: the bar lies along its bottom, not the window's.
+        story.World.CreateObject("Main Camera").AddComponent<Camera>().rect = new ViewportRect(0.1f, 0.05f, 0.8f, 0.9f);
         var action = AsyncLoad(story.World, "Slow", loadFromStorage: false);
 
         action.Command(action.SceneObject);
@@ -115,6 +120,9 @@ public sealed class SceneFlowTests
 
         var bar = Assert.Single(story.World.FindComponents<SceneLoadingBar>());
         Assert.Equal(0.5f, bar.Shown, 3);
+        var track = story.World.FindByPath("SceneLoadingBar/Track")!.GetComponent<RectTransform>()!;
+        Assert.True(Vector2.Distance(new Vector2(0.1f, 0.05f), track.anchorMin) < 1e-5f, $"{track.anchorMin}");
+        Assert.True(Vector2.Distance(new Vector2(0.9f, 0.05f), track.anchorMax) < 1e-5f, $"{track.anchorMax}");
         Assert.Equal("Title", story.ActiveScene);
         Assert.Equal("", DataPersistenceManager.lastSceneVisited);
 
