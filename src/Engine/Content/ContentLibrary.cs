@@ -35,7 +35,6 @@ public sealed class ContentLibrary
         Assets.Register<Sprite>(SpriteLoader.Load, "the content path of a sprite (.png), like sprites/hero.png, or { path: sprites/hero.png, pixelsPerUnit: 100, pivot: [0.5, 0] }");
         Assets.Register<AudioClip>(AudioClipLoader.Load, "the content path of an audio clip (.wav or .ogg), like audio/door.wav");
         Assets.Register<Font>(FontLoader.Load, "the content path of a font (.ttf or .otf), like fonts/main.ttf");
-        NamedValues.Register(Mesh.Find, $"the name of a built-in mesh: {Wording.List([.. Mesh.BuiltIn.Select(m => m.Name)], "or")}");
         AddAssembly(typeof(Component).Assembly);
     }
 
@@ -46,9 +45,6 @@ public sealed class ContentLibrary
 
     /// <summary>The asset kinds fields can name; the extension point for animators, conversations, meshes, timelines.</summary>
     public AssetKinds Assets { get; } = new();
-
-    /// <summary>Field types whose values are written as names (the built-in meshes).</summary>
-    public NamedValues NamedValues { get; } = new();
 
     /// <summary>The library a world's scenes were registered from, for code that loads content at run time.</summary>
     public static ContentLibrary? For(World world)

@@ -41,15 +41,6 @@ internal static class ValueReader
         {
             return ReadAsset(kind, node, context, what);
         }
-        if (context.Library.NamedValues.Find(type) is { } named)
-        {
-            if (YamlValues.Text(node) is { } name && named.Find(name) is { } found)
-            {
-                return new ConstantValue(found);
-            }
-            context.Error(node, $"{what} must be {named.Description}, not {YamlValues.Show(node)}");
-            return null;
-        }
         if (ReadPlain(type, node, out var value))
         {
             return new ConstantValue(value);
@@ -130,10 +121,6 @@ internal static class ValueReader
         if (context.Library.Assets.Find(type) is { } kind)
         {
             return kind.Description;
-        }
-        if (context.Library.NamedValues.Find(type) is { } named)
-        {
-            return named.Description;
         }
         if (ListElement(type) is { } element && Describe(element, context) is { } inner)
         {

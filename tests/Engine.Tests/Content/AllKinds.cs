@@ -39,7 +39,6 @@ public sealed class AllKinds : Component
     public AuthoredEvent onUse = new();
     public List<Waypoint> route = [];
     public ViewportRect area = ViewportRect.Full;
-    public Mesh? mesh;
 
     // Scene files set it through reflection, so it cannot be read-only.
 #pragma warning disable IDE0044

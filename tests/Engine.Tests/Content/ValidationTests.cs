@@ -83,10 +83,6 @@ public sealed class ValidationTests : IDisposable
             "scenes/Bad.yaml:4:41: field 'area' of AllKinds has no 'widht'; did you mean width? ViewportRect takes x, y, width and height"
         },
         {
-            "objects:\n  - name: Hero\n    components:\n      - AllKinds: { mesh: sphere }\n",
-            "scenes/Bad.yaml:4:27: field 'mesh' of AllKinds must be the name of a built-in mesh: box, cylinder or quad, not 'sphere'"
-        },
-        {
             "objects:\n  - name: Hero\n    active: maybe\n",
             "scenes/Bad.yaml:3:13: active must be true or false, not 'maybe'"
         },
