@@ -67,6 +67,11 @@ public static class Program
         var validate = new Command("validate", "Check every scene, template and asset of the content folder") { validateContent };
         validate.SetAction(result => ValidateCommand.Run(result.GetValue(validateContent) ?? ContentFolder.Find() ?? "content", Console.Out));
         root.Add(validate);
+        var benchContent = new Option<string?>("--content") { Description = "The content folder (default: ./content)" };
+        var benchSprites = new Option<int>("--sprites") { Description = "How many sprites", DefaultValueFactory = _ => 1000 };
+        var bench = new Command("bench-draw", "Compare a frame of many sprites with a bare raylib loop drawing as many (needs a display)") { benchContent, benchSprites };
+        bench.SetAction(result => DrawBenchmark.Run(result.GetValue(benchContent) ?? ContentFolder.Find() ?? "content", result.GetValue(benchSprites), Console.Out));
+        root.Add(bench);
         root.SetAction(result => GameRunner.Run(new AppOptions
         {
             Scene = result.GetValue(scene)!,

@@ -59,11 +59,15 @@ internal sealed class RaylibRenderer : IFrameStage, IDisposable
     private void DrawWorld(World world)
     {
         Rlgl.DisableBackfaceCulling();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
         InterfaceLayout.Apply(world);
         var cameras = world.FindComponents<Camera>();
         cameras.RemoveAll(static c => !(c.IsActiveAndEnabled || (c.RenderOnceRequested && c.SceneObject.ActiveInHierarchy)));
-        var ordered = cameras.Select((camera, index) => (camera, index)).OrderBy(p => p.camera.depth).ThenBy(p => p.index).Select(p => p.camera);
+        var ordered = cameras.Select((camera, index) => (camera, index)).OrderBy(p => p.camera.depth).ThenBy(p => p.index).Select(p => p.camera).ToList();
+        // What no camera covers is black; a first camera that clears the whole screen makes that clear redundant.
+        if (ordered.Count == 0 || ordered[0].clearMode != CameraClearMode.SolidColor || ordered[0].rect != ViewportRect.Full)
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+        }
         var sprites = world.FindComponents<SpriteRenderer>();
         var meshes = world.FindComponents<MeshRenderer>();
         foreach (var camera in ordered)

@@ -56,7 +56,7 @@ public sealed class ComponentTypes
             {
                 return list[0];
             }
-            problem = $"component type '{name}' is ambiguous; write one of {string.Join(", ", list.Select(t => t.FullName))}";
+            problem = $"component type '{name}' is ambiguous; write one of {Wording.List([.. list.Select(t => t.FullName ?? t.Name)], "or")}";
             return null;
         }
         var hint = NearestNames.Hint(name, Names);

@@ -23,6 +23,7 @@ public sealed class ContentLibrary
 
     private readonly string _rootWithSeparator;
     private readonly ConcurrentDictionary<string, TemplateResult> _templates = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, bool> _existingFiles = new(StringComparer.Ordinal);
     [ThreadStatic]
     private static HashSet<string>? _templatesInProgress;
 
@@ -83,6 +84,13 @@ public sealed class ContentLibrary
             .Order(StringComparer.Ordinal)];
     }
 
+    /// <summary>The source of a scene by its name, if the scenes folder has that file; a name is matched, never used as a path.</summary>
+    public YamlSceneSource? Scene(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        return SceneNames().Contains(name, StringComparer.Ordinal) ? new YamlSceneSource(this, name, $"{ScenesFolder}/{name}{YamlExtension}") : null;
+    }
+
     /// <summary>Registers every scene file with the world's scene manager; the world then finds this library through <see cref="For"/>.</summary>
     public void RegisterScenes(World world)
     {
@@ -90,7 +98,7 @@ public sealed class ContentLibrary
         world.Store.Get<ContentHolder>().Library = this;
         foreach (var name in SceneNames())
         {
-            world.Scenes.Register(new YamlSceneSource(this, name, $"{ScenesFolder}/{name}{YamlExtension}"));
+            world.Scenes.Register(Scene(name)!);
         }
     }
 
@@ -249,6 +257,21 @@ public sealed class ContentLibrary
             built[(this, contentPath)] = template;
         });
         return template!;
+    }
+
+    /// <summary>Whether a confined path names a file; files found once are remembered, as their assets are.</summary>
+    internal bool FileExists(string contentPath, string fullPath)
+    {
+        if (_existingFiles.ContainsKey(contentPath))
+        {
+            return true;
+        }
+        if (!File.Exists(fullPath))
+        {
+            return false;
+        }
+        _existingFiles[contentPath] = true;
+        return true;
     }
 
     /// <summary>Content paths in the same folder as a missing one, for suggestions.</summary>

@@ -94,7 +94,7 @@ internal sealed class ObjectReader(ContentLibrary library, string file, ContentE
                     ReadChildren(value, plan);
                     break;
                 default:
-                    Error(key, $"unknown key '{keyText}' in the object '{plan.Path}'; {Hint(keyText, ObjectKeys)}an object has {string.Join(", ", ObjectKeys)}");
+                    Error(key, $"unknown key '{keyText}' in the object '{plan.Path}'; {Hint(keyText, ObjectKeys)}an object has {Wording.List(ObjectKeys)}");
                     break;
             }
         }
@@ -141,7 +141,7 @@ internal sealed class ObjectReader(ContentLibrary library, string file, ContentE
                 var hint = NearestNames.Hint(name, known);
                 var allowed = known.Count == 0
                     ? $"{typeName} has no authored fields (only '{EnabledKey}')"
-                    : known.Count <= 12 ? $"{typeName} has {string.Join(", ", known)}" : "";
+                    : known.Count <= 12 ? $"{typeName} has {Wording.List(known)}" : "";
                 Error(key, $"unknown field '{name}' of {typeName}; {string.Join(" ", new[] { hint, allowed }.Where(s => s.Length > 0))}".TrimEnd(' ', ';'));
                 continue;
             }

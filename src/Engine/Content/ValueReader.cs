@@ -72,7 +72,7 @@ internal static class ValueReader
         }
         if (type.IsEnum)
         {
-            return $"one of {string.Join(", ", Enum.GetNames(type))}";
+            return $"one of {Wording.List(Enum.GetNames(type), "or")}";
         }
         if (type == typeof(Vector2))
         {
@@ -172,7 +172,7 @@ internal static class ValueReader
         }
         if (type != typeof(SceneObject) && type != typeof(Transform) && !target.Components.Any(c => type.IsAssignableFrom(c.Type)))
         {
-            var has = target.Components.Count == 0 ? "no components" : string.Join(", ", target.Components.Select(c => c.Type.Name));
+            var has = target.Components.Count == 0 ? "no components" : Wording.List([.. target.Components.Select(c => c.Type.Name)]);
             context.Error(node, $"{what}: '{path}' has no {type.Name}; it has {has}");
             return null;
         }
@@ -274,20 +274,27 @@ internal static class ValueReader
         {
             var names = target.Components.Select(c => c.Type.Name).ToList();
             var hint = NearestNames.Hint(typeName, names);
-            context.Error(callNode, $"the call of {what}: '{target.Path}' has no {typeName}; {(hint.Length > 0 ? hint : names.Count == 0 ? "it has no components" : $"it has {string.Join(", ", names)}")}");
+            context.Error(callNode, $"the call of {what}: '{target.Path}' has no {typeName}; {(hint.Length > 0 ? hint : names.Count == 0 ? "it has no components" : $"it has {Wording.List(names)}")}");
             return null;
         }
-        if (AuthoredEvent.FindMethod(component.Type, method, argument is not null) is null)
+        var withArgument = argument is not null;
+        if (AuthoredEvent.FindMethod(component.Type, method, withArgument) is null)
         {
+            var shape = withArgument ? "taking one text" : "without parameters";
+            if (AuthoredEvent.FindMethod(component.Type, method, !withArgument) is not null)
+            {
+                context.Error(callNode, $"the call of {what}: {component.Type.Name}.{method} {(withArgument ? "takes no argument; leave out argument" : "takes one text; give it an argument")}");
+                return null;
+            }
             var fitting = component.Type.GetMethods(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public)
-                .Where(m => m.ReturnType == typeof(void) && m.GetParameters() is var p && (p.Length == 0 || (p.Length == 1 && p[0].ParameterType == typeof(string))))
-                .Where(m => m.DeclaringType != typeof(object) && m.DeclaringType != typeof(Component))
+                .Where(m => m.DeclaringType != typeof(object) && m.DeclaringType != typeof(Component) && !m.IsSpecialName)
+                .Where(m => AuthoredEvent.FindMethod(component.Type, m.Name, withArgument) == m)
                 .Select(m => m.Name)
                 .Distinct()
+                .Order(StringComparer.Ordinal)
                 .ToList();
-            var shape = argument is null ? "without parameters" : "taking one text";
             var hint = NearestNames.Hint(method, fitting);
-            context.Error(callNode, $"the call of {what}: {component.Type.Name} has no public method {method} {shape}; {(hint.Length > 0 ? hint : fitting.Count == 0 ? "it has no callable methods" : $"callable: {string.Join(", ", fitting)}")}");
+            context.Error(callNode, $"the call of {what}: {component.Type.Name} has no public method {method} {shape}; {(hint.Length > 0 ? hint : fitting.Count == 0 ? $"it has no public method {shape}" : $"methods {shape}: {Wording.List(fitting)}")}");
             return null;
         }
         return new CallPlan(target, component.Type.Name, method, argument);
@@ -369,7 +376,7 @@ internal static class ValueReader
             context.Error(pathNode, $"{what}: {problem}");
             return false;
         }
-        if (!File.Exists(fullPath))
+        if (!context.Library.FileExists(contentPath, fullPath))
         {
             context.Error(pathNode, $"{what}: the file '{contentPath}' does not exist in the content folder{MissingHint(context, contentPath)}");
             return false;

@@ -25,7 +25,7 @@ public static class YamlFile
         catch (Exception e) when (e is InvalidOperationException or ArgumentException)
         {
             // The scanner gives up on some malformed input without a position of its own.
-            errors.Add(new ContentError(file, (int)parser.LastPosition.Line, (int)parser.LastPosition.Column, $"YAML syntax error: the text cannot be read from here on ({e.Message}); see docs/content.md for the file form"));
+            errors.Add(new ContentError(file, (int)parser.LastPosition.Line, (int)parser.LastPosition.Column, "YAML syntax error: the text cannot be read from here on; check the brackets, quotes and indentation"));
             return null;
         }
         if (stream.Documents.Count == 0)

@@ -1,0 +1,54 @@
+using BenchmarkDotNet.Attributes;
+using Casebook.Engine.Content;
+using Casebook.Engine.Core;
+using Casebook.Engine.Scenes;
+
+namespace Casebook.Bench;
+
+/// <summary>Reading and creating the 500-object scene (goal: under 20 ms for both together).</summary>
+[MemoryDiagnoser]
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "BenchmarkDotNet ends the benchmark's life through its global clean-up.")]
+public class SceneLoadBenchmarks
+{
+    private BenchContent _content = null!;
+    private ContentLibrary _library = null!;
+    private IPreparedScene _prepared = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _content = new BenchContent();
+        _library = new ContentLibrary(_content.Root);
+        _prepared = _library.Scene("Big")!.Prepare(static _ => { });
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => _content.Dispose();
+
+    /// <summary>The whole ordinary load: parse, check, create and enable, in the frame that applies it.</summary>
+    [Benchmark(Baseline = true)]
+    public World ParseAndCreate()
+    {
+        var world = new World();
+        _library.RegisterScenes(world);
+        world.Scenes.LoadScene("Big");
+        world.Step(1f / 60f);
+        return world;
+    }
+
+    /// <summary>The part a background load does on its worker thread.</summary>
+    [Benchmark]
+    public IPreparedScene ParseOnly() => _library.Scene("Big")!.Prepare(static _ => { });
+
+    /// <summary>The part left for the main thread at activation: the dormant objects, then bringing them live.</summary>
+    [Benchmark]
+    public World CreateOnly()
+    {
+        var world = new World();
+        foreach (var root in _prepared.Build(world))
+        {
+            world.Spawn(root);
+        }
+        return world;
+    }
+}

@@ -1,0 +1,127 @@
+using Casebook.Engine.Content;
+
+namespace Casebook.Engine.Tests.Content;
+
+public sealed class ValidationTests : IDisposable
+{
+    private readonly ContentFolder _content = new();
+
+    public void Dispose() => _content.Dispose();
+
+    public static TheoryData<string, string> BadScenes => new()
+    {
+        {
+            "objects:\n  - name: Hero\n    components:\n      - Camra: {}\n",
+            "scenes/Bad.yaml:4:9: unknown component type 'Camra'; did you mean Camera?"
+        },
+        {
+            "objects:\n  - name: Hero\n    components:\n      - AllKinds: { speeed: 3 }\n",
+            "scenes/Bad.yaml:4:21: unknown field 'speeed' of AllKinds; did you mean speed?"
+        },
+        {
+            "objects:\n  - name: Hero\n    components:\n      - AllKinds: { speed: fast }\n",
+            "scenes/Bad.yaml:4:28: field 'speed' of AllKinds must be a number (like 3 or -2.5), not 'fast'"
+        },
+        {
+            "objects:\n  - name: Hero\n    components:\n      - AllKinds: { mood: Angry }\n",
+            "scenes/Bad.yaml:4:27: field 'mood' of AllKinds must be one of Calm, Curious or Alarmed, not 'Angry'"
+        },
+        {
+            "objects:\n  - name: Hero\n    components:\n      - AllKinds: { count: 2.5 }\n",
+            "scenes/Bad.yaml:4:28: field 'count' of AllKinds must be a whole number from -2147483648 to 2147483647, not '2.5'"
+        },
+        {
+            "objects:\n  - name: Hero\n    components:\n      - AllKinds: { other: Enviroment/Door }\n",
+            "scenes/Bad.yaml:4:28: field 'other' of AllKinds: no object 'Enviroment' at the root of the file for the path 'Enviroment/Door'; did you mean Environment?"
+        },
+        {
+            "objects:\n  - name: Hero\n    components:\n      - AllKinds: { other: Environment/Door }\n",
+            "scenes/Bad.yaml:4:28: field 'other' of AllKinds: the path 'Environment/Door' is ambiguous: 2 objects have it; give them distinct names"
+        },
+        {
+            "objects:\n  - name: Hero\n    components:\n      - AllKinds: { otherCollider: Environment }\n",
+            "scenes/Bad.yaml:4:36: field 'otherCollider' of AllKinds: the path 'Environment' is ambiguous: 2 objects have it; give them distinct names"
+        },
+        {
+            "objects:\n  - name: Hero\n    components:\n      - AllKinds: { sprite: sprites/missing.png }\n",
+            "scenes/Bad.yaml:4:29: field 'sprite' of AllKinds: the file 'sprites/missing.png' does not exist in the content folder"
+        },
+        {
+            "objects:\n  - name: Hero\n    components:\n      - AllKinds: { template: templates/Nope.yaml }\n",
+            "scenes/Bad.yaml:4:31: field 'template' of AllKinds: the file 'templates/Nope.yaml' does not exist in the content folder"
+        },
+        {
+            "objects:\n  - name: Hero\n    components:\n      - AllKinds: { onUse: [ { target: Hero, call: CallLog.Ping } ] }\n",
+            "scenes/Bad.yaml:4:52: the call of call 1 of field 'onUse' of AllKinds: 'Hero' has no CallLog; it has AllKinds"
+        },
+        {
+            "objects:\n  - name: Hero\n    components:\n      - CallLog: {}\n      - AllKinds: { onUse: [ { target: Hero, call: CallLog.Pong } ] }\n",
+            "scenes/Bad.yaml:5:52: the call of call 1 of field 'onUse' of AllKinds: CallLog has no public method Pong without parameters; did you mean Ping?"
+        },
+        {
+            "objects:\n  - name: Hero\n    components:\n      - CallLog: {}\n      - AllKinds: { onUse: [ { target: Hero, call: CallLog.Ping, argument: x } ] }\n",
+            "scenes/Bad.yaml:5:52: the call of call 1 of field 'onUse' of AllKinds: CallLog.Ping takes no argument; leave out argument"
+        },
+        {
+            "objects:\n  - name: Hero\n    positon: [1, 2]\n",
+            "scenes/Bad.yaml:3:5: unknown key 'positon' in the object 'Hero'; did you mean position? an object has name, tag, active, layer, position, rotation, scale, components and children"
+        },
+        {
+            "objects:\n  - name: Hero\n    position: [1, 2\n",
+            "scenes/Bad.yaml:3:16: YAML syntax error: the text cannot be read from here on; check the brackets, quotes and indentation"
+        },
+        {
+            "objects:\n  - name: 'Hero\n",
+            "scenes/Bad.yaml:2:11: YAML syntax error: While scanning a quoted scalar, found unexpected end of stream; see docs/content.md for the file form"
+        },
+        {
+            "objects:\n  - name: Hero\n    active: maybe\n",
+            "scenes/Bad.yaml:3:13: active must be true or false, not 'maybe'"
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadScenes))]
+    public void A_bad_scene_file_gets_an_error_naming_file_line_column_and_what_is_allowed(string yaml, string expected)
+    {
+        // Two objects share the path Environment/Door, for the ambiguity case.
+        _content.Write("scenes/Bad.yaml", yaml + "  - name: Environment\n    children:\n      - name: Door\n  - name: Environment\n    children:\n      - name: Door\n");
+        var errors = _content.Library().ValidateAll().Where(e => e.File == "scenes/Bad.yaml").Select(e => e.ToString());
+        Assert.Equal(expected, string.Join(" | ", errors));
+    }
+
+    [Fact]
+    public void One_pass_reports_every_error_of_every_file_in_file_order()
+    {
+        _content.Write("scenes/A.yaml", "objects:\n  - name: X\n    scale: big\n    components:\n      - Nothing: {}\n");
+        _content.Write("templates/T.yaml", "name: T\ncolour: red\n");
+        _content.Write("notes/readme.yaml", "a: [\n");
+        var errors = _content.Library().ValidateAll().Select(e => $"{e.File}:{e.Line}").ToList();
+        Assert.Equal(["notes/readme.yaml:2", "scenes/A.yaml:3", "scenes/A.yaml:5", "templates/T.yaml:2"], errors);
+    }
+
+    [Fact]
+    public void A_clean_folder_validates_without_errors()
+    {
+        _content.WritePng("sprites/a.png", 4, 4);
+        _content.Write("sprites/a.png.yaml", "pixelsPerUnit: 32\npivot: [0.5, 0]\n");
+        _content.WriteWav("audio/a.wav", 8000, 80);
+        _content.Write("templates/T.yaml", "name: T\ncomponents:\n  - AllKinds: { sprite: sprites/a.png }\n");
+        _content.Write("scenes/S.yaml", "objects:\n  - name: S\n    components:\n      - AllKinds: { template: templates/T.yaml, clip: audio/a.wav }\n");
+        Assert.Empty(_content.Library().ValidateAll());
+    }
+
+    [Fact]
+    public void A_broken_asset_file_is_reported_under_its_own_name()
+    {
+        _content.WriteBytes("sprites/fake.png", [1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19, 20, 21, 22, 23, 24]);
+        _content.Write("sprites/fake.png.yaml", "pixelsPerUnit: -1\n");
+        var errors = _content.Library().ValidateAll().Select(e => e.ToString());
+        Assert.Equal(
+            [
+                "sprites/fake.png: 'sprites/fake.png' is not a PNG file (its first bytes are not the PNG signature)",
+                "sprites/fake.png.yaml:1:16: pixelsPerUnit must be a number above 0, not '-1'",
+            ],
+            errors);
+    }
+}
