@@ -1,0 +1,72 @@
+using Casebook.Engine.Content;
+using Casebook.Engine.Core;
+using Casebook.Game.Movement;
+
+namespace Casebook.Bench.Walk;
+
+/// <summary>
+/// The WalkTest scene with a crowd of passers-by kept at its size, and the hero walking back and
+/// forth between the camera's borders so the camera, the companion and the layers keep moving.
+/// </summary>
+internal sealed class WalkTestCrowdScene
+{
+    private readonly Transform _hero;
+
+    public WalkTestCrowdScene(World world, int passersBy)
+    {
+        World = world;
+        var library = new ContentLibrary(ContentFolder());
+        library.AddAssembly(typeof(Movement).Assembly);
+        library.RegisterScenes(world);
+        if (!world.Scenes.LoadScene("WalkTest"))
+        {
+            throw new InvalidOperationException("WalkTest is not in the content folder.");
+        }
+        world.Step(FrameTime);
+        _hero = world.FindActive("Hero")!.Transform;
+        var prototype = world.Copy(world.FindActive("PasserBy")!);
+        prototype.SetActive(false);
+        Keeper = world.CreateObject("Crowd").AddComponent<CrowdKeeper>();
+        Keeper.Fill(prototype, passersBy, 170f);
+        MovementHandler.HUDAxis = 1f;
+        // Long enough for every pooled list and cache to reach its steady size.
+        for (var i = 0; i < 600; i++)
+        {
+            Frame();
+        }
+    }
+
+    public const float FrameTime = 1f / 60f;
+
+    public World World { get; }
+
+    public CrowdKeeper Keeper { get; }
+
+    public void Frame()
+    {
+        var x = _hero.Position.X;
+        if (x > 9f)
+        {
+            MovementHandler.HUDAxis = -1f;
+        }
+        else if (x < -9f)
+        {
+            MovementHandler.HUDAxis = 1f;
+        }
+        World.Step(FrameTime);
+    }
+
+    public string Summary(int passersBy) => $"// {passersBy} passers-by: {Keeper.Replaced} replaced over {World.Time.FrameCount} frames";
+
+    private static string ContentFolder()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "content", "scenes", "WalkTest.yaml")))
+            {
+                return Path.Combine(dir.FullName, "content");
+            }
+        }
+        throw new InvalidOperationException("The content folder was not found above the benchmark's folder.");
+    }
+}
