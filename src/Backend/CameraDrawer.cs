@@ -100,7 +100,7 @@ internal sealed class CameraDrawer
         _meshes.Clear();
         foreach (var mesh in meshes)
         {
-            if (mesh.mesh is not null && mesh.IsActiveAndEnabled && camera.DrawsLayer(mesh.SceneObject.Layer))
+            if (mesh.IsActiveAndEnabled && camera.DrawsLayer(mesh.SceneObject.Layer))
             {
                 _meshes.Add(mesh);
             }

@@ -15,13 +15,12 @@ internal sealed class MeshDrawer
 
     public void Draw(MeshRenderer renderer, uint texture, Projection projection)
     {
-        var mesh = renderer.mesh!;
         var transform = renderer.Transform;
         var position = transform.Position;
         var rotation = transform.Rotation;
         var scale = transform.LossyScale;
-        var doubleSided = mesh.Shape == MeshShape.Quad;
-        var triangles = MeshGeometry.Of(mesh.Shape);
+        var doubleSided = renderer.shape == MeshShape.Quad;
+        var triangles = MeshGeometry.Of(renderer.shape);
         Backend.Draw.BeginTriangles(texture, triangles.Length * 3);
         foreach (var triangle in triangles)
         {

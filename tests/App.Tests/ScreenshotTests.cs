@@ -120,6 +120,48 @@ public sealed class ScreenshotTests(DisplayFixture display)
     }
 
     [SkippableFact]
+    public void Meshes_are_drawn_by_the_camera_lit_from_the_front_with_their_far_faces_hidden()
+    {
+        Skip.If(display.Display is null, display.SkipReason);
+        using var content = new TestContent();
+        content.Scene("Meshes", """
+            objects:
+              - name: Main Camera
+                position: [0, 0, -10]
+                components:
+                  - Camera: { orthographicSize: 5, backgroundColor: "#101010" }
+              - name: Box
+                position: [-4, 0, 0]
+                rotation: [25, 35, 0]
+                scale: [3, 3, 3]
+                components:
+                  - MeshRenderer: { shape: Box, color: "#E0C080" }
+              - name: Drum
+                rotation: [20, 0, 0]
+                scale: [3, 3, 3]
+                components:
+                  - MeshRenderer: { shape: Cylinder, color: "#80C0E0" }
+              - name: Card
+                position: [4, 0, 0]
+                rotation: [0, 150, 0]
+                scale: [3, 2, 1]
+                components:
+                  - MeshRenderer: { shape: Quad, color: "#C080E0" }
+            """);
+
+        var picture = Screenshot(content, "Meshes", 1280, 720);
+
+        // The box's front face looks at the light; its right face, turned away, gets mostly the ambient part.
+        Assert.True(picture.IsNear(300, 310, 0xE0, 0xC0, 0x80, tolerance: 10), $"front face: {picture.At(300, 310)}");
+        var side = picture.At(460, 380);
+        Assert.InRange(side.R, 70, 140);
+        Assert.True(side.R * 0xC0 / 0xE0 - side.G is > -12 and < 12, $"the side keeps the box's hue: {side}");
+        Assert.True(picture.At(640, 350).B > 150, $"the cylinder: {picture.At(640, 350)}");
+        Assert.False(picture.IsNear(900, 360, 0x10, 0x10, 0x10), "the back of the card is drawn too");
+        Assert.True(picture.IsNear(100, 100, 0x10, 0x10, 0x10), "the background");
+    }
+
+    [SkippableFact]
     public void The_sandbox_scene_shows_its_street_detectives_and_caption()
     {
         Skip.If(display.Display is null, display.SkipReason);

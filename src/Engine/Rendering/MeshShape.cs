@@ -1,6 +1,6 @@
 namespace Casebook.Engine.Rendering;
 
-/// <summary>The built-in meshes; each fits a unit cube centred on its object before scaling.</summary>
+/// <summary>The built-in meshes a mesh renderer draws; each fits a unit cube centred on its object before scaling.</summary>
 public enum MeshShape
 {
     /// <summary>A unit cube.</summary>
