@@ -17,9 +17,13 @@ internal static class ValueReader
 
     public static BoundValue? Read(Type type, YamlNode node, BindContext context, string what)
     {
-        if (YamlValues.IsNull(node) && !type.IsValueType && type != typeof(string))
+        if (YamlValues.IsNull(node) && (!type.IsValueType || Nullable.GetUnderlyingType(type) is not null) && type != typeof(string))
         {
             return new ConstantValue(null);
+        }
+        if (Nullable.GetUnderlyingType(type) is { } underlying)
+        {
+            return Read(underlying, node, context, what);
         }
         if (type == typeof(AuthoredEvent))
         {
@@ -58,6 +62,10 @@ internal static class ValueReader
     /// <summary>How an author writes a value of this type, or null if the type cannot be written.</summary>
     public static string? Describe(Type type, BindContext context)
     {
+        if (Nullable.GetUnderlyingType(type) is { } underlying)
+        {
+            return Describe(underlying, context) is { } plain ? $"{plain}, or ~ for none" : null;
+        }
         if (type == typeof(bool))
         {
             return "true or false";

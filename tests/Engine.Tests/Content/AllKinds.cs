@@ -15,6 +15,8 @@ public sealed class AllKinds : Component
     public byte small;
     public float speed = 1.5f;
     public double precise;
+    public float? optional = 4f;
+    public int? unset = 4;
     public bool flag;
     public string label = "initial";
     public string? nothing = "set";

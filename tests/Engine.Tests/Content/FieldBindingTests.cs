@@ -39,6 +39,8 @@ public sealed class FieldBindingTests : IDisposable
                       small: 255
                       speed: -2.25
                       precise: 0.125
+                      optional: 2.5
+                      unset: ~
                       flag: true
                       label: "Hello, world"
                       nothing: ~
@@ -74,6 +76,7 @@ public sealed class FieldBindingTests : IDisposable
         Assert.Equal(255, probe.small);
         Assert.Equal(-2.25f, probe.speed);
         Assert.Equal(0.125, probe.precise);
+        Assert.Equal((2.5f, null), (probe.optional, probe.unset));
         Assert.True(probe.flag);
         Assert.Equal("Hello, world", probe.label);
         Assert.Null(probe.nothing);
