@@ -249,7 +249,11 @@ public sealed class ContentLibrary
         {
             return template;
         }
-        var plan = _templates[contentPath].Plan!;
+        // A template met again inside a loop of templates naming each other was checked by the outer
+        // reading; if that one failed, this use fails with its reason rather than half-building.
+        var plan = _templates.TryGetValue(contentPath, out var checkedTemplate) && checkedTemplate.Plan is { } ready
+            ? ready
+            : throw new InvalidOperationException($"the template '{contentPath}' has errors; run validate for the list");
         DormantBuilder.Build(world, [plan], roots =>
         {
             // Registered before its fields are set, so a template that names itself gets itself.

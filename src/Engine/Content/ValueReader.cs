@@ -45,6 +45,10 @@ internal static class ValueReader
         {
             return new ConstantValue(value);
         }
+        if (type != typeof(Color) && DataValueReader.IsDataType(type))
+        {
+            return DataValueReader.Read(type, node, context, what);
+        }
         context.Error(node, Describe(type, context) is { } allowed
             ? $"{what} must be {allowed}, not {YamlValues.Show(node)}"
             : $"{what} has the type {type.Name}, which a content file cannot set; leave it out");
@@ -122,7 +126,7 @@ internal static class ValueReader
         {
             return $"a list, each item {inner}";
         }
-        return null;
+        return type != typeof(Color) && DataValueReader.IsDataType(type) ? DataValueReader.Describe(type) : null;
     }
 
     private static bool IsAssetType(Type type, BindContext context) => context.Library.Assets.IsRegistered(type);

@@ -37,6 +37,8 @@ public sealed class AllKinds : Component
     public Font? font;
     public ObjectTemplate? template;
     public AuthoredEvent onUse = new();
+    public List<Waypoint> route = [];
+    public ViewportRect area = ViewportRect.Full;
 
     // Scene files set it through reflection, so it cannot be read-only.
 #pragma warning disable IDE0044

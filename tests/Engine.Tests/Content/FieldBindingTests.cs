@@ -137,6 +137,28 @@ public sealed class FieldBindingTests : IDisposable
     }
 
     [Fact]
+    public void Plain_data_records_bind_from_mappings_and_lists()
+    {
+        var world = LoadScene("""
+            objects:
+              - name: Probe
+                components:
+                  - AllKinds:
+                      route:
+                        - { at: [1, 2], label: door }
+                        - { at: [3, 4], pause: 0 }
+                      area: { x: 0.5, y: 0, width: 0.5, height: 1 }
+              - name: Other
+                components:
+                  - AllKinds: { area: [0, 0.25, 1, 0.5] }
+            """);
+        var probe = world.FindByPath("Probe")!.GetComponent<AllKinds>()!;
+        Assert.Equal([(new Vector2(1, 2), 1f, "door"), (new Vector2(3, 4), 0f, "")], probe.route.Select(w => (w.at, w.pause, w.label)));
+        Assert.Equal(new ViewportRect(0.5f, 0, 0.5f, 1), probe.area);
+        Assert.Equal(new ViewportRect(0, 0.25f, 1, 0.5f), world.FindByPath("Other")!.GetComponent<AllKinds>()!.area);
+    }
+
+    [Fact]
     public void Object_placement_and_flags_come_from_the_object_keys()
     {
         var world = LoadScene("""

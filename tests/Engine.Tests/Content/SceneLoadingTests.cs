@@ -94,7 +94,8 @@ public sealed class SceneLoadingTests : IDisposable
         Assert.InRange(operation.Progress, 0.6f, 0.89f);
 
         open.Set();
-        SpinWait.SpinUntil(() => operation.Progress >= 0.9f, TimeSpan.FromSeconds(30));
+        // What the worker did shows at frame boundaries, so frames go on until the scene is ready.
+        Assert.True(SpinWait.SpinUntil(() => StepThen(world, () => operation.Progress >= 0.9f), TimeSpan.FromSeconds(30)));
         world.Step(0.02f);
         Assert.Equal("", world.Scenes.ActiveSceneName);
         operation.AllowActivation = true;
@@ -113,9 +114,14 @@ public sealed class SceneLoadingTests : IDisposable
         world.Scenes.LoadScene("Good");
         world.Step(0.02f);
         var operation = world.Scenes.LoadSceneInBackground("Broken");
-        SpinWait.SpinUntil(() => operation.IsDone, TimeSpan.FromSeconds(30));
-        world.Step(0.02f);
+        Assert.True(SpinWait.SpinUntil(() => StepThen(world, () => operation.IsDone), TimeSpan.FromSeconds(30)));
         Assert.Equal("Good", world.Scenes.ActiveSceneName);
         Assert.Contains("scenes/Broken.yaml:3:19: unknown component type 'Nowhere'", operation.Error, StringComparison.Ordinal);
+    }
+
+    private static bool StepThen(World world, Func<bool> condition)
+    {
+        world.Step(0.02f);
+        return condition();
     }
 }

@@ -75,6 +75,14 @@ public sealed class ValidationTests : IDisposable
             "scenes/Bad.yaml:2:11: YAML syntax error: While scanning a quoted scalar, found unexpected end of stream; see docs/content.md for the file form"
         },
         {
+            "objects:\n  - name: Hero\n    components:\n      - AllKinds: { route: [ { at: [1, 2], paws: 3 } ] }\n",
+            "scenes/Bad.yaml:4:44: item 1 of field 'route' of AllKinds has no field 'paws'; did you mean pause? Waypoint has at, pause and label"
+        },
+        {
+            "objects:\n  - name: Hero\n    components:\n      - AllKinds: { area: { x: 0, y: 0, widht: 1, height: 1 } }\n",
+            "scenes/Bad.yaml:4:41: field 'area' of AllKinds has no 'widht'; did you mean width? ViewportRect takes x, y, width and height"
+        },
+        {
             "objects:\n  - name: Hero\n    active: maybe\n",
             "scenes/Bad.yaml:3:13: active must be true or false, not 'maybe'"
         },
