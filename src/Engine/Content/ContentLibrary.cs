@@ -81,6 +81,7 @@ public sealed class ContentLibrary
         return [.. Directory.EnumerateFiles(folder, "*" + YamlExtension)
             .Select(Path.GetFileNameWithoutExtension)
             .OfType<string>()
+            .Where(name => !name.StartsWith('.'))
             .Order(StringComparer.Ordinal)];
     }
 
@@ -174,7 +175,14 @@ public sealed class ContentLibrary
             {
                 continue;
             }
-            ValidateFile(contentPath, full, errors);
+            try
+            {
+                ValidateFile(contentPath, full, errors);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                errors.Add(new ContentError(contentPath, 0, 0, $"the file cannot be read: {e.Message}"));
+            }
         }
         return [.. errors.All.Distinct().OrderBy(e => e.File, StringComparer.Ordinal).ThenBy(e => e.Line).ThenBy(e => e.Column)];
     }

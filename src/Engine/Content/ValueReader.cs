@@ -369,6 +369,11 @@ internal static class ValueReader
                 context.Error(node, $"{what} written as a mapping needs a path: key");
                 return false;
             }
+            if (options.Children.Count == 0)
+            {
+                // { path: P } alone is the plain path, and shares the cached asset.
+                options = null;
+            }
         }
         if (YamlValues.Text(pathNode) is not { Length: > 0 } text)
         {

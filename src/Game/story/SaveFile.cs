@@ -54,7 +54,8 @@ public sealed class SaveFile
         byte[] bytes;
         try
         {
-            using var stream = new FileStream(Path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            // Read whole into one array: the stream needs no buffer of its own.
+            using var stream = new FileStream(Path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
             if (stream.Length > MaximumLength)
             {
                 throw new SaveFileException($"'{Path}' is not a save file this game reads: it holds {stream.Length} bytes, more than the {MaximumLength} allowed.");
@@ -131,7 +132,7 @@ public sealed class SaveFile
     }
 
     private static FileStream CreateTemporary(string path) =>
-        new(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        new(path, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
 
     private void DeleteTemporary()
     {

@@ -42,10 +42,11 @@ public sealed class AssetTests : IDisposable
     public void Two_references_to_one_file_share_the_asset()
     {
         _content.WritePng("sprites/a.png", 2, 2);
-        _content.Write("templates/Pair.yaml", "components:\n  - AllKinds: { sprite: sprites/a.png }\n  - AllKinds: { sprite: sprites/a.png }\n");
+        _content.Write("templates/Pair.yaml", "components:\n  - AllKinds: { sprite: sprites/a.png }\n  - AllKinds: { sprite: sprites/a.png }\n  - AllKinds: { sprite: { path: sprites/a.png } }\n");
         var world = new World();
-        var pair = _content.Library().LoadTemplate(world, "templates/Pair.yaml")!.Prototype.GetComponents<AllKinds>();
-        Assert.Same(pair[0].sprite, pair[1].sprite);
+        var users = _content.Library().LoadTemplate(world, "templates/Pair.yaml")!.Prototype.GetComponents<AllKinds>();
+        Assert.Same(users[0].sprite, users[1].sprite);
+        Assert.Same(users[0].sprite, users[2].sprite);
     }
 
     [Theory]
