@@ -5,34 +5,22 @@ using Raylib_cs;
 namespace Casebook.Backend;
 
 /// <summary>
-/// Reads raylib's input (polled when the last frame was presented) into the engine's input state:
-/// the mouse is the pointer (its left button the primary button), in screen pixels with y up;
-/// touches, where a touch screen reports them, come as touches with phases and do not move the
-/// pointer (on a desktop raylib reports none); keys as they go down and up.
+/// Reads raylib's input (polled when the last frame was presented) into the engine's input state,
+/// in screen pixels with y up: on a desktop the mouse is the pointer (its left button the primary
+/// button) and raylib reports no touches; where a touch screen reports fingers, they come as
+/// touches with phases, and the first finger is the pointer while any is down. Keys as they go
+/// down and up.
 /// </summary>
 internal sealed class RaylibInput : IInputProvider
 {
     private readonly TouchTracker _touches = new();
+    private readonly FingerPointer _fingerPointer = new();
     private readonly List<(int, Vector2)> _fingers = [];
     private Vector2? _lastPointer;
 
     public void ProvideInput(InputState input)
     {
         var height = Raylib.GetScreenHeight();
-        var pointer = WindowCoordinates.ToScreen(Raylib.GetMousePosition(), height);
-        if (_lastPointer != pointer)
-        {
-            input.PushPointerMove(pointer);
-            _lastPointer = pointer;
-        }
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
-        {
-            input.PushPointerDown(pointer);
-        }
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
-        {
-            input.PushPointerUp(pointer);
-        }
         _fingers.Clear();
         var count = Raylib.GetTouchPointCount();
         for (var i = 0; i < count; i++)
@@ -45,6 +33,15 @@ internal sealed class RaylibInput : IInputProvider
         {
             input.PushTouches([.. touches]);
         }
+        if (touches.Count > 0)
+        {
+            _fingerPointer.Update(touches, input);
+
+        }
+        else
+        {
+            MouseAsPointer(input, height);
+        }
         foreach (var (key, raylibKey) in KeyMap.All)
         {
             if (Raylib.IsKeyPressed(raylibKey))
@@ -55,6 +52,29 @@ internal sealed class RaylibInput : IInputProvider
             {
                 input.PushKeyUp(key);
             }
+        }
+    }
+
+    private void MouseAsPointer(InputState input, int height)
+    {
+        var pointer = WindowCoordinates.ToScreen(Raylib.GetMousePosition(), height);
+        Move(input, pointer);
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        {
+            input.PushPointerDown(pointer);
+        }
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+        {
+            input.PushPointerUp(pointer);
+        }
+    }
+
+    private void Move(InputState input, Vector2 pointer)
+    {
+        if (_lastPointer != pointer)
+        {
+            input.PushPointerMove(pointer);
+            _lastPointer = pointer;
         }
     }
 }

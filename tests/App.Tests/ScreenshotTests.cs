@@ -179,6 +179,16 @@ public sealed class ScreenshotTests(DisplayFixture display)
         Assert.True(picture.IsNear(368, 515, 0xE6, 0x39, 0x46, tolerance: 20), $"left scarf end: {picture.At(368, 515)}");
         // The right one is tinted #D8E2FF.
         Assert.True(picture.IsNear(912, 515, 0xC3, 0x33, 0x46, tolerance: 20), $"right scarf end: {picture.At(912, 515)}");
+        // The caption's text: dark letters across the middle of the card.
+        var letters = 0;
+        for (var y = 95; y < 135; y++)
+        {
+            for (var x = 300; x < 980; x++)
+            {
+                letters += picture.IsNear(x, y, 0x2B, 0x2D, 0x42, tolerance: 40) ? 1 : 0;
+            }
+        }
+        Assert.InRange(letters, 1500, 15000);
         Assert.DoesNotContain("[Error]", run.Errors, StringComparison.Ordinal);
     }
 

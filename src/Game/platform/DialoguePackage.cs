@@ -19,6 +19,4 @@ public static class DialoguePackage
         controller.language = language;
     }
 
-    /// <summary>The current language code, or "en" when there is no controller.</summary>
-    public static string Language(World world) => DialogueController.Find(world)?.language ?? "en";
 }

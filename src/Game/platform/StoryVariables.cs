@@ -16,17 +16,16 @@ public static class StoryVariables
         return DialogueController.Find(world) is { } controller ? controller.GetVariable(name) : "";
     }
 
-    /// <summary>Writes the variable; false (and a warning on the log) when there is no table to write to.</summary>
-    public static bool Write(World world, string name, string value)
+    /// <summary>Writes the variable; with no table to write to, the value is dropped with a warning on the log.</summary>
+    public static void Write(World world, string name, string value)
     {
         ArgumentNullException.ThrowIfNull(name);
         ArgumentNullException.ThrowIfNull(value);
         if (DialogueController.Find(world) is not { } controller)
         {
             world.Log.Warning($"No dialogue controller is active: the story variable '{name}' was not set to \"{value}\".");
-            return false;
+            return;
         }
         controller.SetVariable(name, value);
-        return true;
     }
 }

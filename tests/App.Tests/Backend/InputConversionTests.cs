@@ -49,4 +49,33 @@ public sealed class InputConversionTests
         Assert.Equal(["Perché non vieni?"], TextLayout.Lines("Perché non vieni?", 100f, wrap: false, Measure));
         Assert.Equal(["Donaudampfschifffahrt", "ja"], TextLayout.Lines("Donaudampfschifffahrt ja", 100f, wrap: true, Measure));
     }
+
+    [Fact]
+    public void The_first_finger_down_is_the_pointer_until_it_lifts_and_a_second_finger_does_not_move_it()
+    {
+        var tracker = new TouchTracker();
+        var pointer = new FingerPointer();
+        var input = new InputState();
+        void Frame(params (int Id, Vector2 At)[] fingers)
+        {
+            pointer.Update(tracker.Update(fingers, 720), input);
+            input.BeginFrame();
+        }
+
+        Frame((1, new Vector2(100, 620)));
+        Assert.True(input.PointerWentDown);
+        Assert.Equal(new Vector2(100, 100), input.PointerPosition);
+
+        Frame((1, new Vector2(120, 620)), (2, new Vector2(900, 100)));
+        Assert.True(input.PointerHeld);
+        Assert.Equal(new Vector2(120, 100), input.PointerPosition);
+
+        Frame((2, new Vector2(900, 100)));
+        Assert.True(input.PointerWentUp);
+        Assert.Equal(new Vector2(120, 100), input.PointerPosition);
+
+        Frame((2, new Vector2(950, 100)));
+        Assert.False(input.PointerHeld);
+        Assert.Equal(new Vector2(120, 100), input.PointerPosition);
+    }
 }

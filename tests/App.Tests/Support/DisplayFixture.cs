@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Casebook.Backend;
 
 namespace Casebook.App.Tests.Support;
@@ -8,8 +9,10 @@ namespace Casebook.App.Tests.Support;
 /// fixture starts (and ends, by its process id), or else none and a reason to skip. raylib kills
 /// a process that opens a window without a display, so the App is only started with one.
 /// </summary>
-public sealed class DisplayFixture : IDisposable
+public sealed partial class DisplayFixture : IDisposable
 {
+    private const int Terminate = 15;
+
     private readonly Process? _xvfb;
 
     public DisplayFixture()
@@ -26,40 +29,25 @@ public sealed class DisplayFixture : IDisposable
             SkipReason = $"no display ({DisplayProbe.WhyNoDisplay(own)}) and no Xvfb on PATH; install xvfb to run the window tests";
             return;
         }
-        for (var number = 140; number < 200 && Display is null; number++)
+        // Xvfb picks a free display itself and writes its number on the given descriptor (stdout).
+        var process = Process.Start(new ProcessStartInfo(xvfb, ["-displayfd", "1", "-screen", "0", "2560x1440x24", "-nolisten", "tcp"])
         {
-            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}"))
-            {
-                continue;
-            }
-            var start = new ProcessStartInfo(xvfb, [$":{number}", "-screen", "0", "2560x1440x24", "-nolisten", "tcp"])
-            {
-                UseShellExecute = false,
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-            };
-            var process = Process.Start(start)!;
-            process.BeginErrorReadLine();
-            process.BeginOutputReadLine();
-            var clock = Stopwatch.StartNew();
-            while (clock.Elapsed < TimeSpan.FromSeconds(10) && !process.HasExited)
-            {
-                if (DisplayProbe.WhyNoDisplay($":{number}") is null)
-                {
-                    Display = $":{number}";
-                    _xvfb = process;
-                    break;
-                }
-                Thread.Sleep(50);
-            }
-            if (Display is null && !process.HasExited)
-            {
-                process.Kill();
-            }
-            if (Display is null)
-            {
-                process.Dispose();
-            }
+            UseShellExecute = false,
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+        })!;
+        process.BeginErrorReadLine();
+        var number = process.StandardOutput.ReadLineAsync();
+        if (number.Wait(TimeSpan.FromSeconds(10)) && int.TryParse(number.Result, out var display)
+            && DisplayProbe.WhyNoDisplay($":{display}") is null)
+        {
+            Display = $":{display}";
+            _xvfb = process;
+        }
+        else
+        {
+            Stop(process);
+            process.Dispose();
         }
         if (Display is null)
         {
@@ -87,12 +75,25 @@ public sealed class DisplayFixture : IDisposable
 
     public void Dispose()
     {
-        if (_xvfb is { HasExited: false })
+        if (_xvfb is not null)
         {
-            _xvfb.Kill();
-            _xvfb.WaitForExit(5000);
+            Stop(_xvfb);
+            _xvfb.Dispose();
         }
-        _xvfb?.Dispose();
+    }
+
+    /// <summary>Ends the server politely, so that it removes its lock file, and forcibly if it does not end.</summary>
+    private static void Stop(Process process)
+    {
+        if (process.HasExited)
+        {
+            return;
+        }
+        _ = SendSignal(process.Id, Terminate);
+        if (!process.WaitForExit(5000))
+        {
+            process.Kill();
+        }
     }
 
     internal static string? FindOnPath(string program)
@@ -107,4 +108,7 @@ public sealed class DisplayFixture : IDisposable
         }
         return null;
     }
+
+    [LibraryImport("libc", EntryPoint = "kill")]
+    private static partial int SendSignal(int pid, int signal);
 }
