@@ -1,0 +1,132 @@
+using System.Reflection;
+using Casebook.Engine.Core;
+using YamlDotNet.RepresentationModel;
+
+namespace Casebook.Engine.Content;
+
+/// <summary>Reads event bindings: calls of a component's method on an object of the file, each checked against the method's shape.</summary>
+internal static class EventBindingReader
+{
+    private static readonly string[] CallKeys = ["target", "call", "argument"];
+
+    public static EventValue? Read(YamlNode node, BindContext context, string what, string allowed)
+    {
+        if (YamlValues.IsNull(node))
+        {
+            return new EventValue([]);
+        }
+        if (node is not YamlSequenceNode sequence)
+        {
+            context.Error(node, $"{what} must be {allowed}, not {YamlValues.Show(node)}");
+            return null;
+        }
+        var calls = new List<CallPlan>();
+        var ok = true;
+        for (var i = 0; i < sequence.Children.Count; i++)
+        {
+            var call = ReadCall(sequence.Children[i], context, $"call {i + 1} of {what}");
+            ok &= call is not null;
+            if (call is not null)
+            {
+                calls.Add(call);
+            }
+        }
+        return ok ? new EventValue([.. calls]) : null;
+    }
+
+    private static CallPlan? ReadCall(YamlNode node, BindContext context, string what)
+    {
+        if (node is not YamlMappingNode map)
+        {
+            context.Error(node, $"{what} must be a mapping {{ target: PATH, call: Component.Method, argument: TEXT }}, not {YamlValues.Show(node)}");
+            return null;
+        }
+        YamlNode? targetNode = null, callNode = null, argumentNode = null;
+        var ok = true;
+        foreach (var (key, value) in map.Children)
+        {
+            switch (YamlValues.Text(key))
+            {
+                case "target": targetNode = value; break;
+                case "call": callNode = value; break;
+                case "argument": argumentNode = value; break;
+                default:
+                    var hint = NearestNames.Hint(YamlValues.Text(key) ?? "", CallKeys);
+                    context.Error(key, $"{what} has an unknown key {YamlValues.Show(key)}; {(hint.Length > 0 ? hint + " " : "")}a call has target, call and argument");
+                    ok = false;
+                    break;
+            }
+        }
+        if (targetNode is null || callNode is null)
+        {
+            context.Error(node, $"{what} needs both target (an object's path) and call (Component.Method)");
+            return null;
+        }
+        ObjectPlan? target = null;
+        if (YamlValues.Text(targetNode) is not { Length: > 0 } path)
+        {
+            context.Error(targetNode, $"the target of {what} must be the path of an object in this file, not {YamlValues.Show(targetNode)}");
+            ok = false;
+        }
+        else if ((target = context.Paths.Find(path, out var problem)) is null)
+        {
+            context.Error(targetNode, $"the target of {what}: {problem}");
+            ok = false;
+        }
+        string? argument = null;
+        if (argumentNode is not null)
+        {
+            if (argumentNode is not YamlScalarNode scalar)
+            {
+                context.Error(argumentNode, $"the argument of {what} must be a text, not {YamlValues.Show(argumentNode)}");
+                ok = false;
+            }
+            else
+            {
+                argument = scalar.Value ?? "";
+            }
+        }
+        var callText = YamlValues.Text(callNode) ?? "";
+        var dot = callText.LastIndexOf('.');
+        if (dot <= 0 || dot == callText.Length - 1)
+        {
+            context.Error(callNode, $"the call of {what} must be written Component.Method, not {YamlValues.Show(callNode)}");
+            return null;
+        }
+        var typeName = callText[..dot];
+        var method = callText[(dot + 1)..];
+        if (target is null || !ok)
+        {
+            return null;
+        }
+        var component = target.Components.FirstOrDefault(c => c.Type.Name == typeName || c.Type.FullName == typeName);
+        if (component is null)
+        {
+            var names = target.Components.Select(c => c.Type.Name).ToList();
+            var hint = NearestNames.Hint(typeName, names);
+            context.Error(callNode, $"the call of {what}: '{target.Path}' has no {typeName}; {(hint.Length > 0 ? hint : names.Count == 0 ? "it has no components" : $"it has {Wording.List(names)}")}");
+            return null;
+        }
+        var withArgument = argument is not null;
+        if (AuthoredEvent.FindMethod(component.Type, method, withArgument) is null)
+        {
+            var shape = withArgument ? "taking one text" : "without parameters";
+            if (AuthoredEvent.FindMethod(component.Type, method, !withArgument) is not null)
+            {
+                context.Error(callNode, $"the call of {what}: {component.Type.Name}.{method} {(withArgument ? "takes no argument; leave out argument" : "takes one text; give it an argument")}");
+                return null;
+            }
+            var fitting = component.Type.GetMethods(BindingFlags.Instance | BindingFlags.Public)
+                .Where(m => m.DeclaringType != typeof(object) && m.DeclaringType != typeof(Component) && !m.IsSpecialName)
+                .Where(m => AuthoredEvent.FindMethod(component.Type, m.Name, withArgument) == m)
+                .Select(m => m.Name)
+                .Distinct()
+                .Order(StringComparer.Ordinal)
+                .ToList();
+            var hint = NearestNames.Hint(method, fitting);
+            context.Error(callNode, $"the call of {what}: {component.Type.Name} has no public method {method} {shape}; {(hint.Length > 0 ? hint : fitting.Count == 0 ? $"it has no public method {shape}" : $"methods {shape}: {Wording.List(fitting)}")}");
+            return null;
+        }
+        return new CallPlan(target, component.Type.Name, method, argument);
+    }
+}
