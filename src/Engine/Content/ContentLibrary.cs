@@ -18,7 +18,7 @@ public sealed class ContentLibrary
 {
     public const string ScenesFolder = "scenes";
     public const string TemplatesFolder = "templates";
-    private const string YamlExtension = ".yaml";
+    internal const string YamlExtension = ".yaml";
     private static readonly string[] SceneKeys = ["objects"];
 
     private readonly string _rootWithSeparator;
@@ -160,32 +160,7 @@ public sealed class ContentLibrary
     }
 
     /// <summary>Checks every file under the folder in one pass; the errors come sorted by file, line and column.</summary>
-    public IReadOnlyList<ContentError> ValidateAll()
-    {
-        var errors = new ContentErrors();
-        if (!Directory.Exists(RootDirectory))
-        {
-            errors.Add(new ContentError(RootDirectory, 0, 0, "the content folder does not exist"));
-            return errors.All;
-        }
-        foreach (var full in Directory.EnumerateFiles(RootDirectory, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
-        {
-            var contentPath = Path.GetRelativePath(RootDirectory, full).Replace(Path.DirectorySeparatorChar, '/');
-            if (contentPath.Split('/').Any(p => p.StartsWith('.')))
-            {
-                continue;
-            }
-            try
-            {
-                ValidateFile(contentPath, full, errors);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                errors.Add(new ContentError(contentPath, 0, 0, $"the file cannot be read: {e.Message}"));
-            }
-        }
-        return [.. errors.All.Distinct().OrderBy(e => e.File, StringComparer.Ordinal).ThenBy(e => e.Line).ThenBy(e => e.Column)];
-    }
+    public IReadOnlyList<ContentError> ValidateAll() => ContentValidation.Run(this);
 
     internal PreparedContent? ReadScene(string contentPath, ContentErrors errors, Action<float>? reportProgress)
     {
@@ -319,56 +294,5 @@ public sealed class ContentLibrary
             reader.BindFields([plan], null);
         }
         return new TemplateResult(errors.Count == 0 ? plan : null, errors.All);
-    }
-
-    private void ValidateFile(string contentPath, string full, ContentErrors errors)
-    {
-        var folder = contentPath.Contains('/', StringComparison.Ordinal) ? contentPath[..contentPath.IndexOf('/', StringComparison.Ordinal)] : "";
-        var isYaml = contentPath.EndsWith(YamlExtension, StringComparison.Ordinal);
-        if (isYaml && folder == ScenesFolder && contentPath.Count(c => c == '/') == 1)
-        {
-            ReadScene(contentPath, errors, null);
-            return;
-        }
-        if (isYaml && folder == TemplatesFolder)
-        {
-            errors.AddRange(CheckTemplate(contentPath));
-            return;
-        }
-        if (isYaml && Assets.All.FirstOrDefault(k => k.Folder == folder) is { } kind)
-        {
-            Report(Assets.Load(this, kind, contentPath, full, null), contentPath, errors);
-            return;
-        }
-        if (contentPath.EndsWith(".png" + SpriteLoader.SideFileSuffix, StringComparison.OrdinalIgnoreCase))
-        {
-            SpriteLoader.CheckSideFile(contentPath, full, errors);
-            return;
-        }
-        var byExtension = Path.GetExtension(contentPath).ToLowerInvariant() switch
-        {
-            ".png" => Assets.Find(typeof(Sprite)),
-            ".wav" or ".ogg" => Assets.Find(typeof(AudioClip)),
-            ".ttf" or ".otf" => Assets.Find(typeof(Font)),
-            _ => null,
-        };
-        if (byExtension is not null)
-        {
-            Report(Assets.Load(this, byExtension, contentPath, full, null), contentPath, errors);
-            return;
-        }
-        if (isYaml)
-        {
-            YamlFile.Parse(contentPath, File.ReadAllText(full), errors);
-        }
-    }
-
-    private static void Report(AssetResult result, string contentPath, ContentErrors errors)
-    {
-        foreach (var failure in result.Request.Failures)
-        {
-            errors.Add(new ContentError(contentPath, 0, 0, failure));
-        }
-        errors.AddRange(result.Request.FileErrors.All);
     }
 }

@@ -1,0 +1,90 @@
+using Casebook.Engine.Audio;
+using Casebook.Engine.Rendering;
+using Casebook.Engine.UI;
+
+namespace Casebook.Engine.Content;
+
+/// <summary>
+/// The <c>validate</c> pass over a content folder: each file checked by what it is (scene,
+/// template, an asset kind's folder, picture and side file, sound, font, other YAML).
+/// </summary>
+internal static class ContentValidation
+{
+    public static IReadOnlyList<ContentError> Run(ContentLibrary library)
+    {
+        var errors = new ContentErrors();
+        if (!Directory.Exists(library.RootDirectory))
+        {
+            errors.Add(new ContentError(library.RootDirectory, 0, 0, "the content folder does not exist"));
+            return errors.All;
+        }
+        foreach (var full in Directory.EnumerateFiles(library.RootDirectory, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+        {
+            var contentPath = Path.GetRelativePath(library.RootDirectory, full).Replace(Path.DirectorySeparatorChar, '/');
+            if (contentPath.Split('/').Any(p => p.StartsWith('.')))
+            {
+                continue;
+            }
+            try
+            {
+                ValidateFile(library, contentPath, full, errors);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                errors.Add(new ContentError(contentPath, 0, 0, $"the file cannot be read: {e.Message}"));
+            }
+        }
+        return [.. errors.All.Distinct().OrderBy(e => e.File, StringComparer.Ordinal).ThenBy(e => e.Line).ThenBy(e => e.Column)];
+    }
+
+    private static void ValidateFile(ContentLibrary library, string contentPath, string full, ContentErrors errors)
+    {
+        var folder = contentPath.Contains('/', StringComparison.Ordinal) ? contentPath[..contentPath.IndexOf('/', StringComparison.Ordinal)] : "";
+        var isYaml = contentPath.EndsWith(ContentLibrary.YamlExtension, StringComparison.Ordinal);
+        if (isYaml && folder == ContentLibrary.ScenesFolder && contentPath.Count(c => c == '/') == 1)
+        {
+            library.ReadScene(contentPath, errors, null);
+            return;
+        }
+        if (isYaml && folder == ContentLibrary.TemplatesFolder)
+        {
+            errors.AddRange(library.CheckTemplate(contentPath));
+            return;
+        }
+        if (isYaml && library.Assets.All.FirstOrDefault(k => k.Folder == folder) is { } kind)
+        {
+            Report(library.Assets.Load(library, kind, contentPath, full, null), contentPath, errors);
+            return;
+        }
+        if (contentPath.EndsWith(".png" + SpriteLoader.SideFileSuffix, StringComparison.OrdinalIgnoreCase))
+        {
+            SpriteLoader.CheckSideFile(contentPath, full, errors);
+            return;
+        }
+        var byExtension = Path.GetExtension(contentPath).ToLowerInvariant() switch
+        {
+            ".png" => library.Assets.Find(typeof(Sprite)),
+            ".wav" or ".ogg" => library.Assets.Find(typeof(AudioClip)),
+            ".ttf" or ".otf" => library.Assets.Find(typeof(Font)),
+            _ => null,
+        };
+        if (byExtension is not null)
+        {
+            Report(library.Assets.Load(library, byExtension, contentPath, full, null), contentPath, errors);
+            return;
+        }
+        if (isYaml)
+        {
+            YamlFile.Parse(contentPath, File.ReadAllText(full), errors);
+        }
+    }
+
+    private static void Report(AssetResult result, string contentPath, ContentErrors errors)
+    {
+        foreach (var failure in result.Request.Failures)
+        {
+            errors.Add(new ContentError(contentPath, 0, 0, failure));
+        }
+        errors.AddRange(result.Request.FileErrors.All);
+    }
+}
