@@ -135,6 +135,14 @@ public sealed class ValidationTests : IDisposable
             "scenes/Bad.yaml:4:1: YAML syntax error: a tab in the indentation; YAML indents with spaces only"
         },
         {
+            "objects:\n  - name: Hero\n    components: Body2D\n",
+            "scenes/Bad.yaml:3:17: the components of 'Hero' must be a list of entries like '- Body2D: {}', not 'Body2D'"
+        },
+        {
+            "objects:\n  - Hero\n",
+            "scenes/Bad.yaml:2:5: an object must be a mapping with name, tag, active, layer, position, rotation, scale, components and children, not 'Hero'"
+        },
+        {
             "objects:\n  - name: Hero\n    active: maybe\n",
             "scenes/Bad.yaml:3:13: active must be true or false, not 'maybe'"
         },
