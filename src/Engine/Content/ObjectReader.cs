@@ -141,7 +141,7 @@ internal sealed class ObjectReader(ContentLibrary library, string file, ContentE
                 var hint = NearestNames.Hint(name, known);
                 var allowed = known.Count == 0
                     ? $"{typeName} has no authored fields (only '{EnabledKey}')"
-                    : known.Count <= 12 ? $"{typeName} has {Wording.List(known)}" : "";
+                    : known.Count <= 12 || hint.Length == 0 ? $"{typeName} has {Wording.List(known)}" : "";
                 Error(key, $"unknown field '{name}' of {typeName}; {string.Join(" ", new[] { hint, allowed }.Where(s => s.Length > 0))}".TrimEnd(' ', ';'));
                 continue;
             }
