@@ -71,6 +71,26 @@ public sealed class SceneLoadTests : IDisposable
         Assert.NotNull(_world.FindActive("LabThing"));
     }
 
+    [Fact]
+    public void Without_the_first_frame_wait_a_background_load_goes_on_over_frames_that_do_not_wait_for_it()
+    {
+        _world.Scenes.WaitForBackgroundPreparation = false;
+        var load = _world.Scenes.LoadSceneInBackground("Street");
+        _world.StepFrames(3, Frame);
+        // A wait would have run out against the held worker and said so.
+        Assert.False(_world.Log.Contains("goes on in the background"));
+        Assert.False(load.IsDone);
+        Assert.Equal("Title", _world.Scenes.ActiveSceneName);
+
+        _gated.Open();
+        Assert.True(SpinWait.SpinUntil(() =>
+        {
+            _world.Step(Frame);
+            return _world.Scenes.ActiveSceneName == "Street";
+        }, WorkerTimeout));
+        Assert.True(load.IsDone);
+    }
+
     [Theory]
     [InlineData(0.5f, 0.45f)]
     // All work reported but the scene not yet handed over: still short of 0.9, which means ready.
