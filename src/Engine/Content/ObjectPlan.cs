@@ -1,23 +1,19 @@
 using System.Numerics;
-using YamlDotNet.RepresentationModel;
 
 namespace Casebook.Engine.Content;
 
 /// <summary>One object as a file describes it, checked and ready to create.</summary>
 internal sealed class ObjectPlan
 {
-    public ObjectPlan(string name, ObjectPlan? parent, YamlNode node)
+    public ObjectPlan(string name, ObjectPlan? parent)
     {
         Name = name;
         Parent = parent;
-        Node = node;
     }
 
     public string Name { get; }
 
     public ObjectPlan? Parent { get; }
-
-    public YamlNode Node { get; }
 
     public string Tag { get; set; } = "";
 
@@ -36,6 +32,4 @@ internal sealed class ObjectPlan
     public List<ObjectPlan> Children { get; } = [];
 
     public string Path => Parent is null ? Name : $"{Parent.Path}/{Name}";
-
-    public int CountWithDescendants() => 1 + Children.Sum(c => c.CountWithDescendants());
 }

@@ -52,7 +52,7 @@ internal sealed class ObjectReader(ContentLibrary library, string file, ContentE
         {
             Error(nameNode ?? node, $"the object name '{name}' contains '/', which separates names in paths; choose a name without it");
         }
-        var plan = new ObjectPlan(name, parent, node);
+        var plan = new ObjectPlan(name, parent);
         foreach (var (key, value) in map.Children)
         {
             var keyText = YamlValues.Text(key) ?? "";
@@ -96,10 +96,15 @@ internal sealed class ObjectReader(ContentLibrary library, string file, ContentE
     public void BindFields(IReadOnlyList<ObjectPlan> roots, Action<float>? reportProgress)
     {
         var context = new BindContext(library, file, errors, new PathIndex(roots));
-        var all = roots.SelectMany(Flatten).SelectMany(o => o.Components).ToList();
+        var all = new List<ComponentPlan>();
+        foreach (var root in roots)
+        {
+            CollectComponents(root, all);
+        }
         for (var i = 0; i < all.Count; i++)
         {
             BindFields(all[i], context);
+            all[i].RawFields = null;
             if (reportProgress is not null && i % 50 == 49)
             {
                 reportProgress((float)(i + 1) / all.Count);
@@ -108,7 +113,15 @@ internal sealed class ObjectReader(ContentLibrary library, string file, ContentE
         reportProgress?.Invoke(1f);
     }
 
-    private static IEnumerable<ObjectPlan> Flatten(ObjectPlan plan) => plan.Children.SelectMany(Flatten).Prepend(plan);
+    /// <summary>The components of an object and its descendants, in file order.</summary>
+    private static void CollectComponents(ObjectPlan plan, List<ComponentPlan> all)
+    {
+        all.AddRange(plan.Components);
+        foreach (var child in plan.Children)
+        {
+            CollectComponents(child, all);
+        }
+    }
 
     private void BindFields(ComponentPlan component, BindContext context)
     {
@@ -178,7 +191,7 @@ internal sealed class ObjectReader(ContentLibrary library, string file, ContentE
             {
                 Error(fieldsNode, $"the fields of {typeName} must be a mapping like {{ speed: 3 }}, or {{}} for none, not {YamlValues.Show(fieldsNode)}");
             }
-            plan.Components.Add(new ComponentPlan(type, typeNode, fields));
+            plan.Components.Add(new ComponentPlan(type, fields));
         }
     }
 

@@ -13,7 +13,9 @@ public static class YamlFile
     {
         ArgumentNullException.ThrowIfNull(text);
         ArgumentNullException.ThrowIfNull(errors);
-        var parser = new ProgressParser(new Parser(new StringReader(text)), text.Length, reportProgress);
+        // The plain form most files are written in is read quickly; anything else by YamlDotNet's parser.
+        IParser source = PlainYamlReader.TryRead(text) is { } events ? new EventListParser(events) : new Parser(new StringReader(text));
+        var parser = new ProgressParser(source, text.Length, reportProgress);
         var stream = new YamlStream();
         try
         {
