@@ -169,9 +169,8 @@ public sealed class ContentLibrary
             errors.Add(new ContentError(contentPath, 0, 0, problem ?? "the scene file no longer exists"));
             return null;
         }
-        var text = File.ReadAllText(full);
         // Parsing is most of the work: it takes the first 70 % of the progress.
-        var root = YamlFile.Parse(contentPath, text, errors, reportProgress is null ? null : f => reportProgress(f * 0.7f));
+        var root = YamlFile.ParseFile(contentPath, full, errors, reportProgress is null ? null : f => reportProgress(f * 0.7f));
         if (root is null)
         {
             return null;
@@ -282,7 +281,7 @@ public sealed class ContentLibrary
             errors.Add(new ContentError(contentPath, 0, 0, problem ?? "the template file does not exist"));
             return new TemplateResult(null, errors.All);
         }
-        var root = YamlFile.Parse(contentPath, File.ReadAllText(full), errors);
+        var root = YamlFile.ParseFile(contentPath, full, errors, null);
         if (root is null)
         {
             return new TemplateResult(null, errors.All);

@@ -10,12 +10,12 @@ namespace Casebook.Engine.Content;
 /// block and multi-line scalars, escapes, tabs, document markers, and every mistake) makes it give
 /// up; the file is then read by YamlDotNet's parser, so every message and position stays that parser's.
 /// </summary>
-internal sealed class PlainYamlReader
+internal ref struct PlainYamlReader
 {
     // Far deeper than any content file; deeper files go to the full parser, which refuses them.
     private const int DeepestNesting = 32;
 
-    private readonly string _text;
+    private readonly ReadOnlySpan<char> _text;
     // Keys and common values repeat throughout a file: each short text is made once.
     private const int LongestSharedText = 32;
 
@@ -26,12 +26,11 @@ internal sealed class PlainYamlReader
     private int _lineStart;
     private int _depth;
 
-    private PlainYamlReader(string text) => _text = text;
+    private PlainYamlReader(ReadOnlySpan<char> text) => _text = text;
 
     /// <summary>The events of the text's one document, stream start to stream end; null when the text is not in the plain form.</summary>
-    public static EventBlocks? TryRead(string text)
+    public static EventBlocks? TryRead(ReadOnlySpan<char> text)
     {
-        ArgumentNullException.ThrowIfNull(text);
         if (!HasOnlyPlainCharacters(text))
         {
             return null;
@@ -447,7 +446,7 @@ internal sealed class PlainYamlReader
     }
 
     private bool StartsDocumentMarker() =>
-        _text.AsSpan(_position).StartsWith("---", StringComparison.Ordinal) || _text.AsSpan(_position).StartsWith("...", StringComparison.Ordinal);
+        _text[_position..].StartsWith("---", StringComparison.Ordinal) || _text[_position..].StartsWith("...", StringComparison.Ordinal);
 
     private void SkipSpaces()
     {
@@ -470,7 +469,7 @@ internal sealed class PlainYamlReader
 
     private string Text(int start, int end)
     {
-        var span = _text.AsSpan(start, end - start);
+        var span = _text[start..end];
         if (span.Length > LongestSharedText)
         {
             return span.ToString();
@@ -502,7 +501,7 @@ internal sealed class PlainYamlReader
     private void Leave() => _depth--;
 
     /// <summary>Line feeds and printable characters only: no tabs, carriage returns, byte order marks or other breaks.</summary>
-    private static bool HasOnlyPlainCharacters(string text)
+    private static bool HasOnlyPlainCharacters(ReadOnlySpan<char> text)
     {
         foreach (var c in text)
         {

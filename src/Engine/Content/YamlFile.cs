@@ -1,3 +1,4 @@
+using System.Buffers;
 using YamlDotNet.Core;
 using YamlDotNet.RepresentationModel;
 
@@ -13,9 +14,43 @@ public static class YamlFile
     {
         ArgumentNullException.ThrowIfNull(text);
         ArgumentNullException.ThrowIfNull(errors);
+        return Parse(file, text, text, errors, reportProgress);
+    }
+
+    /// <summary>
+    /// Reads a content file through a pooled buffer: a scene's text is big enough to land on the
+    /// large object heap otherwise, and every refill of that costs a collection of all generations.
+    /// </summary>
+    internal static YamlNode? ParseFile(string file, string fullPath, ContentErrors errors, Action<float>? reportProgress)
+    {
+        using var reader = new StreamReader(fullPath, detectEncodingFromByteOrderMarks: true);
+        // A file's characters never outnumber its bytes.
+        var buffer = ArrayPool<char>.Shared.Rent((int)Math.Max(1, reader.BaseStream.Length));
+        try
+        {
+            var length = reader.ReadBlock(buffer);
+            if (length == buffer.Length && reader.Peek() >= 0)
+            {
+                // The file grew while being read.
+                var text = new string(buffer) + reader.ReadToEnd();
+                return Parse(file, text, text, errors, reportProgress);
+            }
+            return Parse(file, buffer.AsSpan(0, length), null, errors, reportProgress);
+        }
+        finally
+        {
+            ArrayPool<char>.Shared.Return(buffer);
+        }
+    }
+
+    /// <param name="text">The characters as a string if the caller has one; made only if YamlDotNet's parser must read them.</param>
+    private static YamlNode? Parse(string file, ReadOnlySpan<char> characters, string? text, ContentErrors errors, Action<float>? reportProgress)
+    {
         // The plain form most files are written in is read quickly; anything else by YamlDotNet's parser.
-        IParser source = PlainYamlReader.TryRead(text) is { } events ? new EventListParser(events) : new Parser(new StringReader(text));
-        var parser = new ProgressParser(source, text.Length, reportProgress);
+        IParser source = PlainYamlReader.TryRead(characters) is { } events
+            ? new EventListParser(events)
+            : new Parser(new StringReader(text ??= new string(characters)));
+        var parser = new ProgressParser(source, characters.Length, reportProgress);
         var stream = new YamlStream();
         try
         {
@@ -23,7 +58,7 @@ public static class YamlFile
         }
         catch (YamlException e)
         {
-            errors.Add(SyntaxError(file, text, e));
+            errors.Add(SyntaxError(file, text ?? new string(characters), e));
             return null;
         }
         catch (Exception e) when (e is InvalidOperationException or ArgumentException)
