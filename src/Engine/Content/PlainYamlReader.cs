@@ -15,10 +15,10 @@ internal ref struct PlainYamlReader
     // Far deeper than any content file; deeper files go to the full parser, which refuses them.
     private const int DeepestNesting = 32;
 
-    private readonly ReadOnlySpan<char> _text;
     // Keys and common values repeat throughout a file: each short text is made once.
     private const int LongestSharedText = 32;
 
+    private readonly ReadOnlySpan<char> _text;
     private readonly EventBlocks _events = new();
     private readonly Dictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> _sharedTexts = new Dictionary<string, string>(StringComparer.Ordinal).GetAlternateLookup<ReadOnlySpan<char>>();
     private int _position;
