@@ -24,10 +24,12 @@ internal sealed class InterfaceDrawer
 
     public void Draw(World world)
     {
-        foreach (var canvas in InterfaceLayout.RootCanvases(world))
+        var canvases = InterfaceLayout.RootCanvases(world);
+        for (var i = 0; i < canvases.Count; i++)
         {
-            DrawTree(world, canvas.SceneObject, 1f);
+            DrawTree(world, canvases[i].SceneObject, 1f);
         }
+        Backend.Draw.EndTextures();
     }
 
     private void DrawTree(World world, SceneObject obj, float groupAlpha)
@@ -36,18 +38,19 @@ internal sealed class InterfaceDrawer
         {
             return;
         }
-        foreach (var component in obj.Components)
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (component is CanvasGroup { Enabled: true } group)
+            if (components[i] is CanvasGroup { Enabled: true } group)
             {
                 groupAlpha *= Math.Clamp(group.alpha, 0f, 1f);
             }
         }
         if (groupAlpha > 0f)
         {
-            foreach (var component in obj.Components)
+            for (var i = 0; i < components.Count; i++)
             {
-                if (component is Graphic { IsActiveAndEnabled: true } graphic && graphic.RectTransform is { } rect)
+                if (components[i] is Graphic { IsActiveAndEnabled: true } graphic && graphic.RectTransform is { } rect)
                 {
                     var alpha = Math.Clamp(graphic.color.A, 0f, 1f) * Math.Clamp(graphic.DisplayAlpha, 0f, 1f) * groupAlpha;
                     if (alpha <= 0f)
@@ -65,9 +68,10 @@ internal sealed class InterfaceDrawer
                 }
             }
         }
-        foreach (var child in obj.Children)
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            DrawTree(world, child, groupAlpha);
+            DrawTree(world, children[i], groupAlpha);
         }
     }
 
@@ -76,7 +80,7 @@ internal sealed class InterfaceDrawer
         Span<Vector3> corners = stackalloc Vector3[4];
         rect.GetWorldCorners(corners);
         var height = world.ScreenSize.Y;
-        Backend.Draw.Quad(_textures.Get(image.sprite, world.Log),
+        Backend.Draw.Texture(_textures.Get(image.sprite, world.Log),
             ToWindow(corners[1], height), ToWindow(corners[0], height), ToWindow(corners[3], height), ToWindow(corners[2], height),
             image.color, alpha);
     }
@@ -92,6 +96,7 @@ internal sealed class InterfaceDrawer
         {
             return;
         }
+        Backend.Draw.EndTextures();
         var font = _fonts.Get(text.font, (int)MathF.Round(pixelSize), world.Log);
         var spacing = font.Texture.Id == Raylib.GetFontDefault().Texture.Id ? pixelSize / 10f : 0f;
         var box = rect.ScreenRect;
