@@ -53,6 +53,7 @@ internal sealed class CameraDrawer
     private void DrawSprites(World world, Camera camera, IReadOnlyList<SpriteRenderer> sprites, TextureCache textures, Projection projection)
     {
         _visible.Clear();
+        var hidesWhatIsBehind = false;
         var view = camera.WorldView;
         for (var i = 0; i < sprites.Count; i++)
         {
@@ -80,7 +81,9 @@ internal sealed class CameraDrawer
             {
                 continue;
             }
-            _visible.Add(new VisibleSprite(renderer, i, position.Z, lowerLeft, upperLeft, upperRight, lowerRight));
+            var texture = textures.Get(sprite, world.Log);
+            hidesWhatIsBehind |= Backend.Draw.ToByte(renderer.color.A) == 255 && HasOpaquePiece(texture);
+            _visible.Add(new VisibleSprite(renderer, texture, i, position.Z, lowerLeft, upperLeft, upperRight, lowerRight));
         }
         _visible.Sort(static (a, b) =>
         {
@@ -92,15 +95,16 @@ internal sealed class CameraDrawer
             var depth = b.Z.CompareTo(a.Z);
             return depth != 0 ? depth : a.Index.CompareTo(b.Index);
         });
-        if (camera.clearMode == CameraClearMode.SolidColor)
+        // The depth buffer pays only where opaque pieces hide something; it needs the camera's clear.
+        if (camera.clearMode == CameraClearMode.SolidColor && hidesWhatIsBehind)
         {
-            DrawSpritesWithDepth(world, textures, projection);
+            DrawSpritesWithDepth(projection);
             return;
         }
         foreach (var visible in _visible)
         {
             var renderer = visible.Renderer;
-            Backend.Draw.Texture(textures.Get(renderer.sprite, world.Log),
+            Backend.Draw.Texture(visible.Texture,
                 projection.ToWindow(visible.UpperLeft), projection.ToWindow(visible.LowerLeft),
                 projection.ToWindow(visible.LowerRight), projection.ToWindow(visible.UpperRight),
                 renderer.color, renderer.color.A);
@@ -114,7 +118,7 @@ internal sealed class CameraDrawer
     /// behind an opaque piece is never shaded; then the other pieces back to front, blended, where
     /// nothing opaque in front hides them. The pixels are those of drawing everything in order.
     /// </summary>
-    private void DrawSpritesWithDepth(World world, TextureCache textures, Projection projection)
+    private void DrawSpritesWithDepth(Projection projection)
     {
         var step = 1f / (_visible.Count + 2);
         Rlgl.DrawRenderBatchActive();
@@ -133,7 +137,7 @@ internal sealed class CameraDrawer
                 var index = opaque ? _visible.Count - 1 - k : k;
                 var visible = _visible[index];
                 var renderer = visible.Renderer;
-                Backend.Draw.Pieces(textures.Get(renderer.sprite, world.Log),
+                Backend.Draw.Pieces(visible.Texture,
                     projection.ToWindow(visible.UpperLeft), projection.ToWindow(visible.LowerLeft),
                     projection.ToWindow(visible.LowerRight), projection.ToWindow(visible.UpperRight),
                     renderer.color, renderer.color.A, opaque, 1f - (index + 1) * step);
@@ -166,6 +170,18 @@ internal sealed class CameraDrawer
     private static Vector3 Corner(float x, float y, Vector3 position, Quaternion rotation, Vector3 scale) =>
         position + Vector3.Transform(new Vector3(x * scale.X, y * scale.Y, 0f), rotation);
 
-    private readonly record struct VisibleSprite(SpriteRenderer Renderer, int Index, float Z,
+    private static bool HasOpaquePiece(LoadedTexture texture)
+    {
+        foreach (var piece in texture.Pieces)
+        {
+            if (piece.Opaque)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private readonly record struct VisibleSprite(SpriteRenderer Renderer, LoadedTexture Texture, int Index, float Z,
         Vector3 LowerLeft, Vector3 UpperLeft, Vector3 UpperRight, Vector3 LowerRight);
 }

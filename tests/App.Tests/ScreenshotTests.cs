@@ -215,12 +215,11 @@ public sealed class ScreenshotTests(DisplayFixture display)
     public void The_sandbox_scene_shows_its_street_detectives_and_caption()
     {
         Skip.If(display.Display is null, display.SkipReason);
-        var repository = Path.GetFullPath(Path.Combine(Path.GetDirectoryName(AppProcess.AppAssembly)!, "..", "..", "..", "..", ".."));
         using var content = new TestContent();
         var shot = content.PathOf("sandbox.png");
 
         var run = AppProcess.Run(content.Root, display.Environment(),
-            "--content", Path.Combine(repository, "content"), "--data-dir", content.Data, "--mute", "--frames", "5", "--screenshot", shot);
+            "--content", Path.Combine(AppProcess.Repository, "content"), "--data-dir", content.Data, "--mute", "--frames", "5", "--screenshot", shot);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         var picture = TestPng.Read(shot);
