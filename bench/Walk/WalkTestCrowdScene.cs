@@ -56,7 +56,8 @@ internal sealed class WalkTestCrowdScene
         World.Step(FrameTime);
     }
 
-    public string Summary(int passersBy) => $"// {passersBy} passers-by: {Keeper.Replaced} replaced over {World.Time.FrameCount} frames";
+    public string Summary(int passersBy) =>
+        $"// {passersBy} passers-by: {Keeper.Recycled} recycled, {Keeper.Removed} removed over {World.Time.FrameCount} frames";
 
     private static string ContentFolder()
     {

@@ -66,8 +66,9 @@ public static class StateDump
             }
         }
         json.WriteEndArray();
+        json.WriteNumber("logDropped", world.Log.DroppedCount);
         json.WriteStartArray("log");
-        foreach (var entry in world.Log.Entries.ToArray())
+        foreach (var entry in world.Log.Entries)
         {
             json.WriteStartObject();
             json.WriteString("level", entry.Level.ToString());

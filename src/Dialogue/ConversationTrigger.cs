@@ -12,6 +12,13 @@ public sealed class ConversationTrigger : Component
 {
     public Conversation? conversation;
 
+    /// <summary>
+    /// Calls made once the conversation has ended and the object is off, so that the scene can
+    /// answer what was chosen at once (run an action list, say). Not made when the object goes
+    /// with its scene.
+    /// </summary>
+    public AuthoredEvent onEnded = new();
+
     private DialogueController? _controller;
     private ConversationRun? _run;
     private bool _hadFirstFrame;
@@ -79,10 +86,12 @@ public sealed class ConversationTrigger : Component
             return;
         }
         Forget();
-        if (!SceneObject.IsBeingDestroyed)
+        if (SceneObject.IsBeingDestroyed)
         {
-            SceneObject.SetActive(false);
+            return;
         }
+        SceneObject.SetActive(false);
+        onEnded.Invoke(this);
     }
 
     private void Forget()

@@ -131,15 +131,17 @@ public sealed class AutoplayTests
         Assert.Contains("Stopped after 4 frames.", File.ReadAllText(Path.Combine(content.Data, "casebook.log")), StringComparison.Ordinal);
     }
 
-    [Fact]
-    public void Validate_reports_a_broken_scene_with_its_file_and_line_and_fails()
+    [Theory]
+    [InlineData("- Camera: {}", 0, "Content is valid.")]
+    [InlineData("- Cmaera: {}", 1, "scenes/Broken.yaml:4:9: unknown component type 'Cmaera'; did you mean Camera?")]
+    public void Validate_exits_1_with_each_error_by_file_and_line_or_0_when_the_content_is_clean(string component, int exitCode, string line)
     {
         using var content = new TestContent();
-        content.Scene("Broken", "objects:\n  - name: A\n    components:\n      - Cmaera: {}\n");
+        content.Scene("Broken", $"objects:\n  - name: A\n    components:\n      {component}\n");
 
         var run = AppProcess.Run(content.Root, null, "validate", "--content", content.Content);
 
-        Assert.Equal(1, run.ExitCode);
-        Assert.Contains("scenes/Broken.yaml:4:", run.Output, StringComparison.Ordinal);
+        Assert.True(run.ExitCode == exitCode, run.ToString());
+        Assert.Contains(line, run.Output.Split('\n').Select(l => l.TrimEnd('\r')));
     }
 }

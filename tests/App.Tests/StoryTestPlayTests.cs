@@ -81,6 +81,7 @@ public sealed class StoryTestPlayTests
 
         var talked = Play(folder, "talk", TalkAcceptAndSave);
         Assert.Equal("LetterAccepted", talked.GetProperty("variables").GetProperty("SergioHome").GetString());
+        Assert.True(ActiveInHierarchy(talked, "Letter"));
         Assert.False(ActiveInHierarchy(talked, "HUD/LoadButton"));
         Assert.False(ActiveInHierarchy(talked, "DialogueCanvas/DialoguePanel/DialogueBox"));
         Assert.True(File.Exists(Path.Combine(folder.Data, "playerData.dat")));

@@ -16,16 +16,7 @@ internal sealed class ObjectReader(ContentLibrary library, string file, ContentE
     public List<ObjectPlan> ReadObjects(YamlNode node, string what)
     {
         var roots = new List<ObjectPlan>();
-        if (YamlValues.IsNull(node))
-        {
-            return roots;
-        }
-        if (node is not YamlSequenceNode sequence)
-        {
-            Error(node, $"{what} must be a list of objects (each starting with '- name: ...'), not {YamlValues.Show(node)}");
-            return roots;
-        }
-        foreach (var item in sequence.Children)
+        foreach (var item in Items(node, $"{what} must be a list of objects (each starting with '- name: ...')"))
         {
             if (ReadObject(item, null) is { } plan)
             {
@@ -39,7 +30,7 @@ internal sealed class ObjectReader(ContentLibrary library, string file, ContentE
     {
         if (node is not YamlMappingNode map)
         {
-            Error(node, $"an object must be a mapping with name, tag, active, position, rotation, scale, components and children, not {YamlValues.Show(node)}");
+            Error(node, $"an object must be a mapping with {Wording.List(ObjectKeys)}, not {YamlValues.Show(node)}");
             return null;
         }
         var name = defaultName;
@@ -141,7 +132,7 @@ internal sealed class ObjectReader(ContentLibrary library, string file, ContentE
                 var hint = NearestNames.Hint(name, known);
                 var allowed = known.Count == 0
                     ? $"{typeName} has no authored fields (only '{EnabledKey}')"
-                    : known.Count <= 12 ? $"{typeName} has {Wording.List(known)}" : "";
+                    : known.Count <= 12 || hint.Length == 0 ? $"{typeName} has {Wording.List(known)}" : "";
                 Error(key, $"unknown field '{name}' of {typeName}; {string.Join(" ", new[] { hint, allowed }.Where(s => s.Length > 0))}".TrimEnd(' ', ';'));
                 continue;
             }
@@ -154,16 +145,7 @@ internal sealed class ObjectReader(ContentLibrary library, string file, ContentE
 
     private void ReadComponents(YamlNode node, ObjectPlan plan)
     {
-        if (YamlValues.IsNull(node))
-        {
-            return;
-        }
-        if (node is not YamlSequenceNode sequence)
-        {
-            Error(node, $"the components of '{plan.Path}' must be a list of entries like '- Body2D: {{}}', not {YamlValues.Show(node)}");
-            return;
-        }
-        foreach (var entry in sequence.Children)
+        foreach (var entry in Items(node, $"the components of '{plan.Path}' must be a list of entries like '- Body2D: {{}}'"))
         {
             YamlNode typeNode;
             YamlNode? fieldsNode = null;
@@ -202,22 +184,27 @@ internal sealed class ObjectReader(ContentLibrary library, string file, ContentE
 
     private void ReadChildren(YamlNode node, ObjectPlan plan)
     {
-        if (YamlValues.IsNull(node))
-        {
-            return;
-        }
-        if (node is not YamlSequenceNode sequence)
-        {
-            Error(node, $"the children of '{plan.Path}' must be a list of objects, not {YamlValues.Show(node)}");
-            return;
-        }
-        foreach (var item in sequence.Children)
+        foreach (var item in Items(node, $"the children of '{plan.Path}' must be a list of objects"))
         {
             if (ReadObject(item, plan) is { } child)
             {
                 plan.Children.Add(child);
             }
         }
+    }
+
+    /// <summary>The items of a list key; none when it is left empty, none with an error when it is not a list.</summary>
+    private IEnumerable<YamlNode> Items(YamlNode node, string mustBe)
+    {
+        if (node is YamlSequenceNode sequence)
+        {
+            return sequence.Children;
+        }
+        if (!YamlValues.IsNull(node))
+        {
+            Error(node, $"{mustBe}, not {YamlValues.Show(node)}");
+        }
+        return [];
     }
 
     private string? ReadText(YamlNode node, string what)

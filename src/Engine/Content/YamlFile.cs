@@ -6,6 +6,8 @@ namespace Casebook.Engine.Content;
 /// <summary>Reads one YAML document, turning every parser failure into an error at its line and column.</summary>
 public static class YamlFile
 {
+    private const string DuplicateKeyPrefix = "Duplicate key ";
+
     /// <summary>The document's root node; null (with the error recorded) when the text is not valid YAML or is empty.</summary>
     public static YamlNode? Parse(string file, string text, ContentErrors errors, Action<float>? reportProgress = null)
     {
@@ -19,7 +21,7 @@ public static class YamlFile
         }
         catch (YamlException e)
         {
-            errors.Add(new ContentError(file, (int)e.Start.Line, (int)e.Start.Column, $"YAML syntax error: {Reason(e)}; see docs/content.md for the file form"));
+            errors.Add(SyntaxError(file, text, e));
             return null;
         }
         catch (Exception e) when (e is InvalidOperationException or ArgumentException)
@@ -40,6 +42,37 @@ public static class YamlFile
             return null;
         }
         return stream.Documents[0].RootNode;
+    }
+
+    private static ContentError SyntaxError(string file, string text, YamlException e)
+    {
+        var reason = Reason(e);
+        if (reason.StartsWith(DuplicateKeyPrefix, StringComparison.Ordinal))
+        {
+            var key = reason[DuplicateKeyPrefix.Length..];
+            return new ContentError(file, (int)e.Start.Line, (int)e.Start.Column, $"the key '{key}' is written twice in one mapping; write each key once");
+        }
+        // The scanner places a tab at the start of the mapping it was in; the author needs the tab itself.
+        if (reason.Contains("tab", StringComparison.Ordinal) && FirstIndentingTab(text) is { } tab)
+        {
+            return new ContentError(file, tab.Line, tab.Column, "YAML syntax error: a tab in the indentation; YAML indents with spaces only");
+        }
+        return new ContentError(file, (int)e.Start.Line, (int)e.Start.Column, $"YAML syntax error: {reason}; see docs/content.md for the file form");
+    }
+
+    private static (int Line, int Column)? FirstIndentingTab(string text)
+    {
+        var lines = text.Split('\n');
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var indent = lines[i].Length - lines[i].TrimStart(' ', '\t').Length;
+            var tab = lines[i].IndexOf('\t', StringComparison.Ordinal);
+            if (tab >= 0 && tab < indent)
+            {
+                return (i + 1, tab + 1);
+            }
+        }
+        return null;
     }
 
     private static string Reason(YamlException e)

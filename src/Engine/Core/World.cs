@@ -350,9 +350,9 @@ public sealed class World
         RunPhysicsSteps();
         RunStage(InterfaceEvents);
         Lifecycle.RunPendingFirstFrames();
-        RunFrameCallbacks();
+        RunCallbacks(Lifecycle.FrameList, static c => c.CallFrame(), "OnFrame");
         Routines.ResumeFrameWaiters();
-        RunAfterFrameCallbacks();
+        RunCallbacks(Lifecycle.AfterFrameList, static c => c.CallAfterFrame(), "OnAfterFrame");
         RunStage(Renderer);
         Routines.ResumeEndOfFrameWaiters();
         Lifecycle.DestroyRequested();
@@ -459,24 +459,7 @@ public sealed class World
         {
             _physicsAccumulator -= GameTime.FixedStep;
             Time.InPhysicsStep = true;
-            var list = Lifecycle.PhysicsList;
-            var count = list.Count;
-            for (var i = 0; i < count; i++)
-            {
-                var component = list[i];
-                if (!component.IsLiveEnabled || !component.HasStarted || component.IsGone)
-                {
-                    continue;
-                }
-                try
-                {
-                    component.CallPhysicsStep();
-                }
-                catch (Exception e)
-                {
-                    ReportFailure(component, "OnPhysicsStep", e);
-                }
-            }
+            RunCallbacks(Lifecycle.PhysicsList, static c => c.CallPhysicsStep(), "OnPhysicsStep");
             Physics2D.Simulate();
             Time.InPhysicsStep = false;
             Routines.ResumePhysicsWaiters();
@@ -503,9 +486,9 @@ public sealed class World
         }
     }
 
-    private void RunFrameCallbacks()
+    // Counted before the loop: components that start during the stage join the next frame's pass.
+    private void RunCallbacks(List<Component> list, Action<Component> call, string callback)
     {
-        var list = Lifecycle.FrameList;
         var count = list.Count;
         for (var i = 0; i < count; i++)
         {
@@ -516,33 +499,11 @@ public sealed class World
             }
             try
             {
-                component.CallFrame();
+                call(component);
             }
             catch (Exception e)
             {
-                ReportFailure(component, "OnFrame", e);
-            }
-        }
-    }
-
-    private void RunAfterFrameCallbacks()
-    {
-        var list = Lifecycle.AfterFrameList;
-        var count = list.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var component = list[i];
-            if (!component.IsLiveEnabled || !component.HasStarted || component.IsGone)
-            {
-                continue;
-            }
-            try
-            {
-                component.CallAfterFrame();
-            }
-            catch (Exception e)
-            {
-                ReportFailure(component, "OnAfterFrame", e);
+                ReportFailure(component, callback, e);
             }
         }
     }

@@ -6,7 +6,8 @@ namespace Casebook.Engine.Routines;
 /// Holds waiting routines by the stage of the frame that resumes them. Each stage steps the
 /// routines that were waiting when it began; a routine that waits again in that stage, or that
 /// started later in the frame than its wait allows, is kept for a later frame. Stopped routines
-/// are dropped lazily when their stage comes round, so stopping costs nothing here.
+/// are dropped lazily when their stage comes round, so stopping costs nothing here; each entry
+/// remembers the run it queued, so a handle restarted meanwhile is not resumed twice.
 /// </summary>
 internal sealed class RoutineScheduler
 {
@@ -14,10 +15,10 @@ internal sealed class RoutineScheduler
     private const double TimeTolerance = 1e-6;
 
     private readonly GameTime _time;
-    private List<Routine> _frameWaiters = [];
-    private List<Routine> _endOfFrameWaiters = [];
-    private List<Routine> _physicsWaiters = [];
-    private List<Routine> _spare = [];
+    private List<QueuedRun> _frameWaiters = [];
+    private List<QueuedRun> _endOfFrameWaiters = [];
+    private List<QueuedRun> _physicsWaiters = [];
+    private List<QueuedRun> _spare = [];
 
     public RoutineScheduler(GameTime time) => _time = time;
 
@@ -38,9 +39,10 @@ internal sealed class RoutineScheduler
     {
         var batch = _frameWaiters;
         _frameWaiters = _spare;
-        foreach (var routine in batch)
+        foreach (var queued in batch)
         {
-            if (!routine.IsRunning)
+            var routine = queued.Routine;
+            if (!routine.IsRunningAs(queued.Run))
             {
                 continue;
             }
@@ -48,9 +50,9 @@ internal sealed class RoutineScheduler
             {
                 StepAndRequeue(routine);
             }
-            else if (routine.IsRunning)
+            else if (routine.IsRunningAs(queued.Run))
             {
-                _frameWaiters.Add(routine);
+                _frameWaiters.Add(queued);
             }
         }
         batch.Clear();
@@ -61,11 +63,11 @@ internal sealed class RoutineScheduler
     {
         var batch = _endOfFrameWaiters;
         _endOfFrameWaiters = _spare;
-        foreach (var routine in batch)
+        foreach (var queued in batch)
         {
-            if (routine.IsRunning)
+            if (queued.Routine.IsRunningAs(queued.Run))
             {
-                StepAndRequeue(routine);
+                StepAndRequeue(queued.Routine);
             }
         }
         batch.Clear();
@@ -76,11 +78,11 @@ internal sealed class RoutineScheduler
     {
         var batch = _physicsWaiters;
         _physicsWaiters = _spare;
-        foreach (var routine in batch)
+        foreach (var queued in batch)
         {
-            if (routine.IsRunning)
+            if (queued.Routine.IsRunningAs(queued.Run))
             {
-                StepAndRequeue(routine);
+                StepAndRequeue(queued.Routine);
             }
         }
         batch.Clear();
@@ -98,25 +100,26 @@ internal sealed class RoutineScheduler
     private void Enqueue(Routine routine)
     {
         var wait = routine.Current;
+        var queued = new QueuedRun(routine, routine.Run);
         routine.WaitingSinceFrame = _time.FrameCount;
         switch (wait.Kind)
         {
             case WaitKind.EndOfFrame:
-                _endOfFrameWaiters.Add(routine);
+                _endOfFrameWaiters.Add(queued);
                 break;
             case WaitKind.NextPhysicsStep:
-                _physicsWaiters.Add(routine);
+                _physicsWaiters.Add(queued);
                 break;
             case WaitKind.Seconds:
                 routine.ResumeAt = _time.Time + wait.Seconds;
-                _frameWaiters.Add(routine);
+                _frameWaiters.Add(queued);
                 break;
             case WaitKind.RealSeconds:
                 routine.ResumeAt = _time.RealTime + wait.Seconds;
-                _frameWaiters.Add(routine);
+                _frameWaiters.Add(queued);
                 break;
             default:
-                _frameWaiters.Add(routine);
+                _frameWaiters.Add(queued);
                 break;
         }
     }

@@ -50,11 +50,11 @@ public sealed class Movement : Component
     [NotAuthored]
     public animations actualAnimation = animations.walk;
 
+    // Two, because a walk's last step may start the next walk from inside it (a walk-end subscriber).
+    private readonly WalkToPoint[] _walkSteps;
     private Routine? _walk;
-    private bool _walkStepping;
-    private float _walkDirection;
-    private Vector3 _walkTarget;
-    private float _walkRemaining;
+
+    public Movement() => _walkSteps = [new WalkToPoint(this), new WalkToPoint(this)];
 
     /// <summary>Told one second after any agent's walk to a point has ended; carries no agent.</summary>
     public static event ActionTargetReach OnTargetReached
@@ -84,21 +84,19 @@ public sealed class Movement : Component
     /// <summary>Starts a walk toward the target's x, replacing any walk under way; returns at once.</summary>
     public void Move(Vector3 _targetPosition)
     {
-        var direction = _targetPosition.X < Transform.Position.X ? -1f : 1f;
-        // A walk already stepping the same way toward a target still out of reach would, restarted,
-        // ask for exactly the steps it asks for anyway: moving its target is the same walk, without
-        // a new routine each frame (followers renew their walk every frame the followed agent moves).
-        if (_walk is { IsRunning: true } && _walkStepping && direction == _walkDirection
-            && MathF.Abs(_targetPosition.X - Transform.Position.X) >= distanceOkToStop)
-        {
-            _walkTarget = _targetPosition;
-            _walkRemaining = MathF.Abs(_targetPosition.X - Transform.Position.X);
-            return;
-        }
         StopAllRoutines();
-        _walkDirection = direction;
-        _walkTarget = _targetPosition;
-        _walk = StartRoutine(Walk());
+        var direction = _targetPosition.X < Transform.Position.X ? -1f : 1f;
+        var steps = _walkSteps[0].IsStepping ? _walkSteps[1] : _walkSteps[0];
+        steps.Begin(direction, _targetPosition);
+        if (_walk is null)
+        {
+            _walk = CreateRoutine(steps);
+            _walk.Start();
+        }
+        else
+        {
+            _walk.Restart(steps);
+        }
     }
 
     /// <summary>The same as the walk form of <see cref="Move(Vector3)"/>.</summary>
@@ -184,30 +182,5 @@ public sealed class Movement : Component
     {
         isMoving = false;
         anim?.SetBool("isWalking", false);
-    }
-
-    private IEnumerable<Wait> Walk()
-    {
-        canPlayerMove = false;
-        _walkStepping = true;
-        _walkRemaining = MathF.Abs(_walkTarget.X - Transform.Position.X);
-        while (_walkRemaining >= distanceOkToStop)
-        {
-            Move(_walkDirection);
-            // The position does not include the step just asked for: that applies in the coming simulation.
-            _walkRemaining = MathF.Abs(_walkTarget.X - Transform.Position.X);
-            yield return Wait.NextPhysicsStep;
-        }
-        _walkStepping = false;
-        var subscribers = SubscribersOf(World);
-        if (subscribers.Count > 0)
-        {
-            yield return Wait.ForSeconds(1);
-            if (subscribers.Count > 0)
-            {
-                subscribers.Fire(Log);
-            }
-        }
-        canPlayerMove = true;
     }
 }

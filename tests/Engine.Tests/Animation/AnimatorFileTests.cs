@@ -80,7 +80,7 @@ public sealed class AnimatorFileTests : IDisposable
     [InlineData("parameters: { speed: integer }\nstates:\n  idle: { frames: [sprites/i0.png], frameRate: 2 }\n", 1, 22, "unknown 'integer' in the type of parameter 'speed'")]
     [InlineData("parameters: { isWalking: bool }\nstates:\n  idle: { frames: [sprites/i0.png], frameRate: 2 }\ntransitions:\n  - { from: idle, to: idle }\n", 5, 5, "needs when: conditions, an exitTime, or both")]
     [InlineData("states: [idle]\n", 1, 9, "'states' must be a mapping")]
-    [InlineData("states:\n  idle: { frames: [sprites/i0.png], frameRate: 2 }\n  idle: { frames: [sprites/i0.png], frameRate: 3 }\n", 3, 3, "Duplicate key idle")]
+    [InlineData("states:\n  idle: { frames: [sprites/i0.png], frameRate: 2 }\n  idle: { frames: [sprites/i0.png], frameRate: 3 }\n", 3, 3, "the key 'idle' is written twice")]
     public void A_faulty_animator_file_is_refused_with_its_line_column_and_what_is_allowed(string yaml, int line, int column, string message)
     {
         _content.Write("animators/bad.yaml", yaml);

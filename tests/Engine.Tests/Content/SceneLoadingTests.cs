@@ -1,4 +1,5 @@
 using Casebook.Engine.Core;
+using Casebook.Engine.Scenes;
 
 namespace Casebook.Engine.Tests.Content;
 
@@ -34,7 +35,27 @@ public sealed class SceneLoadingTests : IDisposable
         Assert.Equal(
             ["first.created", "first.enabled", "inner.created", "inner.enabled", "second.created", "second-b.created", "second.enabled", "second-b.enabled"],
             world.Store.Get<CallRecord>().Lines);
+        Assert.Equal(CallbacksOfTheSameSceneBuiltInCode(), world.Store.Get<CallRecord>().Lines);
     }
+
+    private static List<string> CallbacksOfTheSameSceneBuiltInCode()
+    {
+        var world = new World();
+        world.Scenes.Register(new CodeSceneSource("Good", w =>
+        {
+            var first = w.CreateObject("First");
+            Logged(first, "first");
+            Logged(w.CreateObject("Inner", first), "inner");
+            var second = w.CreateObject("Second");
+            Logged(second, "second");
+            Logged(second, "second-b");
+        }));
+        world.Scenes.LoadScene("Good");
+        world.Step(0.02f);
+        return world.Store.Get<CallRecord>().Lines;
+    }
+
+    private static void Logged(SceneObject obj, string label) => obj.AddComponent<CallLog>().label = label;
 
     [Fact]
     public void A_scene_with_an_error_creates_nothing_and_the_current_scene_stays()

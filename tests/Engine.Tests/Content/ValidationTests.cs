@@ -48,19 +48,19 @@ public sealed class ValidationTests : IDisposable
         },
         {
             "objects:\n  - name: Hero\n    components:\n      - AllKinds: { template: templates/Nope.yaml }\n",
-            "scenes/Bad.yaml:4:31: field 'template' of AllKinds: the file 'templates/Nope.yaml' does not exist in the content folder"
+            "scenes/Bad.yaml:4:31: field 'template' of AllKinds: the file 'templates/Nope.yaml' does not exist in the content folder; did you mean templates/Crate.yaml?"
         },
         {
             "objects:\n  - name: Hero\n    components:\n      - AllKinds: { onUse: [ { target: Hero, call: CallLog.Ping } ] }\n",
-            "scenes/Bad.yaml:4:52: the call of call 1 of field 'onUse' of AllKinds: 'Hero' has no CallLog; it has AllKinds"
+            "scenes/Bad.yaml:4:52: call 1 of field 'onUse' of AllKinds: 'Hero' has no CallLog; it has AllKinds"
         },
         {
             "objects:\n  - name: Hero\n    components:\n      - CallLog: {}\n      - AllKinds: { onUse: [ { target: Hero, call: CallLog.Pong } ] }\n",
-            "scenes/Bad.yaml:5:52: the call of call 1 of field 'onUse' of AllKinds: CallLog has no public method Pong without parameters; did you mean Ping?"
+            "scenes/Bad.yaml:5:52: call 1 of field 'onUse' of AllKinds: CallLog has no public method Pong without parameters; did you mean Ping?"
         },
         {
             "objects:\n  - name: Hero\n    components:\n      - CallLog: {}\n      - AllKinds: { onUse: [ { target: Hero, call: CallLog.Ping, argument: x } ] }\n",
-            "scenes/Bad.yaml:5:52: the call of call 1 of field 'onUse' of AllKinds: CallLog.Ping takes no argument; leave out argument"
+            "scenes/Bad.yaml:5:52: call 1 of field 'onUse' of AllKinds: CallLog.Ping takes no argument; leave out argument"
         },
         {
             "objects:\n  - name: Hero\n    positon: [1, 2]\n",
@@ -83,6 +83,66 @@ public sealed class ValidationTests : IDisposable
             "scenes/Bad.yaml:4:41: field 'area' of AllKinds has no 'widht'; did you mean width? ViewportRect takes x, y, width and height"
         },
         {
+            "objects:\n  - name: Hero\n    components:\n      - AllKinds: { sprite: sprites/hero.pgn }\n",
+            "scenes/Bad.yaml:4:29: field 'sprite' of AllKinds: the file 'sprites/hero.pgn' does not exist in the content folder; did you mean sprites/hero.png?"
+        },
+        {
+            "objects:\n  - name: Hero\n    components:\n      - AllKinds: { template: templates/Crat.yaml }\n",
+            "scenes/Bad.yaml:4:31: field 'template' of AllKinds: the file 'templates/Crat.yaml' does not exist in the content folder; did you mean templates/Crate.yaml?"
+        },
+        {
+            "objects:\n  - name: Hero\n    components:\n      - AllKinds: { otherCollider: Hero }\n",
+            "scenes/Bad.yaml:4:36: field 'otherCollider' of AllKinds: 'Hero' has no BoxCollider2D; it has AllKinds"
+        },
+        {
+            "objects:\n  - name: Hero\n    components:\n      - AllKinds: { other: [Hero] }\n",
+            "scenes/Bad.yaml:4:28: field 'other' of AllKinds must be the path of an object in this file, like Environment/Door, not a list"
+        },
+        {
+            "objects:\n  - name: Hero\n    components:\n      - AllKinds: { numbers: [1, two] }\n",
+            "scenes/Bad.yaml:4:34: item 2 of field 'numbers' of AllKinds must be a whole number from -2147483648 to 2147483647, not 'two'"
+        },
+        {
+            "objects:\n  - name: Hero\n    components:\n      - AllKinds: { flat: [1, 2, 3] }\n",
+            "scenes/Bad.yaml:4:27: field 'flat' of AllKinds must be a list of two numbers [x, y], not a list"
+        },
+        {
+            "objects:\n  - name: Hero\n    components:\n      - AllKinds: { hexColor: \"#12\" }\n",
+            "scenes/Bad.yaml:4:31: field 'hexColor' of AllKinds must be a colour: \"#RRGGBB\", \"#RRGGBBAA\", or [r, g, b] or [r, g, b, a] with each from 0 to 1, not '#12'"
+        },
+        {
+            "objects:\n  - name: Hero\n    components:\n      - CallLog: { Calls: [] }\n",
+            "scenes/Bad.yaml:4:20: unknown field 'Calls' of CallLog; CallLog has label"
+        },
+        {
+            "objects:\n  - name: Hero\n    components:\n      - CallLog: {}\n      - AllKinds: { onUse: [ { target: Hero, call: CallLog.Say } ] }\n",
+            "scenes/Bad.yaml:5:52: call 1 of field 'onUse' of AllKinds: CallLog.Say takes one text; give it an argument"
+        },
+        {
+            "objects:\n  - name: Hero\n    components:\n      - CallLog: {}\n      - AllKinds: { onUse: [ { call: CallLog.Ping } ] }\n",
+            "scenes/Bad.yaml:5:30: call 1 of field 'onUse' of AllKinds needs both target (an object's path) and call (Component.Method)"
+        },
+        {
+            "objects:\n  - name: Hero\n    components:\n      - CallLog: {}\n      - AllKinds: { onUse: [ { target: Hero, call: CallLog.Ping, arg: x } ] }\n",
+            "scenes/Bad.yaml:5:66: call 1 of field 'onUse' of AllKinds has an unknown key 'arg'; a call has target, call and argument"
+        },
+        {
+            "objects:\n  - name: Hero\n    components:\n      - AllKinds: { speed: 1, speed: 2 }\n",
+            "scenes/Bad.yaml:4:31: the key 'speed' is written twice in one mapping; write each key once"
+        },
+        {
+            "objects:\n  - name: Hero\n    components:\n\t- AllKinds: {}\n",
+            "scenes/Bad.yaml:4:1: YAML syntax error: a tab in the indentation; YAML indents with spaces only"
+        },
+        {
+            "objects:\n  - name: Hero\n    components: Body2D\n",
+            "scenes/Bad.yaml:3:17: the components of 'Hero' must be a list of entries like '- Body2D: {}', not 'Body2D'"
+        },
+        {
+            "objects:\n  - Hero\n",
+            "scenes/Bad.yaml:2:5: an object must be a mapping with name, tag, active, layer, position, rotation, scale, components and children, not 'Hero'"
+        },
+        {
             "objects:\n  - name: Hero\n    active: maybe\n",
             "scenes/Bad.yaml:3:13: active must be true or false, not 'maybe'"
         },
@@ -92,7 +152,10 @@ public sealed class ValidationTests : IDisposable
     [MemberData(nameof(BadScenes))]
     public void A_bad_scene_file_gets_an_error_naming_file_line_column_and_what_is_allowed(string yaml, string expected)
     {
-        // Two objects share the path Environment/Door, for the ambiguity case.
+        // Two objects share the path Environment/Door, for the ambiguity case; the picture and the
+        // template are there to be suggested for misspelt paths.
+        _content.WritePng("sprites/hero.png", 4, 4);
+        _content.Write("templates/Crate.yaml", "name: Crate\n");
         _content.Write("scenes/Bad.yaml", yaml + "  - name: Environment\n    children:\n      - name: Door\n  - name: Environment\n    children:\n      - name: Door\n");
         var errors = _content.Library().ValidateAll().Where(e => e.File == "scenes/Bad.yaml").Select(e => e.ToString());
         Assert.Equal(expected, string.Join(" | ", errors));

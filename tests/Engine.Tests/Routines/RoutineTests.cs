@@ -247,4 +247,62 @@ public sealed class RoutineTests
         _world.Step(Frame);
         Assert.Equal([2, 3], _steps);
     }
+
+    /// <summary>Logs each step as its tag and frame, waiting the same way between steps.</summary>
+    private IEnumerable<Wait> Tagged(List<string> log, string tag, Func<Wait> wait, int waits)
+    {
+        for (var i = 0; i < waits; i++)
+        {
+            log.Add($"{tag}{_world.Time.FrameCount}");
+            yield return wait();
+        }
+        log.Add($"{tag}{_world.Time.FrameCount}");
+    }
+
+    [Theory]
+    [InlineData("NextFrame")]
+    [InlineData("EndOfFrame")]
+    [InlineData("NextPhysicsStep")]
+    [InlineData("ForSeconds")]
+    public void A_restarted_handle_takes_each_step_of_its_new_run_once_and_none_of_the_old(string kind)
+    {
+        Func<Wait> wait = kind switch
+        {
+            "NextFrame" => () => Wait.NextFrame,
+            "EndOfFrame" => () => Wait.EndOfFrame,
+            "NextPhysicsStep" => () => Wait.NextPhysicsStep,
+            "ForSeconds" => () => Wait.ForSeconds(Frame),
+            _ => throw new ArgumentOutOfRangeException(nameof(kind)),
+        };
+        var log = new List<string>();
+        var routine = _owner.StartRoutine(Tagged(log, "old", wait, 5));
+        // Restarted while the old run waits, then again while the new one waits: two stale places in the queues.
+        routine.Restart(Tagged(log, "gone", wait, 5).GetEnumerator());
+        _world.Step(Frame);
+        routine.Restart(Tagged(log, "new", wait, 2).GetEnumerator());
+        _world.StepFrames(4, Frame);
+        Assert.Equal(["old1", "gone1", "gone2", "new2", "new3", "new4"], log);
+        Assert.False(routine.IsRunning);
+    }
+
+    [Fact]
+    public void A_handle_restarted_from_inside_its_own_step_goes_on_with_the_new_run()
+    {
+        var log = new List<string>();
+        Routine? handle = null;
+        IEnumerable<Wait> Old()
+        {
+            log.Add("old");
+            yield return Wait.NextFrame;
+            handle!.Restart(Tagged(log, "new", () => Wait.NextFrame, 1).GetEnumerator());
+            // The old run's step finishes; its end must not end the new run.
+            log.Add("old ends");
+        }
+        handle = _owner.StartRoutine(Old());
+        _world.Step(Frame);
+        Assert.True(handle.IsRunning);
+        _world.Step(Frame);
+        Assert.Equal(["old", "new2", "old ends", "new3"], log);
+        Assert.False(handle.IsRunning);
+    }
 }

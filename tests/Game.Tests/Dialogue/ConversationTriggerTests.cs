@@ -62,6 +62,43 @@ public sealed class ConversationTriggerTests
     }
 
     [Fact]
+    public void Its_ended_event_follows_the_end_with_the_object_already_off_and_may_start_the_talk_again()
+    {
+        var (f, npc, trigger) = Build(startActive: true);
+        var calls = new List<bool>();
+        trigger.onEnded.AddListener(() =>
+        {
+            calls.Add(npc.ActiveSelf);
+            if (calls.Count == 1)
+            {
+                npc.SetActive(true);
+            }
+        });
+        f.Step();
+        f.Controller.Continue();
+        f.Controller.Continue();
+
+        Assert.Equal([false], calls);
+        Assert.True(npc.ActiveSelf);
+        Assert.Same(trigger.Run, f.Controller.Current);
+
+        f.Controller.StopConversation();
+        Assert.Equal([false, false], calls);
+    }
+
+    [Fact]
+    public void Its_ended_event_is_not_made_when_the_object_goes_with_its_scene()
+    {
+        var (f, npc, trigger) = Build(startActive: true);
+        var calls = 0;
+        trigger.onEnded.AddListener(() => calls++);
+        npc.Destroy();
+        f.Step();
+        Assert.Null(f.Controller.Current);
+        Assert.Equal(0, calls);
+    }
+
+    [Fact]
     public void A_conversation_started_elsewhere_replaces_the_triggers_and_switches_its_object_off()
     {
         var (f, npc, _) = Build(startActive: true);

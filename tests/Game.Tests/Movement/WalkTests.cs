@@ -120,26 +120,22 @@ public sealed class WalkTests
     }
 
     [Fact]
-    public void A_walk_whose_target_moves_every_frame_steps_exactly_as_one_restarted_every_frame()
+    public void A_walk_renewed_every_frame_toward_a_moving_target_steps_once_per_physics_step_like_a_held_button()
     {
-        // The reference: a fresh walk every frame, forced by stopping the one under way first.
-        var reference = new MovementWorld();
-        var restarted = reference.AddAgent("Npc", 0f);
-        var renewed = new MovementWorld();
-        var moved = renewed.AddAgent("Npc", 0f);
-        var positions = new List<(float, float)>();
-        for (var i = 0; i < 80; i++)
+        // A follower renews its walk every frame the followed agent moves; frames of 0.045 s hold two physics steps.
+        var w = new MovementWorld();
+        var walker = w.AddAgent("Npc", 0f);
+        var hero = w.AddAgent("Hero", 0f, tag: "Player");
+        w.Step();
+        MovementHandler.HUDAxis = 1f;
+        for (var i = 0; i < 40; i++)
         {
-            var target = new Vector3(1f + 0.04f * i, 0f, 0f);
-            restarted.StopAllRoutines();
-            restarted.Move(target);
-            moved.Move(target);
-            reference.World.StepFrames(1, i % 3 == 0 ? 0.045f : 0.02f);
-            renewed.World.StepFrames(1, i % 3 == 0 ? 0.045f : 0.02f);
-            positions.Add((restarted.Transform.Position.X, moved.Transform.Position.X));
+            walker.Move(new Vector3(3f + 0.04f * i, 0f, 0f));
+            w.World.StepFrames(1, i % 3 == 0 ? 0.045f : 0.02f);
+            Assert.Equal(hero.Transform.Position.X, walker.Transform.Position.X);
         }
-        Assert.All(positions, p => Assert.Equal(p.Item1, p.Item2));
-        Assert.Equal(restarted.canPlayerMove, moved.canPlayerMove);
+        Assert.True(walker.Transform.Position.X > 2.5f);
+        Assert.False(walker.canPlayerMove);
     }
 
     [Fact]
@@ -186,6 +182,10 @@ public sealed class WalkTests
         w.Step();
         // The walk and the button both asked for a step; the last request counts, so it is one step.
         Assert.Equal(x - 0.052f, hero.Transform.Position.X, 5);
+        // The walk started from inside the firing one goes on to its own target.
+        MovementHandler.HUDAxis = 0f;
+        w.Step(20);
+        Assert.Equal(x - 21 * 0.052f, hero.Transform.Position.X, 4);
     }
 
     [Fact]

@@ -62,6 +62,11 @@ public sealed class StoryTestSceneTests : IDisposable
     {
         var dialogue = DialogueController.Find(world)!;
         Click(world, "TalkButton");
+        // The talk button's list tests one possible answer every two frames.
+        for (var frame = 0; frame < 8 && !dialogue.IsConversationRunning; frame++)
+        {
+            world.Step(Frame);
+        }
         Assert.True(dialogue.IsConversationRunning);
         Assert.True(dialogue.Continue());
         Assert.True(dialogue.Choose(choice));
@@ -78,7 +83,7 @@ public sealed class StoryTestSceneTests : IDisposable
     }
 
     [Fact]
-    public void Talking_holds_the_hero_and_accepting_the_letter_shows_it_once_a_reality_comes_on()
+    public void Talking_holds_the_hero_and_accepting_the_letter_shows_it_at_the_end_of_the_talk_and_in_every_reality()
     {
         var world = Start();
         var hero = world.FindActive("Hero")!.GetComponent<MovementComponent>()!;
@@ -90,9 +95,10 @@ public sealed class StoryTestSceneTests : IDisposable
         world.Step(Frame);
         Assert.True(hero.Enabled);
 
+        Assert.False(Active(world, "Letter"));
         TalkAndChoose(world, 0);
         Assert.Equal("LetterAccepted", DialogueController.Find(world)!.GetVariable("SergioHome"));
-        Assert.False(Active(world, "Letter"));
+        Assert.True(Active(world, "Letter"));
 
         Click(world, "NextRealityButton");
         world.Step(Frame);
@@ -102,6 +108,39 @@ public sealed class StoryTestSceneTests : IDisposable
         Click(world, "PreviousRealityButton");
         world.Step(Frame);
         Assert.True(Active(world, "RealityDay"));
+    }
+
+    [Fact]
+    public void Refusing_hides_the_letter_and_the_talk_can_be_had_again_to_take_it()
+    {
+        var world = Start();
+        TalkAndChoose(world, 0);
+        TalkAndChoose(world, 0);
+        Assert.True(Active(world, "Letter"));
+
+        var fresh = Start();
+        TalkAndChoose(fresh, 1);
+        fresh.StepFrames(3, Frame);
+        Assert.Equal("LetterRefused", DialogueController.Find(fresh)!.GetVariable("SergioHome"));
+        Assert.False(Active(fresh, "Letter"));
+        TalkAndChoose(fresh, 0);
+        Assert.True(Active(fresh, "Letter"));
+    }
+
+    [Fact]
+    public void New_game_writes_the_starting_values_and_with_no_DublinLab_here_stays_in_the_study_saying_so()
+    {
+        var world = Start();
+        TalkAndChoose(world, 0);
+        Click(world, "NewGameButton");
+        world.StepFrames(3, Frame);
+
+        Assert.Equal("StoryTest", world.Scenes.ActiveSceneName);
+        Assert.True(world.Log.Contains("Scene 'DublinLab' is not registered; staying in 'StoryTest'."));
+        Assert.Equal("Init", DialogueController.Find(world)!.GetVariable("SergioHome"));
+        Assert.False(Active(world, "Letter"));
+        var saved = PersistentDataReader.Read(File.ReadAllBytes(Path.Combine(_data.FullName, SaveFile.FileName)));
+        Assert.Equal(("DublinLab", "BackHome", "Init"), (saved.sceneToLoad, saved.LaviniaHome, saved.SergioHome));
     }
 
     [Fact]
