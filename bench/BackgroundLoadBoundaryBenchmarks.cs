@@ -7,8 +7,8 @@ namespace Casebook.Bench;
 
 /// <summary>
 /// The two frames of a real background load of the 500-object scene that do more than an ordinary
-/// frame: the first one after the load starts (the scene manager waits there for the worker, up to
-/// a limit, so a load takes the same frames everywhere) and the one that activates the scene.
+/// frame: the first one after the load starts (where, with the wait on, the scene manager waits for
+/// the worker so a load takes the same frames everywhere) and the one that activates the scene.
 /// </summary>
 [MemoryDiagnoser]
 [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "BenchmarkDotNet ends the benchmark's life through its global clean-up.")]
@@ -18,6 +18,10 @@ public class BackgroundLoadBoundaryBenchmarks
     private ContentLibrary _library = null!;
     private World _world = null!;
     private SceneLoadOperation _operation = null!;
+
+    /// <summary>On in frame-exact runs (tests, headless, scripted), off in real-time play.</summary>
+    [Params(true, false)]
+    public bool WaitForPreparation { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -33,6 +37,7 @@ public class BackgroundLoadBoundaryBenchmarks
     public void StartFromTheMenu()
     {
         _world = new World();
+        _world.Scenes.WaitForBackgroundPreparation = WaitForPreparation;
         _library.RegisterScenes(_world);
         _world.Scenes.LoadScene("Menu");
         _world.Step(1f / 60f);

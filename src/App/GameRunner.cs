@@ -84,6 +84,8 @@ public static class GameRunner
 
         var player = script is null ? null : new AutoplayPlayer(options.AutoplayFile!, script, backend.CaptureFrame, StateDump.Write);
         var fixedStep = options.FixedDeltaTime ?? (player is not null || options.Headless ? 1f / 60f : (float?)null);
+        // Real-time play has no frame-exact loads to keep, and keeps its frames coming during one instead.
+        world.Scenes.WaitForBackgroundPreparation = fixedStep is not null;
         try
         {
             Loop(world, backend, options, player, fixedStep);

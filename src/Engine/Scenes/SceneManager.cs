@@ -38,6 +38,13 @@ public sealed class SceneManager
     /// <summary>The objects kept across loads.</summary>
     public Scene KeptScene { get; }
 
+    /// <summary>
+    /// Whether the first frame boundary after a background load waits for its preparation, so the
+    /// load takes the same frames on every machine. Runs stepped by a fixed time (tests, headless and
+    /// scripted runs) keep it; real-time play turns it off, so frames go on while the scene is read.
+    /// </summary>
+    public bool WaitForBackgroundPreparation { get; set; } = true;
+
     public IEnumerable<string> RegisteredNames => _registry.Keys;
 
     public bool IsRegistered(string name) => name is not null && _registry.ContainsKey(name);
@@ -160,7 +167,7 @@ public sealed class SceneManager
     {
         foreach (var operation in _background)
         {
-            if (!operation.HasWaitedOnce)
+            if (!operation.HasWaitedOnce && WaitForBackgroundPreparation)
             {
                 operation.HasWaitedOnce = true;
                 if (!operation.WaitForWorker(FirstBoundaryWait))

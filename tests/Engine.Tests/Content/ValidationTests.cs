@@ -143,6 +143,11 @@ public sealed class ValidationTests : IDisposable
             "scenes/Bad.yaml:2:5: an object must be a mapping with name, tag, active, layer, position, rotation, scale, components and children, not 'Hero'"
         },
         {
+            // Deep enough to overflow the stack of a node reader that recursed without a limit.
+            "objects:\n  - name: Hero\n    components:\n      - AllKinds: { numbers: " + new string('[', 200_000) + new string(']', 200_000) + " }\n",
+            "scenes/Bad.yaml:4:122: YAML syntax error: lists and mappings are nested more than 100 deep here; see docs/content.md for the file form"
+        },
+        {
             "objects:\n  - name: Hero\n    active: maybe\n",
             "scenes/Bad.yaml:3:13: active must be true or false, not 'maybe'"
         },

@@ -7,6 +7,7 @@ namespace Casebook.Engine.Tests.Scenes;
 internal sealed class GatedSceneSource(string name, Action<World> build) : ISceneSource, IDisposable
 {
     private readonly ManualResetEventSlim _gate = new();
+    private readonly ManualResetEventSlim _reported = new();
     private readonly CodeSceneSource _inner = new(name, build);
 
     public string Name => name;
@@ -16,9 +17,13 @@ internal sealed class GatedSceneSource(string name, Action<World> build) : IScen
 
     public void Open() => _gate.Set();
 
+    /// <summary>Blocks the test until the preparation has reported its progress and waits at the gate.</summary>
+    public bool WaitUntilAtTheGate(TimeSpan limit) => _reported.Wait(limit);
+
     public IPreparedScene Prepare(Action<float> reportProgress)
     {
         reportProgress(ReportedBeforeGate);
+        _reported.Set();
         if (!_gate.Wait(TimeSpan.FromSeconds(30)))
         {
             throw new SceneLoadException($"The test never let '{name}' finish preparing.");
@@ -26,5 +31,9 @@ internal sealed class GatedSceneSource(string name, Action<World> build) : IScen
         return _inner.Prepare(reportProgress);
     }
 
-    public void Dispose() => _gate.Dispose();
+    public void Dispose()
+    {
+        _gate.Dispose();
+        _reported.Dispose();
+    }
 }

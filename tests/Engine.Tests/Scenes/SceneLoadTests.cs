@@ -72,17 +72,23 @@ public sealed class SceneLoadTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0.5f, 0.45f)]
+    [InlineData(0.5f, 0.45f, true)]
     // All work reported but the scene not yet handed over: still short of 0.9, which means ready.
-    [InlineData(1f, 0.891f)]
-    public void A_slow_background_load_shows_its_progress_short_of_point_nine_and_activates_only_once_ready(float reported, float progressWhilePreparing)
+    [InlineData(1f, 0.891f, true)]
+    // Real-time play: no frame waits for the worker.
+    [InlineData(0.5f, 0.45f, false)]
+    public void A_slow_background_load_shows_its_progress_short_of_point_nine_and_activates_only_once_ready(float reported, float progressWhilePreparing, bool waitAtTheFirstFrame)
     {
+        _world.Scenes.WaitForBackgroundPreparation = waitAtTheFirstFrame;
         _gated.ReportedBeforeGate = reported;
         var load = _world.Scenes.LoadSceneInBackground("Street");
+        // Without the first-frame wait nothing else makes sure the worker has reported by then.
+        Assert.True(_gated.WaitUntilAtTheGate(WorkerTimeout));
         _world.StepFrames(3, Frame);
         Assert.Equal(progressWhilePreparing, load.Progress, 3);
         Assert.Equal("Title", _world.Scenes.ActiveSceneName);
-        Assert.True(_world.Log.Contains("goes on in the background"));
+        // Only a first-frame wait runs out against the held worker, and says so.
+        Assert.Equal(waitAtTheFirstFrame, _world.Log.Contains("goes on in the background"));
 
         _gated.Open();
         // The worker is a real thread: step frames until it has handed the scene over.
