@@ -15,6 +15,7 @@ internal sealed class InterfaceDrawer
 {
     private readonly FontCache _fonts;
     private readonly TextureCache _textures;
+    private readonly TextLayoutCache _layouts = new();
 
     public InterfaceDrawer(TextureCache textures, FontCache fonts)
     {
@@ -30,6 +31,7 @@ internal sealed class InterfaceDrawer
             DrawTree(world, canvases[i].SceneObject, 1f);
         }
         Backend.Draw.EndTextures();
+        _layouts.DropDestroyed();
     }
 
     private void DrawTree(World world, SceneObject obj, float groupAlpha)
@@ -100,7 +102,8 @@ internal sealed class InterfaceDrawer
         var font = _fonts.Get(text.font, (int)MathF.Round(pixelSize), world.Log);
         var spacing = font.Texture.Id == Raylib.GetFontDefault().Texture.Id ? pixelSize / 10f : 0f;
         var box = rect.ScreenRect;
-        var lines = TextLayout.Lines(text.text, box.Size.X, text.wrap, line => Raylib.MeasureTextEx(font, line, pixelSize, spacing).X);
+        var lines = _layouts.For(text);
+        lines.Update(text.text, font, pixelSize, spacing, text.wrap, box.Size.X);
         var lineHeight = pixelSize * 1.15f;
         var blockHeight = lineHeight * lines.Count;
         var windowTop = world.ScreenSize.Y - box.Max.Y;
@@ -111,17 +114,26 @@ internal sealed class InterfaceDrawer
             _ => windowTop + (box.Size.Y - blockHeight) * 0.5f,
         };
         var color = Backend.Draw.ToRaylib(text.color, alpha);
-        foreach (var line in lines)
+        for (var i = 0; i < lines.Count; i++)
         {
-            var width = Raylib.MeasureTextEx(font, line, pixelSize, spacing).X;
+            var width = lines.Width(i);
             var x = text.alignment switch
             {
                 TextAlignment.UpperLeft or TextAlignment.MiddleLeft or TextAlignment.LowerLeft => box.Min.X,
                 TextAlignment.UpperRight or TextAlignment.MiddleRight or TextAlignment.LowerRight => box.Max.X - width,
                 _ => box.Min.X + (box.Size.X - width) * 0.5f,
             };
-            Raylib.DrawTextEx(font, line, new Vector2(MathF.Round(x), MathF.Round(y + (lineHeight - pixelSize) * 0.5f)), pixelSize, spacing, color);
+            DrawLine(font, lines.Utf8(i), new Vector2(MathF.Round(x), MathF.Round(y + (lineHeight - pixelSize) * 0.5f)), pixelSize, spacing, color);
             y += lineHeight;
+        }
+    }
+
+    /// <summary>Draws one line from its encoded bytes, which raylib reads without a copy.</summary>
+    private static unsafe void DrawLine(Raylib_cs.Font font, byte[] utf8, Vector2 position, float pixelSize, float spacing, Raylib_cs.Color color)
+    {
+        fixed (byte* line = utf8)
+        {
+            Raylib.DrawTextEx(font, (sbyte*)line, position, pixelSize, spacing, color);
         }
     }
 

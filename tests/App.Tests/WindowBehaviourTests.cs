@@ -45,6 +45,45 @@ public sealed class WindowBehaviourTests(DisplayFixture display)
         Assert.True(picture.IsBlack(800, 975), "bottom bar");
     }
 
+    [SkippableFact]
+    public void A_wrapped_text_is_broken_into_lines_anew_when_a_resize_widens_its_box()
+    {
+        using var content = Prepare();
+        // White capitals on black in a box as wide as the screen: two lines at 1280 pixels, one at 1920.
+        content.Scene("Wrapped", """
+            objects:
+              - name: Main Camera
+                position: [0, 0, -10]
+                components:
+                  - Camera: { backgroundColor: "#000000" }
+              - name: Canvas
+                components:
+                  - Canvas: {}
+                children:
+                  - name: Words
+                    components:
+                      - RectTransform: { anchorMin: [0, 0.5], anchorMax: [1, 0.5], sizeDelta: [0, 600] }
+                      - Text: { text: "MMMM MMMM MMMM MMMM", fontSize: 200, color: "#FFFFFF", alignment: MiddleCenter, wrap: true }
+            """);
+        var before = content.PathOf("before.png");
+        var started = AppProcess.Run(content.Root, display.Environment(),
+            content.Arguments("--scene", "Wrapped", "--mute", "--frames", "3", "--screenshot", before));
+        Assert.True(started.ExitCode == 0, started.ToString());
+        var after = content.PathOf("after.png");
+        using var app = StartIn(content, "Wrapped", "--screenshot", after);
+        var window = XWindow.Of(app, display.Display!);
+
+        // The height stays, and with it the canvas scale and the letters' pixel size.
+        window.Resize(1920, 720);
+        app.WaitForLine(@"The screen is 1920x720 pixels\.$");
+        window.RequestClose();
+
+        var run = app.WaitForExit();
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Equal(2, InkBands(TestPng.Read(before)));
+        Assert.Equal(1, InkBands(TestPng.Read(after)));
+    }
+
     [SkippableTheory]
     [InlineData("F11")]
     [InlineData("alt+Return")]
@@ -97,10 +136,30 @@ public sealed class WindowBehaviourTests(DisplayFixture display)
         return content;
     }
 
-    /// <summary>Starts the App in its 1280x720 window, with no frame limit, and waits for its first frame.</summary>
-    private RunningApp Start(TestContent content, params string[] more)
+    /// <summary>The runs of rows with bright pixels: the lines of a text drawn white on black.</summary>
+    private static int InkBands(Picture picture)
     {
-        var app = new RunningApp(content.Root, display.Environment(), content.Arguments(["--scene", "Letterbox", "--mute", .. more]));
+        var bands = 0;
+        var inBand = false;
+        for (var y = 0; y < picture.Height; y++)
+        {
+            var ink = false;
+            for (var x = 0; x < picture.Width && !ink; x++)
+            {
+                ink = picture.At(x, y).R > 128;
+            }
+            bands += ink && !inBand ? 1 : 0;
+            inBand = ink;
+        }
+        return bands;
+    }
+
+    private RunningApp Start(TestContent content, params string[] more) => StartIn(content, "Letterbox", more);
+
+    /// <summary>Starts the App in its 1280x720 window, with no frame limit, and waits for its first frame.</summary>
+    private RunningApp StartIn(TestContent content, string scene, params string[] more)
+    {
+        var app = new RunningApp(content.Root, display.Environment(), content.Arguments(["--scene", scene, "--mute", .. more]));
         try
         {
             app.WaitForLine(Opened);
