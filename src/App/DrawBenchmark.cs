@@ -12,15 +12,16 @@ namespace Casebook.App;
 /// with many sprites on screen (turning and moving every frame, and interface texts) with rounds of
 /// a bare raylib loop drawing the same picture as often (once with the engine's bilinear filtering,
 /// once with raylib's default nearest filtering), uncapped, and prints each side's median frame
-/// time and the ratios. Needs a display (run it under xvfb-run on a machine without one).
+/// time, the engine frame's allocations and the ratios; it can save the engine's last frame. Needs a display (run it under xvfb-run on a machine without one).
 /// </summary>
 public static class DrawBenchmark
 {
     private const int Rounds = 5;
     private const int FramesPerRound = 240;
     private const int TextLines = 20;
+    private const int CpuFrames = 300;
 
-    public static int Run(string contentDirectory, int sprites, TextWriter output)
+    public static int Run(string contentDirectory, int sprites, string? screenshot, TextWriter output)
     {
         if (DisplayProbe.WhyNoDisplay() is { } noDisplay)
         {
@@ -43,13 +44,20 @@ public static class DrawBenchmark
         var engine = new List<double>();
         var smoothTimes = new List<double>();
         var nearestTimes = new List<double>();
+        var engineBytes = 0L;
         for (var round = 0; round < Rounds; round++)
         {
             for (var i = 0; i < FramesPerRound; i++)
             {
                 var clock = Stopwatch.StartNew();
+                var allocated = GC.GetAllocatedBytesForCurrentThread();
                 world.ScreenSize = backend.ScreenSize;
                 world.Step(1f / 60f);
+                // The first round's first frames load the textures and fonts.
+                if (round > 0)
+                {
+                    engineBytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
+                }
                 engine.Add(clock.Elapsed.TotalMilliseconds);
             }
             for (var i = 0; i < FramesPerRound; i++)
@@ -67,19 +75,27 @@ public static class DrawBenchmark
         // The engine's own share of a frame: the same scene stepped without its drawing stage.
         var renderer = world.Renderer;
         world.Renderer = null;
-        var cpu = new List<double>();
-        for (var i = 0; i < 300; i++)
+        var cpu = new List<double>(CpuFrames);
+        var cpuBytes = 0L;
+        for (var i = 0; i < CpuFrames; i++)
         {
             var clock = Stopwatch.StartNew();
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
             world.Step(1f / 60f);
+            cpuBytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
             cpu.Add(clock.Elapsed.TotalMilliseconds);
         }
-        output.WriteLine($"engine frame without drawing (callbacks, interface events): median {Median(cpu):0.000} ms");
+        output.WriteLine($"engine frame without drawing (callbacks, interface events): median {Median(cpu):0.000} ms, {cpuBytes / (double)CpuFrames:0.#} B allocated a frame");
         world.Renderer = renderer;
         output.WriteLine($"Renderer: {backend.Description}");
         output.WriteLine($"{sprites} sprites, 1280x720, {Rounds} alternating rounds of {FramesPerRound} frames each side");
-        output.WriteLine($"engine frame median {engineMedian:0.00} ms");
+        output.WriteLine($"engine frame median {engineMedian:0.00} ms, {engineBytes / (double)((Rounds - 1) * FramesPerRound):0.#} B allocated a frame after the first round");
         output.WriteLine($"bare raylib loop, bilinear: {smoothMedian:0.00} ms (ratio {engineMedian / smoothMedian:0.000}); nearest: {nearestMedian:0.00} ms (ratio {engineMedian / nearestMedian:0.000})");
+        if (screenshot is not null && backend.CaptureFrame(world, screenshot) is { } problem)
+        {
+            output.WriteLine($"--screenshot {screenshot}: {problem}");
+            return 1;
+        }
         return 0;
     }
 

@@ -126,7 +126,13 @@ public static class GameRunner
             {
                 break;
             }
-            world.ScreenSize = backend.ScreenSize;
+            var screen = backend.ScreenSize;
+            // Once at the start and at every resize or fullscreen toggle.
+            if (frames == 0 || screen != world.ScreenSize)
+            {
+                world.Log.Info($"The screen is {screen.X:0}x{screen.Y:0} pixels.");
+            }
+            world.ScreenSize = screen;
             // The script begins once the first frame has loaded the scene it plays in.
             if (player is not null && frames > 0)
             {

@@ -17,7 +17,7 @@ internal sealed class CameraDrawer
     private readonly List<MeshRenderer> _meshes = [];
     private readonly MeshDrawer _meshDrawer = new();
 
-    public void Draw(World world, Camera camera, List<SpriteRenderer> sprites, List<MeshRenderer> meshes, TextureCache textures)
+    public void Draw(World world, Camera camera, IReadOnlyList<SpriteRenderer> sprites, IReadOnlyList<MeshRenderer> meshes, TextureCache textures)
     {
         var screen = world.ScreenSize;
         var pixels = camera.PixelRect;
@@ -29,7 +29,12 @@ internal sealed class CameraDrawer
         {
             return;
         }
-        Raylib.BeginScissorMode(left, (int)screen.Y - top, right - left, top - bottom);
+        // A camera over the whole window needs no scissor, and an unscissored clear is much cheaper.
+        var wholeWindow = left == 0 && bottom == 0 && right == (int)screen.X && top == (int)screen.Y;
+        if (!wholeWindow)
+        {
+            Raylib.BeginScissorMode(left, (int)screen.Y - top, right - left, top - bottom);
+        }
         if (camera.clearMode == CameraClearMode.SolidColor)
         {
             var bg = camera.backgroundColor;
@@ -39,12 +44,16 @@ internal sealed class CameraDrawer
         var projection = new Projection(camera.WorldView, pixels, screen.Y);
         DrawSprites(world, camera, sprites, textures, projection);
         DrawMeshes(world, camera, meshes, textures, projection);
-        Raylib.EndScissorMode();
+        if (!wholeWindow)
+        {
+            Raylib.EndScissorMode();
+        }
     }
 
-    private void DrawSprites(World world, Camera camera, List<SpriteRenderer> sprites, TextureCache textures, Projection projection)
+    private void DrawSprites(World world, Camera camera, IReadOnlyList<SpriteRenderer> sprites, TextureCache textures, Projection projection)
     {
         _visible.Clear();
+        var hidesWhatIsBehind = false;
         var view = camera.WorldView;
         for (var i = 0; i < sprites.Count; i++)
         {
@@ -72,7 +81,9 @@ internal sealed class CameraDrawer
             {
                 continue;
             }
-            _visible.Add(new VisibleSprite(renderer, i, position.Z, lowerLeft, upperLeft, upperRight, lowerRight));
+            var texture = textures.Get(sprite, world.Log);
+            hidesWhatIsBehind |= Backend.Draw.ToByte(renderer.color.A) == 255 && HasOpaquePiece(texture);
+            _visible.Add(new VisibleSprite(renderer, texture, i, position.Z, lowerLeft, upperLeft, upperRight, lowerRight));
         }
         _visible.Sort(static (a, b) =>
         {
@@ -84,22 +95,66 @@ internal sealed class CameraDrawer
             var depth = b.Z.CompareTo(a.Z);
             return depth != 0 ? depth : a.Index.CompareTo(b.Index);
         });
+        // The depth buffer pays only where opaque pieces hide something; it needs the camera's clear.
+        if (camera.clearMode == CameraClearMode.SolidColor && hidesWhatIsBehind)
+        {
+            DrawSpritesWithDepth(projection);
+            return;
+        }
         foreach (var visible in _visible)
         {
             var renderer = visible.Renderer;
-            var texture = textures.Get(renderer.sprite, world.Log);
-            Backend.Draw.Quad(texture,
+            Backend.Draw.Texture(visible.Texture,
                 projection.ToWindow(visible.UpperLeft), projection.ToWindow(visible.LowerLeft),
                 projection.ToWindow(visible.LowerRight), projection.ToWindow(visible.UpperRight),
                 renderer.color, renderer.color.A);
         }
+        Backend.Draw.EndTextures();
     }
 
-    private void DrawMeshes(World world, Camera camera, List<MeshRenderer> meshes, TextureCache textures, Projection projection)
+    /// <summary>
+    /// The sorted sprites with the depth buffer the camera's clear has just reset: first the opaque
+    /// pieces front to back, each sprite at the depth of its place in the order, so what lies
+    /// behind an opaque piece is never shaded; then the other pieces back to front, blended, where
+    /// nothing opaque in front hides them. The pixels are those of drawing everything in order.
+    /// </summary>
+    private void DrawSpritesWithDepth(Projection projection)
+    {
+        var step = 1f / (_visible.Count + 2);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        for (var pass = 0; pass < 2; pass++)
+        {
+            var opaque = pass == 0;
+            if (!opaque)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableDepthMask();
+            }
+            for (var k = 0; k < _visible.Count; k++)
+            {
+                var index = opaque ? _visible.Count - 1 - k : k;
+                var visible = _visible[index];
+                var renderer = visible.Renderer;
+                Backend.Draw.Pieces(visible.Texture,
+                    projection.ToWindow(visible.UpperLeft), projection.ToWindow(visible.LowerLeft),
+                    projection.ToWindow(visible.LowerRight), projection.ToWindow(visible.UpperRight),
+                    renderer.color, renderer.color.A, opaque, 1f - (index + 1) * step);
+            }
+        }
+        Backend.Draw.EndTextures();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
+    }
+
+    private void DrawMeshes(World world, Camera camera, IReadOnlyList<MeshRenderer> meshes, TextureCache textures, Projection projection)
     {
         _meshes.Clear();
-        foreach (var mesh in meshes)
+        for (var i = 0; i < meshes.Count; i++)
         {
+            var mesh = meshes[i];
             if (mesh.IsActiveAndEnabled && camera.DrawsLayer(mesh.SceneObject.Layer))
             {
                 _meshes.Add(mesh);
@@ -108,13 +163,25 @@ internal sealed class CameraDrawer
         _meshes.Sort(static (a, b) => b.Transform.Position.Z.CompareTo(a.Transform.Position.Z));
         foreach (var mesh in _meshes)
         {
-            _meshDrawer.Draw(mesh, textures.Get(mesh.texture, world.Log), projection);
+            _meshDrawer.Draw(mesh, textures.Get(mesh.texture, world.Log).Id, projection);
         }
     }
 
     private static Vector3 Corner(float x, float y, Vector3 position, Quaternion rotation, Vector3 scale) =>
         position + Vector3.Transform(new Vector3(x * scale.X, y * scale.Y, 0f), rotation);
 
-    private readonly record struct VisibleSprite(SpriteRenderer Renderer, int Index, float Z,
+    private static bool HasOpaquePiece(LoadedTexture texture)
+    {
+        foreach (var piece in texture.Pieces)
+        {
+            if (piece.Opaque)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private readonly record struct VisibleSprite(SpriteRenderer Renderer, LoadedTexture Texture, int Index, float Z,
         Vector3 LowerLeft, Vector3 UpperLeft, Vector3 UpperRight, Vector3 LowerRight);
 }

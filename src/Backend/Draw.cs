@@ -4,30 +4,103 @@ using EngineColor = Casebook.Engine.Rendering.Color;
 
 namespace Casebook.Backend;
 
-/// <summary>Textured quads and triangles in window pixels (y down) through raylib's batch, as raylib's own texture drawing does.</summary>
+/// <summary>
+/// Textured quads and triangles in window pixels (y down) through raylib's batch, as raylib's own
+/// texture drawing does. Quads of one texture in a row go to the GPU as one draw call; a switch
+/// between blended and unblended drawing flushes the batch.
+/// </summary>
 internal static class Draw
 {
     private const int Quads = 0x0007;
     private const int Triangles = 0x0004;
 
-    /// <summary>A picture over four corners: its upper-left, lower-left, lower-right and upper-right in window pixels.</summary>
-    public static void Quad(uint texture, Vector2 upperLeft, Vector2 lowerLeft, Vector2 lowerRight, Vector2 upperRight, EngineColor color, float alpha)
+    private const float Middle = 0.5f;
+
+    private static bool _unblended;
+
+    /// <summary>
+    /// A texture's pieces over four corners of the whole picture: its upper-left, lower-left,
+    /// lower-right and upper-right in window pixels. Opaque pieces under an opaque tint are drawn
+    /// without blending, which gives the same pixels for less work.
+    /// </summary>
+    public static void Texture(LoadedTexture texture, Vector2 upperLeft, Vector2 lowerLeft, Vector2 lowerRight, Vector2 upperRight, EngineColor color, float alpha)
+    {
+        // Unblended pieces first: they never overlap the blended ones of the same picture.
+        Pieces(texture, upperLeft, lowerLeft, lowerRight, upperRight, color, alpha, opaque: true, Middle);
+        Pieces(texture, upperLeft, lowerLeft, lowerRight, upperRight, color, alpha, opaque: false, Middle);
+    }
+
+    /// <summary>
+    /// Only the opaque pieces of a texture (under an opaque tint: unblended), or only the others
+    /// (blended), at a depth between 0 (front) and 1 (back) for the depth test.
+    /// </summary>
+    public static void Pieces(LoadedTexture texture, Vector2 upperLeft, Vector2 lowerLeft, Vector2 lowerRight, Vector2 upperRight,
+        EngineColor color, float alpha, bool opaque, float depth)
+    {
+        var pieces = texture.Pieces;
+        var opaqueTint = ToByte(alpha) == 255;
+        var across = upperRight - upperLeft;
+        var down = lowerLeft - upperLeft;
+        // rlgl's two-dimensional projection maps z 0 to depth 0 and z -1 to depth 1.
+        var z = -depth;
+        for (var i = 0; i < pieces.Length; i++)
+        {
+            var piece = pieces[i];
+            if ((piece.Opaque && opaqueTint) != opaque)
+            {
+                continue;
+            }
+            SetBlending(!opaque);
+            if (piece is { U0: 0f, V0: 0f, U1: 1f, V1: 1f })
+            {
+                Quad(texture.Id, piece, upperLeft, lowerLeft, lowerRight, upperRight, z, color, alpha);
+                continue;
+            }
+            Quad(texture.Id, piece,
+                upperLeft + across * piece.U0 + down * piece.V0, upperLeft + across * piece.U0 + down * piece.V1,
+                upperLeft + across * piece.U1 + down * piece.V1, upperLeft + across * piece.U1 + down * piece.V0,
+                z, color, alpha);
+        }
+    }
+
+    /// <summary>Back to blending, as everything but opaque pieces is drawn; call before drawing anything else.</summary>
+    public static void EndTextures() => SetBlending(true);
+
+    private static void Quad(uint texture, TexturePiece piece, Vector2 upperLeft, Vector2 lowerLeft, Vector2 lowerRight, Vector2 upperRight, float z, EngineColor color, float alpha)
     {
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texture);
         Rlgl.Begin(Quads);
         SetColor(color, alpha);
         Rlgl.Normal3f(0f, 0f, 1f);
-        Rlgl.TexCoord2f(0f, 0f);
-        Rlgl.Vertex2f(upperLeft.X, upperLeft.Y);
-        Rlgl.TexCoord2f(0f, 1f);
-        Rlgl.Vertex2f(lowerLeft.X, lowerLeft.Y);
-        Rlgl.TexCoord2f(1f, 1f);
-        Rlgl.Vertex2f(lowerRight.X, lowerRight.Y);
-        Rlgl.TexCoord2f(1f, 0f);
-        Rlgl.Vertex2f(upperRight.X, upperRight.Y);
+        Rlgl.TexCoord2f(piece.U0, piece.V0);
+        Rlgl.Vertex3f(upperLeft.X, upperLeft.Y, z);
+        Rlgl.TexCoord2f(piece.U0, piece.V1);
+        Rlgl.Vertex3f(lowerLeft.X, lowerLeft.Y, z);
+        Rlgl.TexCoord2f(piece.U1, piece.V1);
+        Rlgl.Vertex3f(lowerRight.X, lowerRight.Y, z);
+        Rlgl.TexCoord2f(piece.U1, piece.V0);
+        Rlgl.Vertex3f(upperRight.X, upperRight.Y, z);
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    private static void SetBlending(bool blended)
+    {
+        if (_unblended != blended)
+        {
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        if (blended)
+        {
+            Rlgl.EnableColorBlend();
+        }
+        else
+        {
+            Rlgl.DisableColorBlend();
+        }
+        _unblended = !blended;
     }
 
     public static void BeginTriangles(uint texture, int vertexCount)

@@ -15,6 +15,7 @@ internal sealed class InterfaceDrawer
 {
     private readonly FontCache _fonts;
     private readonly TextureCache _textures;
+    private readonly TextLayoutCache _layouts = new();
 
     public InterfaceDrawer(TextureCache textures, FontCache fonts)
     {
@@ -24,10 +25,13 @@ internal sealed class InterfaceDrawer
 
     public void Draw(World world)
     {
-        foreach (var canvas in InterfaceLayout.RootCanvases(world))
+        var canvases = InterfaceLayout.RootCanvases(world);
+        for (var i = 0; i < canvases.Count; i++)
         {
-            DrawTree(world, canvas.SceneObject, 1f);
+            DrawTree(world, canvases[i].SceneObject, 1f);
         }
+        Backend.Draw.EndTextures();
+        _layouts.DropDestroyed();
     }
 
     private void DrawTree(World world, SceneObject obj, float groupAlpha)
@@ -36,18 +40,19 @@ internal sealed class InterfaceDrawer
         {
             return;
         }
-        foreach (var component in obj.Components)
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (component is CanvasGroup { Enabled: true } group)
+            if (components[i] is CanvasGroup { Enabled: true } group)
             {
                 groupAlpha *= Math.Clamp(group.alpha, 0f, 1f);
             }
         }
         if (groupAlpha > 0f)
         {
-            foreach (var component in obj.Components)
+            for (var i = 0; i < components.Count; i++)
             {
-                if (component is Graphic { IsActiveAndEnabled: true } graphic && graphic.RectTransform is { } rect)
+                if (components[i] is Graphic { IsActiveAndEnabled: true } graphic && graphic.RectTransform is { } rect)
                 {
                     var alpha = Math.Clamp(graphic.color.A, 0f, 1f) * Math.Clamp(graphic.DisplayAlpha, 0f, 1f) * groupAlpha;
                     if (alpha <= 0f)
@@ -65,9 +70,10 @@ internal sealed class InterfaceDrawer
                 }
             }
         }
-        foreach (var child in obj.Children)
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            DrawTree(world, child, groupAlpha);
+            DrawTree(world, children[i], groupAlpha);
         }
     }
 
@@ -76,7 +82,7 @@ internal sealed class InterfaceDrawer
         Span<Vector3> corners = stackalloc Vector3[4];
         rect.GetWorldCorners(corners);
         var height = world.ScreenSize.Y;
-        Backend.Draw.Quad(_textures.Get(image.sprite, world.Log),
+        Backend.Draw.Texture(_textures.Get(image.sprite, world.Log),
             ToWindow(corners[1], height), ToWindow(corners[0], height), ToWindow(corners[3], height), ToWindow(corners[2], height),
             image.color, alpha);
     }
@@ -92,10 +98,12 @@ internal sealed class InterfaceDrawer
         {
             return;
         }
+        Backend.Draw.EndTextures();
         var font = _fonts.Get(text.font, (int)MathF.Round(pixelSize), world.Log);
         var spacing = font.Texture.Id == Raylib.GetFontDefault().Texture.Id ? pixelSize / 10f : 0f;
         var box = rect.ScreenRect;
-        var lines = TextLayout.Lines(text.text, box.Size.X, text.wrap, line => Raylib.MeasureTextEx(font, line, pixelSize, spacing).X);
+        var lines = _layouts.For(text);
+        lines.Update(text.text, font, pixelSize, spacing, text.wrap, box.Size.X);
         var lineHeight = pixelSize * 1.15f;
         var blockHeight = lineHeight * lines.Count;
         var windowTop = world.ScreenSize.Y - box.Max.Y;
@@ -106,17 +114,26 @@ internal sealed class InterfaceDrawer
             _ => windowTop + (box.Size.Y - blockHeight) * 0.5f,
         };
         var color = Backend.Draw.ToRaylib(text.color, alpha);
-        foreach (var line in lines)
+        for (var i = 0; i < lines.Count; i++)
         {
-            var width = Raylib.MeasureTextEx(font, line, pixelSize, spacing).X;
+            var width = lines.Width(i);
             var x = text.alignment switch
             {
                 TextAlignment.UpperLeft or TextAlignment.MiddleLeft or TextAlignment.LowerLeft => box.Min.X,
                 TextAlignment.UpperRight or TextAlignment.MiddleRight or TextAlignment.LowerRight => box.Max.X - width,
                 _ => box.Min.X + (box.Size.X - width) * 0.5f,
             };
-            Raylib.DrawTextEx(font, line, new Vector2(MathF.Round(x), MathF.Round(y + (lineHeight - pixelSize) * 0.5f)), pixelSize, spacing, color);
+            DrawLine(font, lines.Utf8(i), new Vector2(MathF.Round(x), MathF.Round(y + (lineHeight - pixelSize) * 0.5f)), pixelSize, spacing, color);
             y += lineHeight;
+        }
+    }
+
+    /// <summary>Draws one line from its encoded bytes, which raylib reads without a copy.</summary>
+    private static unsafe void DrawLine(Raylib_cs.Font font, byte[] utf8, Vector2 position, float pixelSize, float spacing, Raylib_cs.Color color)
+    {
+        fixed (byte* line = utf8)
+        {
+            Raylib.DrawTextEx(font, (sbyte*)line, position, pixelSize, spacing, color);
         }
     }
 

@@ -41,10 +41,11 @@ internal sealed class RaylibAudio : IDisposable
             return;
         }
         _seen.Clear();
-        foreach (var source in world.FindComponents<AudioSource>())
+        var sources = world.Roster<AudioSource>().Items;
+        for (var i = 0; i < sources.Count; i++)
         {
-            _seen.Add(source);
-            Follow(world, source);
+            _seen.Add(sources[i]);
+            Follow(world, sources[i]);
         }
         _gone.Clear();
         foreach (var source in _voices.Keys)

@@ -17,8 +17,9 @@ internal sealed class RaylibRenderer : IFrameStage, IDisposable
     private readonly CameraDrawer _cameraDrawer = new();
     private readonly InterfaceDrawer _interfaceDrawer;
     private readonly RaylibAudio _audio;
+    private readonly List<Camera> _cameras = [];
 
-    public RaylibRenderer(RaylibAudio audio)
+    internal RaylibRenderer(RaylibAudio audio)
     {
         _audio = audio;
         _interfaceDrawer = new InterfaceDrawer(_textures, _fonts);
@@ -56,21 +57,39 @@ internal sealed class RaylibRenderer : IFrameStage, IDisposable
         _fonts.Dispose();
     }
 
+    /// <summary>The cameras to draw, by ascending depth; insertion keeps hierarchy order among equals.</summary>
+    private void OrderCameras(IReadOnlyList<Camera> all)
+    {
+        _cameras.Clear();
+        for (var i = 0; i < all.Count; i++)
+        {
+            var camera = all[i];
+            if (!(camera.IsActiveAndEnabled || (camera.RenderOnceRequested && camera.SceneObject.ActiveInHierarchy)))
+            {
+                continue;
+            }
+            var at = _cameras.Count;
+            while (at > 0 && _cameras[at - 1].depth > camera.depth)
+            {
+                at--;
+            }
+            _cameras.Insert(at, camera);
+        }
+    }
+
     private void DrawWorld(World world)
     {
         Rlgl.DisableBackfaceCulling();
         InterfaceLayout.Apply(world);
-        var cameras = world.FindComponents<Camera>();
-        cameras.RemoveAll(static c => !(c.IsActiveAndEnabled || (c.RenderOnceRequested && c.SceneObject.ActiveInHierarchy)));
-        var ordered = cameras.Select((camera, index) => (camera, index)).OrderBy(p => p.camera.depth).ThenBy(p => p.index).Select(p => p.camera).ToList();
+        OrderCameras(world.Roster<Camera>().Items);
         // What no camera covers is black; a first camera that clears the whole screen makes that clear redundant.
-        if (ordered.Count == 0 || ordered[0].clearMode != CameraClearMode.SolidColor || ordered[0].rect != ViewportRect.Full)
+        if (_cameras.Count == 0 || _cameras[0].clearMode != CameraClearMode.SolidColor || _cameras[0].rect != ViewportRect.Full)
         {
             Raylib.ClearBackground(Raylib_cs.Color.Black);
         }
-        var sprites = world.FindComponents<SpriteRenderer>();
-        var meshes = world.FindComponents<MeshRenderer>();
-        foreach (var camera in ordered)
+        var sprites = world.Roster<SpriteRenderer>().Items;
+        var meshes = world.Roster<MeshRenderer>().Items;
+        foreach (var camera in _cameras)
         {
             _cameraDrawer.Draw(world, camera, sprites, meshes, _textures);
             camera.RenderOnceRequested = false;

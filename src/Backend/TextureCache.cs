@@ -10,43 +10,54 @@ namespace Casebook.Backend;
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
-    private readonly Dictionary<string, Texture2D?> _textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, LoadedTexture?> _textures = new(StringComparer.Ordinal);
+    private LoadedTexture? _white;
 
-    /// <summary>The texture id for a sprite; raylib's white texture for none or a picture made in code.</summary>
-    public uint Get(Sprite? sprite, Log log)
+    /// <summary>The texture for a sprite; raylib's white texture (one opaque piece) for none or a picture made in code.</summary>
+    public LoadedTexture Get(Sprite? sprite, Log log)
     {
         if (sprite is null || sprite.FilePath.Length == 0)
         {
-            return Rlgl.GetTextureIdDefault();
+            return White;
         }
         if (!_textures.TryGetValue(sprite.FilePath, out var texture))
         {
             texture = Load(sprite, log);
             _textures[sprite.FilePath] = texture;
         }
-        return texture?.Id ?? Rlgl.GetTextureIdDefault();
+        return texture ?? White;
     }
 
     public void Dispose()
     {
         foreach (var texture in _textures.Values)
         {
-            if (texture is { } loaded)
+            if (texture is not null)
             {
-                Raylib.UnloadTexture(loaded);
+                Rlgl.UnloadTexture(texture.Id);
             }
         }
         _textures.Clear();
     }
 
-    private static Texture2D? Load(Sprite sprite, Log log)
+    private LoadedTexture White => _white ??= new LoadedTexture(Rlgl.GetTextureIdDefault(), [new TexturePiece(0f, 0f, 1f, 1f, Opaque: true)]);
+
+    private static LoadedTexture? Load(Sprite sprite, Log log)
     {
         if (!File.Exists(sprite.FilePath))
         {
             log.Error($"Sprite '{sprite.ContentPath}' cannot be drawn: its file is missing.");
             return null;
         }
-        var texture = Raylib.LoadTexture(sprite.FilePath);
+        var image = Raylib.LoadImage(sprite.FilePath);
+        if (!Raylib.IsImageValid(image))
+        {
+            log.Error($"Sprite '{sprite.ContentPath}' cannot be drawn: the picture could not be read.");
+            return null;
+        }
+        var pieces = Pieces(image);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
         if (!Raylib.IsTextureValid(texture))
         {
             log.Error($"Sprite '{sprite.ContentPath}' cannot be drawn: the picture could not be read.");
@@ -54,6 +65,25 @@ internal sealed class TextureCache : IDisposable
         }
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        return texture;
+        return new LoadedTexture(texture.Id, pieces);
+    }
+
+    private static unsafe TexturePiece[] Pieces(Image image)
+    {
+        var colors = Raylib.LoadImageColors(image);
+        try
+        {
+            var count = image.Width * image.Height;
+            var alpha = new byte[count];
+            for (var i = 0; i < count; i++)
+            {
+                alpha[i] = colors[i].A;
+            }
+            return TexturePieces.Of(alpha, image.Width, image.Height);
+        }
+        finally
+        {
+            Raylib.UnloadImageColors(colors);
+        }
     }
 }

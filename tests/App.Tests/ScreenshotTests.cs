@@ -120,6 +120,56 @@ public sealed class ScreenshotTests(DisplayFixture display)
     }
 
     [SkippableFact]
+    public void Overlapping_opaque_and_translucent_sprites_show_as_if_drawn_one_after_another_in_sorting_order()
+    {
+        Skip.If(display.Display is null, display.SkipReason);
+        using var content = new TestContent();
+        content.Png("sprites/red.png", 40, 40, (_, _) => Red);
+        content.Png("sprites/blue.png", 40, 40, (_, _) => 0x0000FFFF);
+        content.Png("sprites/veil.png", 40, 40, (_, _) => 0xFFFFFF80);
+        content.Png("sprites/green.png", 40, 40, (_, _) => 0x00FF0080);
+        foreach (var name in new[] { "red", "blue", "veil", "green" })
+        {
+            content.File($"sprites/{name}.png.yaml", "pixelsPerUnit: 40\n");
+        }
+        // Each sprite is 3 units (324 pixels) wide: green behind red, the veil over red, blue over the veil.
+        content.Scene("Layers", """
+            objects:
+              - name: Main Camera
+                position: [0, 0, -10]
+                components:
+                  - Camera: { orthographicSize: 5, backgroundColor: "#202020" }
+              - name: Hidden
+                scale: [3, 3, 1]
+                components:
+                  - SpriteRenderer: { sprite: sprites/green.png, sortingOrder: -1 }
+              - name: Front
+                position: [2, 0, 0]
+                scale: [3, 3, 1]
+                components:
+                  - SpriteRenderer: { sprite: sprites/blue.png, sortingOrder: 2 }
+              - name: Veil
+                position: [1, 0, 0]
+                scale: [3, 3, 1]
+                components:
+                  - SpriteRenderer: { sprite: sprites/veil.png, sortingOrder: 1 }
+              - name: Back
+                scale: [3, 3, 1]
+                components:
+                  - SpriteRenderer: { sprite: sprites/red.png }
+            """);
+
+        var picture = Screenshot(content, "Layers", 1920, 1080);
+
+        // 1 unit = 108 pixels from the centre at x 960.
+        Assert.True(picture.IsNear(852, 540, 255, 0, 0, tolerance: 2), $"red hides the green behind it: {picture.At(852, 540)}");
+        Assert.True(picture.IsNear(960, 540, 255, 128, 128, tolerance: 2), $"the veil over red: {picture.At(960, 540)}");
+        Assert.True(picture.IsNear(1068, 540, 0, 0, 255, tolerance: 2), $"blue over the veil: {picture.At(1068, 540)}");
+        Assert.True(picture.IsNear(1284, 540, 0, 0, 255, tolerance: 2), $"blue alone: {picture.At(1284, 540)}");
+        Assert.True(picture.IsNear(766, 540, 0x20, 0x20, 0x20, tolerance: 2), $"the background: {picture.At(766, 540)}");
+    }
+
+    [SkippableFact]
     public void Meshes_are_drawn_by_the_camera_lit_from_the_front_with_their_far_faces_hidden()
     {
         Skip.If(display.Display is null, display.SkipReason);
@@ -165,12 +215,11 @@ public sealed class ScreenshotTests(DisplayFixture display)
     public void The_sandbox_scene_shows_its_street_detectives_and_caption()
     {
         Skip.If(display.Display is null, display.SkipReason);
-        var repository = Path.GetFullPath(Path.Combine(Path.GetDirectoryName(AppProcess.AppAssembly)!, "..", "..", "..", "..", ".."));
         using var content = new TestContent();
         var shot = content.PathOf("sandbox.png");
 
         var run = AppProcess.Run(content.Root, display.Environment(),
-            "--content", Path.Combine(repository, "content"), "--data-dir", content.Data, "--mute", "--frames", "5", "--screenshot", shot);
+            "--content", Path.Combine(AppProcess.Repository, "content"), "--data-dir", content.Data, "--mute", "--frames", "5", "--screenshot", shot);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         var picture = TestPng.Read(shot);

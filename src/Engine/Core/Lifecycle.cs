@@ -35,6 +35,7 @@ internal sealed class Lifecycle
         }
         component.Attach(owner);
         owner.ComponentList.Add(component);
+        _world.HierarchyChanged();
         if (owner.ActiveInHierarchy)
         {
             Create(component);
@@ -233,6 +234,7 @@ internal sealed class Lifecycle
         }
         component.IsGone = true;
         component.SceneObject.ComponentList.Remove(component);
+        _world.HierarchyChanged();
         _anyGone = true;
     }
 

@@ -35,9 +35,9 @@ public sealed class SceneObject
 
     public SceneObject? Parent { get; private set; }
 
-    public IReadOnlyList<SceneObject> Children => _children;
+    public ListView<SceneObject> Children => new(_children);
 
-    public IReadOnlyList<Component> Components => _components;
+    public ListView<Component> Components => new(_components);
 
     /// <summary>The scene the object belongs to; the kept scene for objects kept across loads.</summary>
     public Scene? Scene { get; internal set; }
@@ -68,6 +68,7 @@ public sealed class SceneObject
             }
             siblings.Remove(this);
             siblings.Insert(Math.Clamp(value, 0, siblings.Count), this);
+            World.HierarchyChanged();
         }
     }
 
@@ -107,6 +108,7 @@ public sealed class SceneObject
             return;
         }
         _activeSelf = active;
+        World.HierarchyChanged();
         World.Lifecycle.ActivityChanged(this);
     }
 
@@ -127,6 +129,7 @@ public sealed class SceneObject
         var position = Transform.Position;
         var rotation = Transform.Rotation;
         var scale = Transform.LossyScale;
+        World.HierarchyChanged();
         if (Parent is not null)
         {
             Parent._children.Remove(this);
@@ -328,6 +331,7 @@ public sealed class SceneObject
     {
         child.Parent = this;
         _children.Add(child);
+        World.HierarchyChanged();
     }
 
     internal void DetachFromParentSilently()
@@ -341,5 +345,6 @@ public sealed class SceneObject
         {
             Scene?.RootList.Remove(this);
         }
+        World.HierarchyChanged();
     }
 }

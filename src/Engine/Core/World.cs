@@ -34,6 +34,7 @@ public sealed class World
     private static World? _current;
 
     private readonly List<SceneObject> _dormantBuild = [];
+    private readonly Dictionary<Type, object> _rosters = [];
     private bool _buildingDormant;
     private double _physicsAccumulator;
 
@@ -288,6 +289,14 @@ public sealed class World
     public List<T> FindComponents<T>(bool includeInactive = false) where T : class
     {
         var results = new List<T>();
+        FindComponents(results, includeInactive);
+        return results;
+    }
+
+    /// <summary>Adds every component of a type on active objects (on inactive ones too when asked), in scene order.</summary>
+    public void FindComponents<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(results);
         for (var s = 0; s < LoadedSceneCount; s++)
         {
             var roots = LoadedScene(s).RootList;
@@ -296,8 +305,26 @@ public sealed class World
                 roots[i].GetComponentsInChildren(results, includeInactive);
             }
         }
-        return results;
     }
+
+    /// <summary>
+    /// Changes whenever a component is added or removed, an object is activated or deactivated, or
+    /// an object moves in the hierarchy: what <see cref="ComponentRoster{T}"/> watches.
+    /// </summary>
+    public long HierarchyVersion { get; private set; }
+
+    /// <summary>The world's roster of components of a type on active objects, made on first use.</summary>
+    public ComponentRoster<T> Roster<T>() where T : class
+    {
+        if (!_rosters.TryGetValue(typeof(T), out var roster))
+        {
+            roster = new ComponentRoster<T>(this);
+            _rosters[typeof(T)] = roster;
+        }
+        return (ComponentRoster<T>)roster;
+    }
+
+    internal void HierarchyChanged() => HierarchyVersion++;
 
     public IEnumerable<Scene> LoadedScenes()
     {

@@ -18,7 +18,7 @@ public sealed class Scene
     /// <summary>True for the scene that holds the objects kept across loads.</summary>
     public bool IsKeptScene { get; }
 
-    public IReadOnlyList<SceneObject> Roots => _roots;
+    public ListView<SceneObject> Roots => new(_roots);
 
     internal List<SceneObject> RootList => _roots;
 

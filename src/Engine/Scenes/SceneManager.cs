@@ -119,6 +119,7 @@ public sealed class SceneManager
         obj.Scene?.RootList.Remove(obj);
         Move(obj, KeptScene);
         KeptScene.RootList.Add(obj);
+        _world.HierarchyChanged();
     }
 
     /// <summary>The first stage of a frame: carries out one waiting scene change, if any.</summary>
@@ -201,6 +202,7 @@ public sealed class SceneManager
         }
         var scene = new Scene(name);
         ActiveScene = scene;
+        _world.HierarchyChanged();
         foreach (var root in roots)
         {
             Move(root, scene);

@@ -26,6 +26,7 @@ public sealed class EventSystem : IFrameStage
     private readonly PointerEventData _data;
     private readonly List<GraphicHit> _hits = [];
     private readonly List<SceneObject> _newHovered = [];
+    private readonly List<SceneObject> _wasHovered = [];
     private SceneObject? _clickCandidate;
     private SceneObject? _dragCandidate;
     private bool _eligibleForClick;
@@ -89,7 +90,10 @@ public sealed class EventSystem : IFrameStage
             _newHovered.Add(o);
         }
         var old = _data.Hovered;
-        foreach (var obj in old.ToArray())
+        // A copy to walk: exit handlers may change what is hovered.
+        _wasHovered.Clear();
+        _wasHovered.AddRange(old);
+        foreach (var obj in _wasHovered)
         {
             if (!_newHovered.Contains(obj))
             {

@@ -11,24 +11,39 @@ public static class InterfaceLayout
 {
     public static void Apply(World world)
     {
-        foreach (var canvas in RootCanvases(world))
+        var canvases = RootCanvases(world);
+        for (var i = 0; i < canvases.Count; i++)
         {
-            canvas.PlaceOnScreen();
-            ApplyTree(canvas.SceneObject);
+            canvases[i].PlaceOnScreen();
+            ApplyTree(canvases[i].SceneObject);
         }
     }
 
-    /// <summary>The active root canvases in drawing order: ascending sorting order, then hierarchy order.</summary>
-    public static List<Canvas> RootCanvases(World world)
+    /// <summary>
+    /// The active root canvases in drawing order: ascending sorting order, then hierarchy order.
+    /// The list is the world's own and is refilled by the next call.
+    /// </summary>
+    public static IReadOnlyList<Canvas> RootCanvases(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        var canvases = world.FindComponents<Canvas>();
-        canvases.RemoveAll(static c => !c.IsActiveAndEnabled || !c.IsRootCanvas);
-        var ordered = canvases.Select((canvas, index) => (canvas, index))
-            .OrderBy(p => p.canvas.sortingOrder)
-            .ThenBy(p => p.index)
-            .Select(p => p.canvas)
-            .ToList();
+        var ordered = world.Store.Get<OrderedCanvases>().List;
+        ordered.Clear();
+        var all = world.Roster<Canvas>().Items;
+        for (var i = 0; i < all.Count; i++)
+        {
+            var canvas = all[i];
+            if (!canvas.IsActiveAndEnabled || !canvas.IsRootCanvas)
+            {
+                continue;
+            }
+            // Insertion keeps hierarchy order among equal sorting orders.
+            var at = ordered.Count;
+            while (at > 0 && ordered[at - 1].sortingOrder > canvas.sortingOrder)
+            {
+                at--;
+            }
+            ordered.Insert(at, canvas);
+        }
         return ordered;
     }
 
@@ -39,9 +54,15 @@ public static class InterfaceLayout
             return;
         }
         obj.GetComponent<RectTransform>()?.ApplyLayout();
-        foreach (var child in obj.Children)
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            ApplyTree(child);
+            ApplyTree(children[i]);
         }
+    }
+
+    private sealed class OrderedCanvases
+    {
+        public List<Canvas> List { get; } = [];
     }
 }

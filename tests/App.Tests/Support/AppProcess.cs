@@ -15,10 +15,12 @@ internal static class AppProcess
             // tests/App.Tests/bin/CONFIG/TFM/ -> src/App/bin/CONFIG/TFM/Casebook.dll
             var framework = testFolder.Name;
             var configuration = testFolder.Parent!.Name;
-            var repository = testFolder.Parent!.Parent!.Parent!.Parent!.Parent!.FullName;
-            return Path.Combine(repository, "src", "App", "bin", configuration, framework, "Casebook.dll");
+            return Path.Combine(Repository, "src", "App", "bin", configuration, framework, "Casebook.dll");
         }
     }
+
+    /// <summary>The checkout the tests were built in: tests/App.Tests/bin/CONFIG/TFM/ is five folders below it.</summary>
+    public static string Repository => new DirectoryInfo(AppContext.BaseDirectory).Parent!.Parent!.Parent!.Parent!.Parent!.FullName;
 
     public static AppRun Run(string workingDirectory, IReadOnlyDictionary<string, string>? environment, params string[] arguments)
     {

@@ -198,6 +198,7 @@ public sealed class FieldBindingTests : IDisposable
                         - { target: Listeners/B, call: CallLog.Say, argument: hello }
                         - { target: Listeners/A, call: CallLog.Ping }
                         - { target: Listeners/A, call: CallLog.Say, argument: "" }
+                        - { target: Listeners/B, call: Casebook.Engine.Tests.Content.CallLog.Ping }
               - name: Listeners
                 children:
                   - name: A
@@ -209,6 +210,6 @@ public sealed class FieldBindingTests : IDisposable
         record.Clear();
         var button = world.FindByPath("Button")!.GetComponent<AllKinds>()!;
         button.onUse.Invoke(button);
-        Assert.Equal(["b.Say(hello)", "a.Ping", "a.Say()"], record);
+        Assert.Equal(["b.Say(hello)", "a.Ping", "a.Say()", "b.Ping"], record);
     }
 }

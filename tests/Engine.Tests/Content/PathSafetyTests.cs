@@ -11,7 +11,7 @@ public sealed class PathSafetyTests : IDisposable
     [Theory]
     [InlineData("../outside.png")]
     [InlineData("sprites/../../outside.png")]
-    [InlineData("/tmp/outside.png")]
+    [InlineData("/outside.png")]
     [InlineData("sprites\\..\\..\\outside.png")]
     [InlineData("C:/outside.png")]
     [InlineData("./sprites/a.png")]
