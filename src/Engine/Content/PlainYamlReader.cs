@@ -15,6 +15,8 @@ internal ref struct PlainYamlReader
     // Far deeper than any content file; deeper files go to the full parser, which refuses them.
     private const int DeepestNesting = 32;
 
+    private const int LongestKey = 1000;
+
     // Keys and common values repeat throughout a file: each short text is made once.
     private const int LongestSharedText = 32;
 
@@ -484,6 +486,11 @@ internal ref struct PlainYamlReader
 
     private void Add(ScalarText scalar, bool isKey)
     {
+        // YAML limits a key on its line to 1,024 characters; the full parser reports longer ones.
+        if (isKey && scalar.End.Index - scalar.Start.Index > LongestKey)
+        {
+            throw new OutsidePlainFormException();
+        }
         var plain = scalar.Style == ScalarStyle.Plain;
         _events.Add(new Scalar(AnchorName.Empty, TagName.Empty, scalar.Value, scalar.Style, plain, !plain, scalar.Start, scalar.End, isKey));
     }

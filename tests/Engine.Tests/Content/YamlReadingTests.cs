@@ -34,6 +34,7 @@ public sealed class YamlReadingTests
         { "unclosed flow", "a: [1, 2\nb: 3\n" },
         { "lone scalar", "word\n" },
         { "windows line ends", "a: 1\r\nb:\r\n  - 2\r\n" },
+        { "keys near and over YAML's length limit", $"{new string('k', 1000)}: 1\n{new string('l', 1100)}: 2\n" },
     };
 
     [Theory]
