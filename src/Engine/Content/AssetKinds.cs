@@ -35,6 +35,10 @@ public sealed class AssetKinds
         {
             return Run(library, kind, contentPath, fullPath, options);
         }
+        if (_loaded.TryGetValue((kind.Type, contentPath), out var known))
+        {
+            return known.Value;
+        }
         return _loaded.GetOrAdd((kind.Type, contentPath), _ => new Lazy<AssetResult>(() => Run(library, kind, contentPath, fullPath, null))).Value;
     }
 

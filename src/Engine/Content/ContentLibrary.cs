@@ -24,6 +24,7 @@ public sealed class ContentLibrary
     private readonly string _rootWithSeparator;
     private readonly ConcurrentDictionary<string, TemplateResult> _templates = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, bool> _existingFiles = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, (string ContentPath, string FullPath)> _resolvedPaths = new(StringComparer.Ordinal);
     [ThreadStatic]
     private static HashSet<string>? _templatesInProgress;
 
@@ -110,8 +111,14 @@ public sealed class ContentLibrary
     public bool TryResolve(string written, out string contentPath, out string fullPath, out string? problem)
     {
         ArgumentNullException.ThrowIfNull(written);
-        contentPath = fullPath = "";
         problem = null;
+        // A scene names the same sprite hundreds of times; each path is worked out once.
+        if (_resolvedPaths.TryGetValue(written, out var resolved))
+        {
+            (contentPath, fullPath) = resolved;
+            return true;
+        }
+        contentPath = fullPath = "";
         const string Allowed = "content paths are relative to the content folder, with '/' between names, like sprites/hero.png";
         if (written.Length == 0 || written.Contains('\\', StringComparison.Ordinal) || written.Contains(':', StringComparison.Ordinal) || written.Contains('\0', StringComparison.Ordinal) || Path.IsPathRooted(written) || written.StartsWith('/'))
         {
@@ -132,6 +139,7 @@ public sealed class ContentLibrary
         }
         contentPath = string.Join('/', parts);
         fullPath = full;
+        _resolvedPaths[written] = (contentPath, fullPath);
         return true;
     }
 

@@ -16,7 +16,7 @@ internal sealed class ObjectReader(ContentLibrary library, string file, ContentE
     public List<ObjectPlan> ReadObjects(YamlNode node, string what)
     {
         var roots = new List<ObjectPlan>();
-        foreach (var item in Items(node, $"{what} must be a list of objects (each starting with '- name: ...')"))
+        foreach (var item in Items(node, () => $"{what} must be a list of objects (each starting with '- name: ...')"))
         {
             if (ReadObject(item, null) is { } plan)
             {
@@ -158,7 +158,7 @@ internal sealed class ObjectReader(ContentLibrary library, string file, ContentE
 
     private void ReadComponents(YamlNode node, ObjectPlan plan)
     {
-        foreach (var entry in Items(node, $"the components of '{plan.Path}' must be a list of entries like '- Body2D: {{}}'"))
+        foreach (var entry in Items(node, () => $"the components of '{plan.Path}' must be a list of entries like '- Body2D: {{}}'"))
         {
             YamlNode typeNode;
             YamlNode? fieldsNode = null;
@@ -197,7 +197,7 @@ internal sealed class ObjectReader(ContentLibrary library, string file, ContentE
 
     private void ReadChildren(YamlNode node, ObjectPlan plan)
     {
-        foreach (var item in Items(node, $"the children of '{plan.Path}' must be a list of objects"))
+        foreach (var item in Items(node, () => $"the children of '{plan.Path}' must be a list of objects"))
         {
             if (ReadObject(item, plan) is { } child)
             {
@@ -207,7 +207,8 @@ internal sealed class ObjectReader(ContentLibrary library, string file, ContentE
     }
 
     /// <summary>The items of a list key; none when it is left empty, none with an error when it is not a list.</summary>
-    private IEnumerable<YamlNode> Items(YamlNode node, string mustBe)
+    /// <remarks>The message is made only when needed: it names the object's whole path.</remarks>
+    private IEnumerable<YamlNode> Items(YamlNode node, Func<string> mustBe)
     {
         if (node is YamlSequenceNode sequence)
         {
@@ -215,7 +216,7 @@ internal sealed class ObjectReader(ContentLibrary library, string file, ContentE
         }
         if (!YamlValues.IsNull(node))
         {
-            Error(node, $"{mustBe}, not {YamlValues.Show(node)}");
+            Error(node, $"{mustBe()}, not {YamlValues.Show(node)}");
         }
         return [];
     }
