@@ -322,7 +322,7 @@ internal ref struct PlainYamlReader
     {
         var first = Current;
         if (first is ',' or '[' or ']' or '{' or '}' or '#' or '&' or '*' or '!' or '|' or '>' or '%' or '@' or '`' or '?' or ':'
-            || (first == '-' && !NextIsText()))
+            || (first == '-' && !NextContinuesPlain(inFlow)))
         {
             throw new OutsidePlainFormException();
         }
@@ -468,6 +468,9 @@ internal ref struct PlainYamlReader
 
     /// <summary>Whether the character after this one continues a word (not a space, a line end or the end).</summary>
     private bool NextIsText() => _position + 1 < _text.Length && _text[_position + 1] is not (' ' or '\n');
+
+    /// <summary>Whether the next character may carry on a plain scalar; in a flow node its brackets and commas may not.</summary>
+    private bool NextContinuesPlain(bool inFlow) => NextIsText() && !(inFlow && _text[_position + 1] is ',' or '[' or ']' or '{' or '}');
 
     private string Text(int start, int end)
     {

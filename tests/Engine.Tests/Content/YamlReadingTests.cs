@@ -1,5 +1,5 @@
-using Casebook.Engine.Content;
-using YamlDotNet.RepresentationModel;
+using System.Text;
+using CsCheck;
 
 namespace Casebook.Engine.Tests.Content;
 
@@ -10,6 +10,12 @@ namespace Casebook.Engine.Tests.Content;
 /// </summary>
 public sealed class YamlReadingTests
 {
+    private const int GeneratedTexts = 20_000;
+
+    private const uint GeneratedStream = 7;
+
+    private const int ShrinkingTries = 100_000;
+
     public static TheoryData<string, string> Texts() => new()
     {
         { "block mapping and lists", "objects:\n  - name: Door\n    tag: Exit\n    children:\n      - name: Knob\n  -\n  - name: Wall\n" },
@@ -34,12 +40,13 @@ public sealed class YamlReadingTests
         { "unclosed flow", "a: [1, 2\nb: 3\n" },
         { "lone scalar", "word\n" },
         { "windows line ends", "a: 1\r\nb:\r\n  - 2\r\n" },
+        { "dash before a flow bracket", "  - [-]\n" },
         { "keys near and over YAML's length limit", $"{new string('k', 1000)}: 1\n{new string('l', 1100)}: 2\n" },
     };
 
     [Theory]
     [MemberData(nameof(Texts))]
-    public void The_engine_reads_a_text_as_YamlDotNet_does(string what, string text) => AssertReadAsYamlDotNet(what, text);
+    public void The_engine_reads_a_text_as_YamlDotNet_does(string what, string text) => YamlDotNetComparison.AssertReadAsYamlDotNet(what, text);
 
     [Fact]
     public void The_engine_reads_every_file_of_the_game_as_YamlDotNet_does()
@@ -48,62 +55,29 @@ public sealed class YamlReadingTests
         Assert.NotEmpty(files);
         foreach (var file in files)
         {
-            AssertReadAsYamlDotNet(file, File.ReadAllText(file));
+            YamlDotNetComparison.AssertReadAsYamlDotNet(file, File.ReadAllText(file));
         }
     }
 
-    private static void AssertReadAsYamlDotNet(string what, string text)
+    [Fact]
+    public void The_engine_reads_generated_texts_near_the_plain_form_as_YamlDotNet_does()
     {
-        var errors = new ContentErrors();
-        var ours = YamlFile.Parse("test.yaml", text, errors);
-        var stream = new YamlStream();
-        try
+        // A fixed run of seeds keeps the test repeatable; the first failing text is then shrunk from its seed.
+        for (ulong i = 0; i < GeneratedTexts; i++)
         {
-            stream.Load(new StringReader(text));
-        }
-        catch (Exception e) when (e is YamlDotNet.Core.YamlException or InvalidOperationException or ArgumentException)
-        {
-            Assert.True(ours is null && errors.Count == 1, $"{what}: YamlDotNet refuses the text, the engine read it");
-            return;
-        }
-        if (stream.Documents.Count != 1)
-        {
-            Assert.True(ours is null && errors.Count == 1, $"{what}: not one document, yet read");
-            return;
-        }
-        Assert.True(ours is not null, $"{what}: {errors}");
-        AssertSame(what, stream.Documents[0].RootNode, ours);
-    }
-
-    private static void AssertSame(string what, YamlNode expected, YamlNode actual)
-    {
-        var place = $"{what} at {expected.Start}";
-        Assert.True(expected.GetType() == actual.GetType(), $"{place}: {actual.GetType().Name} instead of {expected.GetType().Name}");
-        Assert.True(expected.Start.Equals(actual.Start) && expected.End.Equals(actual.End), $"{place}: at {actual.Start}-{actual.End} instead of {expected.Start}-{expected.End}");
-        Assert.True(expected.Tag.Equals(actual.Tag) && expected.Anchor.Equals(actual.Anchor), $"{place}: tag or anchor differs");
-        switch (expected)
-        {
-            case YamlScalarNode scalar:
-                var actualScalar = (YamlScalarNode)actual;
-                Assert.True(scalar.Value == actualScalar.Value && scalar.Style == actualScalar.Style, $"{place}: '{actualScalar.Value}' ({actualScalar.Style}) instead of '{scalar.Value}' ({scalar.Style})");
-                break;
-            case YamlSequenceNode sequence:
-                var actualSequence = (YamlSequenceNode)actual;
-                Assert.True(sequence.Style == actualSequence.Style && sequence.Children.Count == actualSequence.Children.Count, $"{place}: list style or length differs");
-                for (var i = 0; i < sequence.Children.Count; i++)
-                {
-                    AssertSame(what, sequence.Children[i], actualSequence.Children[i]);
-                }
-                break;
-            case YamlMappingNode mapping:
-                var actualMapping = (YamlMappingNode)actual;
-                Assert.True(mapping.Style == actualMapping.Style && mapping.Children.Count == actualMapping.Children.Count, $"{place}: mapping style or size differs");
-                foreach (var ((key, value), (actualKey, actualValue)) in mapping.Children.Zip(actualMapping.Children))
-                {
-                    AssertSame(what, key, actualKey);
-                    AssertSame(what, value, actualValue);
-                }
-                break;
+            var seed = new PCG(GeneratedStream, i).ToString();
+            var text = YamlLikeTexts.Text.Generate(PCG.Parse(seed), null, out _);
+            try
+            {
+                YamlDotNetComparison.AssertReadAsYamlDotNet(Literal(text), text);
+            }
+            catch (Exception e) when (e is Xunit.Sdk.XunitException)
+            {
+                YamlLikeTexts.Text.Sample(
+                    shrunk => YamlDotNetComparison.AssertReadAsYamlDotNet(Literal(shrunk), shrunk),
+                    seed: seed, iter: ShrinkingTries, print: Literal);
+                throw;
+            }
         }
     }
 
@@ -117,5 +91,25 @@ public sealed class YamlReadingTests
             }
         }
         throw new DirectoryNotFoundException("the game's content folder was not found above the test assembly");
+    }
+
+    /// <summary>The text as a C# literal, ready for the table of texts.</summary>
+    private static string Literal(string text)
+    {
+        var literal = new StringBuilder("\"");
+        foreach (var c in text)
+        {
+            literal.Append(c switch
+            {
+                '\n' => "\\n",
+                '\r' => "\\r",
+                '\t' => "\\t",
+                '"' => "\\\"",
+                '\\' => "\\\\",
+                '\uFEFF' or '\u00A0' => $"\\u{(int)c:X4}",
+                _ => c.ToString(),
+            });
+        }
+        return literal.Append('"').ToString();
     }
 }
