@@ -59,6 +59,12 @@ internal static class YamlLikeTexts
         (2, Gen.OneOf(" # note\n", "  #c\n", " #\n", "#c\n", "   \n")),
         (2, Gen.OneOf("\n\n", "\n# own line\n", "\n   # indented\n", "\n#\n\n", "\n  \n", "\n \n# a: b\n")));
 
+    // A value after its key's colon or its entry's dash, ending its line.
+    private static readonly Gen<string> SameLineValue = Gen.Select(Rarely(" ", "  ", ""), InlineValue, LineEnd, (gap, value, end) => gap + value + end);
+
+    // A value at the deepest level: on its line, or empty.
+    private static readonly Gen<string> LastValue = Gen.Frequency((4, SameLineValue), (1, LineEnd));
+
     // Built last: it is made of every piece above.
     public static readonly Gen<string> Text = Gen.Frequency(
         (12, Gen.Int[1, DeepestBlock].SelectMany(depth => Block(Gen.Int[0, 2], depth))),
@@ -77,13 +83,12 @@ internal static class YamlLikeTexts
     /// <summary>Everything after a key's colon, through its last line.</summary>
     private static Gen<string> MappingValue(int indent, int depth)
     {
-        var sameLine = Gen.Select(Rarely(" ", "  ", ""), InlineValue, LineEnd, (gap, value, end) => gap + value + end);
         if (depth == 0)
         {
-            return Gen.Frequency((4, sameLine), (1, LineEnd));
+            return LastValue;
         }
         return Gen.Frequency(
-            (10, sameLine),
+            (10, SameLineValue),
             (2, LineEnd),
             (6, Gen.Select(LineEnd, Block(Gen.Int[indent + 1, indent + 3], depth - 1), (end, block) => end + block)),
             (4, Gen.Select(LineEnd, List(indent, depth - 1), (end, list) => end + list)),
@@ -98,16 +103,15 @@ internal static class YamlLikeTexts
     /// <summary>Everything after an entry's dash, through its last line.</summary>
     private static Gen<string> ListValue(int indent, int depth)
     {
-        var sameLine = Gen.Select(Rarely(" ", "  ", ""), InlineValue, LineEnd, (gap, value, end) => gap + value + end);
         if (depth == 0)
         {
-            return Gen.Frequency((4, sameLine), (1, LineEnd));
+            return LastValue;
         }
         // A mapping that starts on the dash's line, its keys lined up after the dash and its spaces.
         var compactMapping = Gen.Int[1, 3].SelectMany(gap =>
             Mapping(indent + 1 + gap, depth - 1).Select(mapping => mapping[(indent + 1)..]));
         return Gen.Frequency(
-            (10, sameLine),
+            (10, SameLineValue),
             (2, LineEnd),
             (6, compactMapping),
             (4, Gen.Select(LineEnd, Block(Gen.Int[indent + 1, indent + 3], depth - 1), (end, block) => end + block)),
