@@ -4,9 +4,11 @@ using YamlDotNet.Core.Events;
 namespace Casebook.Engine.Content;
 
 /// <summary>
-/// Passes the parser's events through, reporting how far into the text it has read, and refuses
-/// nesting deeper than any content file needs: the node reader recurses per level, and a deep
-/// enough file would overflow the stack and end the process instead of being reported.
+/// Passes the parser's events through, reporting how far into the text it has read. It refuses two
+/// things that would end the process instead of being reported: nesting deeper than any content
+/// file needs (the node reader recurses per level, and a deep enough file overflows the stack), and
+/// an alias written before its anchor (YAML forbids it; the node reader recurses without end on
+/// such an alias used as a key).
 /// </summary>
 internal sealed class ProgressParser : IParser
 {
@@ -15,6 +17,7 @@ internal sealed class ProgressParser : IParser
     private readonly IParser _inner;
     private readonly int _length;
     private readonly Action<float>? _report;
+    private readonly HashSet<string> _anchors = new(StringComparer.Ordinal);
     private float _reported;
     private int _depth;
 
@@ -41,6 +44,7 @@ internal sealed class ProgressParser : IParser
             {
                 throw new YamlException(current.Start, current.End, $"lists and mappings are nested more than {MaxDepth} deep here");
             }
+            CheckAnchors(current);
             var fraction = (float)current.End.Index / _length;
             // Reporting takes a lock on the load's side; every percent is plenty.
             if (_report is not null && fraction - _reported >= 0.01f)
@@ -50,5 +54,21 @@ internal sealed class ProgressParser : IParser
             }
         }
         return moved;
+    }
+
+    private void CheckAnchors(ParsingEvent current)
+    {
+        switch (current)
+        {
+            case DocumentStart:
+                _anchors.Clear();
+                break;
+            case AnchorAlias alias when !_anchors.Contains(alias.Value.Value):
+                throw new YamlException(current.Start, current.End,
+                    $"the alias *{alias.Value.Value} comes before any anchor &{alias.Value.Value}; an alias repeats a node anchored earlier in the file");
+            case NodeEvent { Anchor.IsEmpty: false } node:
+                _anchors.Add(node.Anchor.Value);
+                break;
+        }
     }
 }

@@ -148,6 +148,11 @@ public sealed class ValidationTests : IDisposable
             "scenes/Bad.yaml:4:122: YAML syntax error: lists and mappings are nested more than 100 deep here; see docs/content.md for the file form"
         },
         {
+            // An alias key before its anchor sent YamlDotNet's node reader into endless recursion.
+            "objects:\n  - name: Hero\n    components:\n      - AllKinds: { tags: { *a : 1 } }\n  - name: &a Door\n",
+            "scenes/Bad.yaml:4:29: YAML syntax error: the alias *a comes before any anchor &a; an alias repeats a node anchored earlier in the file; see docs/content.md for the file form"
+        },
+        {
             "objects:\n  - name: Hero\n    active: maybe\n",
             "scenes/Bad.yaml:3:13: active must be true or false, not 'maybe'"
         },

@@ -1,4 +1,6 @@
 using Casebook.Engine.Content;
+using YamlDotNet.Core;
+using YamlDotNet.Core.Events;
 using YamlDotNet.RepresentationModel;
 
 namespace Casebook.Engine.Tests.Content;
@@ -10,12 +12,18 @@ internal static class YamlDotNetComparison
     {
         var errors = new ContentErrors();
         var ours = YamlFile.Parse("test.yaml", text, errors);
+        if (HasAliasBeforeItsAnchor(text))
+        {
+            // YamlDotNet's node reader can recurse without end on such a text; the engine refuses it.
+            Assert.True(ours is null && errors.Count == 1, $"{what}: an alias before its anchor, yet read");
+            return;
+        }
         var stream = new YamlStream();
         try
         {
             stream.Load(new StringReader(text));
         }
-        catch (Exception e) when (e is YamlDotNet.Core.YamlException or InvalidOperationException or ArgumentException)
+        catch (Exception e) when (e is YamlException or InvalidOperationException or ArgumentException)
         {
             Assert.True(ours is null && errors.Count == 1, $"{what}: YamlDotNet refuses the text, the engine read it");
             return;
@@ -27,6 +35,34 @@ internal static class YamlDotNetComparison
         }
         Assert.True(ours is not null, $"{what}: {errors}");
         AssertSame(what, stream.Documents[0].RootNode, ours);
+    }
+
+    private static bool HasAliasBeforeItsAnchor(string text)
+    {
+        var anchors = new HashSet<string>(StringComparer.Ordinal);
+        var parser = new Parser(new StringReader(text));
+        try
+        {
+            while (parser.MoveNext())
+            {
+                switch (parser.Current)
+                {
+                    case DocumentStart:
+                        anchors.Clear();
+                        break;
+                    case AnchorAlias alias when !anchors.Contains(alias.Value.Value):
+                        return true;
+                    case NodeEvent { Anchor.IsEmpty: false } node:
+                        anchors.Add(node.Anchor.Value);
+                        break;
+                }
+            }
+        }
+        catch (Exception e) when (e is YamlException or InvalidOperationException or ArgumentException)
+        {
+            // A syntax error: the comparison below sees YamlDotNet refuse the text.
+        }
+        return false;
     }
 
     private static void AssertSame(string what, YamlNode expected, YamlNode actual)

@@ -31,6 +31,8 @@ public sealed class YamlReadingTests
         { "duplicate key", "a: 1\nb: 2\na: 3\n" },
         { "continued plain scalar", "a: one\n  two\nb: 3\n" },
         { "two values on a line", "a: b: c\n" },
+        { "an alias key before its anchor", "b:\n  *a : 1\nc: &a x\n" },
+        { "an alias value before its anchor", "b: [*a]\nc: &a x\n" },
         { "anchors, tags and block scalars", "a: &x 1\nb: *x\nc: !t 2\nd: |\n  text\n" },
         { "escapes and tabs", "a: \"q\\\"x\"\nb:\t1\n" },
         { "second document", "a: 1\n---\nb: 2\n" },
