@@ -280,24 +280,12 @@ internal sealed class AnimatorReader
         YamlMappingNode? options = null;
         if (node is YamlMappingNode map)
         {
-            options = new YamlMappingNode();
-            pathNode = null!;
-            foreach (var (key, value) in map.Children)
-            {
-                if (YamlValues.Text(key) == "path")
-                {
-                    pathNode = value;
-                }
-                else
-                {
-                    options.Add(key, value);
-                }
-            }
-            if (pathNode is null)
+            if (YamlValues.SplitPathAndOptions(map, out options) is not { } path)
             {
                 Error(node, $"a frame of state '{state}' written as a mapping needs a path: key");
                 return null;
             }
+            pathNode = path;
         }
         var written = YamlValues.Text(pathNode);
         if (string.IsNullOrEmpty(written))
@@ -317,7 +305,7 @@ internal sealed class AnimatorReader
             return null;
         }
         var kind = library.Assets.Find(typeof(Sprite))!;
-        var result = library.Assets.Load(library, kind, contentPath, fullPath, options is { Children.Count: > 0 } ? options : null);
+        var result = library.Assets.Load(library, kind, contentPath, fullPath, options);
         foreach (var failure in result.Request.Failures)
         {
             Error(pathNode, $"frame of state '{state}': {failure}");

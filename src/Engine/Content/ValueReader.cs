@@ -235,29 +235,12 @@ internal static class ValueReader
         var pathNode = node;
         if (node is YamlMappingNode map)
         {
-            pathNode = null;
-            options = new YamlMappingNode();
-            foreach (var (key, value) in map.Children)
-            {
-                if (YamlValues.Text(key) == "path")
-                {
-                    pathNode = value;
-                }
-                else
-                {
-                    options.Add(key, value);
-                }
-            }
-            if (pathNode is null)
+            if (YamlValues.SplitPathAndOptions(map, out options) is not { } written)
             {
                 context.Error(node, $"{what} written as a mapping needs a path: key");
                 return false;
             }
-            if (options.Children.Count == 0)
-            {
-                // { path: P } alone is the plain path, and shares the cached asset.
-                options = null;
-            }
+            pathNode = written;
         }
         if (YamlValues.Text(pathNode) is not { Length: > 0 } text)
         {

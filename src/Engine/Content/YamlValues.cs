@@ -51,5 +51,27 @@ public static class YamlValues
     };
 
     /// <summary>The text of a scalar key or value, or null for lists and mappings.</summary>
+    /// <summary>
+    /// Splits an asset written as "{ path: P, option: ... }" into its path (null when the key is
+    /// missing) and its other keys (null when there are none, so the plain path's cached asset is shared).
+    /// </summary>
+    public static YamlNode? SplitPathAndOptions(YamlMappingNode map, out YamlMappingNode? options)
+    {
+        YamlNode? path = null;
+        options = null;
+        foreach (var (key, value) in map.Children)
+        {
+            if (Text(key) == "path")
+            {
+                path = value;
+            }
+            else
+            {
+                (options ??= new YamlMappingNode()).Add(key, value);
+            }
+        }
+        return path;
+    }
+
     public static string? Text(YamlNode node) => node is YamlScalarNode s ? s.Value ?? "" : null;
 }
