@@ -25,8 +25,6 @@ internal sealed class Lifecycle
 
     public List<Component> TriggerList { get; } = [];
 
-    public int PendingDestroyCount => _objectsToDestroy.Count + _componentsToDestroy.Count;
-
     public void AddComponent(SceneObject owner, Component component)
     {
         if (owner.IsDestroyed)

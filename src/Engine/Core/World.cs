@@ -53,8 +53,6 @@ public sealed class World
     /// <summary>The world this thread last built or stepped; class-wide game values live in it.</summary>
     public static World Current => _current ?? throw new InvalidOperationException("No world is running on this thread.");
 
-    public static World? CurrentOrNull => _current;
-
     public GameTime Time { get; }
 
     public WorldRandom Random { get; }

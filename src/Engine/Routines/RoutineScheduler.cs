@@ -22,8 +22,6 @@ internal sealed class RoutineScheduler
 
     public RoutineScheduler(GameTime time) => _time = time;
 
-    public int WaitingCount => _frameWaiters.Count + _endOfFrameWaiters.Count + _physicsWaiters.Count;
-
     /// <summary>Runs a routine's first step and queues it for the wait it asks for.</summary>
     public void Start(Routine routine)
     {
