@@ -312,7 +312,7 @@ public sealed class SceneObject
 
     internal void SetActiveSelfSilently(bool active) => _activeSelf = active;
 
-    private void SetSceneOfTree(Scene? scene)
+    internal void SetSceneOfTree(Scene? scene)
     {
         Scene = scene;
         foreach (var child in _children)
