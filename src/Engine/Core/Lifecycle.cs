@@ -162,14 +162,7 @@ internal sealed class Lifecycle
                 continue;
             }
             component.HasStarted = true;
-            try
-            {
-                component.CallFirstFrame();
-            }
-            catch (Exception e)
-            {
-                _world.ReportFailure(component, "OnFirstFrame", e);
-            }
+            _world.Deliver(component, static c => c.CallFirstFrame(), "OnFirstFrame");
         }
         _pendingFirstFrame.Clear();
     }
@@ -193,14 +186,7 @@ internal sealed class Lifecycle
             component.StopAllRoutines();
             if (wasLive && component.HasCreated && !component.IsGone)
             {
-                try
-                {
-                    component.CallDestroyed();
-                }
-                catch (Exception e)
-                {
-                    _world.ReportFailure(component, "OnDestroyed", e);
-                }
+                _world.Deliver(component, static c => c.CallDestroyed(), "OnDestroyed");
             }
             component.IsGone = true;
             _anyGone = true;
@@ -221,14 +207,7 @@ internal sealed class Lifecycle
         component.StopAllRoutines();
         if (component.HasCreated)
         {
-            try
-            {
-                component.CallDestroyed();
-            }
-            catch (Exception e)
-            {
-                _world.ReportFailure(component, "OnDestroyed", e);
-            }
+            _world.Deliver(component, static c => c.CallDestroyed(), "OnDestroyed");
         }
         component.IsGone = true;
         component.SceneObject.ComponentList.Remove(component);
@@ -344,14 +323,7 @@ internal sealed class Lifecycle
         {
             _world.Physics2D.Register(body);
         }
-        try
-        {
-            component.CallCreated();
-        }
-        catch (Exception e)
-        {
-            _world.ReportFailure(component, "OnCreated", e);
-        }
+        _world.Deliver(component, static c => c.CallCreated(), "OnCreated");
     }
 
     private void Enable(Component component)
@@ -365,14 +337,7 @@ internal sealed class Lifecycle
         {
             _pendingFirstFrame.Add(component);
         }
-        try
-        {
-            component.CallEnabled();
-        }
-        catch (Exception e)
-        {
-            _world.ReportFailure(component, "OnEnabled", e);
-        }
+        _world.Deliver(component, static c => c.CallEnabled(), "OnEnabled");
     }
 
     private void Disable(Component component)
@@ -382,13 +347,6 @@ internal sealed class Lifecycle
             return;
         }
         component.IsLiveEnabled = false;
-        try
-        {
-            component.CallDisabled();
-        }
-        catch (Exception e)
-        {
-            _world.ReportFailure(component, "OnDisabled", e);
-        }
+        _world.Deliver(component, static c => c.CallDisabled(), "OnDisabled");
     }
 }

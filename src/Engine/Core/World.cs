@@ -374,6 +374,19 @@ public sealed class World
         Log.Error($"{where} of {component.GetType().Name} on '{component.SceneObject.Path}' failed: {exception.GetType().Name}: {exception.Message} {site}".TrimEnd());
     }
 
+    /// <summary>Makes one callback of a component; a failure is logged and the frame goes on.</summary>
+    internal void Deliver(Component component, Action<Component> callback, string name)
+    {
+        try
+        {
+            callback(component);
+        }
+        catch (Exception e)
+        {
+            ReportFailure(component, name, e);
+        }
+    }
+
     private SceneObject? Find(string name, bool includeInactive)
     {
         for (var s = 0; s < LoadedSceneCount; s++)
@@ -495,14 +508,7 @@ public sealed class World
             {
                 continue;
             }
-            try
-            {
-                call(component);
-            }
-            catch (Exception e)
-            {
-                ReportFailure(component, callback, e);
-            }
+            Deliver(component, call, callback);
         }
     }
 }
