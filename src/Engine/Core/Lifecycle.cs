@@ -140,7 +140,6 @@ internal sealed class Lifecycle
         }
         if (obj.State == ObjectState.Live && obj.ActiveInHierarchyCache)
         {
-            obj.ActiveInHierarchyCache = false;
             foreach (var d in obj.SelfAndDescendants())
             {
                 d.ActiveInHierarchyCache = false;
