@@ -58,6 +58,20 @@ public sealed class AnimationStateMachineTests
     }
 
     [Fact]
+    public void An_animator_edited_while_running_starts_over_at_its_default_state_at_once()
+    {
+        var (machine, renderer) = Build(Definition());
+        _world.StepFrames(12, Dt);
+        Assert.Same(Idle[1], renderer.sprite);
+
+        machine.animator = new AnimatorDefinition("animators/wave.yaml", [], [new AnimationState("wave", Wave, 10f, loop: true)], []);
+        machine.NotifyAuthoredValueChanged();
+
+        Assert.Equal("wave", machine.CurrentStateName);
+        Assert.Same(Wave[0], renderer.sprite);
+    }
+
+    [Fact]
     public void A_transition_is_taken_in_the_frame_its_condition_starts_to_hold_and_a_speed_parameter_scales_playback()
     {
         var (machine, renderer) = Build(Definition());
