@@ -50,7 +50,6 @@ public static class YamlValues
         _ => "this value",
     };
 
-    /// <summary>The text of a scalar key or value, or null for lists and mappings.</summary>
     /// <summary>
     /// Splits an asset written as "{ path: P, option: ... }" into its path (null when the key is
     /// missing) and its other keys (null when there are none, so the plain path's cached asset is shared).
@@ -73,5 +72,6 @@ public static class YamlValues
         return path;
     }
 
+    /// <summary>The text of a scalar key or value, or null for lists and mappings.</summary>
     public static string? Text(YamlNode node) => node is YamlScalarNode s ? s.Value ?? "" : null;
 }
