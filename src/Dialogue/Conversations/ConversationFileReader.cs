@@ -70,7 +70,7 @@ internal sealed partial class ConversationFileReader(string contentPath, Action<
         {
             if (start.Value == ConversationReader.EndTarget || !_ids.Contains(start.Value ?? ""))
             {
-                Fail(start, $"start names no node: '{start.Value}'; {Hint(start.Value ?? "", _ids)}known nodes: {KnownIds()}");
+                Fail(start, $"start names no node: '{start.Value}'; {NearestNames.LeadingHint(start.Value ?? "", _ids)}known nodes: {KnownIds()}");
             }
             else
             {
@@ -340,7 +340,7 @@ internal sealed partial class ConversationFileReader(string contentPath, Action<
                 }
                 return key == "and" ? new AndCondition(parts) : new OrCondition(parts);
             default:
-                Fail(keyNode, $"unknown condition '{key}'; {Hint(key ?? "", ConditionKeys)}allowed: equal, notEqual, and, or, as in {ConditionForms}");
+                Fail(keyNode, $"unknown condition '{key}'; {NearestNames.LeadingHint(key ?? "", ConditionKeys)}allowed: equal, notEqual, and, or, as in {ConditionForms}");
                 return null;
         }
     }
@@ -383,15 +383,9 @@ internal sealed partial class ConversationFileReader(string contentPath, Action<
         {
             if (!_ids.Contains(target))
             {
-                Fail(node, $"unknown node '{target}'; {Hint(target, _ids)}known nodes: {KnownIds()}, or end to finish the conversation");
+                Fail(node, $"unknown node '{target}'; {NearestNames.LeadingHint(target, _ids)}known nodes: {KnownIds()}, or end to finish the conversation");
             }
         }
-    }
-
-    private static string Hint(string wrong, IEnumerable<string> known)
-    {
-        var hint = NearestNames.Hint(wrong, known);
-        return hint.Length == 0 ? "" : hint + " ";
     }
 
     private string KnownIds() => _ids.Count == 0 ? "none" : string.Join(", ", _ids);
@@ -417,7 +411,7 @@ internal sealed partial class ConversationFileReader(string contentPath, Action<
                 continue;
             }
             var name = (keyNode as YamlScalarNode)?.Value ?? keyNode.ToString();
-            Fail(keyNode, $"unknown key '{name}' in {what}; {Hint(name, allowed)}allowed: {string.Join(", ", allowed)}");
+            Fail(keyNode, $"unknown key '{name}' in {what}; {NearestNames.LeadingHint(name, allowed)}allowed: {string.Join(", ", allowed)}");
         }
     }
 

@@ -88,8 +88,7 @@ internal static class SpriteLoader
                     break;
                 default:
                     var name = YamlValues.Text(key) ?? "";
-                    var hint = NearestNames.Hint(name, SettingKeys);
-                    error(key, $"unknown sprite setting '{name}'; {(hint.Length > 0 ? hint + " " : "")}sprite settings are pixelsPerUnit and pivot");
+                    error(key, $"unknown sprite setting '{name}'; {NearestNames.LeadingHint(name, SettingKeys)}sprite settings are pixelsPerUnit and pivot");
                     break;
             }
         }
