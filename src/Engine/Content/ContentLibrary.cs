@@ -288,7 +288,7 @@ public sealed class ContentLibrary
             errors.Add(new ContentError(contentPath, 0, 0, problem ?? "the template file does not exist"));
             return new TemplateResult(null, errors.All);
         }
-        var root = YamlFile.ParseFile(contentPath, full, errors, null);
+        var root = YamlFile.ParseFile(contentPath, full, errors);
         if (root is null)
         {
             return new TemplateResult(null, errors.All);
