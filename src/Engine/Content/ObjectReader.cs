@@ -233,16 +233,12 @@ internal sealed class ObjectReader(ContentLibrary library, string file, ContentE
 
     private bool? ReadBool(YamlNode node, string what)
     {
-        switch (YamlValues.Text(node))
+        if (YamlValues.TryBool(node, out var value))
         {
-            case "true" or "True" or "TRUE":
-                return true;
-            case "false" or "False" or "FALSE":
-                return false;
-            default:
-                Error(node, $"{what} must be true or false, not {YamlValues.Show(node)}");
-                return null;
+            return value;
         }
+        Error(node, $"{what} must be true or false, not {YamlValues.Show(node)}");
+        return null;
     }
 
     private int ReadLayer(YamlNode node)

@@ -40,6 +40,23 @@ public static class YamlValues
         return true;
     }
 
+    /// <summary>A true or false written in lower case, capitalised or in capitals.</summary>
+    public static bool TryBool(YamlNode node, out bool value)
+    {
+        switch (Text(node))
+        {
+            case "true" or "True" or "TRUE":
+                value = true;
+                return true;
+            case "false" or "False" or "FALSE":
+                value = false;
+                return true;
+            default:
+                value = false;
+                return false;
+        }
+    }
+
     /// <summary>How a node reads in a message: its text, or "a list" / "a mapping".</summary>
     public static string Show(YamlNode node) => node switch
     {
