@@ -32,7 +32,7 @@ internal sealed partial class ConversationFileReader(string contentPath, Action<
         YamlNode? nodesValue = null;
         YamlScalarNode? start = null;
         float? speed = null;
-        foreach (var (key, _, value) in Entries(map, "a conversation", ConversationKeys))
+        foreach (var (key, value) in Entries(map, "a conversation", ConversationKeys))
         {
             switch (key)
             {
@@ -95,7 +95,7 @@ internal sealed partial class ConversationFileReader(string contentPath, Action<
         IReadOnlyList<Assignment> assignments = [];
         string? next = null;
         float? speed = null;
-        foreach (var (key, _, value) in Entries(map, "a node", NodeKeys))
+        foreach (var (key, value) in Entries(map, "a node", NodeKeys))
         {
             switch (key)
             {
@@ -200,7 +200,7 @@ internal sealed partial class ConversationFileReader(string contentPath, Action<
         Condition? condition = null;
         IReadOnlyList<Assignment> assignments = [];
         string? next = null;
-        foreach (var (key, _, value) in Entries(map, "a choice", ChoiceKeys))
+        foreach (var (key, value) in Entries(map, "a choice", ChoiceKeys))
         {
             switch (key)
             {
@@ -401,13 +401,13 @@ internal sealed partial class ConversationFileReader(string contentPath, Action<
     }
 
     /// <summary>The entries of a mapping whose keys are known; unknown or non-string keys are reported.</summary>
-    private IEnumerable<(string Key, YamlScalarNode KeyNode, YamlNode Value)> Entries(YamlMappingNode map, string what, string[] allowed)
+    private IEnumerable<(string Key, YamlNode Value)> Entries(YamlMappingNode map, string what, string[] allowed)
     {
         foreach (var (keyNode, value) in map.Children)
         {
-            if (keyNode is YamlScalarNode { Value: { } key } scalar && Array.IndexOf(allowed, key) >= 0)
+            if (keyNode is YamlScalarNode { Value: { } key } && Array.IndexOf(allowed, key) >= 0)
             {
-                yield return (key, scalar, value);
+                yield return (key, value);
                 continue;
             }
             var name = (keyNode as YamlScalarNode)?.Value ?? keyNode.ToString();
