@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Casebook.Engine.Content;
 using Casebook.Engine.Core;
 using Casebook.Engine.Scenes;
 
@@ -15,7 +14,6 @@ namespace Casebook.Bench;
 public class BackgroundLoadBoundaryBenchmarks
 {
     private BenchContent _content = null!;
-    private ContentLibrary _library = null!;
     private World _world = null!;
     private SceneLoadOperation _operation = null!;
 
@@ -24,11 +22,7 @@ public class BackgroundLoadBoundaryBenchmarks
     public bool WaitForPreparation { get; set; }
 
     [GlobalSetup]
-    public void Setup()
-    {
-        _content = new BenchContent();
-        _library = new ContentLibrary(_content.Root);
-    }
+    public void Setup() => _content = new BenchContent();
 
     [GlobalCleanup]
     public void Cleanup() => _content.Dispose();
@@ -38,7 +32,7 @@ public class BackgroundLoadBoundaryBenchmarks
     {
         _world = new World();
         _world.Scenes.WaitForBackgroundPreparation = WaitForPreparation;
-        _library.RegisterScenes(_world);
+        _content.Library.RegisterScenes(_world);
         _world.Scenes.LoadScene("Menu");
         _world.Step(1f / 60f);
     }

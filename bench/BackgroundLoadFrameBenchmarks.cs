@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
-using Casebook.Engine.Content;
 using Casebook.Engine.Core;
 
 namespace Casebook.Bench;
@@ -30,15 +29,14 @@ public class BackgroundLoadFrameBenchmarks
     public void Setup()
     {
         _content = new BenchContent();
-        var library = new ContentLibrary(_content.Root);
         _world = new World();
-        library.RegisterScenes(_world);
+        _content.Library.RegisterScenes(_world);
         _world.Scenes.LoadScene("Menu");
         _world.Step(1f / 60f);
         _stop = new CancellationTokenSource();
         if (LoadingInBackground)
         {
-            var source = library.Scene("Big")!;
+            var source = _content.Library.Scene("Big")!;
             var token = _stop.Token;
             _worker = new Thread(() =>
             {

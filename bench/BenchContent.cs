@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Text;
+using Casebook.Engine.Content;
 
 namespace Casebook.Bench;
 
@@ -26,9 +27,13 @@ public sealed class BenchContent : IDisposable
                 components:
                   - SpriteRenderer: { sprite: sprites/crate.png }
             """);
+        Library = new ContentLibrary(Root);
     }
 
     public string Root { get; }
+
+    /// <summary>The library over <see cref="Root"/>, opened once the files are written.</summary>
+    public ContentLibrary Library { get; }
 
     public void Dispose() => Directory.Delete(Root, recursive: true);
 

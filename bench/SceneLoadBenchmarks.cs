@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Casebook.Engine.Content;
 using Casebook.Engine.Core;
 using Casebook.Engine.Scenes;
 
@@ -11,15 +10,13 @@ namespace Casebook.Bench;
 public class SceneLoadBenchmarks
 {
     private BenchContent _content = null!;
-    private ContentLibrary _library = null!;
     private IPreparedScene _prepared = null!;
 
     [GlobalSetup]
     public void Setup()
     {
         _content = new BenchContent();
-        _library = new ContentLibrary(_content.Root);
-        _prepared = _library.Scene("Big")!.Prepare(static _ => { });
+        _prepared = _content.Library.Scene("Big")!.Prepare(static _ => { });
     }
 
     [GlobalCleanup]
@@ -30,7 +27,7 @@ public class SceneLoadBenchmarks
     public World ParseAndCreate()
     {
         var world = new World();
-        _library.RegisterScenes(world);
+        _content.Library.RegisterScenes(world);
         world.Scenes.LoadScene("Big");
         world.Step(1f / 60f);
         return world;
@@ -38,7 +35,7 @@ public class SceneLoadBenchmarks
 
     /// <summary>The part a background load does on its worker thread.</summary>
     [Benchmark]
-    public IPreparedScene ParseOnly() => _library.Scene("Big")!.Prepare(static _ => { });
+    public IPreparedScene ParseOnly() => _content.Library.Scene("Big")!.Prepare(static _ => { });
 
     /// <summary>The part left for the main thread at activation: the dormant objects, then bringing them live.</summary>
     [Benchmark]

@@ -15,7 +15,6 @@ internal sealed class CameraDrawer
 {
     private readonly List<VisibleSprite> _visible = [];
     private readonly List<MeshRenderer> _meshes = [];
-    private readonly MeshDrawer _meshDrawer = new();
 
     public void Draw(World world, Camera camera, IReadOnlyList<SpriteRenderer> sprites, IReadOnlyList<MeshRenderer> meshes, TextureCache textures)
     {
@@ -163,7 +162,7 @@ internal sealed class CameraDrawer
         _meshes.Sort(static (a, b) => b.Transform.Position.Z.CompareTo(a.Transform.Position.Z));
         foreach (var mesh in _meshes)
         {
-            _meshDrawer.Draw(mesh, textures.Get(mesh.texture, world.Log).Id, projection);
+            MeshDrawer.Draw(mesh, textures.Get(mesh.texture, world.Log).Id, projection);
         }
     }
 

@@ -137,5 +137,5 @@ internal sealed class InterfaceDrawer
         }
     }
 
-    private static Vector2 ToWindow(Vector3 screen, float height) => new(screen.X, height - screen.Y);
+    private static Vector2 ToWindow(Vector3 screen, float height) => WindowCoordinates.ToWindow(new Vector2(screen.X, screen.Y), height);
 }

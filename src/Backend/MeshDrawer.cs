@@ -8,12 +8,12 @@ namespace Casebook.Backend;
 /// The cameras look along +z, so a face whose normal points away (+z) is hidden: that culling is
 /// exact for the convex built-in shapes and needs no depth buffer. A quad shows both sides.
 /// </summary>
-internal sealed class MeshDrawer
+internal static class MeshDrawer
 {
     private const float Ambient = 0.45f;
     private static readonly Vector3 TowardLight = Vector3.Normalize(new Vector3(-1f, 1.2f, -1.5f));
 
-    public void Draw(MeshRenderer renderer, uint texture, Projection projection)
+    public static void Draw(MeshRenderer renderer, uint texture, Projection projection)
     {
         var transform = renderer.Transform;
         var position = transform.Position;

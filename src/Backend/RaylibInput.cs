@@ -36,7 +36,6 @@ internal sealed class RaylibInput : IInputProvider
         if (touches.Count > 0)
         {
             _fingerPointer.Update(touches, input);
-
         }
         else
         {

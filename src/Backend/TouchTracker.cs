@@ -16,8 +16,6 @@ public sealed class TouchTracker
     /// <summary>True when the last update had anything to report (fingers down, or fingers just lifted).</summary>
     public bool HasTouches => _touches.Count > 0;
 
-    public IReadOnlyList<Touch> Touches => _touches;
-
     /// <param name="fingers">This frame's fingers in window pixels (y down).</param>
     public IReadOnlyList<Touch> Update(IReadOnlyList<(int Id, Vector2 WindowPosition)> fingers, float screenHeight)
     {

@@ -15,15 +15,7 @@ public sealed class ScreenshotTests(DisplayFixture display)
     {
         Skip.If(display.Display is null, display.SkipReason);
         using var content = new TestContent();
-        content.Scene("Letterbox", """
-            objects:
-              - name: Main Camera
-                position: [0, 0, -10]
-                components:
-                  - Camera: { orthographicSize: 5, backgroundColor: "#3366CC" }
-                  - CameraFollowPlayer: { player: Hero, leftBorder: Hero, rightBorder: Hero }
-              - name: Hero
-            """);
+        content.Scene("Letterbox", LetterboxScene.Yaml);
 
         var picture = Screenshot(content, "Letterbox", width, height);
 

@@ -9,17 +9,6 @@ public sealed class WindowBehaviourTests(DisplayFixture display)
 {
     private const string Opened = @"The screen is 1280x720 pixels\.$";
 
-    // A 16:9 letterbox over a blue view.
-    private const string LetterboxScene = """
-        objects:
-          - name: Main Camera
-            position: [0, 0, -10]
-            components:
-              - Camera: { orthographicSize: 5, backgroundColor: "#3366CC" }
-              - CameraFollowPlayer: { player: Hero, leftBorder: Hero, rightBorder: Hero }
-          - name: Hero
-        """;
-
     [SkippableFact]
     public void A_resized_window_changes_the_screen_size_the_cameras_draw_for_and_the_letterbox_follows()
     {
@@ -132,7 +121,7 @@ public sealed class WindowBehaviourTests(DisplayFixture display)
         var notDriven = XWindow.WhyNotDriven();
         Skip.If(notDriven is not null, notDriven);
         var content = new TestContent();
-        content.Scene("Letterbox", LetterboxScene);
+        content.Scene("Letterbox", LetterboxScene.Yaml);
         return content;
     }
 

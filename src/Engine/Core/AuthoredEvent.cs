@@ -13,17 +13,11 @@ public sealed class AuthoredEvent : ICopyable
 
     public List<AuthoredCall> Calls { get; } = [];
 
-    public int ListenerCount => _listeners.Count;
-
     public void AddListener(Action listener)
     {
         ArgumentNullException.ThrowIfNull(listener);
         _listeners.Add(listener);
     }
-
-    public void RemoveListener(Action listener) => _listeners.Remove(listener);
-
-    public void RemoveAllListeners() => _listeners.Clear();
 
     /// <param name="source">The component firing the event; failures are reported on its world's log.</param>
     public void Invoke(Component source)

@@ -66,8 +66,6 @@ public abstract class Component
 
     internal CallbackMask Callbacks { get; private set; }
 
-    internal IReadOnlyList<Routine> RunningRoutines => _routines;
-
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
 
     /// <summary>

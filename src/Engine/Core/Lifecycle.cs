@@ -25,8 +25,6 @@ internal sealed class Lifecycle
 
     public List<Component> TriggerList { get; } = [];
 
-    public int PendingDestroyCount => _objectsToDestroy.Count + _componentsToDestroy.Count;
-
     public void AddComponent(SceneObject owner, Component component)
     {
         if (owner.IsDestroyed)
@@ -142,7 +140,6 @@ internal sealed class Lifecycle
         }
         if (obj.State == ObjectState.Live && obj.ActiveInHierarchyCache)
         {
-            obj.ActiveInHierarchyCache = false;
             foreach (var d in obj.SelfAndDescendants())
             {
                 d.ActiveInHierarchyCache = false;
@@ -164,14 +161,7 @@ internal sealed class Lifecycle
                 continue;
             }
             component.HasStarted = true;
-            try
-            {
-                component.CallFirstFrame();
-            }
-            catch (Exception e)
-            {
-                _world.ReportFailure(component, "OnFirstFrame", e);
-            }
+            _world.Deliver(component, static c => c.CallFirstFrame(), "OnFirstFrame");
         }
         _pendingFirstFrame.Clear();
     }
@@ -195,14 +185,7 @@ internal sealed class Lifecycle
             component.StopAllRoutines();
             if (wasLive && component.HasCreated && !component.IsGone)
             {
-                try
-                {
-                    component.CallDestroyed();
-                }
-                catch (Exception e)
-                {
-                    _world.ReportFailure(component, "OnDestroyed", e);
-                }
+                _world.Deliver(component, static c => c.CallDestroyed(), "OnDestroyed");
             }
             component.IsGone = true;
             _anyGone = true;
@@ -223,14 +206,7 @@ internal sealed class Lifecycle
         component.StopAllRoutines();
         if (component.HasCreated)
         {
-            try
-            {
-                component.CallDestroyed();
-            }
-            catch (Exception e)
-            {
-                _world.ReportFailure(component, "OnDestroyed", e);
-            }
+            _world.Deliver(component, static c => c.CallDestroyed(), "OnDestroyed");
         }
         component.IsGone = true;
         component.SceneObject.ComponentList.Remove(component);
@@ -346,14 +322,7 @@ internal sealed class Lifecycle
         {
             _world.Physics2D.Register(body);
         }
-        try
-        {
-            component.CallCreated();
-        }
-        catch (Exception e)
-        {
-            _world.ReportFailure(component, "OnCreated", e);
-        }
+        _world.Deliver(component, static c => c.CallCreated(), "OnCreated");
     }
 
     private void Enable(Component component)
@@ -367,14 +336,7 @@ internal sealed class Lifecycle
         {
             _pendingFirstFrame.Add(component);
         }
-        try
-        {
-            component.CallEnabled();
-        }
-        catch (Exception e)
-        {
-            _world.ReportFailure(component, "OnEnabled", e);
-        }
+        _world.Deliver(component, static c => c.CallEnabled(), "OnEnabled");
     }
 
     private void Disable(Component component)
@@ -384,13 +346,6 @@ internal sealed class Lifecycle
             return;
         }
         component.IsLiveEnabled = false;
-        try
-        {
-            component.CallDisabled();
-        }
-        catch (Exception e)
-        {
-            _world.ReportFailure(component, "OnDisabled", e);
-        }
+        _world.Deliver(component, static c => c.CallDisabled(), "OnDisabled");
     }
 }

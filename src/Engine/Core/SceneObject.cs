@@ -177,12 +177,6 @@ public sealed class SceneObject
         return null;
     }
 
-    public bool TryGetComponent<T>(out T component) where T : class
-    {
-        component = GetComponent<T>()!;
-        return component is not null;
-    }
-
     public Component? GetComponent(Type type)
     {
         foreach (var component in _components)
@@ -318,7 +312,7 @@ public sealed class SceneObject
 
     internal void SetActiveSelfSilently(bool active) => _activeSelf = active;
 
-    private void SetSceneOfTree(Scene? scene)
+    internal void SetSceneOfTree(Scene? scene)
     {
         Scene = scene;
         foreach (var child in _children)

@@ -96,8 +96,6 @@ public sealed class Transform
         }
     }
 
-    public void Translate(Vector3 offset) => Position += offset;
-
     private static Vector3 NonZero(Vector3 v) =>
         new(v.X == 0f ? 1f : v.X, v.Y == 0f ? 1f : v.Y, v.Z == 0f ? 1f : v.Z);
 }

@@ -53,8 +53,6 @@ public sealed class World
     /// <summary>The world this thread last built or stepped; class-wide game values live in it.</summary>
     public static World Current => _current ?? throw new InvalidOperationException("No world is running on this thread.");
 
-    public static World? CurrentOrNull => _current;
-
     public GameTime Time { get; }
 
     public WorldRandom Random { get; }
@@ -376,6 +374,19 @@ public sealed class World
         Log.Error($"{where} of {component.GetType().Name} on '{component.SceneObject.Path}' failed: {exception.GetType().Name}: {exception.Message} {site}".TrimEnd());
     }
 
+    /// <summary>Makes one callback of a component; a failure is logged and the frame goes on.</summary>
+    internal void Deliver(Component component, Action<Component> callback, string name)
+    {
+        try
+        {
+            callback(component);
+        }
+        catch (Exception e)
+        {
+            ReportFailure(component, name, e);
+        }
+    }
+
     private SceneObject? Find(string name, bool includeInactive)
     {
         for (var s = 0; s < LoadedSceneCount; s++)
@@ -497,14 +508,7 @@ public sealed class World
             {
                 continue;
             }
-            try
-            {
-                call(component);
-            }
-            catch (Exception e)
-            {
-                ReportFailure(component, callback, e);
-            }
+            Deliver(component, call, callback);
         }
     }
 }

@@ -3,11 +3,9 @@ namespace Casebook.Engine.Core;
 /// <summary>The world's seeded random source: the same seed gives the same game.</summary>
 public sealed class WorldRandom
 {
-    private Random _random;
+    private readonly Random _random;
 
     public WorldRandom(int seed) => _random = new Random(seed);
-
-    public void Reseed(int seed) => _random = new Random(seed);
 
     /// <summary>A float in [min, max]; min when the range is empty.</summary>
     public float Range(float min, float max) => max <= min ? min : min + (float)_random.NextDouble() * (max - min);

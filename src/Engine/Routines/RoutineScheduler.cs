@@ -22,8 +22,6 @@ internal sealed class RoutineScheduler
 
     public RoutineScheduler(GameTime time) => _time = time;
 
-    public int WaitingCount => _frameWaiters.Count + _endOfFrameWaiters.Count + _physicsWaiters.Count;
-
     /// <summary>Runs a routine's first step and queues it for the wait it asks for.</summary>
     public void Start(Routine routine)
     {
@@ -59,25 +57,15 @@ internal sealed class RoutineScheduler
         _spare = batch;
     }
 
-    public void ResumeEndOfFrameWaiters()
-    {
-        var batch = _endOfFrameWaiters;
-        _endOfFrameWaiters = _spare;
-        foreach (var queued in batch)
-        {
-            if (queued.Routine.IsRunningAs(queued.Run))
-            {
-                StepAndRequeue(queued.Routine);
-            }
-        }
-        batch.Clear();
-        _spare = batch;
-    }
+    public void ResumeEndOfFrameWaiters() => ResumeAll(ref _endOfFrameWaiters);
 
-    public void ResumePhysicsWaiters()
+    public void ResumePhysicsWaiters() => ResumeAll(ref _physicsWaiters);
+
+    /// <summary>Steps every routine of a stage that needs nothing more than the stage coming round.</summary>
+    private void ResumeAll(ref List<QueuedRun> waiters)
     {
-        var batch = _physicsWaiters;
-        _physicsWaiters = _spare;
+        var batch = waiters;
+        waiters = _spare;
         foreach (var queued in batch)
         {
             if (queued.Routine.IsRunningAs(queued.Run))

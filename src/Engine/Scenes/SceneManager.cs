@@ -117,7 +117,7 @@ public sealed class SceneManager
             return;
         }
         obj.Scene?.RootList.Remove(obj);
-        Move(obj, KeptScene);
+        obj.SetSceneOfTree(KeptScene);
         KeptScene.RootList.Add(obj);
         _world.HierarchyChanged();
     }
@@ -205,7 +205,7 @@ public sealed class SceneManager
         _world.HierarchyChanged();
         foreach (var root in roots)
         {
-            Move(root, scene);
+            root.SetSceneOfTree(scene);
             scene.RootList.Add(root);
         }
         foreach (var root in roots)
@@ -230,15 +230,6 @@ public sealed class SceneManager
             {
                 _world.Log.Error($"A scene-loaded listener failed for '{name}': {e.GetType().Name}: {e.Message}");
             }
-        }
-    }
-
-    private static void Move(SceneObject obj, Scene scene)
-    {
-        obj.Scene = scene;
-        foreach (var child in obj.Children)
-        {
-            Move(child, scene);
         }
     }
 }

@@ -27,6 +27,7 @@ public sealed class EventSystem : IFrameStage
     private readonly List<GraphicHit> _hits = [];
     private readonly List<SceneObject> _newHovered = [];
     private readonly List<SceneObject> _wasHovered = [];
+    private readonly List<Component> _receivers = [];
     private SceneObject? _clickCandidate;
     private SceneObject? _dragCandidate;
     private bool _eligibleForClick;
@@ -215,7 +216,10 @@ public sealed class EventSystem : IFrameStage
         {
             return;
         }
-        foreach (var component in obj.Components.ToArray())
+        // A copy to walk, reused: handlers may add or remove components. Deliveries never nest.
+        _receivers.Clear();
+        _receivers.AddRange(obj.ComponentList);
+        foreach (var component in _receivers)
         {
             if (component is not T handler || !component.IsActiveAndEnabled)
             {
@@ -231,5 +235,6 @@ public sealed class EventSystem : IFrameStage
                 world.ReportFailure(component, what, e);
             }
         }
+        _receivers.Clear();
     }
 }

@@ -13,6 +13,6 @@ public sealed class ParseDecisions : Component
             Log.Error($"'{SceneObject.Path}' has a {nameof(ParseDecisions)}, but its parent has no {nameof(DecisionParser)}.");
             return;
         }
-        parser.StartRoutine(parser.FetchData(parent.Name));
+        parser.ParseDecision(parent.Name);
     }
 }

@@ -23,7 +23,8 @@ public sealed class PersistentData
         nameof(Cutscene),
     ];
 
-    public const int MemberCount = 12;
+    /// <summary>The scene to resume in, then one member per story location.</summary>
+    public const int MemberCount = 1 + LocationVariables.Count;
 
     public string sceneToLoad = "";
     public string LaviniaHome = "";

@@ -11,22 +11,10 @@ namespace Casebook.Game.Tests.Movement;
 /// <summary>The shipped walking scene, loaded headless from the content folder.</summary>
 public sealed class WalkTestSceneTests
 {
-    private static string ContentRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "content", "scenes", "WalkTest.yaml")))
-            {
-                return Path.Combine(dir.FullName, "content");
-            }
-        }
-        throw new InvalidOperationException("The content folder was not found above the test's folder.");
-    }
-
     private static World Load()
     {
         var world = new World();
-        var library = new ContentLibrary(ContentRoot());
+        var library = new ContentLibrary(ShippedContent.FolderWith("WalkTest"));
         library.AddAssembly(typeof(MovementComponent).Assembly);
         library.RegisterScenes(world);
         Assert.True(world.Scenes.LoadScene("WalkTest"));
@@ -38,7 +26,7 @@ public sealed class WalkTestSceneTests
     [Fact]
     public void The_scene_validates_without_errors()
     {
-        var library = new ContentLibrary(ContentRoot());
+        var library = new ContentLibrary(ShippedContent.FolderWith("WalkTest"));
         library.AddAssembly(typeof(MovementComponent).Assembly);
         Assert.DoesNotContain(library.ValidateAll(), e => e.File.Contains("WalkTest", StringComparison.Ordinal) || e.File.StartsWith("animators/", StringComparison.Ordinal));
     }

@@ -18,21 +18,9 @@ public sealed class StoryTestSceneTests : IDisposable
 
     public void Dispose() => _data.Delete(recursive: true);
 
-    private static string ContentRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "content", "scenes", "StoryTest.yaml")))
-            {
-                return Path.Combine(dir.FullName, "content");
-            }
-        }
-        throw new InvalidOperationException("The content folder was not found above the test's folder.");
-    }
-
     private static ContentLibrary Library()
     {
-        var library = new ContentLibrary(ContentRoot());
+        var library = new ContentLibrary(ShippedContent.FolderWith("StoryTest"));
         library.AddAssembly(typeof(DialogueController).Assembly);
         library.AddAssembly(typeof(MovementComponent).Assembly);
         return library;
