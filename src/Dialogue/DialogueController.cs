@@ -15,9 +15,6 @@ public sealed class DialogueController : Component
     /// <summary>What reading a variable the table does not hold gives.</summary>
     public const string Nil = "nil";
 
-    /// <summary>The language codes the game's content is written in; "en" is every text's fallback.</summary>
-    public static readonly IReadOnlyList<string> ContentLanguages = ["en", "it"];
-
     private readonly Dictionary<string, string> _variables = new(StringComparer.Ordinal);
 
     /// <summary>The language code conversations and localised texts are shown in.</summary>

@@ -26,8 +26,6 @@ public sealed class Conversation
     /// <summary>The typing speed the file sets for its lines; null leaves it to the panel.</summary>
     public float? CharactersPerSecond { get; }
 
-    public IReadOnlyDictionary<string, ConversationNode> Nodes => _nodes;
-
     public ConversationNode Node(string id) => _nodes[id];
 
     public override string ToString() => ContentPath;

@@ -32,7 +32,7 @@ internal sealed partial class ConversationFileReader(string contentPath, Action<
         YamlNode? nodesValue = null;
         YamlScalarNode? start = null;
         float? speed = null;
-        foreach (var (key, _, value) in Entries(map, "a conversation", ConversationKeys))
+        foreach (var (key, value) in Entries(map, "a conversation", ConversationKeys))
         {
             switch (key)
             {
@@ -70,7 +70,7 @@ internal sealed partial class ConversationFileReader(string contentPath, Action<
         {
             if (start.Value == ConversationReader.EndTarget || !_ids.Contains(start.Value ?? ""))
             {
-                Fail(start, $"start names no node: '{start.Value}'; {Hint(start.Value ?? "", _ids)}known nodes: {KnownIds()}");
+                Fail(start, $"start names no node: '{start.Value}'; {NearestNames.LeadingHint(start.Value ?? "", _ids)}known nodes: {KnownIds()}");
             }
             else
             {
@@ -95,7 +95,7 @@ internal sealed partial class ConversationFileReader(string contentPath, Action<
         IReadOnlyList<Assignment> assignments = [];
         string? next = null;
         float? speed = null;
-        foreach (var (key, _, value) in Entries(map, "a node", NodeKeys))
+        foreach (var (key, value) in Entries(map, "a node", NodeKeys))
         {
             switch (key)
             {
@@ -200,7 +200,7 @@ internal sealed partial class ConversationFileReader(string contentPath, Action<
         Condition? condition = null;
         IReadOnlyList<Assignment> assignments = [];
         string? next = null;
-        foreach (var (key, _, value) in Entries(map, "a choice", ChoiceKeys))
+        foreach (var (key, value) in Entries(map, "a choice", ChoiceKeys))
         {
             switch (key)
             {
@@ -340,7 +340,7 @@ internal sealed partial class ConversationFileReader(string contentPath, Action<
                 }
                 return key == "and" ? new AndCondition(parts) : new OrCondition(parts);
             default:
-                Fail(keyNode, $"unknown condition '{key}'; {Hint(key ?? "", ConditionKeys)}allowed: equal, notEqual, and, or, as in {ConditionForms}");
+                Fail(keyNode, $"unknown condition '{key}'; {NearestNames.LeadingHint(key ?? "", ConditionKeys)}allowed: equal, notEqual, and, or, as in {ConditionForms}");
                 return null;
         }
     }
@@ -383,15 +383,9 @@ internal sealed partial class ConversationFileReader(string contentPath, Action<
         {
             if (!_ids.Contains(target))
             {
-                Fail(node, $"unknown node '{target}'; {Hint(target, _ids)}known nodes: {KnownIds()}, or end to finish the conversation");
+                Fail(node, $"unknown node '{target}'; {NearestNames.LeadingHint(target, _ids)}known nodes: {KnownIds()}, or end to finish the conversation");
             }
         }
-    }
-
-    private static string Hint(string wrong, IEnumerable<string> known)
-    {
-        var hint = NearestNames.Hint(wrong, known);
-        return hint.Length == 0 ? "" : hint + " ";
     }
 
     private string KnownIds() => _ids.Count == 0 ? "none" : string.Join(", ", _ids);
@@ -407,17 +401,17 @@ internal sealed partial class ConversationFileReader(string contentPath, Action<
     }
 
     /// <summary>The entries of a mapping whose keys are known; unknown or non-string keys are reported.</summary>
-    private IEnumerable<(string Key, YamlScalarNode KeyNode, YamlNode Value)> Entries(YamlMappingNode map, string what, string[] allowed)
+    private IEnumerable<(string Key, YamlNode Value)> Entries(YamlMappingNode map, string what, string[] allowed)
     {
         foreach (var (keyNode, value) in map.Children)
         {
-            if (keyNode is YamlScalarNode { Value: { } key } scalar && Array.IndexOf(allowed, key) >= 0)
+            if (keyNode is YamlScalarNode { Value: { } key } && Array.IndexOf(allowed, key) >= 0)
             {
-                yield return (key, scalar, value);
+                yield return (key, value);
                 continue;
             }
             var name = (keyNode as YamlScalarNode)?.Value ?? keyNode.ToString();
-            Fail(keyNode, $"unknown key '{name}' in {what}; {Hint(name, allowed)}allowed: {string.Join(", ", allowed)}");
+            Fail(keyNode, $"unknown key '{name}' in {what}; {NearestNames.LeadingHint(name, allowed)}allowed: {string.Join(", ", allowed)}");
         }
     }
 

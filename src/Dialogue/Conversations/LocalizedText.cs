@@ -16,8 +16,6 @@ public sealed class LocalizedText
 
     public static LocalizedText Empty { get; } = new(new Dictionary<string, string> { [FallbackLanguage] = "" });
 
-    public IReadOnlyDictionary<string, string> Texts => _texts;
-
     /// <summary>The text in that language (exact code), else the "en" text, else empty.</summary>
     public string Get(string? language)
     {

@@ -41,5 +41,5 @@ public sealed class AssetRequest
     public void FailOption(YamlNode node, string message) => _optionErrors.Add((node, message));
 
     /// <summary>Parses the asset file as YAML; syntax errors go to <see cref="FileErrors"/>.</summary>
-    public YamlNode? ReadYaml() => YamlFile.Parse(ContentPath, File.ReadAllText(FullPath), FileErrors);
+    public YamlNode? ReadYaml() => YamlFile.ParseFile(ContentPath, FullPath, FileErrors);
 }

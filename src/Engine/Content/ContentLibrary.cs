@@ -199,8 +199,7 @@ public sealed class ContentLibrary
             }
             else
             {
-                var hint = NearestNames.Hint(name, SceneKeys);
-                errors.Add(contentPath, key, $"unknown key '{name}' in a scene file; {(hint.Length > 0 ? hint + " " : "")}a scene file has only 'objects'");
+                errors.Add(contentPath, key, $"unknown key '{name}' in a scene file; {NearestNames.LeadingHint(name, SceneKeys)}a scene file has only 'objects'");
             }
         }
         reader.BindFields(roots, reportProgress is null ? null : f => reportProgress(0.7f + f * 0.3f));
@@ -289,7 +288,7 @@ public sealed class ContentLibrary
             errors.Add(new ContentError(contentPath, 0, 0, problem ?? "the template file does not exist"));
             return new TemplateResult(null, errors.All);
         }
-        var root = YamlFile.ParseFile(contentPath, full, errors, null);
+        var root = YamlFile.ParseFile(contentPath, full, errors);
         if (root is null)
         {
             return new TemplateResult(null, errors.All);

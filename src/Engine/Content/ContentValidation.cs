@@ -75,7 +75,7 @@ internal static class ContentValidation
         }
         if (isYaml)
         {
-            YamlFile.Parse(contentPath, File.ReadAllText(full), errors);
+            YamlFile.ParseFile(contentPath, full, errors);
         }
     }
 

@@ -41,8 +41,7 @@ internal static class DataValueReader
             if (AuthoredFields.Find(type, name) is not { } field)
             {
                 var known = AuthoredFields.Of(type).Select(f => f.Name).ToList();
-                var hint = NearestNames.Hint(name, known);
-                context.Error(key, $"{what} has no field '{name}'; {(hint.Length > 0 ? hint + " " : "")}{type.Name} has {Wording.List(known)}");
+                context.Error(key, $"{what} has no field '{name}'; {NearestNames.LeadingHint(name, known)}{type.Name} has {Wording.List(known)}");
                 ok = false;
                 continue;
             }
@@ -76,8 +75,7 @@ internal static class DataValueReader
                 if (index < 0)
                 {
                     var known = parameters.Select(p => Camel(p.Name!)).ToList();
-                    var hint = NearestNames.Hint(name, known);
-                    context.Error(key, $"{what} has no '{name}'; {(hint.Length > 0 ? hint + " " : "")}{type.Name} takes {Wording.List(known)}");
+                    context.Error(key, $"{what} has no '{name}'; {NearestNames.LeadingHint(name, known)}{type.Name} takes {Wording.List(known)}");
                     return null;
                 }
                 given[index] = value;

@@ -51,8 +51,7 @@ internal static class EventBindingReader
                 case "call": callNode = value; break;
                 case "argument": argumentNode = value; break;
                 default:
-                    var hint = NearestNames.Hint(YamlValues.Text(key) ?? "", CallKeys);
-                    context.Error(key, $"{what} has an unknown key {YamlValues.Show(key)}; {(hint.Length > 0 ? hint + " " : "")}a call has target, call and argument");
+                    context.Error(key, $"{what} has an unknown key {YamlValues.Show(key)}; {NearestNames.LeadingHint(YamlValues.Text(key) ?? "", CallKeys)}a call has target, call and argument");
                     ok = false;
                     break;
             }

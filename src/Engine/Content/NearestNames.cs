@@ -27,6 +27,13 @@ public static class NearestNames
         return nearest.Count == 0 ? "" : $"did you mean {string.Join(" or ", nearest)}?";
     }
 
+    /// <summary>The hint followed by a space, to lead the rest of a message; empty when nothing is close.</summary>
+    public static string LeadingHint(string wrong, IEnumerable<string> known)
+    {
+        var hint = Hint(wrong, known);
+        return hint.Length == 0 ? "" : hint + " ";
+    }
+
     public static int Distance(string a, string b)
     {
         ArgumentNullException.ThrowIfNull(a);

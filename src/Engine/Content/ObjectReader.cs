@@ -85,7 +85,7 @@ internal sealed class ObjectReader(ContentLibrary library, string file, ContentE
                     ReadChildren(value, plan);
                     break;
                 default:
-                    Error(key, $"unknown key '{keyText}' in the object '{plan.Path}'; {Hint(keyText, ObjectKeys)}an object has {Wording.List(ObjectKeys)}");
+                    Error(key, $"unknown key '{keyText}' in the object '{plan.Path}'; {NearestNames.LeadingHint(keyText, ObjectKeys)}an object has {Wording.List(ObjectKeys)}");
                     break;
             }
         }
@@ -233,16 +233,12 @@ internal sealed class ObjectReader(ContentLibrary library, string file, ContentE
 
     private bool? ReadBool(YamlNode node, string what)
     {
-        switch (YamlValues.Text(node))
+        if (YamlValues.TryBool(node, out var value))
         {
-            case "true" or "True" or "TRUE":
-                return true;
-            case "false" or "False" or "FALSE":
-                return false;
-            default:
-                Error(node, $"{what} must be true or false, not {YamlValues.Show(node)}");
-                return null;
+            return value;
         }
+        Error(node, $"{what} must be true or false, not {YamlValues.Show(node)}");
+        return null;
     }
 
     private int ReadLayer(YamlNode node)
@@ -264,12 +260,6 @@ internal sealed class ObjectReader(ContentLibrary library, string file, ContentE
         var shape = threeOnly ? "a list of three numbers [x, y, z] (Euler degrees)" : "a list of two or three numbers [x, y, z]";
         Error(node, $"{what} must be {shape}, not {YamlValues.Show(node)}");
         return null;
-    }
-
-    private static string Hint(string wrong, IEnumerable<string> known)
-    {
-        var hint = NearestNames.Hint(wrong, known);
-        return hint.Length > 0 ? hint + " " : "";
     }
 
     private void Error(YamlNode node, string message) => errors.Add(file, node, message);

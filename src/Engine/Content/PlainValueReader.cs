@@ -23,10 +23,9 @@ internal static class PlainValueReader
         }
         if (type == typeof(bool))
         {
-            var text = YamlValues.Text(node);
-            if (text is "true" or "True" or "TRUE" or "false" or "False" or "FALSE")
+            if (YamlValues.TryBool(node, out var flag))
             {
-                value = text.StartsWith('t') || text.StartsWith('T');
+                value = flag;
                 return true;
             }
             return false;

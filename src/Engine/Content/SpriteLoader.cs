@@ -31,7 +31,7 @@ internal static class SpriteLoader
         if (File.Exists(sidePath))
         {
             var sideFile = request.ContentPath + SideFileSuffix;
-            var root = YamlFile.Parse(sideFile, File.ReadAllText(sidePath), request.FileErrors);
+            var root = YamlFile.ParseFile(sideFile, sidePath, request.FileErrors);
             if (root is not null)
             {
                 Apply(root, ref pixelsPerUnit, ref pivot, (node, message) => request.FileErrors.Add(sideFile, node, message));
@@ -47,7 +47,7 @@ internal static class SpriteLoader
     /// <summary>Checks a side file on its own, as <c>validate</c> does.</summary>
     public static void CheckSideFile(string contentPath, string fullPath, ContentErrors errors)
     {
-        if (YamlFile.Parse(contentPath, File.ReadAllText(fullPath), errors) is { } root)
+        if (YamlFile.ParseFile(contentPath, fullPath, errors) is { } root)
         {
             var pixelsPerUnit = 100f;
             var pivot = Vector2.Zero;
@@ -88,8 +88,7 @@ internal static class SpriteLoader
                     break;
                 default:
                     var name = YamlValues.Text(key) ?? "";
-                    var hint = NearestNames.Hint(name, SettingKeys);
-                    error(key, $"unknown sprite setting '{name}'; {(hint.Length > 0 ? hint + " " : "")}sprite settings are pixelsPerUnit and pivot");
+                    error(key, $"unknown sprite setting '{name}'; {NearestNames.LeadingHint(name, SettingKeys)}sprite settings are pixelsPerUnit and pivot");
                     break;
             }
         }

@@ -21,7 +21,7 @@ public static class YamlFile
     /// Reads a content file through a pooled buffer: a scene's text is big enough to land on the
     /// large object heap otherwise, and every refill of that costs a collection of all generations.
     /// </summary>
-    internal static YamlNode? ParseFile(string file, string fullPath, ContentErrors errors, Action<float>? reportProgress)
+    internal static YamlNode? ParseFile(string file, string fullPath, ContentErrors errors, Action<float>? reportProgress = null)
     {
         using var reader = new StreamReader(fullPath, detectEncodingFromByteOrderMarks: true);
         // A file's characters never outnumber its bytes.

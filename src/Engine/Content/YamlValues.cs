@@ -40,6 +40,23 @@ public static class YamlValues
         return true;
     }
 
+    /// <summary>A true or false written in lower case, capitalised or in capitals.</summary>
+    public static bool TryBool(YamlNode node, out bool value)
+    {
+        switch (Text(node))
+        {
+            case "true" or "True" or "TRUE":
+                value = true;
+                return true;
+            case "false" or "False" or "FALSE":
+                value = false;
+                return true;
+            default:
+                value = false;
+                return false;
+        }
+    }
+
     /// <summary>How a node reads in a message: its text, or "a list" / "a mapping".</summary>
     public static string Show(YamlNode node) => node switch
     {
@@ -50,7 +67,6 @@ public static class YamlValues
         _ => "this value",
     };
 
-    /// <summary>The text of a scalar key or value, or null for lists and mappings.</summary>
     /// <summary>
     /// Splits an asset written as "{ path: P, option: ... }" into its path (null when the key is
     /// missing) and its other keys (null when there are none, so the plain path's cached asset is shared).
@@ -73,5 +89,6 @@ public static class YamlValues
         return path;
     }
 
+    /// <summary>The text of a scalar key or value, or null for lists and mappings.</summary>
     public static string? Text(YamlNode node) => node is YamlScalarNode s ? s.Value ?? "" : null;
 }

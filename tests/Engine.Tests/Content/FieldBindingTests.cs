@@ -104,6 +104,26 @@ public sealed class FieldBindingTests : IDisposable
         Assert.Equal(9f, probe.Hidden);
     }
 
+    [Theory]
+    [InlineData("true", true)]
+    [InlineData("True", true)]
+    [InlineData("TRUE", true)]
+    [InlineData("false", false)]
+    [InlineData("False", false)]
+    [InlineData("FALSE", false)]
+    public void A_boolean_reads_in_each_letter_case_for_fields_and_enabled(string written, bool expected)
+    {
+        var world = LoadScene($$"""
+            objects:
+              - name: Probe
+                components:
+                  - AllKinds: { flag: {{written}}, enabled: {{written}} }
+            """);
+        var probe = world.FindByPath("Probe")!.GetComponent<AllKinds>()!;
+        Assert.Equal(expected, probe.flag);
+        Assert.Equal(expected, probe.Enabled);
+    }
+
     [Fact]
     public void A_field_left_out_keeps_the_value_the_component_starts_with()
     {
