@@ -467,8 +467,7 @@ internal sealed class AnimatorReader
             return true;
         }
         var known = allowAny ? _stateIndex.Keys.Append(AnyState) : _stateIndex.Keys;
-        var hint = NearestNames.Hint(name, known);
-        Error(node, $"there is no state '{name}'; {(hint.Length > 0 ? hint + " " : "")}the states are {string.Join(", ", _stateIndex.Keys)}{(allowAny ? $", or '{AnyState}'" : "")}");
+        Error(node, $"there is no state '{name}'; {NearestNames.LeadingHint(name, known)}the states are {string.Join(", ", _stateIndex.Keys)}{(allowAny ? $", or '{AnyState}'" : "")}");
         index = 0;
         return false;
     }
@@ -482,8 +481,7 @@ internal sealed class AnimatorReader
     private void Unknown(YamlNode key, string where, IReadOnlyList<string> allowed)
     {
         var name = YamlValues.Text(key) ?? YamlValues.Show(key);
-        var hint = NearestNames.Hint(name, allowed);
-        Error(key, $"unknown '{name}' in {where}; {(hint.Length > 0 ? hint + " " : "")}allowed: {string.Join(", ", allowed)}");
+        Error(key, $"unknown '{name}' in {where}; {NearestNames.LeadingHint(name, allowed)}allowed: {string.Join(", ", allowed)}");
     }
 
     private void Error(YamlNode node, string message)
