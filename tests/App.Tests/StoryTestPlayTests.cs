@@ -45,24 +45,11 @@ public sealed class StoryTestPlayTests
         quit
         """;
 
-    private static string ShippedContent()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var content = Path.Combine(dir.FullName, "content");
-            if (File.Exists(Path.Combine(content, "scenes", "StoryTest.yaml")))
-            {
-                return content;
-            }
-        }
-        throw new InvalidOperationException("The content folder was not found above the test's folder.");
-    }
-
     private static JsonElement Play(TestContent folder, string name, string script)
     {
         File.WriteAllText(folder.PathOf(name + ".txt"), script);
         var run = AppProcess.Run(folder.Root, null,
-            "--content", ShippedContent(), "--data-dir", folder.Data, "--headless", "--size", "1920x1080", "--scene", "StoryTest", "--autoplay", name + ".txt");
+            "--content", Path.Combine(AppProcess.Repository, "content"), "--data-dir", folder.Data, "--headless", "--size", "1920x1080", "--scene", "StoryTest", "--autoplay", name + ".txt");
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.DoesNotContain("[Error]", run.Errors, StringComparison.Ordinal);
         using var dump = JsonDocument.Parse(File.ReadAllText(folder.PathOf(name == "talk" ? "talked.json" : "loaded.json")));

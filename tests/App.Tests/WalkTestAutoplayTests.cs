@@ -5,18 +5,6 @@ namespace Casebook.App.Tests;
 
 public sealed class WalkTestAutoplayTests
 {
-    private static string ShippedContent()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "content", "scenes", "WalkTest.yaml")))
-            {
-                return Path.Combine(dir.FullName, "content");
-            }
-        }
-        throw new InvalidOperationException("The shipped content folder was not found above the test's folder.");
-    }
-
     [Fact]
     public void Holding_right_for_two_seconds_walks_the_hero_right_and_the_camera_follows_within_its_borders()
     {
@@ -34,7 +22,7 @@ public sealed class WalkTestAutoplayTests
             """);
 
         var result = AppProcess.Run(run.Root, null,
-            "--content", ShippedContent(), "--data-dir", run.Data,
+            "--content", Path.Combine(AppProcess.Repository, "content"), "--data-dir", run.Data,
             "--headless", "--scene", "WalkTest", "--size", "1920x1080", "--fixed-dt", "0.02", "--autoplay", "hold-right.txt");
 
         Assert.True(result.ExitCode == 0, result.ToString());

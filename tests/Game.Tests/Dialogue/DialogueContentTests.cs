@@ -124,22 +124,11 @@ public sealed class DialogueContentTests : IDisposable
     [Fact]
     public void The_shipped_dialogue_folder_validates_without_errors()
     {
-        var content = Path.Combine(RepositoryRoot(), "content");
+        // StoryTest is the shipped scene that talks, so its folder is the one with the dialogue.
+        var content = ShippedContent.FolderWith("StoryTest");
         var library = new ContentLibrary(content);
         library.AddAssembly(typeof(DialogueController).Assembly);
         Assert.Empty(library.ValidateAll().Where(e => e.File.StartsWith("dialogue/", StringComparison.Ordinal)).Select(e => e.ToString()));
         Assert.True(Directory.EnumerateFiles(Path.Combine(content, "dialogue"), "*.yaml").Any());
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Casebook.slnx")))
-            {
-                return dir.FullName;
-            }
-        }
-        throw new DirectoryNotFoundException("The repository root (with Casebook.slnx) is not above the test folder.");
     }
 }
