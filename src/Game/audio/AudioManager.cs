@@ -34,19 +34,28 @@ public sealed class AudioManager : Component
     private AudioManagerState Own => World.Store.Get<AudioManagerState>();
 
     /// <summary>
-    /// The player on the active object named "AudioManager", as the actions find it. In the first
-    /// frame of a scene that carries its own copy, that copy may be found first though it is about
-    /// to remove itself: the surviving player is given instead.
+    /// The player on the active object named "AudioManager", as the actions find it at their
+    /// creation; null when there is none. In the first frame of a scene that carries its own copy,
+    /// that copy may be found first though it is about to remove itself: the surviving player is
+    /// given instead.
     /// </summary>
-    /// <exception cref="InvalidOperationException">There is no such object, or it holds no player.</exception>
-    public static AudioManager OnActiveObject(World world)
+    public static AudioManager? Find(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        var holder = world.FindActive(ObjectName)
-            ?? throw new InvalidOperationException($"No active object is named '{ObjectName}'.");
-        var found = holder.GetComponent<AudioManager>()
-            ?? throw new InvalidOperationException($"'{holder.Path}' holds no {nameof(AudioManager)}.");
+        if (world.FindActive(ObjectName)?.GetComponent<AudioManager>() is not { } found)
+        {
+            return null;
+        }
         return world.Store.Get<AudioManagerState>().Instance is { IsDestroyed: false } kept ? kept : found;
+    }
+
+    /// <summary>The player an action found at its creation, or the failure that ends its list's run.</summary>
+    /// <exception cref="InvalidOperationException">The action found none.</exception>
+    public static AudioManager Required(AudioManager? found, Component action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        return found ?? throw new InvalidOperationException(
+            $"{action.GetType().Name} on '{action.SceneObject.Path}' found no active object named '{ObjectName}' with an {nameof(AudioManager)} when it was created.");
     }
 
     /// <summary>Plays an effect from its start, cutting off the one playing; none only stops it.</summary>

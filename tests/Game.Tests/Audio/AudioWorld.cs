@@ -86,5 +86,5 @@ internal sealed class PlayerProbe : Component
 {
     public AudioManager? Found { get; private set; }
 
-    protected override void OnCreated() => Found = AudioManager.OnActiveObject(World);
+    protected override void OnCreated() => Found = AudioManager.Find(World);
 }

@@ -1,0 +1,27 @@
+using Casebook.Engine.Core;
+using Casebook.Game.Audio;
+
+namespace Casebook.Game.Actions;
+
+/// <summary>
+/// Starts a fade of the music on its own component, in (<see cref="startAndStop"/> true) or out,
+/// and finishes at once: the fade goes on after it, and stops if this object goes away.
+/// </summary>
+public sealed class ActionFadeBackgroundMusic : ActionBase
+{
+    public bool startAndStop;
+
+    public float fadingTime;
+
+    private AudioManager? am;
+
+    public override void Command(SceneObject actor)
+    {
+        status = Status.RUNNING;
+        var player = AudioManager.Required(am, this);
+        StartRoutine(startAndStop ? player.FadeIn(fadingTime) : player.FadeOut(fadingTime));
+        status = Status.FINISHED;
+    }
+
+    protected override void OnActionCreated() => am = AudioManager.Find(World);
+}
