@@ -94,10 +94,11 @@ public sealed class AudioManager : Component
         {
             yield break;
         }
+        var time = Sane(FadeTime);
         var startVolume = music.volume;
         while (music.volume > 0f)
         {
-            music.volume -= startVolume * Time.DeltaTime / FadeTime;
+            music.volume -= startVolume * Time.DeltaTime / time;
             yield return Wait.NextFrame;
         }
         music.Stop();
@@ -111,11 +112,12 @@ public sealed class AudioManager : Component
         {
             yield break;
         }
+        var time = Sane(FadeTime);
         music.volume = 0f;
         music.Play();
         while (music.volume < FadeInTargetVolume)
         {
-            music.volume += FadeInRate * Time.DeltaTime / FadeTime;
+            music.volume += FadeInRate * Time.DeltaTime / time;
             yield return Wait.NextFrame;
         }
         music.volume = FadeInTargetVolume;
@@ -131,6 +133,9 @@ public sealed class AudioManager : Component
         Own.Instance = this;
         World.Scenes.KeepAcrossLoads(SceneObject);
     }
+
+    // A negative time would turn either fade the wrong way and never end it; it ends at once, as 0 does.
+    private static float Sane(float fadeTime) => fadeTime < 0f ? 0f : fadeTime;
 
     // A player left without one of its sources says so and stays silent, rather than failing each call.
     private AudioSource? Source(AudioSource? source, string field)

@@ -38,19 +38,21 @@ public sealed class AudioManagerTests
     }
 
     [Theory]
-    [InlineData(true, 0.7f)]
-    [InlineData(false, 0.7f)]
-    public void A_fade_time_of_0_ends_either_fade_at_the_first_test_after_its_first_step(bool fadeIn, float volumeAfter)
+    [InlineData(true, 0f)]
+    [InlineData(false, 0f)]
+    [InlineData(true, -1f)]
+    [InlineData(false, -1f)]
+    public void A_fade_time_of_0_or_less_ends_either_fade_at_the_first_test_after_its_first_step(bool fadeIn, float fadeTime)
     {
         var audio = new AudioWorld();
         audio.MusicSource.Play();
         audio.MusicSource.volume = 0.7f;
 
-        var fade = audio.Fader.StartRoutine(fadeIn ? audio.Player.FadeIn(0) : audio.Player.FadeOut(0));
+        var fade = audio.Fader.StartRoutine(fadeIn ? audio.Player.FadeIn(fadeTime) : audio.Player.FadeOut(fadeTime));
         audio.Step();
 
         Assert.False(fade.IsRunning);
-        Assert.Equal(volumeAfter, audio.MusicSource.volume);
+        Assert.Equal(0.7f, audio.MusicSource.volume);
         Assert.Equal(fadeIn, audio.MusicSource.IsPlaying);
     }
 
