@@ -41,7 +41,7 @@ internal sealed class RaylibAudio : IDisposable
             log.Warning("No audio device could be opened: the game runs silent.");
             return;
         }
-        Raylib.SetAudioStreamBufferSizeDefault(StreamVoice.BufferFrames);
+        Raylib.SetAudioStreamBufferSizeDefault(StreamBuffers.Frames);
         State = AudioOutputState.Open;
     }
 

@@ -11,9 +11,6 @@ namespace Casebook.Backend;
 /// </summary>
 internal sealed class StreamVoice(AudioClip clip, Music music) : IVoice
 {
-    /// <summary>Frames per buffer (of two): 16,384 at 44.1 kHz is 0.37 s, so a slow frame (a scene load) does not starve it.</summary>
-    public const int BufferFrames = 16384;
-
     private const double StallSeconds = 4;
     private const int StallFrames = 120;
 
