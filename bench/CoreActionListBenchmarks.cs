@@ -6,7 +6,8 @@ namespace Casebook.Bench;
 
 /// <summary>
 /// One step of a running action list, measured as a frame of a world that holds nothing but the list.
-/// Goal: nothing allocated per step, whether the step only reads a running action's status or commands an idle one.
+/// Goal: nothing allocated per step, whether the step only reads a running action's status, commands
+/// an idle one, or also steps the routine of an action whose work is a routine.
 /// </summary>
 [MemoryDiagnoser]
 public class CoreActionListBenchmarks
@@ -15,8 +16,15 @@ public class CoreActionListBenchmarks
 
     private World _world = null!;
 
-    [Params(false, true)]
-    public bool CommandEveryStep { get; set; }
+    public enum Held
+    {
+        Running,
+        IdleCommandedEveryStep,
+        RoutineRunning,
+    }
+
+    [Params(Held.Running, Held.IdleCommandedEveryStep, Held.RoutineRunning)]
+    public Held By { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -25,7 +33,18 @@ public class CoreActionListBenchmarks
         var owner = _world.CreateObject("Script");
         owner.SetActive(false);
         var list = owner.AddComponent<ActionUtils>();
-        owner.AddComponent<HeldAction>().stayIdle = CommandEveryStep;
+        switch (By)
+        {
+            case Held.Running:
+                owner.AddComponent<UnansweredAction>();
+                break;
+            case Held.IdleCommandedEveryStep:
+                owner.AddComponent<IdleAction>();
+                break;
+            default:
+                owner.AddComponent<EndlessRoutineAction>();
+                break;
+        }
         owner.SetActive(true);
         list.LoadActions(owner);
         list.SortActions();

@@ -4,13 +4,15 @@ namespace Casebook.Game.Actions;
 
 /// <summary>
 /// The shape every action shares: its status, its rank in the list, and the rank its author gave it,
-/// copied into the rank at creation. Concrete actions set <see cref="status"/> to
-/// <see cref="Status.RUNNING"/> first thing in <see cref="Command"/> and to <see cref="Status.FINISHED"/>
-/// when their work is done. Setup of their own at creation goes in <see cref="OnActionCreated"/>.
+/// copied into the rank at creation. <see cref="Command"/> is the one path into an action: it sets
+/// <see cref="Status.RUNNING"/> and hands over to the form a concrete action derives from, which sets
+/// <see cref="Status.FINISHED"/> at its own moment: <see cref="InstantAction"/> on return,
+/// <see cref="RoutineAction"/> when its routine ends, <see cref="NotifiedAction"/> when it is told.
+/// Setup of their own at creation goes in <see cref="OnActionCreated"/>.
 /// </summary>
 public abstract class ActionBase : Component, IAction
 {
-    /// <summary>Storage of <see cref="IAction.status"/>; only the action itself and its list set it.</summary>
+    /// <summary>Storage of <see cref="IAction.status"/>; only the action's form and its list set it.</summary>
     [NotAuthored]
     public Status status;
 
@@ -20,6 +22,11 @@ public abstract class ActionBase : Component, IAction
 
     /// <summary>The order the author gives this action within its object's list.</summary>
     public int actionExecutionOrder;
+
+    // Only the forms of this assembly derive from it directly, so no action can skip the status.
+    private protected ActionBase()
+    {
+    }
 
     Status IAction.status
     {
@@ -33,7 +40,22 @@ public abstract class ActionBase : Component, IAction
         set => executionOrder = value;
     }
 
-    public abstract void Command(SceneObject actor);
+    /// <summary>
+    /// True when work that went on after <see cref="Command"/> returned has failed: the list ends
+    /// its run there, as it does for a command that throws. Cleared by the next command.
+    /// </summary>
+    internal bool HasFailed { get; private protected set; }
+
+    /// <summary>Starts the action for the actor its list runs for; a failure here is thrown to the list.</summary>
+    public void Command(SceneObject actor)
+    {
+        status = Status.RUNNING;
+        HasFailed = false;
+        Perform(actor);
+    }
+
+    /// <summary>The work of the form, after the status has been set to running.</summary>
+    private protected abstract void Perform(SceneObject actor);
 
     // Sealed so that no action can skip the common setup by forgetting a base call.
     protected sealed override void OnCreated()

@@ -3,17 +3,15 @@ using Casebook.Engine.Core;
 namespace Casebook.Game.Actions;
 
 /// <summary>Switches from the current reality to the next one, wrapping to the first.</summary>
-public sealed class ActionChangeReality : ActionBase
+public sealed class ActionChangeReality : InstantAction
 {
     /// <summary>The fetch on the same object, whose recorded realities are switched.</summary>
     [NotAuthored]
     public ActionFetchRealities? afr;
 
-    public override void Command(SceneObject actor)
+    protected override void Act(SceneObject actor)
     {
-        status = Status.RUNNING;
         (afr ?? throw new InvalidOperationException($"'{SceneObject.Path}' has no {nameof(ActionFetchRealities)}.")).ChangeReality(forward: true);
-        status = Status.FINISHED;
     }
 
     protected override void OnActionCreated() => afr = GetComponent<ActionFetchRealities>();

@@ -3,17 +3,15 @@ using Casebook.Engine.Core;
 namespace Casebook.Game.Actions;
 
 /// <summary>Switches from the current reality to the previous one, wrapping to the last.</summary>
-public sealed class ActionChangeRealityDecrement : ActionBase
+public sealed class ActionChangeRealityDecrement : InstantAction
 {
     /// <summary>The fetch on the same object, whose recorded realities are switched.</summary>
     [NotAuthored]
     public ActionFetchRealities? afr;
 
-    public override void Command(SceneObject actor)
+    protected override void Act(SceneObject actor)
     {
-        status = Status.RUNNING;
         (afr ?? throw new InvalidOperationException($"'{SceneObject.Path}' has no {nameof(ActionFetchRealities)}.")).ChangeReality(forward: false);
-        status = Status.FINISHED;
     }
 
     protected override void OnActionCreated() => afr = GetComponent<ActionFetchRealities>();

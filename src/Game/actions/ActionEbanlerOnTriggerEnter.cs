@@ -46,9 +46,6 @@ public sealed class ActionEbanlerOnTriggerEnter : Component
             Log.Warning($"'{SceneObject.Path}' has an {nameof(ActionEbanlerOnTriggerEnter)} but no {nameof(ActionUtils)}: nothing to run.");
             yield break;
         }
-        au.LoadActions(SceneObject);
-        au.SortActions();
-        au.ResetActions();
-        au.CommandEveryActions(SceneObject);
+        au.StartRun(SceneObject, loadFrom: SceneObject);
     }
 }

@@ -7,7 +7,7 @@ namespace Casebook.Game.Actions;
 /// The index is class-wide: shared by every reality action of every scene and kept across loads, so
 /// a fetch that finds no reality on keeps the index an earlier scene left.
 /// </summary>
-public sealed class ActionFetchRealities : ActionBase
+public sealed class ActionFetchRealities : InstantAction
 {
     public const string EnvironmentName = "Environment";
 
@@ -28,11 +28,7 @@ public sealed class ActionFetchRealities : ActionBase
 
     private RealityState Index => World.Store.Get<RealityState>();
 
-    public override void Command(SceneObject actor)
-    {
-        status = Status.RUNNING;
-        FetchRealities();
-    }
+    protected override void Act(SceneObject actor) => FetchRealities();
 
     /// <summary>Records every child in its slot; the last child that is switched on becomes the current reality.</summary>
     /// <exception cref="InvalidOperationException">There was no "Environment" when this action was created.</exception>
@@ -59,6 +55,7 @@ public sealed class ActionFetchRealities : ActionBase
                 Index.ActualRealityIndex = i;
             }
         }
+        // Reports itself done when called on its own, outside a command, too.
         status = Status.FINISHED;
     }
 

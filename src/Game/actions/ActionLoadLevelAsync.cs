@@ -11,7 +11,7 @@ namespace Casebook.Game.Actions;
 /// takes over. With an empty <see cref="sceneToLoad"/> and <see cref="loadFromStorage"/> it loads the
 /// scene the last load or reset chose ("GameOpeningLondon" when none did) and keeps that choice.
 /// </summary>
-public sealed class ActionLoadLevelAsync : ActionBase
+public sealed class ActionLoadLevelAsync : InstantAction
 {
     /// <summary>Where a load from storage goes when no load or reset has chosen a scene in this run.</summary>
     public const string OpeningScene = "GameOpeningLondon";
@@ -21,16 +21,14 @@ public sealed class ActionLoadLevelAsync : ActionBase
 
     public bool loadFromStorage;
 
-    public override void Command(SceneObject actor)
+    protected override void Act(SceneObject actor)
     {
-        status = Status.RUNNING;
         if (sceneToLoad.Length == 0 && loadFromStorage)
         {
             var stored = World.Store.Get<DataPersistenceManagerState>().SceneToLoad;
             sceneToLoad = stored.Length > 0 ? stored : OpeningScene;
         }
         StartRoutine(StartLoading(sceneToLoad));
-        status = Status.FINISHED;
     }
 
     /// <summary>The background load: held at 0.9 until the scene being left is recorded, then let in.</summary>

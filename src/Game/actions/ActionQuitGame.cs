@@ -3,12 +3,10 @@ using Casebook.Engine.Core;
 namespace Casebook.Game.Actions;
 
 /// <summary>Asks the application to quit.</summary>
-public sealed class ActionQuitGame : ActionBase
+public sealed class ActionQuitGame : InstantAction
 {
-    public override void Command(SceneObject actor)
+    protected override void Act(SceneObject actor)
     {
-        status = Status.RUNNING;
         World.Quit();
-        status = Status.FINISHED;
     }
 }

@@ -4,15 +4,13 @@ using Casebook.Game.Platform;
 namespace Casebook.Game.Actions;
 
 /// <summary>Sets the language of later conversations and of the localised texts.</summary>
-public sealed class ActionSetDialogueLanguage : ActionBase
+public sealed class ActionSetDialogueLanguage : InstantAction
 {
     /// <summary>A language code as the dialogue package names it ("en", "it").</summary>
     public string language = "";
 
-    public override void Command(SceneObject actor)
+    protected override void Act(SceneObject actor)
     {
-        status = Status.RUNNING;
         DialoguePackage.SetLanguage(World, language);
-        status = Status.FINISHED;
     }
 }

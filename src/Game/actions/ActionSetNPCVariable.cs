@@ -4,17 +4,15 @@ using Casebook.Game.Platform;
 namespace Casebook.Game.Actions;
 
 /// <summary>Writes a value into a story variable.</summary>
-public sealed class ActionSetNPCVariable : ActionBase
+public sealed class ActionSetNPCVariable : InstantAction
 {
     /// <summary>The story variable to write.</summary>
     public string npcName = "";
 
     public string newValue = "";
 
-    public override void Command(SceneObject actor)
+    protected override void Act(SceneObject actor)
     {
-        status = Status.RUNNING;
         StoryVariables.Write(World, npcName, newValue);
-        status = Status.FINISHED;
     }
 }

@@ -4,12 +4,10 @@ using Casebook.Game.Story;
 namespace Casebook.Game.Actions;
 
 /// <summary>Loads the saved story into the variable table and resumes in the saved scene (or "DublinLab" without a save). A failure of the save file ends the list here, on the log.</summary>
-public sealed class ActionStorageLoad : ActionBase
+public sealed class ActionStorageLoad : InstantAction
 {
-    public override void Command(SceneObject actor)
+    protected override void Act(SceneObject actor)
     {
-        status = Status.RUNNING;
         DataPersistenceManager.OnActiveObject(World).Load();
-        status = Status.FINISHED;
     }
 }

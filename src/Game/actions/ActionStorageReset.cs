@@ -4,12 +4,10 @@ using Casebook.Game.Story;
 namespace Casebook.Game.Actions;
 
 /// <summary>Starts a new game: the starting story values into the table and the save file, then "DublinLab". A failure of the save file ends the list here, on the log.</summary>
-public sealed class ActionStorageReset : ActionBase
+public sealed class ActionStorageReset : InstantAction
 {
-    public override void Command(SceneObject actor)
+    protected override void Act(SceneObject actor)
     {
-        status = Status.RUNNING;
         DataPersistenceManager.OnActiveObject(World).ResetTheGame();
-        status = Status.FINISHED;
     }
 }

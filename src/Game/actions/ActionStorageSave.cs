@@ -4,12 +4,10 @@ using Casebook.Game.Story;
 namespace Casebook.Game.Actions;
 
 /// <summary>Saves the story to resume in the active scene. A failure of the save file ends the list here, on the log.</summary>
-public sealed class ActionStorageSave : ActionBase
+public sealed class ActionStorageSave : InstantAction
 {
-    public override void Command(SceneObject actor)
+    protected override void Act(SceneObject actor)
     {
-        status = Status.RUNNING;
         DataPersistenceManager.OnActiveObject(World).Save(World.Scenes.ActiveSceneName);
-        status = Status.FINISHED;
     }
 }

@@ -4,7 +4,7 @@ using Casebook.Game.Story;
 namespace Casebook.Game.Actions;
 
 /// <summary>Switches an object on or off when a story variable holds exactly the given value; otherwise changes nothing.</summary>
-public sealed class ActionToggleItemBasedOnNPCVariable : ActionBase
+public sealed class ActionToggleItemBasedOnNPCVariable : InstantAction
 {
     /// <summary>The story variable to test.</summary>
     public string npcName = "";
@@ -21,9 +21,8 @@ public sealed class ActionToggleItemBasedOnNPCVariable : ActionBase
     [NotAuthored]
     public DecisionParser? dp;
 
-    public override void Command(SceneObject actor)
+    protected override void Act(SceneObject actor)
     {
-        status = Status.RUNNING;
         dp = GetComponent<DecisionParser>()
             ?? throw new InvalidOperationException($"'{SceneObject.Path}' has no {nameof(DecisionParser)} to test '{npcName}' with.");
         if (dp.CheckAnswer(npcName, conditionToTest))
@@ -32,6 +31,5 @@ public sealed class ActionToggleItemBasedOnNPCVariable : ActionBase
                 ?? throw new InvalidOperationException($"'{npcName}' holds \"{conditionToTest}\", but no targetGameObject is set to switch.");
             target.SetActive(activate);
         }
-        status = Status.FINISHED;
     }
 }

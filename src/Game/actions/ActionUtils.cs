@@ -61,6 +61,24 @@ public sealed class ActionUtils : Component
         CommandActionsRoutine = null;
     }
 
+    /// <summary>
+    /// What a trigger does when it fires: loads and sorts the actions of <paramref name="loadFrom"/>
+    /// when given, resets the list unless told not to, and starts a run for the actor.
+    /// </summary>
+    public void StartRun(SceneObject actor, SceneObject? loadFrom = null, bool reset = true)
+    {
+        if (loadFrom is not null)
+        {
+            LoadActions(loadFrom);
+            SortActions();
+        }
+        if (reset)
+        {
+            ResetActions();
+        }
+        CommandEveryActions(actor);
+    }
+
     /// <summary>Starts a run for the actor, unless a run holds the list; the first step runs inside this call.</summary>
     public void CommandEveryActions(SceneObject _targetActor)
     {
@@ -100,6 +118,10 @@ public sealed class ActionUtils : Component
                         yield break;
                     }
                     break;
+                case Status.RUNNING when action is ActionBase { HasFailed: true }:
+                    // Its work has failed after the command and was logged there.
+                    Log.Error($"{action.GetType().Name} on '{OwnerPath(action)}' failed while running, so its list stops at action {actualIndex + 1} of {actionList.Count}.");
+                    yield break;
             }
             yield return Wait.NextFrame;
         }
@@ -114,9 +136,10 @@ public sealed class ActionUtils : Component
         }
         catch (Exception e)
         {
-            var where = action is Component component ? component.SceneObject.Path : SceneObject.Path;
-            Log.Error($"Command of {action.GetType().Name} on '{where}' failed, so its list stops at action {actualIndex + 1} of {actionList.Count}: {e.GetType().Name}: {e.Message}");
+            Log.Error($"Command of {action.GetType().Name} on '{OwnerPath(action)}' failed, so its list stops at action {actualIndex + 1} of {actionList.Count}: {e.GetType().Name}: {e.Message}");
             return false;
         }
     }
+
+    private string OwnerPath(IAction action) => action is Component component ? component.SceneObject.Path : SceneObject.Path;
 }

@@ -36,7 +36,6 @@ public sealed class ButtonActionsOnClick : Component
         {
             return;
         }
-        au.ResetActions();
-        au.CommandEveryActions(SceneObject);
+        au.StartRun(SceneObject);
     }
 }

@@ -78,10 +78,7 @@ public sealed class Marker : Component
             Log.Warning($"Marker '{SceneObject.Path}' has no {nameof(ActionUtils)}: nothing to run.");
             return;
         }
-        au.LoadActions(SceneObject);
-        au.SortActions();
-        au.ResetActions();
-        au.CommandEveryActions(targetAgent);
+        au.StartRun(targetAgent, loadFrom: SceneObject);
     }
 
     protected override void OnEnabled()

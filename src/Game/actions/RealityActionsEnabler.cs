@@ -30,9 +30,6 @@ public sealed class RealityActionsEnabler : Component
             Log.Warning($"'{SceneObject.Path}' has a {nameof(RealityActionsEnabler)} but no {nameof(ActionUtils)}: nothing to run.");
             yield break;
         }
-        au.LoadActions(SceneObject);
-        au.SortActions();
-        au.ResetActions();
-        au.CommandEveryActions(SceneObject);
+        au.StartRun(SceneObject, loadFrom: SceneObject);
     }
 }

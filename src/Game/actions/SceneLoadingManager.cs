@@ -51,9 +51,8 @@ public sealed class SceneLoadingManager : Component
                 : $"'{BootObjectName}' has no {nameof(ActionUtils)}: the scene has no boot list.");
             yield break;
         }
-        au.LoadActions(boot);
-        au.SortActions();
-        au.CommandEveryActions(boot);
+        // Not reset: loading has set every action idle, and a list already held stays held.
+        au.StartRun(boot, loadFrom: boot, reset: false);
         while (!au.listFinishedExecuting)
         {
             yield return Wait.NextFrame;

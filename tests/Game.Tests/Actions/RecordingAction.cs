@@ -12,9 +12,21 @@ public enum Behaviour
     Throw,
 }
 
-/// <summary>An action that records the frame (and actor) of each command it gets.</summary>
-public sealed class RecordingAction : ActionBase
+/// <summary>
+/// An action that records the frame (and actor) of each command it gets. It implements the list's
+/// contract directly, not through an action form, so it can also misbehave as no form lets a real
+/// action do: stay idle when commanded, or finish without having been set running.
+/// </summary>
+public sealed class RecordingAction : Component, IAction
 {
+    [NotAuthored]
+    public Status status;
+
+    [NotAuthored]
+    public int executionOrder;
+
+    public int actionExecutionOrder;
+
     public Behaviour behaviour;
 
     [NotAuthored]
@@ -27,7 +39,19 @@ public sealed class RecordingAction : ActionBase
     [NotAuthored]
     public List<int>? journal;
 
-    public override void Command(SceneObject actor)
+    Status IAction.status
+    {
+        get => status;
+        set => status = value;
+    }
+
+    int IAction.executionOrder
+    {
+        get => executionOrder;
+        set => executionOrder = value;
+    }
+
+    public void Command(SceneObject actor)
     {
         commandFrames.Add(Time.FrameCount);
         actors.Add(actor);
@@ -46,4 +70,10 @@ public sealed class RecordingAction : ActionBase
     }
 
     public void Finish() => status = Status.FINISHED;
+
+    protected override void OnCreated()
+    {
+        status = Status.IDLE;
+        executionOrder = actionExecutionOrder;
+    }
 }
