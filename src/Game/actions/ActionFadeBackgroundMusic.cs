@@ -7,7 +7,7 @@ namespace Casebook.Game.Actions;
 /// Starts a fade of the music on its own component, in (<see cref="startAndStop"/> true) or out,
 /// and finishes at once: the fade goes on after it, and stops if this object goes away.
 /// </summary>
-public sealed class ActionFadeBackgroundMusic : ActionBase
+public sealed class ActionFadeBackgroundMusic : InstantAction
 {
     public bool startAndStop;
 
@@ -15,12 +15,10 @@ public sealed class ActionFadeBackgroundMusic : ActionBase
 
     private AudioManager? am;
 
-    public override void Command(SceneObject actor)
+    protected override void Act(SceneObject actor)
     {
-        status = Status.RUNNING;
         var player = AudioManager.Required(am, this);
         StartRoutine(startAndStop ? player.FadeIn(fadingTime) : player.FadeOut(fadingTime));
-        status = Status.FINISHED;
     }
 
     protected override void OnActionCreated() => am = AudioManager.Find(World);

@@ -5,17 +5,15 @@ using Casebook.Game.Audio;
 namespace Casebook.Game.Actions;
 
 /// <summary>Stops the music and selects <see cref="clipToPlay"/> as the music; a following fade-in plays it.</summary>
-public sealed class ActionPlayBackgroundMusic : ActionBase
+public sealed class ActionPlayBackgroundMusic : InstantAction
 {
     public AudioClip? clipToPlay;
 
     private AudioManager? am;
 
-    public override void Command(SceneObject actor)
+    protected override void Act(SceneObject actor)
     {
-        status = Status.RUNNING;
         AudioManager.Required(am, this).PlayBackGroundMusic(clipToPlay);
-        status = Status.FINISHED;
     }
 
     protected override void OnActionCreated() => am = AudioManager.Find(World);

@@ -5,17 +5,15 @@ using Casebook.Game.Audio;
 namespace Casebook.Game.Actions;
 
 /// <summary>Plays <see cref="clipToPlay"/> on the audio player's effects source, cutting off the effect playing.</summary>
-public sealed class ActionPlaySFX : ActionBase
+public sealed class ActionPlaySFX : InstantAction
 {
     public AudioClip? clipToPlay;
 
     private AudioManager? am;
 
-    public override void Command(SceneObject actor)
+    protected override void Act(SceneObject actor)
     {
-        status = Status.RUNNING;
         AudioManager.Required(am, this).PlaySFX(clipToPlay);
-        status = Status.FINISHED;
     }
 
     protected override void OnActionCreated() => am = AudioManager.Find(World);
