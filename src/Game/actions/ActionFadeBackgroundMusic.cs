@@ -17,7 +17,7 @@ public sealed class ActionFadeBackgroundMusic : InstantAction
 
     protected override void Act(SceneObject actor)
     {
-        var player = AudioManager.Required(am, this);
+        var player = AudioManager.Required(ref am, this);
         StartRoutine(startAndStop ? player.FadeIn(fadingTime) : player.FadeOut(fadingTime));
     }
 

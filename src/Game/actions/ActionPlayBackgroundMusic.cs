@@ -13,7 +13,7 @@ public sealed class ActionPlayBackgroundMusic : InstantAction
 
     protected override void Act(SceneObject actor)
     {
-        AudioManager.Required(am, this).PlayBackGroundMusic(clipToPlay);
+        AudioManager.Required(ref am, this).PlayBackGroundMusic(clipToPlay);
     }
 
     protected override void OnActionCreated() => am = AudioManager.Find(World);

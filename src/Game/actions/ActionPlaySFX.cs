@@ -13,7 +13,7 @@ public sealed class ActionPlaySFX : InstantAction
 
     protected override void Act(SceneObject actor)
     {
-        AudioManager.Required(am, this).PlaySFX(clipToPlay);
+        AudioManager.Required(ref am, this).PlaySFX(clipToPlay);
     }
 
     protected override void OnActionCreated() => am = AudioManager.Find(World);

@@ -49,13 +49,17 @@ public sealed class AudioManager : Component
         return world.Store.Get<AudioManagerState>().Instance is { IsDestroyed: false } kept ? kept : found;
     }
 
-    /// <summary>The player an action found at its creation, or the failure that ends its list's run.</summary>
-    /// <exception cref="InvalidOperationException">The action found none.</exception>
-    public static AudioManager Required(AudioManager? found, Component action)
+    /// <summary>
+    /// The player an action found at its creation, or, when it found none there because the player
+    /// comes later in the scene's file, the one found now; the action keeps it.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">There is none, then or now: the failure ends the list's run.</exception>
+    public static AudioManager Required(ref AudioManager? found, Component action)
     {
         ArgumentNullException.ThrowIfNull(action);
+        found ??= Find(action.World);
         return found ?? throw new InvalidOperationException(
-            $"{action.GetType().Name} on '{action.SceneObject.Path}' found no active object named '{ObjectName}' with an {nameof(AudioManager)} when it was created.");
+            $"{action.GetType().Name} on '{action.SceneObject.Path}' found no active object named '{ObjectName}' with an {nameof(AudioManager)}.");
     }
 
     /// <summary>Plays an effect from its start, cutting off the one playing; none only stops it.</summary>

@@ -70,7 +70,7 @@ public sealed class MusicActionTests
     }
 
     [Fact]
-    public void A_music_action_created_with_no_audio_player_in_the_scenes_fails_its_command_and_ends_the_run_there()
+    public void A_music_action_that_finds_no_audio_player_fails_its_command_and_ends_the_run_there()
     {
         var audio = new AudioWorld();
         audio.Player.SceneObject.SetActive(false);
@@ -80,13 +80,34 @@ public sealed class MusicActionTests
         log.actionExecutionOrder = 1;
         log.message = "after the music";
         owner.SetActive(true);
-        audio.Player.SceneObject.SetActive(true);
 
         list.Run();
         audio.Step(3);
 
         Assert.Equal(Status.RUNNING, select.status);
         Assert.False(audio.World.Log.Contains("after the music"));
-        Assert.True(audio.World.Log.Contains("ActionPlayBackgroundMusic on 'Script' found no active object named 'AudioManager' with an AudioManager when it was created."));
+        Assert.True(audio.World.Log.Contains("ActionPlayBackgroundMusic on 'Script' found no active object named 'AudioManager' with an AudioManager."));
+    }
+
+    [Fact]
+    public void A_music_action_created_before_the_player_of_its_scene_finds_it_at_its_command()
+    {
+        var world = new Engine.Core.World();
+        world.Scenes.Register(new Engine.Scenes.CodeSceneSource("Boot", w =>
+        {
+            var script = w.CreateObject("Script");
+            script.AddComponent<ActionUtils>();
+            script.AddComponent<ActionPlaySFX>().clipToPlay = AudioWorld.Effect;
+            var holder = w.CreateObject("AudioManager");
+            var effects = w.CreateObject("Effects", holder).AddComponent<Engine.Audio.AudioSource>();
+            holder.AddComponent<AudioManager>().audioSourceSoundEffects = effects;
+        }));
+        world.Scenes.LoadScene("Boot");
+        world.Step(AudioWorld.Frame);
+
+        world.FindActive("Script")!.GetComponent<ActionUtils>()!.Run();
+
+        Assert.Equal(Status.FINISHED, world.FindActive("Script")!.GetComponent<ActionPlaySFX>()!.status);
+        Assert.Equal(1, AudioManager.instance!.audioSourceSoundEffects!.PlayCount);
     }
 }
