@@ -68,13 +68,13 @@ public sealed class MusicTests(DisplayFixture display, ITestOutputHelper output)
         app.WaitForLine("First frame shown");
         Thread.Sleep(2000);
         pulse.EndServer();
+        app.WaitForLine("Stopped after");
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var run = app.WaitForExit();
 
         Assert.True(run.ExitCode == 0, run.ToString());
-        // The frames left (about 9 s of the 11 s run) and the bounded close of the device.
-        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(20), $"the App took {clock.Elapsed.TotalSeconds:0.0} s to end after the server went away");
-        Assert.Contains("Stopped after", run.Errors, StringComparison.Ordinal);
+        // Closing the device waits 2 s at most; without that bound the App never ends.
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(8), $"the App took {clock.Elapsed.TotalSeconds:0.0} s to end after its last frame");
         var lines = run.Errors.Split('\n').Where(l => l.Contains("audio device", StringComparison.Ordinal)).ToList();
         Assert.True(lines.Count == 1, string.Join('\n', lines));
         using var dump = JsonDocument.Parse(File.ReadAllText(content.PathOf("state.json")));
