@@ -15,13 +15,8 @@ public sealed class MusicTests(DisplayFixture display, ITestOutputHelper output)
     [SkippableFact]
     public void The_music_fades_in_rising_plays_on_without_a_gap_across_a_scene_load_and_fades_out_to_silence()
     {
-        Skip.If(display.Display is null, display.SkipReason);
-        var (capture, problem) = PulseAudioCapture.Start();
-        Skip.If(capture is null, problem);
-        using var pulse = capture!;
-        using var content = new TestContent();
-        MusicScenes.Write(content);
-        File.WriteAllText(content.PathOf("script.txt"), "wait 30\ntap Play\nwait 150\ntap Next\nwait 90\ntap FadeOut\nwait 120\ndump state.json\nquit\n");
+        using var setup = Prepare("wait 30\ntap Play\nwait 150\ntap Next\nwait 90\ntap FadeOut\nwait 120\ndump state.json\nquit\n");
+        var (pulse, content) = (setup.Pulse, setup.Content);
 
         var run = AppProcess.Run(content.Root, display.Environment(pulse.Environment),
             content.Arguments("--scene", "Music", "--autoplay", "script.txt"));
@@ -55,13 +50,8 @@ public sealed class MusicTests(DisplayFixture display, ITestOutputHelper output)
     [SkippableFact]
     public void A_sound_server_that_goes_away_mid_run_makes_the_game_silent_with_one_line_and_it_still_ends_with_its_dump()
     {
-        Skip.If(display.Display is null, display.SkipReason);
-        var (capture, problem) = PulseAudioCapture.Start();
-        Skip.If(capture is null, problem);
-        using var pulse = capture!;
-        using var content = new TestContent();
-        MusicScenes.Write(content);
-        File.WriteAllText(content.PathOf("script.txt"), "wait 10\ntap Play\nwait 640\nquit\n");
+        using var setup = Prepare("wait 10\ntap Play\nwait 640\nquit\n");
+        var (pulse, content) = (setup.Pulse, setup.Content);
 
         using var app = new RunningApp(content.Root, display.Environment(pulse.Environment),
             content.Arguments("--scene", "Music", "--autoplay", "script.txt", "--dump", "state.json"));
@@ -81,6 +71,18 @@ public sealed class MusicTests(DisplayFixture display, ITestOutputHelper output)
         Assert.Equal("Lost", dump.RootElement.GetProperty("audio").GetProperty("device").GetString());
     }
 
+    /// <summary>A sound server of the test's own and the music scenes with the script, or a skip saying what is missing.</summary>
+    private MusicRun Prepare(string script)
+    {
+        Skip.If(display.Display is null, display.SkipReason);
+        var (capture, problem) = PulseAudioCapture.Start();
+        Skip.If(capture is null, problem);
+        var content = new TestContent();
+        MusicScenes.Write(content);
+        File.WriteAllText(content.PathOf("script.txt"), script);
+        return new MusicRun(capture!, content);
+    }
+
     private static List<double> QuarterSecondLoudness(float[] samples)
     {
         var loudness = new List<double>();
@@ -94,5 +96,14 @@ public sealed class MusicTests(DisplayFixture display, ITestOutputHelper output)
             loudness.Add(Math.Sqrt(sum / Quarter));
         }
         return loudness;
+    }
+
+    private sealed record MusicRun(PulseAudioCapture Pulse, TestContent Content) : IDisposable
+    {
+        public void Dispose()
+        {
+            Pulse.Dispose();
+            Content.Dispose();
+        }
     }
 }
