@@ -18,6 +18,8 @@ internal sealed partial class ConversationFileReader(string contentPath, Action<
 
     private readonly List<(YamlScalarNode Node, string Target)> _targets = [];
     private readonly List<string> _ids = [];
+    private readonly HashSet<string> _variables = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _languages = new(StringComparer.Ordinal) { LocalizedText.FallbackLanguage };
     private bool _failed;
 
     public string ContentPath { get; } = contentPath;
@@ -79,7 +81,7 @@ internal sealed partial class ConversationFileReader(string contentPath, Action<
             }
         }
         CheckTargets();
-        return _failed || nodes.Count == 0 ? null : new Conversation(ContentPath, nodes, startId, speed);
+        return _failed || nodes.Count == 0 ? null : new Conversation(ContentPath, nodes, startId, speed) { StoryVariables = _variables, Languages = _languages };
     }
 
     private ConversationNode? ReadNode(YamlNode item)
@@ -266,6 +268,7 @@ internal sealed partial class ConversationFileReader(string contentPath, Action<
                 continue;
             }
             texts[code] = textScalar.Value ?? "";
+            _languages.Add(code);
         }
         if (good && !texts.ContainsKey(LocalizedText.FallbackLanguage))
         {
@@ -296,6 +299,7 @@ internal sealed partial class ConversationFileReader(string contentPath, Action<
                 continue;
             }
             assignments.Add(new Assignment(variable, text.Value ?? ""));
+            _variables.Add(variable);
         }
         return assignments;
     }
@@ -319,6 +323,7 @@ internal sealed partial class ConversationFileReader(string contentPath, Action<
                     Fail(body, $"{key} names one story variable and a value, like {key}: {{ Cortona: Chapter 30 }}; combine tests with and or or");
                     return null;
                 }
+                _variables.Add(variable);
                 return key == "equal" ? new EqualCondition(variable, expected.Value ?? "") : new NotEqualCondition(variable, expected.Value ?? "");
             case "and":
             case "or":

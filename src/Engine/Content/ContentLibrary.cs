@@ -36,6 +36,7 @@ public sealed class ContentLibrary
         Assets.Register<Sprite>(SpriteLoader.Load, "the content path of a sprite (.png), like sprites/hero.png, or { path: sprites/hero.png, pixelsPerUnit: 100, pivot: [0.5, 0] }");
         Assets.Register<AudioClip>(AudioClipLoader.Load, "the content path of an audio clip (.wav or .ogg), like audio/door.wav");
         Assets.Register<Font>(FontLoader.Load, "the content path of a font (.ttf or .otf), like fonts/main.ttf");
+        Names.Define(ContentNames.Scene, SceneNames);
         AddAssembly(typeof(Component).Assembly);
     }
 
@@ -46,6 +47,33 @@ public sealed class ContentLibrary
 
     /// <summary>The asset kinds fields can name; the extension point for animators, conversations, meshes, timelines.</summary>
     public AssetKinds Assets { get; } = new();
+
+    /// <summary>The names the content defines, by kind, that fields marked with a <see cref="ContentNameAttribute"/> are checked against.</summary>
+    public ContentNames Names { get; } = new();
+
+    /// <summary>
+    /// The assets of a kind read from every .yaml file of a content folder (such as every
+    /// conversation of "dialogue"), through the shared cache; files with errors give none.
+    /// </summary>
+    public IEnumerable<T> AssetsIn<T>(string folder) where T : class
+    {
+        ArgumentException.ThrowIfNullOrEmpty(folder);
+        var kind = Assets.Find(typeof(T)) ?? throw new ArgumentException($"{typeof(T).Name} is no registered asset kind.", nameof(T));
+        var full = Path.Combine(RootDirectory, folder);
+        if (!Directory.Exists(full))
+        {
+            yield break;
+        }
+        foreach (var file in Directory.EnumerateFiles(full, "*" + YamlExtension).Order(StringComparer.Ordinal))
+        {
+            var contentPath = $"{folder}/{Path.GetFileName(file)}";
+            if (!Path.GetFileName(file).StartsWith('.') && TryResolve(contentPath, out var normal, out var resolved, out _)
+                && Assets.Load(this, kind, normal, resolved, null).Asset is T asset)
+            {
+                yield return asset;
+            }
+        }
+    }
 
     /// <summary>The library a world's scenes were registered from, for code that loads content at run time.</summary>
     public static ContentLibrary? For(World world)

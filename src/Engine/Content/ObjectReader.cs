@@ -101,14 +101,19 @@ internal sealed class ObjectReader(ContentLibrary library, string file, ContentE
         {
             CollectComponents(root, all);
         }
+        var nameChecks = new List<NameCheck>();
         for (var i = 0; i < all.Count; i++)
         {
-            BindFields(all[i], context);
+            BindFields(all[i], context, nameChecks);
             all[i].RawFields = null;
             if (reportProgress is not null && i % 50 == 49)
             {
                 reportProgress((float)(i + 1) / all.Count);
             }
+        }
+        foreach (var check in nameChecks)
+        {
+            check.Run(context);
         }
         reportProgress?.Invoke(1f);
     }
@@ -123,7 +128,7 @@ internal sealed class ObjectReader(ContentLibrary library, string file, ContentE
         }
     }
 
-    private void BindFields(ComponentPlan component, BindContext context)
+    private void BindFields(ComponentPlan component, BindContext context, List<NameCheck> nameChecks)
     {
         if (component.RawFields is null)
         {
@@ -149,9 +154,14 @@ internal sealed class ObjectReader(ContentLibrary library, string file, ContentE
                 Error(key, $"unknown field {Quoted.Of(name)} of {typeName}; {string.Join(" ", new[] { hint, allowed }.Where(s => s.Length > 0))}".TrimEnd(' ', ';'));
                 continue;
             }
-            if (ValueReader.Read(field.FieldType, value, context, $"field {Quoted.Of(name)} of {typeName}") is { } bound)
+            var what = $"field {Quoted.Of(name)} of {typeName}";
+            if (ValueReader.Read(field.FieldType, value, context, what) is { } bound)
             {
                 component.Fields.Add(new FieldBinding(field, bound));
+                if (NameCheck.Of(field) is { } kind)
+                {
+                    nameChecks.Add(new NameCheck(kind, component, value, bound, what));
+                }
             }
         }
     }
