@@ -81,7 +81,7 @@ public sealed class AutoplayPlayer
                 case AutoplayStepKind.Screenshot:
                     if (_screenshot(world, step.Argument) is { } problem)
                     {
-                        throw new AutoplayScriptException($"{_file}:{step.Line}: screenshot {step.Argument}: {problem}");
+                        throw new AutoplayScriptException($"{_file}:{step.Line}: screenshot {Quoted.Cut(step.Argument)}: {problem}");
                     }
                     break;
                 case AutoplayStepKind.Dump:
@@ -101,7 +101,7 @@ public sealed class AutoplayPlayer
         if (target?.GetComponent<RectTransform>() is not { } rect)
         {
             var problem = target is null ? "there is no active object of that name" : "that object is not an interface element (it has no rectangle transform)";
-            throw new AutoplayScriptException($"{_file}:{step.Line}: tap {step.Argument}: {problem}");
+            throw new AutoplayScriptException($"{_file}:{step.Line}: tap {Quoted.Cut(step.Argument)}: {problem}");
         }
         return rect.ScreenRect.Center;
     }

@@ -1,3 +1,4 @@
+using Casebook.Engine.Content;
 using Casebook.Engine.Core;
 using Casebook.Engine.Routines;
 using Casebook.Game.Platform;
@@ -17,6 +18,7 @@ public sealed class ActionLoadLevelAsync : InstantAction
     public const string OpeningScene = "GameOpeningLondon";
 
     /// <summary>The scene to load; the scene chosen from storage is written back here.</summary>
+    [SceneName]
     public string sceneToLoad = "";
 
     public bool loadFromStorage;
