@@ -32,25 +32,22 @@ public static class Program
         var mute = new Option<bool>("--mute") { Description = "Play no sound" };
         var language = new Option<string?>("--language") { Description = "The language code texts and conversations start in, like it" };
         var headless = new Option<bool>("--headless") { Description = "Run without a window, drawing and sound" };
-        var frames = new Option<int?>("--frames") { Description = "Stop after this many frames" };
-        var fixedDt = new Option<float?>("--fixed-dt") { Description = "Step every frame by this many seconds (default with --headless or --autoplay: 1/60)" };
+        var frames = new Option<int?>("--frames")
+        {
+            Description = "Stop after this many frames",
+            CustomParser = result => ParseOne(result, "--frames", (string text, out int value) => OptionChecks.FramesProblem(text, out value), named: false),
+        };
+        var fixedDt = new Option<float?>("--fixed-dt")
+        {
+            Description = "Step every frame by this many seconds (default with --headless or --autoplay: 1/60)",
+            CustomParser = result => ParseOne(result, "--fixed-dt", (string text, out float value) => OptionChecks.SecondsProblem(text, out value), named: true),
+        };
         var autoplay = new Option<string?>("--autoplay") { Description = "Play a script of input steps, one a line (see docs/engine.md)" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as this PNG file" };
         var dump = new Option<string?>("--dump") { Description = "Write the state dump (JSON) to this file at the end" };
-        frames.Validators.Add(result =>
-        {
-            if (result.GetValue(frames) is < 1)
-            {
-                result.AddError("--frames: give a whole number of frames, 1 or more");
-            }
-        });
-        fixedDt.Validators.Add(result =>
-        {
-            if (result.GetValue(fixedDt) is { } value && (!float.IsFinite(value) || value <= 0f || value > 1f))
-            {
-                result.AddError($"--fixed-dt {value.ToString(CultureInfo.InvariantCulture)}: give seconds above 0 and at most 1, like 0.016667");
-            }
-        });
+        CheckPath(dataDir, OptionChecks.FolderProblem);
+        CheckPath(screenshot, OptionChecks.OutputFileProblem);
+        CheckPath(dump, OptionChecks.OutputFileProblem);
         language.Validators.Add(result =>
         {
             if (result.GetValue(language) is { } code && (code.Length == 0 || code.Any(char.IsWhiteSpace)))
@@ -101,5 +98,32 @@ public static class Program
             return 2;
         }
         return parsed.Invoke();
+    }
+
+    private delegate string? ValueCheck<T>(string text, out T value);
+
+    /// <summary>Reads an option's one value with its check; a refused value becomes a parse error naming the option and the value.</summary>
+    /// <param name="named">The message names the value after the option (--fixed-dt 1,5: ...); else the check's text quotes it.</param>
+    private static T? ParseOne<T>(ArgumentResult result, string option, ValueCheck<T> check, bool named)
+        where T : struct
+    {
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        if (check(text, out var value) is not { } problem)
+        {
+            return value;
+        }
+        result.AddError(named ? $"{option} {text}: {problem}" : $"{option}: {problem}");
+        return null;
+    }
+
+    private static void CheckPath(Option<string?> option, Func<string, string?> problem)
+    {
+        option.Validators.Add(result =>
+        {
+            if (result.GetValue(option) is { } path && problem(path) is { } why)
+            {
+                result.AddError($"{option.Name} '{path}': {why}");
+            }
+        });
     }
 }
