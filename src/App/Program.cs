@@ -10,7 +10,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        var scene = new Option<string>("--scene") { Description = "The scene to start in (a file name in content/scenes, without .yaml)", DefaultValueFactory = _ => "Sandbox" };
+        var scene = new Option<string>("--scene") { Description = "The scene to start in (a file name in content/scenes, without .yaml)", DefaultValueFactory = _ => "Title" };
         var content = new Option<string?>("--content") { Description = "The content folder (default: ./content, or the one above the program)" };
         var dataDir = new Option<string?>("--data-dir") { Description = "Where saves and casebook.log go (default: $XDG_DATA_HOME/casebook)" };
         var size = new Option<Vector2>("--size")
