@@ -64,12 +64,6 @@ public static class Program
         var validate = new Command("validate", "Check every scene, template and asset of the content folder") { validateContent };
         validate.SetAction(result => ValidateCommand.Run(result.GetValue(validateContent) ?? ContentFolder.Find() ?? "content", Console.Out));
         root.Add(validate);
-        var benchContent = new Option<string?>("--content") { Description = "The content folder (default: ./content)" };
-        var benchSprites = new Option<int>("--sprites") { Description = "How many sprites", DefaultValueFactory = _ => 1000 };
-        var benchScreenshot = new Option<string?>("--screenshot") { Description = "Save the engine's last frame as this PNG file" };
-        var bench = new Command("bench-draw", "Compare a frame of many sprites with a bare raylib loop drawing as many (needs a display)") { benchContent, benchSprites, benchScreenshot };
-        bench.SetAction(result => DrawBenchmark.Run(result.GetValue(benchContent) ?? ContentFolder.Find() ?? "content", result.GetValue(benchSprites), result.GetValue(benchScreenshot), Console.Out));
-        root.Add(bench);
         root.SetAction(result => GameRunner.Run(new AppOptions
         {
             Scene = result.GetValue(scene)!,
