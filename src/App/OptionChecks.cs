@@ -35,31 +35,19 @@ public static class OptionChecks
     /// <summary>A folder the game may create and write in.</summary>
     public static string? FolderProblem(string path)
     {
-        if (path.Trim().Length == 0)
+        if (NameProblem(path, "a folder") is { } problem)
         {
-            return "give a folder, not an empty name";
+            return problem;
         }
-        if (path.Contains('\0', StringComparison.Ordinal))
-        {
-            return "a path cannot hold a NUL character";
-        }
-        if (File.Exists(path))
-        {
-            return "that is a file; give a folder";
-        }
-        return null;
+        return File.Exists(path) ? "that is a file; give a folder" : null;
     }
 
     /// <summary>A file the run writes at its end (or when a script says so).</summary>
     public static string? OutputFileProblem(string path)
     {
-        if (path.Trim().Length == 0)
+        if (NameProblem(path, "a file name") is { } problem)
         {
-            return "give a file name, not an empty one";
-        }
-        if (path.Contains('\0', StringComparison.Ordinal))
-        {
-            return "a path cannot hold a NUL character";
+            return problem;
         }
         if (Directory.Exists(path))
         {
@@ -71,5 +59,14 @@ public static class OptionChecks
             return "that file is read-only; give a file that can be written";
         }
         return null;
+    }
+
+    private static string? NameProblem(string path, string wanted)
+    {
+        if (path.Trim().Length == 0)
+        {
+            return $"give {wanted}, not an empty name";
+        }
+        return path.Contains('\0', StringComparison.Ordinal) ? "a path cannot hold a NUL character" : null;
     }
 }

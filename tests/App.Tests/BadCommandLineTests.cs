@@ -26,7 +26,7 @@ public sealed class BadCommandLineTests
         { ["--data-dir", "{0}/note.txt"], "--data-dir '{0}/note.txt': that is a file; give a folder" },
         { ["--dump", "{0}/folder"], "--dump '{0}/folder': that is a folder; give a file name" },
         { ["--dump", "{0}/read-only.json"], "--dump '{0}/read-only.json': that file is read-only" },
-        { ["--dump", ""], "--dump '': give a file name, not an empty one" },
+        { ["--dump", ""], "--dump '': give a file name, not an empty name" },
         { ["--screenshot", "{0}/folder"], "--screenshot '{0}/folder': that is a folder; give a file name" },
         { ["--autoplay", "{0}/folder"], "--autoplay '{0}/folder': that is a folder; give the script's file" },
         { ["--autoplay", "{0}/dump-to-folder.txt"], "{0}/dump-to-folder.txt:2: dump folder: that is a folder; give a file name" },
