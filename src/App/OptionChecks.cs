@@ -8,8 +8,8 @@ namespace Casebook.App;
 /// </summary>
 public static class OptionChecks
 {
-    public const string FramesAllowed = "give a whole number of frames, 1 or more";
-    public const string SecondsAllowed = "give seconds above 0 and at most 1, like 0.016667";
+    private const string FramesAllowed = "give a whole number of frames, 1 or more";
+    private const string SecondsAllowed = "give seconds above 0 and at most 1, like 0.016667";
 
     public static string? FramesProblem(string text, out int frames)
     {
@@ -18,7 +18,7 @@ public static class OptionChecks
             return null;
         }
         var tooMany = text.Length > 0 && text.All(char.IsAsciiDigit) && text.TrimStart('0').Length > 0;
-        return $"{FramesAllowed}, at most {int.MaxValue}; {(tooMany ? $"'{text}' is too many" : $"not '{text}'")}";
+        return $"--frames: {FramesAllowed}, at most {int.MaxValue}; {(tooMany ? $"'{text}' is too many" : $"not '{text}'")}";
     }
 
     public static string? SecondsProblem(string text, out float seconds)
@@ -29,7 +29,8 @@ public static class OptionChecks
         {
             return null;
         }
-        return text.Contains(',', StringComparison.Ordinal) ? $"{SecondsAllowed}, with a point before the decimals" : SecondsAllowed;
+        var comma = text.Contains(',', StringComparison.Ordinal) ? ", with a point before the decimals" : "";
+        return $"--fixed-dt {text}: {SecondsAllowed}{comma}";
     }
 
     /// <summary>A folder the game may create and write in.</summary>

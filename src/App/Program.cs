@@ -1,6 +1,5 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
-using System.Globalization;
 using System.Numerics;
 
 namespace Casebook.App;
@@ -35,12 +34,12 @@ public static class Program
         var frames = new Option<int?>("--frames")
         {
             Description = "Stop after this many frames",
-            CustomParser = result => ParseOne(result, "--frames", (string text, out int value) => OptionChecks.FramesProblem(text, out value), named: false),
+            CustomParser = result => ParseOne(result, (string text, out int value) => OptionChecks.FramesProblem(text, out value)),
         };
         var fixedDt = new Option<float?>("--fixed-dt")
         {
             Description = "Step every frame by this many seconds (default with --headless or --autoplay: 1/60)",
-            CustomParser = result => ParseOne(result, "--fixed-dt", (string text, out float value) => OptionChecks.SecondsProblem(text, out value), named: true),
+            CustomParser = result => ParseOne(result, (string text, out float value) => OptionChecks.SecondsProblem(text, out value)),
         };
         var autoplay = new Option<string?>("--autoplay") { Description = "Play a script of input steps, one a line (see docs/engine.md)" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as this PNG file" };
@@ -96,9 +95,8 @@ public static class Program
 
     private delegate string? ValueCheck<T>(string text, out T value);
 
-    /// <summary>Reads an option's one value with its check; a refused value becomes a parse error naming the option and the value.</summary>
-    /// <param name="named">The message names the value after the option (--fixed-dt 1,5: ...); else the check's text quotes it.</param>
-    private static T? ParseOne<T>(ArgumentResult result, string option, ValueCheck<T> check, bool named)
+    /// <summary>Reads an option's one value with its check; a refused value becomes the parse error the check words.</summary>
+    private static T? ParseOne<T>(ArgumentResult result, ValueCheck<T> check)
         where T : struct
     {
         var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
@@ -106,7 +104,7 @@ public static class Program
         {
             return value;
         }
-        result.AddError(named ? $"{option} {text}: {problem}" : $"{option}: {problem}");
+        result.AddError(problem);
         return null;
     }
 
