@@ -44,6 +44,7 @@ public static class Program
         var autoplay = new Option<string?>("--autoplay") { Description = "Play a script of input steps, one a line (see docs/engine.md)" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as this PNG file" };
         var dump = new Option<string?>("--dump") { Description = "Write the state dump (JSON) to this file at the end" };
+        CheckPath(content, OptionChecks.FolderProblem);
         CheckPath(dataDir, OptionChecks.FolderProblem);
         CheckPath(screenshot, OptionChecks.OutputFileProblem);
         CheckPath(dump, OptionChecks.OutputFileProblem);
@@ -60,6 +61,7 @@ public static class Program
             scene, content, dataDir, size, fullscreen, mute, language, headless, frames, fixedDt, autoplay, screenshot, dump,
         };
         var validateContent = new Option<string?>("--content") { Description = "The content folder (default: ./content)" };
+        CheckPath(validateContent, OptionChecks.FolderProblem);
         var validate = new Command("validate", "Check every scene, template and asset of the content folder") { validateContent };
         validate.SetAction(result => ValidateCommand.Run(result.GetValue(validateContent) ?? ContentFolder.Find() ?? "content", Console.Out));
         root.Add(validate);

@@ -22,6 +22,8 @@ public sealed class BadCommandLineTests
         { ["--fixed-dt", "abc"], "--fixed-dt abc: give seconds above 0 and at most 1, like 0.016667" },
         { ["--fixed-dt", "1,5"], "--fixed-dt 1,5: give seconds above 0 and at most 1, like 0.016667, with a point before the decimals" },
         { ["--fixed-dt", "NaN"], "--fixed-dt NaN: give seconds above 0 and at most 1" },
+        { ["--content", ""], "--content '': give a folder, not an empty name" },
+        { ["--content", "{0}/note.txt"], "--content '{0}/note.txt': that is a file; give a folder" },
         { ["--data-dir", ""], "--data-dir '': give a folder, not an empty name" },
         { ["--data-dir", "{0}/note.txt"], "--data-dir '{0}/note.txt': that is a file; give a folder" },
         { ["--dump", "{0}/folder"], "--dump '{0}/folder': that is a folder; give a file name" },
@@ -48,10 +50,11 @@ public sealed class BadCommandLineTests
         }
         File.WriteAllText(content.PathOf("dump-to-folder.txt"), "wait 1\ndump folder\n");
         string[] given = [.. arguments.Select(a => a.Replace("{0}", content.Root, StringComparison.Ordinal))];
-        string[] defaults = given.Contains("--data-dir") ? ["--content", content.Content] : content.Arguments();
-        string[] frames = given.Contains("--frames") ? [] : ["--frames", "3"];
+        // An option given twice is refused on its own, so the test's defaults stand only where the case gives none.
+        string[] Default(string option, string value) => given.Contains(option) ? [] : [option, value];
+        string[] defaults = [.. Default("--content", content.Content), .. Default("--data-dir", content.Data), .. Default("--frames", "3")];
 
-        var run = AppProcess.Run(content.Root, null, [.. defaults, "--headless", "--scene", "Plain", .. frames, .. given]);
+        var run = AppProcess.Run(content.Root, null, [.. defaults, "--headless", "--scene", "Plain", .. given]);
 
         Assert.True(run.ExitCode == 2, run.ToString());
         Assert.Contains(error.Replace("{0}", content.Root, StringComparison.Ordinal), run.Errors, StringComparison.Ordinal);
