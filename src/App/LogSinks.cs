@@ -5,7 +5,7 @@ namespace Casebook.App;
 /// <summary>Writes every log line to stderr and to casebook.log in the data folder (started afresh each run, see <see cref="LogFile"/>).</summary>
 public sealed class LogSinks : IDisposable
 {
-    public const string FileName = "casebook.log";
+    private const string FileName = "casebook.log";
 
     private readonly LogFile _file;
 
