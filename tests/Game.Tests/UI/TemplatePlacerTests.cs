@@ -65,7 +65,7 @@ public sealed class TemplatePlacerTests : IDisposable
         var library = new ContentLibrary(_root);
         library.AddAssembly(typeof(ActionUtils).Assembly);
 
-        var error = Assert.Single(library.ValidateAll());
+        var error = Assert.Single(library.ValidateAll(), e => !e.IsWarning);
 
         Assert.Equal(("scenes/Start.yaml", 3), (error.File, error.Line));
         Assert.Contains("templates/Nowhere.yaml", error.Message, StringComparison.Ordinal);
