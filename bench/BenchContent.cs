@@ -4,11 +4,21 @@ using Casebook.Engine.Content;
 
 namespace Casebook.Bench;
 
-/// <summary>A temporary content folder with a 500-object scene (three components each) and a small running scene.</summary>
+/// <summary>
+/// A temporary content folder with a 500-object scene "Big" and a 5,000-object scene "Huge" (three
+/// components each, groups of a root and its children), and a small running scene.
+/// </summary>
 public sealed class BenchContent : IDisposable
 {
-    public const int Groups = 50;
     public const int ChildrenPerGroup = 9;
+
+    /// <summary>The scene of this many objects: "Big" holds 500, "Huge" 5,000.</summary>
+    public static string SceneOf(int objects) => objects switch
+    {
+        500 => "Big",
+        5000 => "Huge",
+        _ => throw new ArgumentOutOfRangeException(nameof(objects), objects, "the bench content has scenes of 500 and 5,000 objects"),
+    };
 
     public BenchContent()
     {
@@ -16,7 +26,8 @@ public sealed class BenchContent : IDisposable
         Directory.CreateDirectory(Path.Combine(Root, "scenes"));
         Directory.CreateDirectory(Path.Combine(Root, "sprites"));
         WritePng(Path.Combine(Root, "sprites", "crate.png"), 64, 64);
-        File.WriteAllText(Path.Combine(Root, "scenes", "Big.yaml"), BigScene());
+        File.WriteAllText(Path.Combine(Root, "scenes", "Big.yaml"), GeneratedScene(500 / (ChildrenPerGroup + 1)));
+        File.WriteAllText(Path.Combine(Root, "scenes", "Huge.yaml"), GeneratedScene(5000 / (ChildrenPerGroup + 1)));
         File.WriteAllText(Path.Combine(Root, "scenes", "Menu.yaml"), """
             objects:
               - name: Main Camera
@@ -37,10 +48,10 @@ public sealed class BenchContent : IDisposable
 
     public void Dispose() => Directory.Delete(Root, recursive: true);
 
-    private static string BigScene()
+    private static string GeneratedScene(int groups)
     {
         var text = new StringBuilder("objects:\n");
-        for (var g = 0; g < Groups; g++)
+        for (var g = 0; g < groups; g++)
         {
             Object(text, "  ", $"Group {g}", g, 0);
             text.Append("    children:\n");

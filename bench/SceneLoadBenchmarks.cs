@@ -4,7 +4,10 @@ using Casebook.Engine.Scenes;
 
 namespace Casebook.Bench;
 
-/// <summary>Reading and creating the 500-object scene (goal: under 20 ms for both together).</summary>
+/// <summary>
+/// Reading and creating the 500-object scene (goal: under 20 ms for both together) and the
+/// 5,000-object one (goal: no more than about ten times the 500-object figure).
+/// </summary>
 [MemoryDiagnoser]
 [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "BenchmarkDotNet ends the benchmark's life through its global clean-up.")]
 public class SceneLoadBenchmarks
@@ -12,11 +15,16 @@ public class SceneLoadBenchmarks
     private BenchContent _content = null!;
     private IPreparedScene _prepared = null!;
 
+    [Params(500, 5000)]
+    public int Objects { get; set; }
+
+    private string Scene => BenchContent.SceneOf(Objects);
+
     [GlobalSetup]
     public void Setup()
     {
         _content = new BenchContent();
-        _prepared = _content.Library.Scene("Big")!.Prepare(static _ => { });
+        _prepared = _content.Library.Scene(Scene)!.Prepare(static _ => { });
     }
 
     [GlobalCleanup]
@@ -28,14 +36,14 @@ public class SceneLoadBenchmarks
     {
         var world = new World();
         _content.Library.RegisterScenes(world);
-        world.Scenes.LoadScene("Big");
+        world.Scenes.LoadScene(Scene);
         world.Step(1f / 60f);
         return world;
     }
 
     /// <summary>The part a background load does on its worker thread.</summary>
     [Benchmark]
-    public IPreparedScene ParseOnly() => _content.Library.Scene("Big")!.Prepare(static _ => { });
+    public IPreparedScene ParseOnly() => _content.Library.Scene(Scene)!.Prepare(static _ => { });
 
     /// <summary>The part left for the main thread at activation: the dormant objects, then bringing them live.</summary>
     [Benchmark]

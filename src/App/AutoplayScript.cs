@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Casebook.Engine.Core;
 using Casebook.Engine.Input;
 
 namespace Casebook.App;
@@ -57,7 +58,7 @@ public static class AutoplayScript
                 Expect(where, words, 1, "wait FRAMES, like wait 30");
                 if (!int.TryParse(words[1], NumberStyles.None, CultureInfo.InvariantCulture, out var frames))
                 {
-                    throw new AutoplayScriptException($"{where}: '{words[1]}' is not a number of frames; write wait FRAMES with a whole number, 0 or more, like wait 30");
+                    throw new AutoplayScriptException($"{where}: {Quoted.Of(words[1])} is not a number of frames; write wait FRAMES with a whole number, 0 or more, like wait 30");
                 }
                 return new AutoplayStep(line, AutoplayStepKind.Wait, Frames: frames);
             case "press":
@@ -82,7 +83,7 @@ public static class AutoplayScript
                 if (!Enum.TryParse<Key>(words[1], ignoreCase: false, out var key) || key == Key.None || !Enum.IsDefined(key))
                 {
                     var keys = string.Join(", ", Enum.GetNames<Key>().Where(k => k != nameof(Key.None)));
-                    throw new AutoplayScriptException($"{where}: '{words[1]}' is not a key; keys are {keys}");
+                    throw new AutoplayScriptException($"{where}: {Quoted.Of(words[1])} is not a key; keys are {keys}");
                 }
                 return new AutoplayStep(line, name == "key-down" ? AutoplayStepKind.KeyDown : AutoplayStepKind.KeyUp, Key: key);
             case "screenshot":
@@ -93,7 +94,7 @@ public static class AutoplayScript
                 }
                 return new AutoplayStep(line, name == "dump" ? AutoplayStepKind.Dump : AutoplayStepKind.Screenshot, Argument: string.Join(' ', words[1..]));
             default:
-                throw new AutoplayScriptException($"{where}: '{name}' is not a step; the steps are {Steps}");
+                throw new AutoplayScriptException($"{where}: {Quoted.Of(name)} is not a step; the steps are {Steps}");
         }
     }
 
@@ -111,7 +112,7 @@ public static class AutoplayScript
             || !float.TryParse(words[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var y)
             || !float.IsFinite(x) || !float.IsFinite(y))
         {
-            throw new AutoplayScriptException($"{where}: '{words[1]} {words[2]}' is not a point; write {name} X Y with numbers in window pixels, like {name} 1700 200");
+            throw new AutoplayScriptException($"{where}: {Quoted.Of($"{words[1]} {words[2]}")} is not a point; write {name} X Y with numbers in window pixels, like {name} 1700 200");
         }
         return new Vector2(x, y);
     }

@@ -6,7 +6,8 @@ namespace Casebook.App;
 
 /// <summary>
 /// The <c>validate</c> command: checks every file under the content folder and prints each error
-/// as "file:line:column: what is wrong; what is allowed".
+/// as "file:line:column: what is wrong; what is allowed", and each warning the same way after
+/// "warning:"; only errors make it exit with 1.
 /// </summary>
 public static class ValidateCommand
 {
@@ -29,12 +30,19 @@ public static class ValidateCommand
             output.WriteLine($"{contentDirectory}: the content folder does not exist; give one with --content DIR");
             return 1;
         }
-        var errors = OpenLibrary(contentDirectory).ValidateAll();
-        foreach (var error in errors)
+        var problems = OpenLibrary(contentDirectory).ValidateAll();
+        foreach (var problem in problems)
         {
-            output.WriteLine(error);
+            output.WriteLine(problem);
         }
-        output.WriteLine(errors.Count == 0 ? "Content is valid." : $"{errors.Count} error(s) in the content.");
-        return errors.Count == 0 ? 0 : 1;
+        // Warnings are printed with the errors, marked "warning:", and do not fail the check.
+        var errors = problems.Count(p => !p.IsWarning);
+        var warnings = problems.Count - errors;
+        if (warnings > 0)
+        {
+            output.WriteLine($"{warnings} warning(s): gaps to fill, which do not fail the check.");
+        }
+        output.WriteLine(errors == 0 ? "Content is valid." : $"{errors} error(s) in the content.");
+        return errors == 0 ? 0 : 1;
     }
 }

@@ -23,6 +23,12 @@ public sealed class Conversation
 
     public string StartNode { get; }
 
+    /// <summary>The story variables the conversation sets or tests.</summary>
+    public IReadOnlySet<string> StoryVariables { get; init; } = new HashSet<string>();
+
+    /// <summary>The language codes its texts are written in.</summary>
+    public IReadOnlySet<string> Languages { get; init; } = new HashSet<string>();
+
     /// <summary>The typing speed the file sets for its lines; null leaves it to the panel.</summary>
     public float? CharactersPerSecond { get; }
 

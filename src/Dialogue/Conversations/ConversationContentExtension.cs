@@ -2,7 +2,11 @@ using Casebook.Engine.Content;
 
 namespace Casebook.Dialogue.Conversations;
 
-/// <summary>Lets fields of type <see cref="Conversation"/> name a conversation file, and lets validate check content/dialogue.</summary>
+/// <summary>
+/// Lets fields of type <see cref="Conversation"/> name a conversation file, lets validate check
+/// content/dialogue, and defines the names the conversations give: the story variables they set or
+/// test, the language codes of their texts, and the conversations by file name.
+/// </summary>
 public sealed class ConversationContentExtension : IContentExtension
 {
     public const string Folder = "dialogue";
@@ -14,5 +18,17 @@ public sealed class ConversationContentExtension : IContentExtension
             ConversationReader.Load,
             "the content path of a conversation file (.yaml), like dialogue/Curator.yaml",
             Folder);
+        library.Names.Define(ContentNames.StoryVariable, () => library.AssetsIn<Conversation>(Folder).SelectMany(c => c.StoryVariables));
+        library.Names.Define(ContentNames.Language, () => library.AssetsIn<Conversation>(Folder).SelectMany(c => c.Languages).Append(LocalizedText.FallbackLanguage));
+        library.Names.Define(ContentNames.Conversation, () => FileNames(library));
+    }
+
+    /// <summary>Every conversation file's name, read or not: one with errors is reported as itself, not as unknown.</summary>
+    private static IEnumerable<string> FileNames(ContentLibrary library)
+    {
+        var folder = Path.Combine(library.RootDirectory, Folder);
+        return Directory.Exists(folder)
+            ? Directory.EnumerateFiles(folder, "*.yaml").Select(Path.GetFileNameWithoutExtension).OfType<string>().Where(n => !n.StartsWith('.'))
+            : [];
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Casebook.Engine.Content;
+using Casebook.Engine.Core;
 using YamlDotNet.RepresentationModel;
 
 namespace Casebook.Dialogue.Conversations;
@@ -17,6 +18,8 @@ internal sealed partial class ConversationFileReader(string contentPath, Action<
 
     private readonly List<(YamlScalarNode Node, string Target)> _targets = [];
     private readonly List<string> _ids = [];
+    private readonly HashSet<string> _variables = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _languages = new(StringComparer.Ordinal) { LocalizedText.FallbackLanguage };
     private bool _failed;
 
     public string ContentPath { get; } = contentPath;
@@ -70,7 +73,7 @@ internal sealed partial class ConversationFileReader(string contentPath, Action<
         {
             if (start.Value == ConversationReader.EndTarget || !_ids.Contains(start.Value ?? ""))
             {
-                Fail(start, $"start names no node: '{start.Value}'; {NearestNames.LeadingHint(start.Value ?? "", _ids)}known nodes: {KnownIds()}");
+                Fail(start, $"start names no node: {Quoted.Of(start.Value)}; {NearestNames.LeadingHint(start.Value ?? "", _ids)}known nodes: {KnownIds()}");
             }
             else
             {
@@ -78,7 +81,7 @@ internal sealed partial class ConversationFileReader(string contentPath, Action<
             }
         }
         CheckTargets();
-        return _failed || nodes.Count == 0 ? null : new Conversation(ContentPath, nodes, startId, speed);
+        return _failed || nodes.Count == 0 ? null : new Conversation(ContentPath, nodes, startId, speed) { StoryVariables = _variables, Languages = _languages };
     }
 
     private ConversationNode? ReadNode(YamlNode item)
@@ -128,7 +131,7 @@ internal sealed partial class ConversationFileReader(string contentPath, Action<
         }
         if (!map.Children.ContainsKey(new YamlScalarNode("text")))
         {
-            Fail(map, $"the node{(id is null ? "" : $" '{id}'")} has no text; give text: a string, or a mapping of language codes to strings with en among them");
+            Fail(map, $"the node{(id is null ? "" : $" {Quoted.Of(id)}")} has no text; give text: a string, or a mapping of language codes to strings with en among them");
         }
         if (id is null || text is null)
         {
@@ -166,7 +169,7 @@ internal sealed partial class ConversationFileReader(string contentPath, Action<
         }
         if (_ids.Contains(id))
         {
-            Fail(scalar, $"a second node has the id '{id}'; every node needs its own id");
+            Fail(scalar, $"a second node has the id {Quoted.Of(id)}; every node needs its own id");
             return null;
         }
         _ids.Add(id);
@@ -248,23 +251,24 @@ internal sealed partial class ConversationFileReader(string contentPath, Action<
         {
             if (keyNode is not YamlScalarNode { Value: { } code } || !LanguageCode().IsMatch(code))
             {
-                Fail(keyNode, $"'{(keyNode as YamlScalarNode)?.Value}' is not a language code; codes are lower-case ISO 639 codes such as en or it (a region may follow, as in en-GB)");
+                Fail(keyNode, $"{Quoted.Of((keyNode as YamlScalarNode)?.Value)} is not a language code; codes are lower-case ISO 639 codes such as en or it (a region may follow, as in en-GB)");
                 good = false;
                 continue;
             }
             if (textNode is not YamlScalarNode textScalar)
             {
-                Fail(textNode, $"the {what} in '{code}' must be a string");
+                Fail(textNode, $"the {what} in {Quoted.Of(code)} must be a string");
                 good = false;
                 continue;
             }
             if (!allowEmpty && string.IsNullOrEmpty(textScalar.Value))
             {
-                Fail(textScalar, $"the {what} in '{code}' is empty; write what is said, or leave the language out to show the en text");
+                Fail(textScalar, $"the {what} in {Quoted.Of(code)} is empty; write what is said, or leave the language out to show the en text");
                 good = false;
                 continue;
             }
             texts[code] = textScalar.Value ?? "";
+            _languages.Add(code);
         }
         if (good && !texts.ContainsKey(LocalizedText.FallbackLanguage))
         {
@@ -291,10 +295,11 @@ internal sealed partial class ConversationFileReader(string contentPath, Action<
             }
             if (valueNode is not YamlScalarNode { } text)
             {
-                Fail(valueNode, $"the value set into '{variable}' must be a string, like {{ {variable}: Chapter 30 }}");
+                Fail(valueNode, $"the value set into {Quoted.Of(variable)} must be a string, like {{ {Quoted.Cut(variable)}: Chapter 30 }}");
                 continue;
             }
             assignments.Add(new Assignment(variable, text.Value ?? ""));
+            _variables.Add(variable);
         }
         return assignments;
     }
@@ -318,6 +323,7 @@ internal sealed partial class ConversationFileReader(string contentPath, Action<
                     Fail(body, $"{key} names one story variable and a value, like {key}: {{ Cortona: Chapter 30 }}; combine tests with and or or");
                     return null;
                 }
+                _variables.Add(variable);
                 return key == "equal" ? new EqualCondition(variable, expected.Value ?? "") : new NotEqualCondition(variable, expected.Value ?? "");
             case "and":
             case "or":
@@ -340,7 +346,7 @@ internal sealed partial class ConversationFileReader(string contentPath, Action<
                 }
                 return key == "and" ? new AndCondition(parts) : new OrCondition(parts);
             default:
-                Fail(keyNode, $"unknown condition '{key}'; {NearestNames.LeadingHint(key ?? "", ConditionKeys)}allowed: equal, notEqual, and, or, as in {ConditionForms}");
+                Fail(keyNode, $"unknown condition {Quoted.Of(key)}; {NearestNames.LeadingHint(key ?? "", ConditionKeys)}allowed: equal, notEqual, and, or, as in {ConditionForms}");
                 return null;
         }
     }
@@ -383,12 +389,12 @@ internal sealed partial class ConversationFileReader(string contentPath, Action<
         {
             if (!_ids.Contains(target))
             {
-                Fail(node, $"unknown node '{target}'; {NearestNames.LeadingHint(target, _ids)}known nodes: {KnownIds()}, or end to finish the conversation");
+                Fail(node, $"unknown node {Quoted.Of(target)}; {NearestNames.LeadingHint(target, _ids)}known nodes: {KnownIds()}, or end to finish the conversation");
             }
         }
     }
 
-    private string KnownIds() => _ids.Count == 0 ? "none" : string.Join(", ", _ids);
+    private string KnownIds() => _ids.Count == 0 ? "none" : string.Join(", ", _ids.Select(Quoted.Cut));
 
     private YamlScalarNode? Scalar(YamlNode value, string what)
     {
@@ -411,7 +417,7 @@ internal sealed partial class ConversationFileReader(string contentPath, Action<
                 continue;
             }
             var name = (keyNode as YamlScalarNode)?.Value ?? keyNode.ToString();
-            Fail(keyNode, $"unknown key '{name}' in {what}; {NearestNames.LeadingHint(name, allowed)}allowed: {string.Join(", ", allowed)}");
+            Fail(keyNode, $"unknown key {Quoted.Of(name)} in {what}; {NearestNames.LeadingHint(name, allowed)}allowed: {string.Join(", ", allowed)}");
         }
     }
 

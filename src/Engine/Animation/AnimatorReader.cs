@@ -1,5 +1,6 @@
 using System.Globalization;
 using Casebook.Engine.Content;
+using Casebook.Engine.Core;
 using Casebook.Engine.Rendering;
 using YamlDotNet.RepresentationModel;
 
@@ -112,12 +113,12 @@ internal sealed class AnimatorReader
                     {
                         case "type": kindNode = v; break;
                         case "default": defaultNode = v; break;
-                        default: Unknown(k, $"parameter '{name}'", ParameterKeys); break;
+                        default: Unknown(k, $"parameter {Quoted.Of(name)}", ParameterKeys); break;
                     }
                 }
                 if (kindNode is null)
                 {
-                    Error(value, $"parameter '{name}' needs a type: bool or float");
+                    Error(value, $"parameter {Quoted.Of(name)} needs a type: bool or float");
                     continue;
                 }
             }
@@ -133,7 +134,7 @@ internal sealed class AnimatorReader
             }
             else
             {
-                Unknown(kindNode, $"the type of parameter '{name}'", KindNames);
+                Unknown(kindNode, $"the type of parameter {Quoted.Of(name)}", KindNames);
                 continue;
             }
             var initial = 0f;
@@ -143,13 +144,13 @@ internal sealed class AnimatorReader
                 {
                     initial = b ? 1f : 0f;
                 }
-                else if (kind == AnimatorParameterKind.Float && YamlValues.TryNumber(defaultNode, out var number))
+                else if (kind == AnimatorParameterKind.Float && YamlValues.TryFloat(defaultNode, out var number))
                 {
-                    initial = (float)number;
+                    initial = number;
                 }
                 else
                 {
-                    Error(defaultNode, $"the default of {kindText} parameter '{name}' must be {(kind == AnimatorParameterKind.Bool ? "true or false" : "a number")}, not {YamlValues.Show(defaultNode)}");
+                    Error(defaultNode, $"the default of {kindText} parameter {Quoted.Of(name)} must be {(kind == AnimatorParameterKind.Bool ? "true or false" : "a number")}, not {YamlValues.Show(defaultNode)}");
                 }
             }
             _parameters.Add(new AnimatorParameter(name, kind, initial));
@@ -169,7 +170,7 @@ internal sealed class AnimatorReader
             var name = YamlValues.Text(key) ?? "";
             if (name.Length == 0 || name == AnyState)
             {
-                Error(key, name.Length == 0 ? "a state needs a name" : $"'{AnyState}' is reserved for transitions from any state");
+                Error(key, name.Length == 0 ? "a state needs a name" : $"{Quoted.Of(AnyState)} is reserved for transitions from any state");
             }
             else
             {
@@ -198,7 +199,7 @@ internal sealed class AnimatorReader
     {
         if (node is not YamlMappingNode map)
         {
-            Error(node, $"state '{name}' must be a mapping with frames, frameRate, loop and speed");
+            Error(node, $"state {Quoted.Of(name)} must be a mapping with frames, frameRate, loop and speed");
             return null;
         }
         List<Sprite>? frames = null;
@@ -216,41 +217,41 @@ internal sealed class AnimatorReader
                     break;
                 case "frameRate":
                     frameRateNode = value;
-                    if (YamlValues.TryNumber(value, out var rate) && rate > 0)
+                    if (YamlValues.TryFloat(value, out var rate) && rate > 0)
                     {
-                        frameRate = (float)rate;
+                        frameRate = rate;
                     }
                     else
                     {
-                        Error(value, $"the frameRate of state '{name}' must be a number of frames per second above 0, not {YamlValues.Show(value)}");
+                        Error(value, $"the frameRate of state {Quoted.Of(name)} must be a number of frames per second above 0, not {YamlValues.Show(value)}");
                         ok = false;
                     }
                     break;
                 case "loop":
                     if (!TryBool(value, out loop))
                     {
-                        Error(value, $"the loop of state '{name}' must be true or false, not {YamlValues.Show(value)}");
+                        Error(value, $"the loop of state {Quoted.Of(name)} must be true or false, not {YamlValues.Show(value)}");
                         ok = false;
                     }
                     break;
                 case "speed":
-                    speed = ParameterOf(value, AnimatorParameterKind.Float, $"the speed of state '{name}'");
+                    speed = ParameterOf(value, AnimatorParameterKind.Float, $"the speed of state {Quoted.Of(name)}");
                     ok &= speed >= 0;
                     break;
                 default:
-                    Unknown(key, $"state '{name}'", StateKeys);
+                    Unknown(key, $"state {Quoted.Of(name)}", StateKeys);
                     ok = false;
                     break;
             }
         }
         if (frames is null)
         {
-            Error(node, $"state '{name}' needs frames: a list of sprite paths");
+            Error(node, $"state {Quoted.Of(name)} needs frames: a list of sprite paths");
             return null;
         }
         if (frameRateNode is null)
         {
-            Error(node, $"state '{name}' needs a frameRate (frames per second)");
+            Error(node, $"state {Quoted.Of(name)} needs a frameRate (frames per second)");
             return null;
         }
         return ok && frames.Count > 0 ? new AnimationState(name, frames, frameRate, loop, speed) : null;
@@ -260,7 +261,7 @@ internal sealed class AnimatorReader
     {
         if (node is not YamlSequenceNode list || list.Children.Count == 0)
         {
-            Error(node, $"the frames of state '{state}' must be a list of one or more sprite paths, like [sprites/hero/walk_0.png, sprites/hero/walk_1.png]");
+            Error(node, $"the frames of state {Quoted.Of(state)} must be a list of one or more sprite paths, like [sprites/hero/walk_0.png, sprites/hero/walk_1.png]");
             return null;
         }
         var frames = new List<Sprite>();
@@ -282,7 +283,7 @@ internal sealed class AnimatorReader
         {
             if (YamlValues.SplitPathAndOptions(map, out options) is not { } path)
             {
-                Error(node, $"a frame of state '{state}' written as a mapping needs a path: key");
+                Error(node, $"a frame of state {Quoted.Of(state)} written as a mapping needs a path: key");
                 return null;
             }
             pathNode = path;
@@ -290,29 +291,29 @@ internal sealed class AnimatorReader
         var written = YamlValues.Text(pathNode);
         if (string.IsNullOrEmpty(written))
         {
-            Error(pathNode, $"a frame of state '{state}' must be a sprite path, not {YamlValues.Show(pathNode)}");
+            Error(pathNode, $"a frame of state {Quoted.Of(state)} must be a sprite path, not {YamlValues.Show(pathNode)}");
             return null;
         }
         var library = _request.Library;
         if (!library.TryResolve(written, out var contentPath, out var fullPath, out var problem))
         {
-            Error(pathNode, $"frame of state '{state}': {problem}");
+            Error(pathNode, $"frame of state {Quoted.Of(state)}: {problem}");
             return null;
         }
         if (!System.IO.File.Exists(fullPath))
         {
-            Error(pathNode, $"frame of state '{state}': the sprite '{contentPath}' does not exist");
+            Error(pathNode, $"frame of state {Quoted.Of(state)}: the sprite {Quoted.Of(contentPath)} does not exist");
             return null;
         }
         var kind = library.Assets.Find(typeof(Sprite))!;
         var result = library.Assets.Load(library, kind, contentPath, fullPath, options);
         foreach (var failure in result.Request.Failures)
         {
-            Error(pathNode, $"frame of state '{state}': {failure}");
+            Error(pathNode, $"frame of state {Quoted.Of(state)}: {failure}");
         }
         foreach (var (at, message) in result.Request.OptionErrors)
         {
-            Error(at, $"frame of state '{state}': {message}");
+            Error(at, $"frame of state {Quoted.Of(state)}: {message}");
         }
         if (result.Request.FileErrors.Count > 0)
         {
@@ -349,9 +350,9 @@ internal sealed class AnimatorReader
                     case "to": to = value; break;
                     case "when": ok &= ReadConditions(value, conditions); break;
                     case "fade":
-                        if (YamlValues.TryNumber(value, out var f) && f >= 0)
+                        if (YamlValues.TryFloat(value, out var f) && f >= 0)
                         {
-                            fade = (float)f;
+                            fade = f;
                         }
                         else
                         {
@@ -360,9 +361,9 @@ internal sealed class AnimatorReader
                         }
                         break;
                     case "exitTime":
-                        if (YamlValues.TryNumber(value, out var e) && e >= 0)
+                        if (YamlValues.TryFloat(value, out var e) && e >= 0)
                         {
-                            exitTime = (float)e;
+                            exitTime = e;
                         }
                         else
                         {
@@ -426,7 +427,7 @@ internal sealed class AnimatorReader
             }
             else
             {
-                Error(item, $"the condition '{text}' cannot be read; conditions are NAME (a bool is true), not NAME (a bool is false), NAME > NUMBER or NAME < NUMBER (a float)");
+                Error(item, $"the condition {Quoted.Of(text)} cannot be read; conditions are NAME (a bool is true), not NAME (a bool is false), NAME > NUMBER or NAME < NUMBER (a float)");
                 ok = false;
             }
         }
@@ -443,12 +444,12 @@ internal sealed class AnimatorReader
         if (index < 0)
         {
             var hint = NearestNames.Hint(name, _parameters.Select(p => p.Name));
-            Error(node, $"{what} names the parameter '{name}', which is not declared under parameters; {(hint.Length > 0 ? hint : $"declare it, like {name}: {kindName}")}");
+            Error(node, $"{what} names the parameter {Quoted.Of(name)}, which is not declared under parameters; {(hint.Length > 0 ? hint : $"declare it, like {Quoted.Cut(name)}: {kindName}")}");
             return -1;
         }
         if (_parameters[index].Kind != kind)
         {
-            Error(node, $"{what} needs a {kindName} parameter, but '{name}' is a {_parameters[index].Kind.ToString().ToLowerInvariant()}");
+            Error(node, $"{what} needs a {kindName} parameter, but {Quoted.Of(name)} is a {_parameters[index].Kind.ToString().ToLowerInvariant()}");
             return -1;
         }
         return index;
@@ -467,7 +468,7 @@ internal sealed class AnimatorReader
             return true;
         }
         var known = allowAny ? _stateIndex.Keys.Append(AnyState) : _stateIndex.Keys;
-        Error(node, $"there is no state '{name}'; {NearestNames.LeadingHint(name, known)}the states are {string.Join(", ", _stateIndex.Keys)}{(allowAny ? $", or '{AnyState}'" : "")}");
+        Error(node, $"there is no state {Quoted.Of(name)}; {NearestNames.LeadingHint(name, known)}the states are {string.Join(", ", _stateIndex.Keys.Select(Quoted.Cut))}{(allowAny ? $", or {Quoted.Of(AnyState)}" : "")}");
         index = 0;
         return false;
     }
@@ -481,7 +482,7 @@ internal sealed class AnimatorReader
     private void Unknown(YamlNode key, string where, IReadOnlyList<string> allowed)
     {
         var name = YamlValues.Text(key) ?? YamlValues.Show(key);
-        Error(key, $"unknown '{name}' in {where}; {NearestNames.LeadingHint(name, allowed)}allowed: {string.Join(", ", allowed)}");
+        Error(key, $"unknown {Quoted.Of(name)} in {where}; {NearestNames.LeadingHint(name, allowed)}allowed: {string.Join(", ", allowed)}");
     }
 
     private void Error(YamlNode node, string message)

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Casebook.Engine.Core;
 
 namespace Casebook.Engine.Content;
 
@@ -51,7 +52,7 @@ public sealed class AssetKinds
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            request.Fail($"'{contentPath}' cannot be read: {e.Message}");
+            request.Fail($"{Quoted.Of(contentPath)} cannot be read: {e.Message}");
             return new AssetResult(null, request);
         }
     }

@@ -1,4 +1,5 @@
 using Casebook.Engine.Audio;
+using Casebook.Engine.Core;
 
 namespace Casebook.Engine.Content;
 
@@ -20,12 +21,12 @@ internal static class AudioClipLoader
         }
         else
         {
-            request.Fail($"'{path}' is not an audio clip; clips are .wav or .ogg files");
+            request.Fail($"{Quoted.Of(path)} is not an audio clip; clips are .wav or .ogg files");
             return null;
         }
         if (problem is not null)
         {
-            request.Fail($"'{path}' {problem}");
+            request.Fail($"{Quoted.Of(path)} {problem}");
             return null;
         }
         if (request.Options is { Children.Count: > 0 } options)

@@ -56,11 +56,11 @@ public sealed class ComponentTypes
             {
                 return list[0];
             }
-            problem = $"component type '{name}' is ambiguous; write one of {Wording.List([.. list.Select(t => t.FullName ?? t.Name)], "or")}";
+            problem = $"component type {Quoted.Of(name)} is ambiguous; write one of {Wording.List([.. list.Select(t => t.FullName ?? t.Name)], "or")}";
             return null;
         }
         var hint = NearestNames.Hint(name, Names);
-        problem = $"unknown component type '{name}'; {(hint.Length > 0 ? hint : "no known type is close (component types are the engine's and the game's Component classes)")}";
+        problem = $"unknown component type {Quoted.Of(name)}; {(hint.Length > 0 ? hint : "no known type is close (component types are the engine's and the game's Component classes)")}";
         return null;
     }
 

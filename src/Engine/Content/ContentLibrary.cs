@@ -36,6 +36,7 @@ public sealed class ContentLibrary
         Assets.Register<Sprite>(SpriteLoader.Load, "the content path of a sprite (.png), like sprites/hero.png, or { path: sprites/hero.png, pixelsPerUnit: 100, pivot: [0.5, 0] }");
         Assets.Register<AudioClip>(AudioClipLoader.Load, "the content path of an audio clip (.wav or .ogg), like audio/door.wav");
         Assets.Register<Font>(FontLoader.Load, "the content path of a font (.ttf or .otf), like fonts/main.ttf");
+        Names.Define(ContentNames.Scene, SceneNames);
         AddAssembly(typeof(Component).Assembly);
     }
 
@@ -46,6 +47,33 @@ public sealed class ContentLibrary
 
     /// <summary>The asset kinds fields can name; the extension point for animators, conversations, meshes, timelines.</summary>
     public AssetKinds Assets { get; } = new();
+
+    /// <summary>The names the content defines, by kind, that fields marked with a <see cref="ContentNameAttribute"/> are checked against.</summary>
+    public ContentNames Names { get; } = new();
+
+    /// <summary>
+    /// The assets of a kind read from every .yaml file of a content folder (such as every
+    /// conversation of "dialogue"), through the shared cache; files with errors give none.
+    /// </summary>
+    public IEnumerable<T> AssetsIn<T>(string folder) where T : class
+    {
+        ArgumentException.ThrowIfNullOrEmpty(folder);
+        var kind = Assets.Find(typeof(T)) ?? throw new ArgumentException($"{typeof(T).Name} is no registered asset kind.", nameof(T));
+        var full = Path.Combine(RootDirectory, folder);
+        if (!Directory.Exists(full))
+        {
+            yield break;
+        }
+        foreach (var file in Directory.EnumerateFiles(full, "*" + YamlExtension).Order(StringComparer.Ordinal))
+        {
+            var contentPath = $"{folder}/{Path.GetFileName(file)}";
+            if (!Path.GetFileName(file).StartsWith('.') && TryResolve(contentPath, out var normal, out var resolved, out _)
+                && Assets.Load(this, kind, normal, resolved, null).Asset is T asset)
+            {
+                yield return asset;
+            }
+        }
+    }
 
     /// <summary>The library a world's scenes were registered from, for code that loads content at run time.</summary>
     public static ContentLibrary? For(World world)
@@ -122,19 +150,19 @@ public sealed class ContentLibrary
         const string Allowed = "content paths are relative to the content folder, with '/' between names, like sprites/hero.png";
         if (written.Length == 0 || written.Contains('\\', StringComparison.Ordinal) || written.Contains(':', StringComparison.Ordinal) || written.Contains('\0', StringComparison.Ordinal) || Path.IsPathRooted(written) || written.StartsWith('/'))
         {
-            problem = $"the path '{written}' is refused: {Allowed}";
+            problem = $"the path {Quoted.Of(written)} is refused: {Allowed}";
             return false;
         }
         var parts = written.Split('/');
         if (parts.Any(p => p is "" or "." or ".."))
         {
-            problem = $"the path '{written}' is refused: it may not leave the content folder or hold empty, '.' or '..' parts; {Allowed}";
+            problem = $"the path {Quoted.Of(written)} is refused: it may not leave the content folder or hold empty, '.' or '..' parts; {Allowed}";
             return false;
         }
         var full = Path.GetFullPath(Path.Combine([RootDirectory, .. parts]));
         if (!full.StartsWith(_rootWithSeparator, StringComparison.Ordinal))
         {
-            problem = $"the path '{written}' is refused: it leaves the content folder; {Allowed}";
+            problem = $"the path {Quoted.Of(written)} is refused: it leaves the content folder; {Allowed}";
             return false;
         }
         contentPath = string.Join('/', parts);
@@ -155,13 +183,13 @@ public sealed class ContentLibrary
         }
         if (!File.Exists(full))
         {
-            world.Log.Error($"Template not loaded: '{normal}' does not exist in the content folder.");
+            world.Log.Error($"Template not loaded: {Quoted.Of(normal)} does not exist in the content folder.");
             return null;
         }
         var errors = CheckTemplate(normal);
         if (errors.Count > 0)
         {
-            world.Log.Error($"Template '{normal}' not loaded: {errors.Count} error(s):{Environment.NewLine}{string.Join(Environment.NewLine, errors)}");
+            world.Log.Error($"Template {Quoted.Of(normal)} not loaded: {errors.Count} error(s):{Environment.NewLine}{string.Join(Environment.NewLine, errors)}");
             return null;
         }
         return BuiltTemplate(world, normal);
@@ -199,7 +227,7 @@ public sealed class ContentLibrary
             }
             else
             {
-                errors.Add(contentPath, key, $"unknown key '{name}' in a scene file; {NearestNames.LeadingHint(name, SceneKeys)}a scene file has only 'objects'");
+                errors.Add(contentPath, key, $"unknown key {Quoted.Of(name)} in a scene file; {NearestNames.LeadingHint(name, SceneKeys)}a scene file has only 'objects'");
             }
         }
         reader.BindFields(roots, reportProgress is null ? null : f => reportProgress(0.7f + f * 0.3f));
@@ -242,7 +270,7 @@ public sealed class ContentLibrary
         // reading; if that one failed, this use fails with its reason rather than half-building.
         var plan = _templates.TryGetValue(contentPath, out var checkedTemplate) && checkedTemplate.Plan is { } ready
             ? ready
-            : throw new InvalidOperationException($"the template '{contentPath}' has errors; run validate for the list");
+            : throw new InvalidOperationException($"the template {Quoted.Of(contentPath)} has errors; run validate for the list");
         DormantBuilder.Build(world, [plan], roots =>
         {
             // Registered before its fields are set, so a template that names itself gets itself.

@@ -34,6 +34,7 @@ internal static class ContentValidation
                 errors.Add(new ContentError(contentPath, 0, 0, $"the file cannot be read: {e.Message}"));
             }
         }
+        errors.AddRange(library.Names.Warnings());
         return [.. errors.All.Distinct().OrderBy(e => e.File, StringComparer.Ordinal).ThenBy(e => e.Line).ThenBy(e => e.Column)];
     }
 

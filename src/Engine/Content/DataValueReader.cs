@@ -41,11 +41,11 @@ internal static class DataValueReader
             if (AuthoredFields.Find(type, name) is not { } field)
             {
                 var known = AuthoredFields.Of(type).Select(f => f.Name).ToList();
-                context.Error(key, $"{what} has no field '{name}'; {NearestNames.LeadingHint(name, known)}{type.Name} has {Wording.List(known)}");
+                context.Error(key, $"{what} has no field {Quoted.Of(name)}; {NearestNames.LeadingHint(name, known)}{type.Name} has {Wording.List(known)}");
                 ok = false;
                 continue;
             }
-            var bound = ValueReader.Read(field.FieldType, value, context, $"field '{name}' of {what}");
+            var bound = ValueReader.Read(field.FieldType, value, context, $"field {Quoted.Of(name)} of {what}");
             ok &= bound is not null;
             if (bound is not null)
             {
@@ -75,7 +75,7 @@ internal static class DataValueReader
                 if (index < 0)
                 {
                     var known = parameters.Select(p => Camel(p.Name!)).ToList();
-                    context.Error(key, $"{what} has no '{name}'; {NearestNames.LeadingHint(name, known)}{type.Name} takes {Wording.List(known)}");
+                    context.Error(key, $"{what} has no {Quoted.Of(name)}; {NearestNames.LeadingHint(name, known)}{type.Name} takes {Wording.List(known)}");
                     return null;
                 }
                 given[index] = value;
@@ -93,7 +93,7 @@ internal static class DataValueReader
             var parameter = parameters[i];
             if (given[i] is { } value)
             {
-                var bound = ValueReader.Read(parameter.ParameterType, value, context, $"'{Camel(parameter.Name!)}' of {what}");
+                var bound = ValueReader.Read(parameter.ParameterType, value, context, $"{Quoted.Of(Camel(parameter.Name!))} of {what}");
                 ok &= bound is not null;
                 arguments[i] = bound!;
             }
@@ -103,7 +103,7 @@ internal static class DataValueReader
             }
             else
             {
-                context.Error(node, $"{what} needs '{Camel(parameter.Name!)}'; it must be {Describe(type)}");
+                context.Error(node, $"{what} needs {Quoted.Of(Camel(parameter.Name!))}; it must be {Describe(type)}");
                 return null;
             }
         }

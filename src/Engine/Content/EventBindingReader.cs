@@ -103,7 +103,7 @@ internal static class EventBindingReader
         {
             var names = target.Components.Select(c => c.Type.Name).ToList();
             var hint = NearestNames.Hint(typeName, names);
-            context.Error(callNode, $"{what}: '{target.Path}' has no {typeName}; {(hint.Length > 0 ? hint : names.Count == 0 ? "it has no components" : $"it has {Wording.List(names)}")}");
+            context.Error(callNode, $"{what}: {Quoted.Of(target.Path)} has no {typeName}; {(hint.Length > 0 ? hint : names.Count == 0 ? "it has no components" : $"it has {Wording.List(names)}")}");
             return null;
         }
         var withArgument = argument is not null;
@@ -112,7 +112,7 @@ internal static class EventBindingReader
             var shape = withArgument ? "taking one text" : "without parameters";
             if (AuthoredEvent.FindMethod(component.Type, method, !withArgument) is not null)
             {
-                context.Error(callNode, $"{what}: {component.Type.Name}.{method} {(withArgument ? "takes no argument; leave out argument" : "takes one text; give it an argument")}");
+                context.Error(callNode, $"{what}: {component.Type.Name}.{Quoted.Cut(method)} {(withArgument ? "takes no argument; leave out argument" : "takes one text; give it an argument")}");
                 return null;
             }
             var fitting = component.Type.GetMethods(BindingFlags.Instance | BindingFlags.Public)
@@ -123,7 +123,7 @@ internal static class EventBindingReader
                 .Order(StringComparer.Ordinal)
                 .ToList();
             var hint = NearestNames.Hint(method, fitting);
-            context.Error(callNode, $"{what}: {component.Type.Name} has no public method {method} {shape}; {(hint.Length > 0 ? hint : fitting.Count == 0 ? $"it has no public method {shape}" : $"methods {shape}: {Wording.List(fitting)}")}");
+            context.Error(callNode, $"{what}: {component.Type.Name} has no public method {Quoted.Cut(method)} {shape}; {(hint.Length > 0 ? hint : fitting.Count == 0 ? $"it has no public method {shape}" : $"methods {shape}: {Wording.List(fitting)}")}");
             return null;
         }
         return new CallPlan(target, component.Type.Name, method, argument);

@@ -1,3 +1,4 @@
+using Casebook.Engine.Core;
 using Casebook.Engine.UI;
 
 namespace Casebook.Engine.Content;
@@ -10,7 +11,7 @@ internal static class FontLoader
         var path = request.ContentPath;
         if (!path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) && !path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase))
         {
-            request.Fail($"'{path}' is not a font; fonts are .ttf or .otf files");
+            request.Fail($"{Quoted.Of(path)} is not a font; fonts are .ttf or .otf files");
             return null;
         }
         Span<byte> magic = stackalloc byte[4];
@@ -18,13 +19,13 @@ internal static class FontLoader
         {
             if (stream.ReadAtLeast(magic, 4, throwOnEndOfStream: false) < 4)
             {
-                request.Fail($"'{path}' is too short to be a font file");
+                request.Fail($"{Quoted.Of(path)} is too short to be a font file");
                 return null;
             }
         }
         if (!magic.SequenceEqual((ReadOnlySpan<byte>)[0, 1, 0, 0]) && !magic.SequenceEqual("OTTO"u8) && !magic.SequenceEqual("true"u8) && !magic.SequenceEqual("ttcf"u8))
         {
-            request.Fail($"'{path}' is not a TrueType or OpenType font file");
+            request.Fail($"{Quoted.Of(path)} is not a TrueType or OpenType font file");
             return null;
         }
         if (request.Options is { Children.Count: > 0 } options)

@@ -5,6 +5,8 @@ namespace Casebook.Engine.Content;
 /// <summary>An array or a list, made new for every component that receives it.</summary>
 internal sealed class ListValue(Type listType, Type elementType, BoundValue[] items) : BoundValue
 {
+    public IReadOnlyList<BoundValue> Items => items;
+
     public override object? Create(BuildContext context)
     {
         if (listType.IsArray)

@@ -1,15 +1,25 @@
+using Casebook.Engine.Core;
+
 namespace Casebook.Engine.Content;
 
 /// <summary>Suggests the known names closest to a misspelt one (edit distance, ignoring case).</summary>
 public static class NearestNames
 {
+    // Beyond this length a name is no misspelling of a word, and comparing it would take long.
+    private const int LongestCompared = 200;
+
     /// <summary>Up to <paramref name="count"/> names within a distance that grows with the word's length, nearest first.</summary>
     public static IReadOnlyList<string> Find(string wrong, IEnumerable<string> known, int count = 3)
     {
         ArgumentNullException.ThrowIfNull(wrong);
         ArgumentNullException.ThrowIfNull(known);
+        if (wrong.Length > LongestCompared)
+        {
+            return [];
+        }
         var limit = Math.Max(2, wrong.Length / 3);
         return known
+            .Where(name => name.Length <= LongestCompared)
             .Distinct(StringComparer.Ordinal)
             .Select(name => (name, distance: Distance(wrong.ToUpperInvariant(), name.ToUpperInvariant())))
             .Where(c => c.distance <= limit)
@@ -24,7 +34,7 @@ public static class NearestNames
     public static string Hint(string wrong, IEnumerable<string> known)
     {
         var nearest = Find(wrong, known);
-        return nearest.Count == 0 ? "" : $"did you mean {string.Join(" or ", nearest)}?";
+        return nearest.Count == 0 ? "" : $"did you mean {string.Join(" or ", nearest.Select(Quoted.Cut))}?";
     }
 
     /// <summary>The hint followed by a space, to lead the rest of a message; empty when nothing is close.</summary>

@@ -50,7 +50,7 @@ internal sealed class ObjectReader(ContentLibrary library, string file, ContentE
         }
         else if (name.Contains('/', StringComparison.Ordinal))
         {
-            Error(nameNode ?? node, $"the object name '{name}' contains '/', which separates names in paths; choose a name without it");
+            Error(nameNode ?? node, $"the object name {Quoted.Of(name)} contains '/', which separates names in paths; choose a name without it");
         }
         var plan = new ObjectPlan(name, parent);
         foreach (var (key, value) in map.Children)
@@ -85,7 +85,7 @@ internal sealed class ObjectReader(ContentLibrary library, string file, ContentE
                     ReadChildren(value, plan);
                     break;
                 default:
-                    Error(key, $"unknown key '{keyText}' in the object '{plan.Path}'; {NearestNames.LeadingHint(keyText, ObjectKeys)}an object has {Wording.List(ObjectKeys)}");
+                    Error(key, $"unknown key {Quoted.Of(keyText)} in the object {Quoted.Of(plan.Path)}; {NearestNames.LeadingHint(keyText, ObjectKeys)}an object has {Wording.List(ObjectKeys)}");
                     break;
             }
         }
@@ -101,14 +101,19 @@ internal sealed class ObjectReader(ContentLibrary library, string file, ContentE
         {
             CollectComponents(root, all);
         }
+        var nameChecks = new List<NameCheck>();
         for (var i = 0; i < all.Count; i++)
         {
-            BindFields(all[i], context);
+            BindFields(all[i], context, nameChecks);
             all[i].RawFields = null;
             if (reportProgress is not null && i % 50 == 49)
             {
                 reportProgress((float)(i + 1) / all.Count);
             }
+        }
+        foreach (var check in nameChecks)
+        {
+            check.Run(context);
         }
         reportProgress?.Invoke(1f);
     }
@@ -123,7 +128,7 @@ internal sealed class ObjectReader(ContentLibrary library, string file, ContentE
         }
     }
 
-    private void BindFields(ComponentPlan component, BindContext context)
+    private void BindFields(ComponentPlan component, BindContext context, List<NameCheck> nameChecks)
     {
         if (component.RawFields is null)
         {
@@ -138,27 +143,32 @@ internal sealed class ObjectReader(ContentLibrary library, string file, ContentE
             {
                 if (name == EnabledKey)
                 {
-                    component.Enabled = ReadBool(value, $"'{EnabledKey}' of {typeName}") ?? true;
+                    component.Enabled = ReadBool(value, $"{Quoted.Of(EnabledKey)} of {typeName}") ?? true;
                     continue;
                 }
                 var known = AuthoredFields.Of(component.Type).Select(f => f.Name).ToList();
                 var hint = NearestNames.Hint(name, known);
                 var allowed = known.Count == 0
-                    ? $"{typeName} has no authored fields (only '{EnabledKey}')"
+                    ? $"{typeName} has no authored fields (only {Quoted.Of(EnabledKey)})"
                     : known.Count <= 12 || hint.Length == 0 ? $"{typeName} has {Wording.List(known)}" : "";
-                Error(key, $"unknown field '{name}' of {typeName}; {string.Join(" ", new[] { hint, allowed }.Where(s => s.Length > 0))}".TrimEnd(' ', ';'));
+                Error(key, $"unknown field {Quoted.Of(name)} of {typeName}; {string.Join(" ", new[] { hint, allowed }.Where(s => s.Length > 0))}".TrimEnd(' ', ';'));
                 continue;
             }
-            if (ValueReader.Read(field.FieldType, value, context, $"field '{name}' of {typeName}") is { } bound)
+            var what = $"field {Quoted.Of(name)} of {typeName}";
+            if (ValueReader.Read(field.FieldType, value, context, what) is { } bound)
             {
                 component.Fields.Add(new FieldBinding(field, bound));
+                if (NameCheck.Of(field) is { } kind)
+                {
+                    nameChecks.Add(new NameCheck(kind, component, value, bound, what));
+                }
             }
         }
     }
 
     private void ReadComponents(YamlNode node, ObjectPlan plan)
     {
-        foreach (var entry in Items(node, () => $"the components of '{plan.Path}' must be a list of entries like '- Body2D: {{}}'"))
+        foreach (var entry in Items(node, () => $"the components of {Quoted.Of(plan.Path)} must be a list of entries like '- Body2D: {{}}'"))
         {
             YamlNode typeNode;
             YamlNode? fieldsNode = null;
@@ -172,7 +182,7 @@ internal sealed class ObjectReader(ContentLibrary library, string file, ContentE
             }
             else
             {
-                Error(entry, $"a component entry of '{plan.Path}' must be a one-key mapping from the type to its fields, like '- Camera: {{ orthographicSize: 5 }}'");
+                Error(entry, $"a component entry of {Quoted.Of(plan.Path)} must be a one-key mapping from the type to its fields, like '- Camera: {{ orthographicSize: 5 }}'");
                 continue;
             }
             var typeName = YamlValues.Text(typeNode) ?? "";
@@ -197,7 +207,7 @@ internal sealed class ObjectReader(ContentLibrary library, string file, ContentE
 
     private void ReadChildren(YamlNode node, ObjectPlan plan)
     {
-        foreach (var item in Items(node, () => $"the children of '{plan.Path}' must be a list of objects"))
+        foreach (var item in Items(node, () => $"the children of {Quoted.Of(plan.Path)} must be a list of objects"))
         {
             if (ReadObject(item, plan) is { } child)
             {

@@ -1,3 +1,5 @@
+using Casebook.Engine.Core;
+
 namespace Casebook.Engine.Content;
 
 /// <summary>Finds objects of one file by path ("Environment/RealityB"), refusing a path that matches more than one.</summary>
@@ -17,8 +19,8 @@ internal sealed class PathIndex(IReadOnlyList<ObjectPlan> roots)
             {
                 var names = level.Select(o => o.Name).ToList();
                 var hint = NearestNames.Hint(part, names);
-                var where = walked.Length == 0 ? "at the root of the file" : $"under '{walked}'";
-                problem = $"no object '{part}' {where} for the path '{path}'; {(hint.Length > 0 ? hint : names.Count == 0 ? "there is no object there" : $"objects there: {string.Join(", ", names.Take(12))}")}";
+                var where = walked.Length == 0 ? "at the root of the file" : $"under {Quoted.Of(walked)}";
+                problem = $"no object {Quoted.Of(part)} {where} for the path {Quoted.Of(path)}; {(hint.Length > 0 ? hint : names.Count == 0 ? "there is no object there" : $"objects there: {string.Join(", ", names.Take(12).Select(Quoted.Cut))}")}";
                 return null;
             }
             walked = walked.Length == 0 ? part : $"{walked}/{part}";
@@ -26,7 +28,7 @@ internal sealed class PathIndex(IReadOnlyList<ObjectPlan> roots)
         }
         if (matches.Count > 1)
         {
-            problem = $"the path '{path}' is ambiguous: {matches.Count} objects have it; give them distinct names";
+            problem = $"the path {Quoted.Of(path)} is ambiguous: {matches.Count} objects have it; give them distinct names";
             return null;
         }
         return matches[0];

@@ -44,7 +44,9 @@ internal static class PlainValueReader
         }
         if (type == typeof(float) || type == typeof(double) || type == typeof(decimal))
         {
-            if (!YamlValues.TryNumber(node, out var number) || (type == typeof(float) && !float.IsFinite((float)number)))
+            if (!YamlValues.TryNumber(node, out var number)
+                || (type == typeof(float) && !float.IsFinite((float)number))
+                || (type == typeof(decimal) && Math.Abs(number) >= (double)decimal.MaxValue))
             {
                 return false;
             }

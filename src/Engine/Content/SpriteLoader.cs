@@ -1,4 +1,5 @@
 using System.Numerics;
+using Casebook.Engine.Core;
 using Casebook.Engine.Rendering;
 using YamlDotNet.RepresentationModel;
 
@@ -17,12 +18,12 @@ internal static class SpriteLoader
     {
         if (!request.ContentPath.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
         {
-            request.Fail($"'{request.ContentPath}' is not a sprite; sprites are .png files");
+            request.Fail($"{Quoted.Of(request.ContentPath)} is not a sprite; sprites are .png files");
             return null;
         }
         if (PngHeader.TryRead(request.FullPath, out var width, out var height) is { } problem)
         {
-            request.Fail($"'{request.ContentPath}' {problem}");
+            request.Fail($"{Quoted.Of(request.ContentPath)} {problem}");
             return null;
         }
         var pixelsPerUnit = 100f;
@@ -67,9 +68,9 @@ internal static class SpriteLoader
             switch (YamlValues.Text(key))
             {
                 case "pixelsPerUnit":
-                    if (YamlValues.TryNumber(value, out var ppu) && ppu > 0)
+                    if (YamlValues.TryFloat(value, out var ppu) && ppu > 0)
                     {
-                        pixelsPerUnit = (float)ppu;
+                        pixelsPerUnit = ppu;
                     }
                     else
                     {
@@ -88,7 +89,7 @@ internal static class SpriteLoader
                     break;
                 default:
                     var name = YamlValues.Text(key) ?? "";
-                    error(key, $"unknown sprite setting '{name}'; {NearestNames.LeadingHint(name, SettingKeys)}sprite settings are pixelsPerUnit and pivot");
+                    error(key, $"unknown sprite setting {Quoted.Of(name)}; {NearestNames.LeadingHint(name, SettingKeys)}sprite settings are pixelsPerUnit and pivot");
                     break;
             }
         }

@@ -182,7 +182,7 @@ internal static class ValueReader
         if (type != typeof(SceneObject) && type != typeof(Transform) && !target.Components.Any(c => type.IsAssignableFrom(c.Type)))
         {
             var has = target.Components.Count == 0 ? "no components" : Wording.List([.. target.Components.Select(c => c.Type.Name)]);
-            context.Error(node, $"{what}: '{path}' has no {type.Name}; it has {has}");
+            context.Error(node, $"{what}: {Quoted.Of(path)} has no {type.Name}; it has {has}");
             return null;
         }
         return new ReferenceValue(target, type);
@@ -197,7 +197,7 @@ internal static class ValueReader
         var problems = context.Library.CheckTemplate(contentPath);
         if (problems.Count > 0)
         {
-            context.Error(node, $"{what}: the template '{contentPath}' has errors (listed under its own file)");
+            context.Error(node, $"{what}: the template {Quoted.Of(contentPath)} has errors (listed under its own file)");
             context.Errors.AddRange(problems);
             return null;
         }
@@ -221,7 +221,7 @@ internal static class ValueReader
         }
         if (result.Request.FileErrors.Count > 0)
         {
-            context.Error(node, $"{what}: '{contentPath}' has errors (listed under its own file)");
+            context.Error(node, $"{what}: {Quoted.Of(contentPath)} has errors (listed under its own file)");
             context.Errors.AddRange(result.Request.FileErrors.All);
         }
         return result.Asset is null ? null : new ConstantValue(result.Asset);
@@ -254,7 +254,7 @@ internal static class ValueReader
         }
         if (!context.Library.FileExists(contentPath, fullPath))
         {
-            context.Error(pathNode, $"{what}: the file '{contentPath}' does not exist in the content folder{MissingHint(context, contentPath)}");
+            context.Error(pathNode, $"{what}: the file {Quoted.Of(contentPath)} does not exist in the content folder{MissingHint(context, contentPath)}");
             return false;
         }
         return true;

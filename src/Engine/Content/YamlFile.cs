@@ -1,4 +1,5 @@
 using System.Buffers;
+using Casebook.Engine.Core;
 using YamlDotNet.Core;
 using YamlDotNet.RepresentationModel;
 
@@ -87,7 +88,7 @@ public static class YamlFile
         if (reason.StartsWith(DuplicateKeyPrefix, StringComparison.Ordinal))
         {
             var key = reason[DuplicateKeyPrefix.Length..];
-            return new ContentError(file, (int)e.Start.Line, (int)e.Start.Column, $"the key '{key}' is written twice in one mapping; write each key once");
+            return new ContentError(file, (int)e.Start.Line, (int)e.Start.Column, $"the key {Quoted.Of(key)} is written twice in one mapping; write each key once");
         }
         // The scanner places a tab at the start of the mapping it was in; the author needs the tab itself.
         if (reason.Contains("tab", StringComparison.Ordinal) && FirstIndentingTab(text) is { } tab)

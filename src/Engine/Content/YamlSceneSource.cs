@@ -1,3 +1,4 @@
+using Casebook.Engine.Core;
 using Casebook.Engine.Scenes;
 
 namespace Casebook.Engine.Content;
@@ -25,7 +26,7 @@ public sealed class YamlSceneSource : ISceneSource
         var prepared = _library.ReadScene(ContentPath, errors, reportProgress);
         if (prepared is null || errors.Count > 0)
         {
-            throw new SceneLoadException($"{errors.Count} error(s) in '{ContentPath}':{Environment.NewLine}{errors}");
+            throw new SceneLoadException($"{errors.Count} error(s) in {Quoted.Of(ContentPath)}:{Environment.NewLine}{errors}");
         }
         return prepared;
     }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Casebook.Engine.Core;
 using YamlDotNet.Core;
 using YamlDotNet.RepresentationModel;
 
@@ -20,6 +21,13 @@ public static class YamlValues
             && double.IsFinite(value);
     }
 
+    /// <summary>A number that a 32-bit float holds as a finite value.</summary>
+    public static bool TryFloat(YamlNode node, out float value)
+    {
+        value = TryNumber(node, out var number) ? (float)number : float.NaN;
+        return float.IsFinite(value);
+    }
+
     public static bool TryNumbers(YamlNode node, int min, int max, out float[] values)
     {
         values = [];
@@ -30,11 +38,10 @@ public static class YamlValues
         var result = new float[sequence.Children.Count];
         for (var i = 0; i < result.Length; i++)
         {
-            if (!TryNumber(sequence.Children[i], out var number))
+            if (!TryFloat(sequence.Children[i], out result[i]))
             {
                 return false;
             }
-            result[i] = (float)number;
         }
         values = result;
         return true;
@@ -57,15 +64,48 @@ public static class YamlValues
         }
     }
 
-    /// <summary>How a node reads in a message: its text, or "a list" / "a mapping".</summary>
+    /// <summary>
+    /// How a node reads in a message: its text (cut to a readable length), or "a list" / "a
+    /// mapping"; a number that is not finite, or too large for a field, says so, as does a list holding one.
+    /// </summary>
     public static string Show(YamlNode node) => node switch
     {
         YamlScalarNode s when IsNull(s) => "empty",
-        YamlScalarNode s => $"'{s.Value}'",
-        YamlSequenceNode => "a list",
+        YamlScalarNode s => Quoted.Of(s.Value) + UnusableNumber(s),
+        YamlSequenceNode list => ShowList(list),
         YamlMappingNode => "a mapping",
         _ => "this value",
     };
+
+    private static string ShowList(YamlSequenceNode list)
+    {
+        for (var i = 0; i < list.Children.Count; i++)
+        {
+            if (list.Children[i] is YamlScalarNode item && UnusableNumber(item) is { Length: > 0 } problem)
+            {
+                return $"a list whose item {i + 1} is {Quoted.Of(item.Value)}{problem}";
+            }
+        }
+        return "a list";
+    }
+
+    /// <summary>", which is not a finite number" for NaN and the infinities (in YAML's or .NET's spelling), ", which is too large..." beyond a float; else empty.</summary>
+    private static string UnusableNumber(YamlScalarNode scalar)
+    {
+        var text = scalar.Value ?? "";
+        if (scalar.Style is not (ScalarStyle.Plain or ScalarStyle.Any))
+        {
+            return "";
+        }
+        if (text.TrimStart('+', '-') is ".nan" or ".NaN" or ".NAN" or ".inf" or ".Inf" or ".INF"
+            || (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var number) && !double.IsFinite(number)))
+        {
+            return ", which is not a finite number";
+        }
+        return double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out number) && !float.IsFinite((float)number)
+            ? ", which is too large a number (numbers go up to about 3.4e38)"
+            : "";
+    }
 
     /// <summary>
     /// Splits an asset written as "{ path: P, option: ... }" into its path (null when the key is

@@ -60,7 +60,7 @@ public sealed class SceneManager
     {
         if (!IsRegistered(name))
         {
-            _world.Log.Error($"Scene '{name}' is not registered; staying in '{ActiveSceneName}'.");
+            _world.Log.Error($"Scene {Quoted.Of(name)} is not registered; staying in {Quoted.Of(ActiveSceneName)}.");
             return false;
         }
         _pendingLoad = name;
@@ -76,7 +76,7 @@ public sealed class SceneManager
         var operation = new SceneLoadOperation(name ?? "");
         if (!IsRegistered(name!))
         {
-            var error = $"Scene '{name}' is not registered; staying in '{ActiveSceneName}'.";
+            var error = $"Scene {Quoted.Of(name)} is not registered; staying in {Quoted.Of(ActiveSceneName)}.";
             _world.Log.Error(error);
             operation.MarkFailed(error);
             return operation;
@@ -97,7 +97,7 @@ public sealed class SceneManager
         })
         {
             IsBackground = true,
-            Name = $"Scene load '{name}'",
+            Name = $"Scene load {Quoted.Of(name)}",
         };
         worker.Start();
         return operation;
@@ -109,7 +109,7 @@ public sealed class SceneManager
         ArgumentNullException.ThrowIfNull(obj);
         if (obj.Parent is not null)
         {
-            _world.Log.Warning($"'{obj.Path}' is kept across loads as a root object: only whole trees are kept.");
+            _world.Log.Warning($"{Quoted.Of(obj.Path)} is kept across loads as a root object: only whole trees are kept.");
             obj.SetParent(null);
         }
         if (obj.Scene == KeptScene)
@@ -137,7 +137,7 @@ public sealed class SceneManager
             }
             catch (Exception e)
             {
-                _world.Log.Error($"Scene '{name}' could not be loaded; staying in '{ActiveSceneName}'. {e.Message}");
+                _world.Log.Error($"Scene {Quoted.Of(name)} could not be loaded; staying in {Quoted.Of(ActiveSceneName)}. {e.Message}");
             }
             return;
         }
@@ -156,7 +156,7 @@ public sealed class SceneManager
             }
             catch (Exception e)
             {
-                _world.Log.Error($"Scene '{operation.SceneName}' could not be loaded; staying in '{ActiveSceneName}'. {e.Message}");
+                _world.Log.Error($"Scene {Quoted.Of(operation.SceneName)} could not be loaded; staying in {Quoted.Of(ActiveSceneName)}. {e.Message}");
                 operation.MarkFailed(e.Message);
             }
             return;
@@ -172,7 +172,7 @@ public sealed class SceneManager
                 operation.HasWaitedOnce = true;
                 if (!operation.WaitForWorker(FirstBoundaryWait))
                 {
-                    _world.Log.Info($"Scene '{operation.SceneName}' takes more than {FirstBoundaryWait.TotalMilliseconds} ms to prepare; it goes on in the background.");
+                    _world.Log.Info($"Scene {Quoted.Of(operation.SceneName)} takes more than {FirstBoundaryWait.TotalMilliseconds} ms to prepare; it goes on in the background.");
                 }
             }
             operation.Publish();
@@ -185,7 +185,7 @@ public sealed class SceneManager
         {
             if (_background[i].Error is { } error)
             {
-                _world.Log.Error($"Scene '{_background[i].SceneName}' could not be loaded; staying in '{ActiveSceneName}'. {error}");
+                _world.Log.Error($"Scene {Quoted.Of(_background[i].SceneName)} could not be loaded; staying in {Quoted.Of(ActiveSceneName)}. {error}");
                 _background.RemoveAt(i);
             }
         }
@@ -228,7 +228,7 @@ public sealed class SceneManager
             }
             catch (Exception e)
             {
-                _world.Log.Error($"A scene-loaded listener failed for '{name}': {e.GetType().Name}: {e.Message}");
+                _world.Log.Error($"A scene-loaded listener failed for {Quoted.Of(name)}: {e.GetType().Name}: {e.Message}");
             }
         }
     }

@@ -1,7 +1,9 @@
+using Casebook.Engine.Content;
 using Casebook.Engine.Core;
 using Casebook.Engine.Routines;
 using Casebook.Game.Platform;
 using Casebook.Game.Story;
+using Casebook.Game.UI;
 
 namespace Casebook.Game.Actions;
 
@@ -17,6 +19,7 @@ public sealed class ActionLoadLevelAsync : InstantAction
     public const string OpeningScene = "GameOpeningLondon";
 
     /// <summary>The scene to load; the scene chosen from storage is written back here.</summary>
+    [SceneName]
     public string sceneToLoad = "";
 
     public bool loadFromStorage;

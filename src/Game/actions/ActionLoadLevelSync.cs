@@ -1,3 +1,4 @@
+using Casebook.Engine.Content;
 using Casebook.Engine.Core;
 
 namespace Casebook.Game.Actions;
@@ -5,6 +6,7 @@ namespace Casebook.Game.Actions;
 /// <summary>Replaces the current scene by the named one at the next frame; an unknown name is logged and the scene stays.</summary>
 public sealed class ActionLoadLevelSync : InstantAction
 {
+    [SceneName]
     public string sceneToLoad = "";
 
     protected override void Act(SceneObject actor)

@@ -1,3 +1,4 @@
+using Casebook.Engine.Content;
 using Casebook.Engine.Core;
 using Casebook.Game.Platform;
 
@@ -7,6 +8,7 @@ namespace Casebook.Game.Actions;
 public sealed class ActionSetDialogueLanguage : InstantAction
 {
     /// <summary>A language code as the dialogue package names it ("en", "it").</summary>
+    [LanguageCode]
     public string language = "";
 
     protected override void Act(SceneObject actor)

@@ -1,3 +1,4 @@
+using Casebook.Engine.Content;
 using Casebook.Engine.Core;
 using Casebook.Game.Platform;
 
@@ -7,6 +8,7 @@ namespace Casebook.Game.Actions;
 public sealed class ActionSetNPCVariable : InstantAction
 {
     /// <summary>The story variable to write.</summary>
+    [StoryVariableName]
     public string npcName = "";
 
     public string newValue = "";

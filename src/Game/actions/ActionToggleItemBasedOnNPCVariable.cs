@@ -1,3 +1,4 @@
+using Casebook.Engine.Content;
 using Casebook.Engine.Core;
 using Casebook.Game.Story;
 
@@ -7,6 +8,7 @@ namespace Casebook.Game.Actions;
 public sealed class ActionToggleItemBasedOnNPCVariable : InstantAction
 {
     /// <summary>The story variable to test.</summary>
+    [StoryVariableName]
     public string npcName = "";
 
     /// <summary>The value it must hold, compared exactly (letter case included).</summary>

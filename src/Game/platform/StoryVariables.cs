@@ -23,7 +23,7 @@ public static class StoryVariables
         ArgumentNullException.ThrowIfNull(value);
         if (DialogueController.Find(world) is not { } controller)
         {
-            world.Log.Warning($"No dialogue controller is active: the story variable '{name}' was not set to \"{value}\".");
+            world.Log.Warning($"No dialogue controller is active: the story variable {Quoted.Of(name)} was not set to {Quoted.Of(value, '"')}.");
             return;
         }
         controller.SetVariable(name, value);

@@ -19,6 +19,6 @@ public sealed class DecisionParser : Component
     {
         yield return Wait.EndOfFrame;
         var value = StoryVariables.ReadAsString(World, _variableName);
-        Log.Info($"Story variable '{_variableName}' reads \"{value}\".");
+        Log.Info($"Story variable {Quoted.Of(_variableName)} reads {Quoted.Of(value, '"')}.");
     }
 }

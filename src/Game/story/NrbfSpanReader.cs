@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Text;
 using System.Text.Unicode;
+using Casebook.Engine.Core;
 
 namespace Casebook.Game.Story;
 
@@ -92,16 +93,8 @@ internal ref struct NrbfSpanReader
         var text = ReadStringBytes(what);
         if (!text.SequenceEqual(expected))
         {
-            throw new SaveFileFormatException(at, $"{what} is {Quote(text)}; it must be \"{display}\".");
+            throw new SaveFileFormatException(at, $"{what} is {Quoted.Of(Encoding.UTF8.GetString(text))}; it must be \"{display}\".");
         }
-    }
-
-    /// <summary>A name read from the file, shortened so that a hostile file cannot flood the log.</summary>
-    private static string Quote(ReadOnlySpan<byte> text)
-    {
-        const int shown = 60;
-        var value = Encoding.UTF8.GetString(text);
-        return value.Length <= shown ? $"\"{value}\"" : $"\"{value[..shown]}...\" ({value.Length} characters)";
     }
 
     private readonly SaveFileFormatException Truncated(NrbfSubject what) =>

@@ -156,6 +156,25 @@ public sealed class ValidationTests : IDisposable
             "objects:\n  - name: Hero\n    active: maybe\n",
             "scenes/Bad.yaml:3:13: active must be true or false, not 'maybe'"
         },
+        {
+            "objects:\n  - name: Hero\n    position: [.nan, .inf, 0]\n",
+            "scenes/Bad.yaml:3:15: position must be a list of two or three numbers [x, y, z], not a list whose item 1 is '.nan', which is not a finite number"
+        },
+        {
+            "objects:\n  - name: Hero\n    components:\n      - AllKinds: { speed: -.inf, precise: .NaN }\n",
+            "scenes/Bad.yaml:4:28: field 'speed' of AllKinds must be a number (like 3 or -2.5), not '-.inf', which is not a finite number"
+            + " | scenes/Bad.yaml:4:44: field 'precise' of AllKinds must be a number (like 3 or -2.5), not '.NaN', which is not a finite number"
+        },
+        {
+            "objects:\n  - name: Hero\n    components:\n      - AllKinds: { speed: 1e39, flat: [1, 1e39] }\n",
+            "scenes/Bad.yaml:4:28: field 'speed' of AllKinds must be a number (like 3 or -2.5), not '1e39', which is too large a number (numbers go up to about 3.4e38)"
+            + " | scenes/Bad.yaml:4:40: field 'flat' of AllKinds must be a list of two numbers [x, y], not a list whose item 2 is '1e39', which is too large a number (numbers go up to about 3.4e38)"
+        },
+        {
+            // A huge value is quoted cut to a readable length, never echoed whole.
+            $"objects:\n  - name: Hero\n    components:\n      - AllKinds: {{ mood: {new string('x', 1_000_000)} }}\n",
+            $"scenes/Bad.yaml:4:27: field 'mood' of AllKinds must be one of Calm, Curious or Alarmed, not '{new string('x', 80)}...' (1000000 characters)"
+        },
     };
 
     [Theory]

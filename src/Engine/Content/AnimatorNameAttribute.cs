@@ -1,0 +1,11 @@
+namespace Casebook.Engine.Content;
+
+/// <summary>
+/// A name that one animator defines (a state or a parameter): the animator is the one the field
+/// <see cref="AnimatorField"/> of the same component names, either an animator file or an object
+/// with an <c>AnimationStateMachine</c>. Left unchecked when that field names none.
+/// </summary>
+public abstract class AnimatorNameAttribute(string kind, string animatorField) : ContentNameAttribute(kind)
+{
+    public string AnimatorField { get; } = animatorField;
+}

@@ -1,0 +1,25 @@
+using Casebook.Engine.Animation;
+using Casebook.Engine.Content;
+using Casebook.Engine.Core;
+
+namespace Casebook.Game.Tests.Content;
+
+/// <summary>A component with one field of every name kind, for the name checks.</summary>
+public sealed class NamedFields : Component
+{
+    [ConversationName]
+    public string conversation = "";
+
+    public AnimationStateMachine? machine;
+
+    public AnimatorDefinition? animator;
+
+    [AnimationStateName(nameof(machine))]
+    public string state = "";
+
+    [AnimationParameterName(nameof(animator))]
+    public string parameter = "";
+
+    [SceneName]
+    public string[] scenes = [];
+}
