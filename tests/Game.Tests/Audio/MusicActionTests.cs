@@ -110,4 +110,35 @@ public sealed class MusicActionTests
         Assert.Equal(Status.FINISHED, world.FindActive("Script")!.GetComponent<ActionPlaySFX>()!.status);
         Assert.Equal(1, AudioManager.instance!.audioSourceSoundEffects!.PlayCount);
     }
+
+    [Fact]
+    public void The_sound_effect_action_plays_its_clip_from_the_start_on_its_own_source_each_time()
+    {
+        var audio = new AudioWorld();
+        var (owner, list) = audio.World.InactiveListObject();
+        var source = owner.AddComponent<Engine.Audio.AudioSource>();
+        owner.AddComponent<ActionPlaySoundEffect>().audioClip = AudioWorld.Effect;
+        owner.SetActive(true);
+
+        list.Run();
+        list.StartRun(owner);
+
+        Assert.Same(AudioWorld.Effect, source.PlayingClip);
+        Assert.Equal(2, source.PlayCount);
+    }
+
+    [Fact]
+    public void The_sound_effect_action_without_a_source_on_its_object_ends_the_run_there()
+    {
+        var audio = new AudioWorld();
+        var (owner, list) = audio.World.InactiveListObject();
+        var play = owner.AddComponent<ActionPlaySoundEffect>();
+        play.audioClip = AudioWorld.Effect;
+        owner.SetActive(true);
+
+        list.Run();
+
+        Assert.Equal(Status.RUNNING, play.status);
+        Assert.True(audio.World.Log.Contains("ActionPlaySoundEffect on 'Script' has no AudioSource on its object to play through."));
+    }
 }
