@@ -1,6 +1,7 @@
 using Casebook.Engine.Audio;
 using Casebook.Engine.Core;
 using Casebook.Engine.Routines;
+using Casebook.Game.Platform;
 
 namespace Casebook.Game.Audio;
 
@@ -129,13 +130,10 @@ public sealed class AudioManager : Component
 
     protected override void OnCreated()
     {
-        if (Own.Instance is { IsDestroyed: false } first && first != this)
+        if (KeptAcrossLoads.Claim(this, Own.Instance))
         {
-            SceneObject.Destroy();
-            return;
+            Own.Instance = this;
         }
-        Own.Instance = this;
-        World.Scenes.KeepAcrossLoads(SceneObject);
     }
 
     // A negative time would turn either fade the wrong way and never end it; it ends at once, as 0 does.
