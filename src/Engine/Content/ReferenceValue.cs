@@ -5,6 +5,8 @@ namespace Casebook.Engine.Content;
 /// <summary>A scene object, its transform, or one of its components, found by path when the file was checked.</summary>
 internal sealed class ReferenceValue(ObjectPlan target, Type fieldType) : BoundValue
 {
+    public ObjectPlan Target => target;
+
     public override object? Create(BuildContext context)
     {
         var obj = context.ObjectFor(target);
