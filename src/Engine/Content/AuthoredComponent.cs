@@ -32,9 +32,9 @@ public sealed class AuthoredComponent
     /// <summary>Reports a problem with a field, where its value is written, or at the entry when it is not.</summary>
     public void Error(string field, string message)
     {
-        if (Binding(field) is { Line: > 0 } binding)
+        if (IsSet(field) && _plan.PlaceOf(field) is { Line: > 0 } place)
         {
-            Add(binding.Line, binding.Column, $"field '{field}' of {Type.Name}: {message}");
+            Add(place.Line, place.Column, $"field '{field}' of {Type.Name}: {message}");
         }
         else
         {
@@ -48,5 +48,5 @@ public sealed class AuthoredComponent
     private FieldBinding? Binding(string field) => _plan.Fields.FirstOrDefault(f => f.Field.Name == field);
 
     private void Add(int line, int column, string message) =>
-        Object.File.Context.Errors.Add(new ContentError(Object.File.Path, line, column, message));
+        Object.File.Errors.Add(new ContentError(Object.File.Path, line, column, message));
 }

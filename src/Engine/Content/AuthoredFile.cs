@@ -6,19 +6,20 @@ public sealed class AuthoredFile
     private readonly Dictionary<ObjectPlan, AuthoredObject> _objects = [];
     private readonly Dictionary<ComponentPlan, AuthoredComponent> _components = [];
 
-    internal AuthoredFile(IReadOnlyList<ObjectPlan> roots, BindContext context)
+    internal AuthoredFile(IReadOnlyList<ObjectPlan> roots, string path, ContentErrors errors)
     {
-        Context = context;
+        Path = path;
+        Errors = errors;
         Objects = [.. DepthFirst(roots).Select(Object)];
     }
 
     /// <summary>The file's content path, like scenes/Street.yaml.</summary>
-    public string Path => Context.File;
+    public string Path { get; }
 
     /// <summary>Every object of the file, each tree depth first, in file order.</summary>
     public IReadOnlyList<AuthoredObject> Objects { get; }
 
-    internal BindContext Context { get; }
+    internal ContentErrors Errors { get; }
 
     internal static IEnumerable<ObjectPlan> DepthFirst(IEnumerable<ObjectPlan> plans)
     {

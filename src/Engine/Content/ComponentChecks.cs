@@ -23,13 +23,13 @@ public sealed class ComponentChecks
         list.Add(check);
     }
 
-    internal void Run(IReadOnlyList<ObjectPlan> roots, BindContext context)
+    internal void Run(IReadOnlyList<ObjectPlan> roots, string file, ContentErrors errors)
     {
         if (_checks.Count == 0)
         {
             return;
         }
-        AuthoredFile? file = null;
+        AuthoredFile? authored = null;
         foreach (var plan in AuthoredFile.DepthFirst(roots))
         {
             foreach (var component in plan.Components)
@@ -38,8 +38,8 @@ public sealed class ComponentChecks
                 {
                     continue;
                 }
-                file ??= new AuthoredFile(roots, context);
-                var entry = file.Component(component, plan);
+                authored ??= new AuthoredFile(roots, file, errors);
+                var entry = authored.Component(component, plan);
                 foreach (var check in checks)
                 {
                     try

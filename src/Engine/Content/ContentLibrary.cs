@@ -206,6 +206,7 @@ public sealed class ContentLibrary
             }
         }
         reader.BindFields(roots, reportProgress is null ? null : f => reportProgress(0.7f + f * 0.3f));
+        Checks.Run(roots, contentPath, errors);
         return errors.Count > 0 ? null : new PreparedContent(roots);
     }
 
@@ -301,6 +302,7 @@ public sealed class ContentLibrary
         if (plan is not null)
         {
             reader.BindFields([plan], null);
+            Checks.Run([plan], contentPath, errors);
         }
         return new TemplateResult(errors.Count == 0 ? plan : null, errors.All);
     }

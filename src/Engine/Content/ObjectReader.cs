@@ -110,7 +110,6 @@ internal sealed class ObjectReader(ContentLibrary library, string file, ContentE
                 reportProgress((float)(i + 1) / all.Count);
             }
         }
-        library.Checks.Run(roots, context);
         reportProgress?.Invoke(1f);
     }
 
@@ -152,7 +151,7 @@ internal sealed class ObjectReader(ContentLibrary library, string file, ContentE
             }
             if (ValueReader.Read(field.FieldType, value, context, $"field '{name}' of {typeName}") is { } bound)
             {
-                component.Fields.Add(new FieldBinding(field, bound, (int)value.Start.Line, (int)value.Start.Column));
+                component.Fields.Add(new FieldBinding(field, bound));
             }
         }
     }
@@ -192,7 +191,7 @@ internal sealed class ObjectReader(ContentLibrary library, string file, ContentE
             {
                 Error(fieldsNode, $"the fields of {typeName} must be a mapping like {{ speed: 3 }}, or {{}} for none, not {YamlValues.Show(fieldsNode)}");
             }
-            plan.Components.Add(new ComponentPlan(type, fields, (int)typeNode.Start.Line, (int)typeNode.Start.Column));
+            plan.Components.Add(new ComponentPlan(type, fields, typeNode));
         }
     }
 

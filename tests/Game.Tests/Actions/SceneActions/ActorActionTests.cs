@@ -17,6 +17,12 @@ public sealed class ActorActionTests
 
     private World World => _w.World;
 
+    private ActionActorReachPoint ReachPoint(MovementComponent agent, float x) => World.AddAction<ActionActorReachPoint>(a =>
+    {
+        a.agent = agent.SceneObject;
+        a.pointToReach = new Vector3(x, 0f, 0f);
+    });
+
     public static TheoryData<Quaternion, Vector3> DropFacings => new()
     {
         { Quaternion.Identity, new Vector3(3f, 0.5f, 0f) },
@@ -113,11 +119,7 @@ public sealed class ActorActionTests
     public void Reaching_a_point_walks_the_agent_there_and_finishes_at_the_walk_end_announcement()
     {
         var hero = _w.AddAgent("Hero", 0f);
-        var reach = World.AddAction<ActionActorReachPoint>(a =>
-        {
-            a.agent = hero.SceneObject;
-            a.pointToReach = new Vector3(2f, 0f, 0f);
-        });
+        var reach = ReachPoint(hero, 2f);
         Assert.Equal(Status.RUNNING, reach.Run());
         var frames = 0;
         while (reach.status == Status.RUNNING && frames < 400)
@@ -139,11 +141,7 @@ public sealed class ActorActionTests
         var hero = _w.AddAgent("Hero", 0f);
         var dog = _w.AddAgent("Dog", 10f);
         hero.Enabled = agentCanWalk;
-        var reach = World.AddAction<ActionActorReachPoint>(a =>
-        {
-            a.agent = hero.SceneObject;
-            a.pointToReach = new Vector3(20f, 0f, 0f);
-        });
+        var reach = ReachPoint(hero, 20f);
         reach.Run();
         dog.MoveToPoint(new Vector3(10.5f, 0f, 0f));
         _w.Step(60);
@@ -156,11 +154,7 @@ public sealed class ActorActionTests
     public void Reaching_a_point_keeps_its_subscription_so_a_later_arrival_finishes_it_again_after_a_reset()
     {
         var hero = _w.AddAgent("Hero", 0f);
-        var reach = World.AddAction<ActionActorReachPoint>(a =>
-        {
-            a.agent = hero.SceneObject;
-            a.pointToReach = new Vector3(0.5f, 0f, 0f);
-        });
+        var reach = ReachPoint(hero, 0.5f);
         reach.Run();
         _w.Step(80);
         Assert.Equal(Status.FINISHED, reach.status);
