@@ -44,11 +44,11 @@ public sealed class ContentLibrary
 
     public ComponentTypes Components { get; } = new();
 
-    /// <summary>The asset kinds fields can name; the extension point for animators, conversations, meshes, timelines.</summary>
-    public AssetKinds Assets { get; } = new();
-
     /// <summary>The checks that assemblies add for the values their components are given.</summary>
     public ComponentChecks Checks { get; } = new();
+
+    /// <summary>The asset kinds fields can name; the extension point for animators, conversations, meshes, timelines.</summary>
+    public AssetKinds Assets { get; } = new();
 
     /// <summary>The library a world's scenes were registered from, for code that loads content at run time.</summary>
     public static ContentLibrary? For(World world)
