@@ -149,6 +149,6 @@ public sealed class SceneActionChecks : IContentExtension
     }
 
     /// <summary>"a, b and c", as the content's other messages list names.</summary>
-    private static string Listed(IReadOnlyList<string> names) =>
+    private static string Listed(List<string> names) =>
         names.Count <= 1 ? string.Concat(names) : $"{string.Join(", ", names.Take(names.Count - 1))} and {names[^1]}";
 }
