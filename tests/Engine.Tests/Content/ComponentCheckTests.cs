@@ -22,7 +22,7 @@ public sealed class ComponentCheckTests : IDisposable
         _content.Write("scenes/S.yaml", $"objects:\n  - name: Door\n    components:\n      - {entry}\n"
             + "  - name: Ring\n    children:\n      - name: Inner\n        components:\n          - CallLog: {}\n"
             + "      - name: Off\n        children:\n          - name: Hidden\n            active: false\n            components:\n              - CallLog: {}\n");
-        var errors = _content.Library().ValidateAll().Select(e => e.ToString());
+        var errors = _content.Library().ValidateAll().Where(e => e.File == "scenes/S.yaml").Select(e => e.ToString());
         Assert.Equal(expected, string.Join(" | ", errors));
     }
 

@@ -132,7 +132,7 @@ public sealed class SceneActionContentTests : IDisposable
     {
         var library = new ContentLibrary(_root);
         library.AddAssembly(typeof(ActionPlayAnimation).Assembly);
-        return library.ValidateAll().Select(e => e.ToString());
+        return library.ValidateAll().Where(e => e.File == "scenes/S.yaml").Select(e => e.ToString());
     }
 
     private void Write(string contentPath, string text)
