@@ -19,8 +19,11 @@ public sealed class AuthoredComponent
     /// <summary>The object the entry stands on.</summary>
     public AuthoredObject Object { get; }
 
-    /// <summary>Whether the file gives the field a value.</summary>
-    public bool IsSet(string field) => Binding(field) is not null;
+    /// <summary>
+    /// Whether the file writes the field. A value it refused has its own error already, so checks
+    /// that find no usable value in a written field need not add one.
+    /// </summary>
+    public bool IsSet(string field) => _plan.PlaceOf(field).Line > 0 || Binding(field) is not null;
 
     /// <summary>The value the file gives a plain or asset field (a text, number, vector, loaded asset); the default when not written.</summary>
     public T? Value<T>(string field) => Binding(field)?.Value is ConstantValue { Value: T value } ? value : default;
@@ -32,7 +35,7 @@ public sealed class AuthoredComponent
     /// <summary>Reports a problem with a field, where its value is written, or at the entry when it is not.</summary>
     public void Error(string field, string message)
     {
-        if (IsSet(field) && _plan.PlaceOf(field) is { Line: > 0 } place)
+        if (_plan.PlaceOf(field) is { Line: > 0 } place)
         {
             Add(place.Line, place.Column, $"field '{field}' of {Type.Name}: {message}");
         }

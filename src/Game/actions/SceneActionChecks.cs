@@ -41,7 +41,7 @@ public sealed class SceneActionChecks : IContentExtension
     private static AuthoredObject? Needs(AuthoredComponent entry, string field)
     {
         var target = entry.Reference(field);
-        if (target is null)
+        if (target is null && !entry.IsSet(field))
         {
             entry.Error(field, "is not set, and the command needs it; give the path of an object in this file");
         }

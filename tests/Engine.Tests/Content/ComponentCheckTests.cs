@@ -12,6 +12,8 @@ public sealed class ComponentCheckTests : IDisposable
         { "Lock: { key: Ring/Off }", "scenes/S.yaml:4:22: field 'key' of Lock: 'Ring/Off' has no CallLog on it or on a child that starts switched on" },
         { "Lock: { key: Door }", "scenes/S.yaml:4:22: field 'key' of Lock: 'Door' has no CallLog on it or on a child that starts switched on" },
         { "Lock: {}", "scenes/S.yaml:4:9: Lock on 'Door': 'key': is not set" },
+        // A written value the engine refused has its own error; the check does not add one.
+        { "Lock: { key: Rnig }", "scenes/S.yaml:4:22: field 'key' of Lock: no object 'Rnig' at the root of the file for the path 'Rnig'; did you mean Ring?" },
         { "Lock: { key: Ring, code: throw }", "scenes/S.yaml:4:9: Lock on 'Door': the check of Lock failed: InvalidOperationException: the check itself is broken" },
     };
 

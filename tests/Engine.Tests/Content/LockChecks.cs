@@ -11,11 +11,11 @@ public sealed class LockChecks : IContentExtension
         {
             throw new InvalidOperationException("the check itself is broken");
         }
-        if (entry.Reference("key") is not { } key)
+        if (!entry.IsSet("key"))
         {
             entry.Error("key", "is not set");
         }
-        else if (key.ComponentInChildren<CallLog>() is null)
+        else if (entry.Reference("key") is { } key && key.ComponentInChildren<CallLog>() is null)
         {
             entry.Error("key", $"'{key.Path}' has no CallLog on it or on a child that starts switched on");
         }

@@ -39,6 +39,7 @@ public sealed class SceneActionContentTests : IDisposable
     {
         Write("animators/hero.yaml", Animator);
         WritePng("sprites/a.png");
+        Write("templates/Coin.yaml", "name: Coin\n");
     }
 
     public static TheoryData<string, string> BadEntries => new()
@@ -74,6 +75,14 @@ public sealed class SceneActionContentTests : IDisposable
         {
             "ActionActorDropItem: { actor: Hero, parent: Box }",
             "scenes/S.yaml:4:9: ActionActorDropItem on 'Script': sets neither 'itemToDrop' (an object of this file) nor 'itemToDropTemplate' (a template), so it has nothing to drop"
+        },
+        {
+            "ActionActorDropItem: { actor: Hero, parent: Box, itemToDrop: Box, itemToDropTemplate: templates/Coin.yaml }",
+            "scenes/S.yaml:4:9: ActionActorDropItem on 'Script': sets both 'itemToDrop' and 'itemToDropTemplate'; set one: an object of this file or a template"
+        },
+        {
+            "ActionActorDropItem: { actor: Hero, parent: Box, itemToDropTemplate: templates/Coni.yaml }",
+            "scenes/S.yaml:4:78: field 'itemToDropTemplate' of ActionActorDropItem: the file 'templates/Coni.yaml' does not exist in the content folder; did you mean templates/Coin.yaml?"
         },
         {
             "ActionSetAgentPosition: { agent: Hero }",
