@@ -21,7 +21,7 @@ public sealed class AuthoredFile
 
     internal ContentErrors Errors { get; }
 
-    internal static IEnumerable<ObjectPlan> DepthFirst(IEnumerable<ObjectPlan> plans)
+    private static IEnumerable<ObjectPlan> DepthFirst(IEnumerable<ObjectPlan> plans)
     {
         foreach (var plan in plans)
         {

@@ -23,6 +23,9 @@ public sealed class ComponentChecks
         list.Add(check);
     }
 
+    /// <summary>Whether entries of the type are checked: only theirs need the places of their fields kept.</summary>
+    internal bool Covers(Type type) => _checks.ContainsKey(type);
+
     internal void Run(IReadOnlyList<ObjectPlan> roots, string file, ContentErrors errors)
     {
         if (_checks.Count == 0)
@@ -30,29 +33,38 @@ public sealed class ComponentChecks
             return;
         }
         AuthoredFile? authored = null;
-        foreach (var plan in AuthoredFile.DepthFirst(roots))
+        foreach (var root in roots)
         {
-            foreach (var component in plan.Components)
+            Run(root, ref authored, roots, file, errors);
+        }
+    }
+
+    private void Run(ObjectPlan plan, ref AuthoredFile? authored, IReadOnlyList<ObjectPlan> roots, string file, ContentErrors errors)
+    {
+        foreach (var component in plan.Components)
+        {
+            if (!_checks.TryGetValue(component.Type, out var checks))
             {
-                if (!_checks.TryGetValue(component.Type, out var checks))
+                continue;
+            }
+            authored ??= new AuthoredFile(roots, file, errors);
+            var entry = authored.Component(component, plan);
+            foreach (var check in checks)
+            {
+                try
                 {
-                    continue;
+                    check(entry);
                 }
-                authored ??= new AuthoredFile(roots, file, errors);
-                var entry = authored.Component(component, plan);
-                foreach (var check in checks)
+                catch (Exception e)
                 {
-                    try
-                    {
-                        check(entry);
-                    }
-                    catch (Exception e)
-                    {
-                        // A faulty check must not hide the file's other errors, nor pass the file.
-                        entry.Error($"the check of {component.Type.Name} failed: {e.GetType().Name}: {e.Message}");
-                    }
+                    // A faulty check must not hide the file's other errors, nor pass the file.
+                    entry.Error($"the check of {component.Type.Name} failed: {e.GetType().Name}: {e.Message}");
                 }
             }
+        }
+        foreach (var child in plan.Children)
+        {
+            Run(child, ref authored, roots, file, errors);
         }
     }
 }

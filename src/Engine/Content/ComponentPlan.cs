@@ -7,13 +7,14 @@ internal sealed class ComponentPlan
 {
     private readonly Dictionary<string, (int Line, int Column)>? _fieldPlaces;
 
-    public ComponentPlan(Type type, YamlMappingNode? fields, YamlNode? typeNode = null)
+    /// <param name="keepPlaces">Keep where the entry and each field are written, for the checks of the type.</param>
+    public ComponentPlan(Type type, YamlMappingNode? fields, YamlNode? typeNode = null, bool keepPlaces = false)
     {
         Type = type;
         RawFields = fields;
         Line = typeNode is null ? 0 : (int)typeNode.Start.Line;
         Column = typeNode is null ? 0 : (int)typeNode.Start.Column;
-        if (fields is { Children.Count: > 0 })
+        if (keepPlaces && fields is { Children.Count: > 0 })
         {
             _fieldPlaces = new Dictionary<string, (int, int)>(StringComparer.Ordinal);
             foreach (var (key, value) in fields.Children)
