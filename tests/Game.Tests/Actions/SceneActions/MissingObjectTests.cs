@@ -59,10 +59,7 @@ public sealed class MissingObjectTests
         list.Run();
         world.StepFrames(4, Frame);
 
-        Assert.Empty(after.commandFrames);
-        Assert.False(list.listFinishedExecuting);
-        Assert.Contains(world.Log.Entries, e => e.Level == LogLevel.Error
-            && e.Message.Contains($"Command of {failing.GetType().Name}", StringComparison.Ordinal));
+        list.AssertRunEndedBefore(after, $"Command of {failing.GetType().Name}");
     }
 
     [Fact]
