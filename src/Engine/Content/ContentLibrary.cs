@@ -45,6 +45,9 @@ public sealed class ContentLibrary
 
     public ComponentTypes Components { get; } = new();
 
+    /// <summary>The checks that assemblies add for the values their components are given.</summary>
+    public ComponentChecks Checks { get; } = new();
+
     /// <summary>The asset kinds fields can name; the extension point for animators, conversations, meshes, timelines.</summary>
     public AssetKinds Assets { get; } = new();
 
@@ -231,6 +234,7 @@ public sealed class ContentLibrary
             }
         }
         reader.BindFields(roots, reportProgress is null ? null : f => reportProgress(0.7f + f * 0.3f));
+        Checks.Run(roots, contentPath, errors);
         return errors.Count > 0 ? null : new PreparedContent(roots);
     }
 
@@ -326,6 +330,7 @@ public sealed class ContentLibrary
         if (plan is not null)
         {
             reader.BindFields([plan], null);
+            Checks.Run([plan], contentPath, errors);
         }
         return new TemplateResult(errors.Count == 0 ? plan : null, errors.All);
     }
