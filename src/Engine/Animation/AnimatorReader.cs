@@ -299,7 +299,7 @@ internal sealed class AnimatorReader
             Error(pathNode, $"frame of state '{state}': {problem}");
             return null;
         }
-        if (!System.IO.File.Exists(fullPath))
+        if (!library.FileExists(contentPath, fullPath))
         {
             Error(pathNode, $"frame of state '{state}': the sprite '{contentPath}' does not exist");
             return null;
