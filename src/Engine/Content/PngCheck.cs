@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Buffers.Binary;
 using System.IO.Compression;
+using System.IO.Hashing;
 
 namespace Casebook.Engine.Content;
 
@@ -216,13 +217,13 @@ public static class PngCheck
         var back = stream.Position;
         stream.Position = start;
         var buffer = ArrayPool<byte>.Shared.Rent(65536);
-        var crc = PngCrc.Start;
+        var crc = new Crc32();
         try
         {
             while (count > 0)
             {
                 var read = stream.Read(buffer, 0, (int)Math.Min(buffer.Length, count));
-                crc = PngCrc.Add(crc, buffer.AsSpan(0, read));
+                crc.Append(buffer.AsSpan(0, read));
                 count -= read;
             }
         }
@@ -231,7 +232,7 @@ public static class PngCheck
             ArrayPool<byte>.Shared.Return(buffer);
             stream.Position = back;
         }
-        return PngCrc.Finish(crc);
+        return crc.GetCurrentHashAsUInt32();
     }
 
     private static bool IsChunkType(ReadOnlySpan<byte> type)

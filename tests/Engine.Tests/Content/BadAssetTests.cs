@@ -145,10 +145,7 @@ public sealed class BadAssetTests : IDisposable
     public void A_lying_asset_is_refused_with_its_name_by_validate_and_before_the_backend_gets_its_bytes(string contentPath, byte[] bytes, string problem)
     {
         _content.WriteBytes(contentPath, bytes);
-        var expected = $"'{contentPath}' {problem}";
-        Assert.Equal([$"{contentPath}: {expected}"], _content.Library().ValidateAll().Select(e => e.ToString()));
-        Assert.Null(CheckedAssetFile.Read(Path.Combine(_content.Root, contentPath), contentPath, out var refused));
-        Assert.Equal(expected, refused);
+        AssertRefused(contentPath, problem);
     }
 
     [Theory]
@@ -158,14 +155,11 @@ public sealed class BadAssetTests : IDisposable
     public void An_asset_over_its_size_limit_is_refused_before_it_is_read(string contentPath, long length, string problem)
     {
         // A sparse file: only its size is ever looked at.
-        using (var file = File.Create(Path.Combine(Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(_content.Root, contentPath))!).FullName, Path.GetFileName(contentPath))))
+        using (var file = File.Create(_content.Write(contentPath, "")))
         {
             file.SetLength(length);
         }
-        var expected = $"'{contentPath}' {problem}";
-        Assert.Equal([$"{contentPath}: {expected}"], _content.Library().ValidateAll().Select(e => e.ToString()));
-        Assert.Null(CheckedAssetFile.Read(Path.Combine(_content.Root, contentPath), contentPath, out var refused));
-        Assert.Equal(expected, refused);
+        AssertRefused(contentPath, problem);
     }
 
     [Fact]
@@ -206,6 +200,14 @@ public sealed class BadAssetTests : IDisposable
         _content.WriteWav("audio/a.wav", 8000, 80);
         _content.WriteOggVorbis("audio/b.ogg", 44100, 44100);
         Assert.Empty(_content.Library().ValidateAll());
+    }
+
+    private void AssertRefused(string contentPath, string problem)
+    {
+        var expected = $"'{contentPath}' {problem}";
+        Assert.Equal([$"{contentPath}: {expected}"], _content.Library().ValidateAll().Select(e => e.ToString()));
+        Assert.Null(CheckedAssetFile.Read(Path.Combine(_content.Root, contentPath), contentPath, out var refused));
+        Assert.Equal(expected, refused);
     }
 
     private static long InterlacedBytes(int width, int height, int bytesPerPixel)
