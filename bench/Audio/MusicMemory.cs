@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Casebook.Backend;
 using Raylib_cs;
 
@@ -11,16 +12,16 @@ namespace Casebook.Bench.Audio;
 /// Needs a sound device (a PulseAudio server will do).
 /// <code>dotnet run -c Release --project bench -- --music-memory stream|whole|none FILE.ogg</code>
 /// </summary>
-public static class MusicMemory
+public static unsafe class MusicMemory
 {
     public const string Option = "--music-memory";
 
     /// <returns>The exit code: 0 measured, 2 a bad argument or no device.</returns>
     public static int Run(string[] args)
     {
-        if (args.Length != 3 || args[1] is not ("stream" or "whole" or "none") || !File.Exists(args[2]))
+        if (args.Length != 3 || args[1] is not ("stream" or "whole" or "none") || !File.Exists(args[2]) || !args[2].EndsWith(".ogg", StringComparison.OrdinalIgnoreCase))
         {
-            Console.Error.WriteLine($"{Option} stream|whole|none FILE: the way to play the clip (none: only the same two seconds of waiting, the baseline), and an existing sound file");
+            Console.Error.WriteLine($"{Option} stream|whole|none FILE: the way to play the clip (none: only the same two seconds of waiting, the baseline), and an existing .ogg file");
             return 2;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
@@ -35,7 +36,14 @@ public static class MusicMemory
         var clock = Stopwatch.StartNew();
         if (args[1] == "stream")
         {
-            var music = Raylib.LoadMusicStream(args[2]);
+            // As the game opens a stream: over the file's bytes, read once and pinned while it plays.
+            var bytes = File.ReadAllBytes(args[2]);
+            var pinned = GCHandle.Alloc(bytes, GCHandleType.Pinned);
+            Music music;
+            fixed (byte* type = ".ogg\0"u8)
+            {
+                music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, (byte*)pinned.AddrOfPinnedObject(), bytes.Length);
+            }
             Raylib.PlayMusicStream(music);
             while (clock.Elapsed.TotalSeconds < 2)
             {

@@ -1,4 +1,5 @@
 using Casebook.Engine.Audio;
+using Casebook.Engine.Content;
 using Casebook.Engine.Core;
 using Raylib_cs;
 
@@ -172,20 +173,21 @@ internal sealed class RaylibAudio : IDisposable
         {
             return null;
         }
-        if (clip.IsStreamed)
+        if (!clip.IsStreamed)
         {
-            if (File.Exists(path))
-            {
-                var music = Raylib.LoadMusicStream(path);
-                if (Raylib.IsMusicValid(music))
-                {
-                    return new StreamVoice(clip, music);
-                }
-            }
-            Unreadable(clip);
+            return SoundOf(clip) is { } sound ? new SoundVoice(clip, sound) : null;
+        }
+        if (CheckedAssetFile.Read(path, clip.ContentPath, out var problem) is not { } bytes)
+        {
+            Unreadable(clip, problem!);
             return null;
         }
-        return SoundOf(clip) is { } sound ? new SoundVoice(clip, sound) : null;
+        if (StreamVoice.Open(clip, bytes) is not { } stream)
+        {
+            Unreadable(clip, "the sound library could not decode it");
+            return null;
+        }
+        return stream;
     }
 
     private Sound? SoundOf(AudioClip clip)
@@ -193,28 +195,40 @@ internal sealed class RaylibAudio : IDisposable
         var key = clip.FilePath;
         if (!_sounds.TryGetValue(key, out var sound))
         {
-            sound = null;
-            if (File.Exists(key))
-            {
-                var loaded = Raylib.LoadSound(key);
-                if (Raylib.IsSoundValid(loaded))
-                {
-                    sound = loaded;
-                }
-            }
-            if (sound is null)
-            {
-                Unreadable(clip);
-            }
+            sound = Load(clip);
             _sounds[key] = sound;
         }
         return sound;
     }
 
+    /// <summary>The clip's sound, decoded from bytes that were checked whole; raylib never opens the file itself.</summary>
+    private Sound? Load(AudioClip clip)
+    {
+        if (CheckedAssetFile.Read(clip.FilePath, clip.ContentPath, out var problem) is not { } bytes)
+        {
+            Unreadable(clip, problem!);
+            return null;
+        }
+        var wave = Raylib.LoadWaveFromMemory(Path.GetExtension(clip.FilePath).ToLowerInvariant(), bytes);
+        if (!Raylib.IsWaveValid(wave))
+        {
+            Unreadable(clip, "the sound library could not decode it");
+            return null;
+        }
+        var sound = Raylib.LoadSoundFromWave(wave);
+        Raylib.UnloadWave(wave);
+        if (!Raylib.IsSoundValid(sound))
+        {
+            Unreadable(clip, "the sound library could not decode it");
+            return null;
+        }
+        return sound;
+    }
+
     // Once per file: a source that plays it every frame must not fill the log.
-    private void Unreadable(AudioClip clip)
+    private void Unreadable(AudioClip clip, string problem)
     {
         _unreadable.Add(clip.FilePath);
-        _log.Error($"Audio clip '{clip.ContentPath}' cannot be played: the file could not be read.");
+        _log.Error($"Audio clip '{clip.ContentPath}' cannot be played: {problem}.");
     }
 }
