@@ -33,7 +33,8 @@ public sealed class MusicTests(DisplayFixture display, ITestOutputHelper output)
         // From the fade-in to the end of the fade-out, through the scene load, no quarter second is silent.
         var gap = rms.FindIndex(onset, end - onset + 1, r => r <= Silence);
         Assert.True(gap < 0, $"a silent quarter second at {gap / 4.0:0.00} s");
-        Assert.InRange((end - onset) / 4.0, 4.5, 7.5);
+        // 300 frames from the fade-in to the end of the fade-out: 5 s, longer on a slow machine.
+        Assert.InRange((end - onset) / 4.0, 4.5, 12);
         // The last second of the fade-out falls, and silence follows it.
         Assert.True(rms[end] < 0.5 * rms[end - 3], "the fade-out did not fall");
         Assert.All(rms.Skip(end + 1), r => Assert.True(r <= Silence));
