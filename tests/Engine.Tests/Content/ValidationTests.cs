@@ -156,6 +156,10 @@ public sealed class ValidationTests : IDisposable
             "objects:\n  - name: Hero\n    active: maybe\n",
             "scenes/Bad.yaml:3:13: active must be true or false, not 'maybe'"
         },
+        {
+            "objects:\n  - name: Hero\n    components:\n      - Body2D: { blocksBodies: sometimes }\n",
+            "scenes/Bad.yaml:4:33: field 'blocksBodies' of Body2D must be true or false, not 'sometimes'"
+        },
     };
 
     [Theory]
