@@ -49,4 +49,28 @@ public sealed class WalkTestAutoplayTests
         Assert.True(objects.ContainsKey("Main Camera/BgCam"));
         Assert.DoesNotContain(root.GetProperty("log").EnumerateArray(), l => l.GetProperty("level").GetString() is "Error" or "Warning");
     }
+
+    [Fact]
+    public void Holding_left_for_ten_seconds_leaves_the_hero_against_the_street_s_west_wall()
+    {
+        using var run = new TestContent();
+        File.WriteAllText(run.PathOf("hold-left.txt"), """
+            key-down Left
+            wait 500
+            dump state.json
+            quit
+            """);
+
+        var result = AppProcess.Run(run.Root, null,
+            "--content", Path.Combine(AppProcess.Repository, "content"), "--data-dir", run.Data,
+            "--headless", "--scene", "WalkTest", "--size", "1920x1080", "--fixed-dt", "0.02", "--autoplay", "hold-left.txt");
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        using var dump = JsonDocument.Parse(File.ReadAllText(run.PathOf("state.json")));
+        var root = dump.RootElement;
+        var hero = root.GetProperty("objects").EnumerateArray().First(o => o.GetProperty("path").GetString() == "Hero");
+        // The wall's inner face is at -16; the hero's box is 0.56 wide.
+        Assert.Equal(-15.72, hero.GetProperty("position")[0].GetDouble(), 3);
+        Assert.Contains("Hero", root.GetProperty("bodiesStoppedByWalls").EnumerateArray().Select(v => v.GetString()));
+    }
 }
