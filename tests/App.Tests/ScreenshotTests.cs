@@ -240,14 +240,8 @@ public sealed class ScreenshotTests(DisplayFixture display)
         using var content = new TestContent();
         // 2400 x 1080: the 16:9 picture spans x 240..2160. The band is 400 pixels wider than the
         // picture; the strip 1200 wide inside a 400-wide viewport centred at x 1200, 240 up.
-        content.Scene("Clipped", """
-            objects:
-              - name: Main Camera
-                position: [0, 0, -10]
-                components:
-                  - Camera: { orthographicSize: 5, backgroundColor: "#3366CC" }
-                  - CameraFollowPlayer: { player: Hero, leftBorder: Hero, rightBorder: Hero }
-              - name: Hero
+        content.Scene("Clipped", LetterboxScene.Yaml + """
+
               - name: Picture
                 components:
                   - Canvas: { renderMode: Camera, worldCamera: Main Camera }

@@ -34,10 +34,16 @@ public sealed class GraphicHitTester : Component
         {
             return;
         }
-        var start = results.Count;
         var obj = canvas.SceneObject;
+        // Groups above the canvas's own object count too; the walk looks after those at and below it.
+        if (obj.Parent is { } above && !CanvasGroup.BlocksRaycastsAt(above))
+        {
+            return;
+        }
+        var interactable = obj.Parent is not { } parent || CanvasGroup.InteractableAt(parent);
+        var start = results.Count;
         var size = obj.GetComponent<RectTransform>() is { } rect ? rect.Size : canvas.Size;
-        new Walk(canvas, screenPoint, results).Visit(obj, InterfacePlacement.Of(obj.Transform), size, interactable: true);
+        new Walk(canvas, screenPoint, results).Visit(obj, InterfacePlacement.Of(obj.Transform), size, interactable);
         results.Reverse(start, results.Count - start);
     }
 

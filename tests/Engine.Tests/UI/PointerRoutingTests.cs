@@ -9,33 +9,11 @@ namespace Casebook.Engine.Tests.UI;
 /// <summary>Where the pointer's events go: overlapping elements, sibling order, canvas groups, letterbox bands, the window's edge.</summary>
 public sealed class PointerRoutingTests
 {
-    private sealed class Log : Component, IPointerPressedHandler, IPointerReleasedHandler, IPointerClickHandler,
-        IPointerEnterHandler, IPointerExitHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
-    {
-        public List<string> Events { get; set; } = [];
-
-        public void OnPointerPressed(PointerEventData eventData) => Events.Add($"press {Name}");
-
-        public void OnPointerReleased(PointerEventData eventData) => Events.Add(eventData.Cancelled ? $"cancelled release {Name}" : $"release {Name}");
-
-        public void OnPointerClicked(PointerEventData eventData) => Events.Add($"click {Name}");
-
-        public void OnPointerEnter(PointerEventData eventData) => Events.Add($"enter {Name}");
-
-        public void OnPointerExit(PointerEventData eventData) => Events.Add($"exit {Name}");
-
-        public void OnBeginDrag(PointerEventData eventData) => Events.Add($"begin-drag {Name}");
-
-        public void OnDrag(PointerEventData eventData) => Events.Add($"drag {Name}");
-
-        public void OnEndDrag(PointerEventData eventData) => Events.Add(eventData.Cancelled ? $"cancelled end-drag {Name}" : $"end-drag {Name}");
-    }
-
     private static List<string> Listen(List<string> log, params SceneObject[] objects)
     {
         foreach (var obj in objects)
         {
-            obj.AddComponent<Log>().Events = log;
+            obj.AddComponent<PointerRecorder>().Events = log;
         }
         return log;
     }
@@ -110,7 +88,7 @@ public sealed class PointerRoutingTests
         ui.MoveTo(1000, 540);
         ui.ReleaseAt(1000, 540);
         // The panel above the group takes the press and the drag; the card only hears the pointer come.
-        Assert.Equal(["enter Card", "enter Panel", "press Panel", "begin-drag Panel", "drag Panel", "release Panel", "click Panel", "end-drag Panel"], log);
+        Assert.Equal(["enter Card", "enter Panel", "press Panel", "begin-drag Panel over Card,Panel,Canvas", "drag Panel over Card,Panel,Canvas", "release Panel", "click Panel", "end-drag Panel"], log);
 
         card.GetComponent<CanvasGroup>()!.blocksRaycasts = false;
         Assert.Equal(["Behind", "Panel"], Names(ui.World, 960, 540));
@@ -177,6 +155,6 @@ public sealed class PointerRoutingTests
         ui.PressAt(960, 540);
         ui.MoveTo(960 + travel, 540);
         ui.ReleaseAt(960 + travel, 540);
-        Assert.Equal(drags, log.Contains("begin-drag Card"));
+        Assert.Equal(drags, log.Contains("begin-drag Card over Card,Canvas"));
     }
 }
