@@ -53,8 +53,8 @@ public sealed class WalkTestAutoplayTests
             """);
         var root = dump.RootElement;
         var hero = root.GetProperty("objects").EnumerateArray().First(o => o.GetProperty("path").GetString() == "Hero");
-        // The wall's inner face is at -16; the hero's box is 0.56 wide.
-        Assert.Equal(-15.72, hero.GetProperty("position")[0].GetDouble(), 3);
+        // The wall's inner face is at -14.5; the hero's box is 0.56 wide.
+        Assert.Equal(-14.22, hero.GetProperty("position")[0].GetDouble(), 3);
         Assert.Contains("Hero", root.GetProperty("bodiesStoppedByWalls").EnumerateArray().Select(v => v.GetString()));
     }
 

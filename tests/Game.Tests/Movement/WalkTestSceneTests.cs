@@ -84,7 +84,16 @@ public sealed class WalkTestSceneTests
             Assert.InRange(body.X, view.X, view.Right - body.Width);
         }
         Assert.InRange(hero.Transform.Position.X, -16f, 16f);
-        Assert.Equal(key == Key.Left ? -15.72f : 15.72f, hero.Transform.Position.X, 3);
+        // The hero stops clear of the movement buttons in the picture's lower corners.
+        var sprite = hero.GetComponent<SpriteRenderer>()!.WorldBounds;
+        var low = camera.WorldToScreenPoint(new Vector3(sprite.X, sprite.Y, 0));
+        var high = camera.WorldToScreenPoint(new Vector3(sprite.Right, sprite.Top, 0));
+        var onScreen = new Casebook.Engine.UI.InterfaceRect(low, high - low);
+        foreach (var button in new[] { "LeftMovementButton", "RightMovementButton" })
+        {
+            Assert.False(world.FindActive(button)!.GetComponent<Casebook.Engine.UI.RectTransform>()!.ScreenRect.Overlaps(onScreen), $"the hero is under {button}");
+        }
+        Assert.Equal(key == Key.Left ? -14.22f : 14.22f, hero.Transform.Position.X, 3);
         // Every layer's tiles together cover the whole picture, wherever parallax has put them.
         foreach (var layer in new[] { "Sky", "Buildings", "Street", "Foreground" })
         {
