@@ -24,6 +24,7 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
 
     private Vector2 _pointerStart;
     private Vector2 _contentStart;
+    private bool _toldContentIsNotAChild;
 
     /// <summary>True between a begin-drag and an end-drag it took.</summary>
     public bool IsDragging { get; private set; }
@@ -33,6 +34,15 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
         ArgumentNullException.ThrowIfNull(eventData);
         if (content is not { IsActiveAndEnabled: true })
         {
+            return;
+        }
+        if (content.SceneObject.Parent != SceneObject)
+        {
+            if (!_toldContentIsNotAChild)
+            {
+                Log.Warning($"The scroll view on '{SceneObject.Path}' does not scroll: its content '{content.SceneObject.Path}' is not a direct child of it.");
+                _toldContentIsNotAChild = true;
+            }
             return;
         }
         IsDragging = true;

@@ -65,4 +65,22 @@ public sealed class ScrollViewTests
         ui.ReleaseAt(900, 540);
         Assert.False(view.IsDragging);
     }
+
+    [Fact]
+    public void A_content_that_is_not_a_direct_child_does_not_scroll_and_says_so_once()
+    {
+        var (ui, view, content, _) = Strip();
+        // Moved under the canvas, the strip spans x 0..1000; the viewport's own picture is hit at 1100.
+        content.SceneObject.SetParent(ui.Canvas.SceneObject);
+        var before = content.anchoredPosition;
+        for (var i = 0; i < 2; i++)
+        {
+            ui.PressAt(1100, 540);
+            ui.MoveTo(1040, 540);
+            ui.ReleaseAt(1040, 540);
+        }
+        Assert.Equal(before, content.anchoredPosition);
+        Assert.False(view.IsDragging);
+        Assert.Single(ui.World.Log.Entries, e => e.Message.Contains("is not a direct child", StringComparison.Ordinal));
+    }
 }
