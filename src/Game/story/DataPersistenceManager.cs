@@ -1,5 +1,7 @@
+using Casebook.Engine.Content;
 using Casebook.Engine.Core;
 using Casebook.Game.Platform;
+using Casebook.Game.Story.SaveFormat;
 
 namespace Casebook.Game.Story;
 
@@ -89,7 +91,7 @@ public sealed class DataPersistenceManager : Component
     }
 
     /// <summary>Copies the saved values into the table and loads the saved scene, or the first scene when there is no file.</summary>
-    /// <exception cref="SaveFileException">The file is not a save record; no variable changed and no scene is loaded.</exception>
+    /// <exception cref="SaveFileException">The file is not a save record, or names a scene the game does not have; no variable changed and no scene is loaded.</exception>
     public void Load()
     {
         Own.SceneToLoad = FirstScene;
@@ -97,6 +99,7 @@ public sealed class DataPersistenceManager : Component
         if (file.Exists)
         {
             var data = file.Read();
+            RefuseUnknownScene(file, data.sceneToLoad);
             Log.Info("Loaded from: " + file.Folder);
             for (var i = 0; i < LocationVariables.Count; i++)
             {
@@ -116,6 +119,16 @@ public sealed class DataPersistenceManager : Component
         }
         Own.Instance = this;
         World.Scenes.KeepAcrossLoads(SceneObject);
+    }
+
+    /// <summary>A save is checked whole before any of it is applied, its scene included.</summary>
+    private void RefuseUnknownScene(SaveFile file, string scene)
+    {
+        if (!World.Scenes.IsRegistered(scene))
+        {
+            var scenes = World.Scenes.RegisteredNames.Order(StringComparer.Ordinal).ToList();
+            throw file.NotASave($"it resumes in the scene '{scene}', which the game does not have; {NearestNames.LeadingHint(scene, scenes)}the scenes are {string.Join(", ", scenes)}.");
+        }
     }
 
     private void ReadVariablesInto(PersistentData data)

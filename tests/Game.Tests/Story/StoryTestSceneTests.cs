@@ -6,6 +6,7 @@ using Casebook.Game.Actions;
 using Casebook.Game.Movement;
 using Casebook.Game.Story;
 using MovementComponent = Casebook.Game.Movement.Movement;
+using Casebook.Game.Story.SaveFormat;
 
 namespace Casebook.Game.Tests.Story;
 

@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.Text;
 using System.Text.Unicode;
 
-namespace Casebook.Game.Story;
+namespace Casebook.Game.Story.SaveFormat;
 
 /// <summary>Reads MS-NRBF primitives from a span; every failure names the byte where it happened.</summary>
 internal ref struct NrbfSpanReader
