@@ -26,7 +26,7 @@ public static class InterfaceLayout
     public static IReadOnlyList<Canvas> RootCanvases(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        var ordered = world.Store.Get<OrderedCanvases>().List;
+        var ordered = world.EngineServices.OrderedCanvases;
         ordered.Clear();
         var all = world.Roster<Canvas>().Items;
         for (var i = 0; i < all.Count; i++)
@@ -59,10 +59,5 @@ public static class InterfaceLayout
         {
             ApplyTree(children[i]);
         }
-    }
-
-    private sealed class OrderedCanvases
-    {
-        public List<Canvas> List { get; } = [];
     }
 }

@@ -26,7 +26,7 @@ public sealed class ActionLoadLevelAsync : ActionBase
         status = Status.RUNNING;
         if (sceneToLoad.Length == 0 && loadFromStorage)
         {
-            var stored = World.Store.Get<DataPersistenceManagerState>().SceneToLoad;
+            var stored = GameServices.Of(World).Save.SceneToLoad;
             sceneToLoad = stored.Length > 0 ? stored : OpeningScene;
         }
         StartRoutine(StartLoading(sceneToLoad));
@@ -53,7 +53,7 @@ public sealed class ActionLoadLevelAsync : ActionBase
         {
             yield break;
         }
-        World.Store.Get<DataPersistenceManagerState>().LastSceneVisited = World.Scenes.ActiveSceneName;
+        GameServices.Of(World).Save.LastSceneVisited = World.Scenes.ActiveSceneName;
         load.AllowActivation = true;
     }
 }

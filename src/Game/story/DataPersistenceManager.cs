@@ -40,7 +40,7 @@ public sealed class DataPersistenceManager : Component
         set => State.LastSceneVisited = value;
     }
 
-    private static DataPersistenceManagerState State => World.Current.Store.Get<DataPersistenceManagerState>();
+    private static DataPersistenceManagerState State => GameServices.Of(World.Current).Save;
 
     /// <summary>The manager on the active object named "DataPersistenceManager", as the storage actions find it.</summary>
     /// <exception cref="InvalidOperationException">There is no such object, or it holds no manager.</exception>
@@ -54,7 +54,7 @@ public sealed class DataPersistenceManager : Component
     }
 
     /// <summary>The class-wide values of the world this manager lives in.</summary>
-    private DataPersistenceManagerState Own => World.Store.Get<DataPersistenceManagerState>();
+    private DataPersistenceManagerState Own => GameServices.Of(World).Save;
 
     /// <summary>Writes the file from the variable table, to resume in <paramref name="_sceneToSave"/>.</summary>
     /// <exception cref="SaveFileException">The file could not be written; the old file is unchanged.</exception>
