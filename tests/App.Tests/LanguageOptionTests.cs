@@ -84,5 +84,9 @@ public sealed class LanguageOptionTests
 
         Assert.Equal("Second", dump.GetProperty("scene").GetString());
         Assert.Equal("en", dump.GetProperty("language").GetString());
+        var services = dump.GetProperty("services");
+        Assert.Equal("it", services.GetProperty("DialogueServices").GetProperty("StartingLanguage").GetString());
+        Assert.Equal("DialogueController", services.GetProperty("DialogueServices").GetProperty("Controller").GetString());
+        Assert.True(services.GetProperty("GameServices").GetProperty("MovementButtons").GetProperty("UserCanPressButtons").GetBoolean());
     }
 }
