@@ -9,7 +9,8 @@ namespace Casebook.Bench.Story;
 /// <summary>
 /// A save as the storage action makes it, in a world whose scene has 500 objects: the eleven
 /// story variables are read from the dialogue controller, then the file is written. Reading the
-/// variables is what finding the controller costs; the whole save adds the disk.
+/// variables is what finding the controller costs (beside what searching the scene for it eleven
+/// times, as a save once did, costs); the whole save adds the disk.
 /// </summary>
 [InProcess]
 [MemoryDiagnoser]
@@ -52,6 +53,18 @@ public class SaveInSceneBenchmarks
             length += StoryVariables.ReadAsString(_world, LocationVariables.Names[i]).Length;
         }
         return length;
+    }
+
+    /// <summary>What each of the eleven reads cost when the controller was found by searching the scene.</summary>
+    [Benchmark]
+    public int SearchTheSceneElevenTimes()
+    {
+        var found = 0;
+        for (var i = 0; i < LocationVariables.Count; i++)
+        {
+            found += _world.FindComponents<DialogueController>().Count;
+        }
+        return found;
     }
 
     [Benchmark]
