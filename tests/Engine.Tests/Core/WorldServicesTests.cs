@@ -31,5 +31,4 @@ public sealed class WorldServicesTests
         Assert.Contains("Journal", error.Message, StringComparison.Ordinal);
         Assert.False(world.Services.TryGet<NeverDeclared>(out _));
     }
-
 }
