@@ -24,6 +24,7 @@ public sealed class SaveFolderFaultTests
         { "a folder", save => { Directory.CreateDirectory(save); return null; } },
         { "a link to a save outside the data folder", save => LinkOutside(save, ValidSave("Graveyard")) },
         { "a link that leads nowhere", save => { File.CreateSymbolicLink(save, save + ".gone"); return null; } },
+        { "a loop of links", save => { File.CreateSymbolicLink(save, save + ".b"); File.CreateSymbolicLink(save + ".b", save); return null; } },
         { "a save resuming in a scene the game does not have", save => { File.WriteAllBytes(save, ValidSave("Graveyrd")); return null; } },
     };
 
