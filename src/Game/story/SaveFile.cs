@@ -6,8 +6,9 @@ namespace Casebook.Game.Story;
 
 /// <summary>
 /// The one save slot, "playerData.dat" in the persistent data folder. A save goes to a temporary
-/// file in the same folder, flushed to the disk, then renamed over the old file: a save that fails
-/// or is cut off part way leaves the previous file as it was.
+/// file created new in the same folder, flushed to the disk, renamed over the old file, and the
+/// folder flushed after it: a save that fails or is cut off part way leaves the previous file as it
+/// was, and a finished one survives a power cut. Only a regular file is read as a save.
 /// </summary>
 public sealed class SaveFile
 {
