@@ -27,7 +27,8 @@ if ! command -v afl-fuzz >/dev/null 2>&1; then
   exit 3
 fi
 build=$(mktemp -d)
-[ -n "$out" ] || out=$(mktemp -d)
+keep_out=1
+[ -n "$out" ] || { out=$(mktemp -d); keep_out=0; }
 mkdir -p "$out"
 
 dotnet tool restore >/dev/null || fail "could not restore the sharpfuzz tool."
@@ -60,6 +61,8 @@ done
 main="$out/main/fuzzer_stats"
 echo "Save reader fuzzing: $total_execs inputs in $(sed -n 's/^run_time *: *//p' "$main") s over $jobs instance(s);" \
   "corpus $(sed -n 's/^corpus_count *: *//p' "$main") paths, edge coverage $(sed -n 's/^bitmap_cvg *: *//p' "$main");" \
-  "$crashes crash(es), $hangs hang(s); findings in $out"
+  "$crashes crash(es), $hangs hang(s)"
 [ "$crashes" -eq 0 ] || fail "The save reader crashed: the inputs are in $out/*/crashes."
+# Findings of a passing run are kept only in a folder the caller named.
+[ "$keep_out" -eq 1 ] || rm -rf "$out"
 echo "Fuzz: 1 passed, 0 failed"
