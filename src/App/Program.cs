@@ -37,6 +37,15 @@ public static class Program
         var autoplay = new Option<string?>("--autoplay") { Description = "Play a script of input steps, one a line (see docs/engine.md)" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as this PNG file" };
         var dump = new Option<string?>("--dump") { Description = "Write the state dump (JSON) to this file at the end" };
+        var frameTimes = new Option<string?>("--frame-times") { Description = "Write each frame's time in milliseconds, one a line, to this file at the end" };
+        var fps = new Option<int>("--fps") { Description = "Frames a second the window is paced at (default 60)", DefaultValueFactory = _ => 60 };
+        fps.Validators.Add(result =>
+        {
+            if (result.GetValue(fps) is < 1 or > 1000)
+            {
+                result.AddError("--fps: give a whole number of frames a second from 1 to 1000");
+            }
+        });
         frames.Validators.Add(result =>
         {
             if (result.GetValue(frames) is < 1)
@@ -61,7 +70,7 @@ public static class Program
 
         var root = new RootCommand("Casebook, a side-view investigation game.")
         {
-            scene, content, dataDir, size, fullscreen, mute, language, headless, frames, fixedDt, autoplay, screenshot, dump,
+            scene, content, dataDir, size, fullscreen, mute, language, headless, frames, fixedDt, autoplay, screenshot, dump, frameTimes, fps,
         };
         var validateContent = new Option<string?>("--content") { Description = "The content folder (default: ./content)" };
         var validate = new Command("validate", "Check every scene, template and asset of the content folder") { validateContent };
@@ -88,6 +97,8 @@ public static class Program
             AutoplayFile = result.GetValue(autoplay),
             ScreenshotFile = result.GetValue(screenshot),
             DumpFile = result.GetValue(dump),
+            FrameTimesFile = result.GetValue(frameTimes),
+            FramesPerSecond = result.GetValue(fps),
         }, Console.Error));
 
         var parsed = root.Parse(args);
