@@ -46,6 +46,13 @@ public static class Program
                 result.AddError("--fps: give a whole number of frames a second from 1 to 1000");
             }
         });
+        frameTimes.Validators.Add(result =>
+        {
+            if (result.GetValue(frameTimes) is { } file && Path.GetDirectoryName(Path.GetFullPath(file)) is { } folder && !Directory.Exists(folder))
+            {
+                result.AddError($"--frame-times {file}: the folder '{folder}' does not exist; give a file in an existing folder");
+            }
+        });
         frames.Validators.Add(result =>
         {
             if (result.GetValue(frames) is < 1)

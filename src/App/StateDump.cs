@@ -66,6 +66,7 @@ public static class StateDump
             }
         }
         json.WriteEndArray();
+        StageDump.Write(json, world);
         json.WriteNumber("logDropped", world.Log.DroppedCount);
         json.WriteStartArray("log");
         foreach (var entry in world.Log.Entries)

@@ -34,10 +34,6 @@ internal static unsafe partial class GlfwEventHooks
     /// <returns>Null when installed, else why not.</returns>
     public static string? Install()
     {
-        if (Installed)
-        {
-            return null;
-        }
         if (!OperatingSystem.IsLinux())
         {
             return "the window's own event callbacks are reached on Linux only";
@@ -86,6 +82,13 @@ internal static unsafe partial class GlfwEventHooks
 
     /// <summary>Forgets the events not yet drained (nothing read them while a script drove the game).</summary>
     public static void Discard() => _count = 0;
+
+    /// <summary>The window is closing: a later window gets its callbacks installed anew.</summary>
+    public static void Uninstall()
+    {
+        Installed = false;
+        _count = 0;
+    }
 
     private static void Record(WindowEvent e)
     {

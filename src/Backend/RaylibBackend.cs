@@ -23,6 +23,8 @@ public sealed class RaylibBackend : IBackend
     public RaylibBackend(Vector2 windowSize, bool fullscreen, bool mute, int targetFps, Log log)
     {
         ArgumentNullException.ThrowIfNull(log);
+        // Made first: its font lookup runs on a worker while the window opens.
+        _renderer = new RaylibRenderer();
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow((int)windowSize.X, (int)windowSize.Y, "Casebook");
@@ -40,7 +42,6 @@ public sealed class RaylibBackend : IBackend
         Description = $"raylib 5.5, {GlInfo.Describe()}";
         _audio = new RaylibAudio(mute, log);
         _audioSync = new AudioSyncStage(_audio);
-        _renderer = new RaylibRenderer();
     }
 
     public string Description { get; }
@@ -82,6 +83,7 @@ public sealed class RaylibBackend : IBackend
         _disposed = true;
         _renderer.Dispose();
         _audio.Dispose();
+        GlfwEventHooks.Uninstall();
         Raylib.CloseWindow();
     }
 }

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Casebook.App.Tests.Support;
 
 namespace Casebook.App.Tests;
@@ -27,15 +28,16 @@ public sealed class QuickInputTests(DisplayFixture display)
         """;
 
     [SkippableFact]
-    public void A_key_press_and_a_click_of_no_length_between_two_frames_are_each_seen_once()
+    public void A_key_press_and_a_click_of_no_length_between_two_frames_are_each_seen_once_and_the_dump_lists_the_window_stages()
     {
         Skip.If(display.Display is null, display.SkipReason);
         var notDriven = XWindow.WhyNotDriven();
         Skip.If(notDriven is not null, notDriven);
         using var content = new TestContent();
         content.Scene("QuickInput", Scene);
+        var dump = content.PathOf("state.json");
         using var app = new RunningApp(content.Root, display.Environment(),
-            content.Arguments("--scene", "QuickInput", "--mute", "--fps", "4"));
+            content.Arguments("--scene", "QuickInput", "--mute", "--fps", "4", "--dump", dump));
         app.WaitForLine("First frame shown");
         var window = XWindow.Of(app, display.Display!);
         var monitor = window.ScreenSize();
@@ -54,5 +56,11 @@ public sealed class QuickInputTests(DisplayFixture display)
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.DoesNotContain("[Warning]", run.Errors, StringComparison.Ordinal);
         Assert.Equal(2, run.Errors.Split('\n').Count(l => l.EndsWith("The clicker was clicked.", StringComparison.Ordinal)));
+        using var state = JsonDocument.Parse(File.ReadAllText(dump));
+        var stages = state.RootElement.GetProperty("stages");
+        string[] Names(string slot) => [.. stages.GetProperty(slot).EnumerateArray().Select(e => e.GetString()!)];
+        Assert.Equal(["FullscreenKeys"], Names("AfterInput"));
+        Assert.Equal(["AudioSyncStage"], Names("AfterFrame"));
+        Assert.Empty(Names("overlays"));
     }
 }
