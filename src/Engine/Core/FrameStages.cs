@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Casebook.Engine.Core;
 
 /// <summary>
@@ -81,9 +83,28 @@ public sealed class FrameStages
         return true;
     }
 
+    // Inlined into the frame, so a slot no one joined costs a length check.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void Run(FrameSlot slot)
     {
         var stages = _running[(int)slot];
+        if (stages.Length != 0)
+        {
+            RunAll(slot, stages);
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal void RunOverlayInput()
+    {
+        if (_runningOverlays.Length != 0)
+        {
+            RunOverlayInputTopFirst();
+        }
+    }
+
+    private void RunAll(FrameSlot slot, IFrameStage[] stages)
+    {
         for (var i = 0; i < stages.Length; i++)
         {
             try
@@ -98,7 +119,7 @@ public sealed class FrameStages
     }
 
     /// <summary>Top-most first, so the one in front can consume what it takes.</summary>
-    internal void RunOverlayInput()
+    private void RunOverlayInputTopFirst()
     {
         var overlays = _runningOverlays;
         for (var i = overlays.Length - 1; i >= 0; i--)
