@@ -37,22 +37,6 @@ public static class Program
         var autoplay = new Option<string?>("--autoplay") { Description = "Play a script of input steps, one a line (see docs/engine.md)" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as this PNG file" };
         var dump = new Option<string?>("--dump") { Description = "Write the state dump (JSON) to this file at the end" };
-        var frameTimes = new Option<string?>("--frame-times") { Description = "Write each frame's time in milliseconds, one a line, to this file at the end" };
-        var fps = new Option<int>("--fps") { Description = "Frames a second the window is paced at (default 60)", DefaultValueFactory = _ => 60 };
-        fps.Validators.Add(result =>
-        {
-            if (result.GetValue(fps) is < 1 or > 1000)
-            {
-                result.AddError("--fps: give a whole number of frames a second from 1 to 1000");
-            }
-        });
-        frameTimes.Validators.Add(result =>
-        {
-            if (result.GetValue(frameTimes) is { } file && Path.GetDirectoryName(Path.GetFullPath(file)) is { } folder && !Directory.Exists(folder))
-            {
-                result.AddError($"--frame-times {file}: the folder '{folder}' does not exist; give a file in an existing folder");
-            }
-        });
         frames.Validators.Add(result =>
         {
             if (result.GetValue(frames) is < 1)
@@ -75,6 +59,8 @@ public static class Program
             }
         });
 
+        var fps = FrameOptions.FramesPerSecond();
+        var frameTimes = FrameOptions.FrameTimes();
         var root = new RootCommand("Casebook, a side-view investigation game.")
         {
             scene, content, dataDir, size, fullscreen, mute, language, headless, frames, fixedDt, autoplay, screenshot, dump, frameTimes, fps,

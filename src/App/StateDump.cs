@@ -57,6 +57,7 @@ public static class StateDump
             }
             json.WriteEndObject();
         }
+        StageDump.Write(json, world);
         json.WriteStartArray("objects");
         foreach (var scene in world.LoadedScenes())
         {
@@ -66,7 +67,6 @@ public static class StateDump
             }
         }
         json.WriteEndArray();
-        StageDump.Write(json, world);
         json.WriteNumber("logDropped", world.Log.DroppedCount);
         json.WriteStartArray("log");
         foreach (var entry in world.Log.Entries)

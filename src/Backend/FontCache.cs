@@ -11,10 +11,10 @@ namespace Casebook.Backend;
 /// </summary>
 internal sealed class FontCache : IDisposable
 {
+    private readonly Task<string?> _defaultLookup = Task.Run(FontLocator.FindDefault);
     private static readonly int[] Codepoints = BuildCodepoints();
     private readonly Dictionary<(string Path, int Size), Raylib_cs.Font> _fonts = [];
     private readonly HashSet<string> _broken = new(StringComparer.Ordinal);
-    private readonly Task<string?> _defaultLookup = Task.Run(FontLocator.FindDefault);
     private string? _defaultPath;
     private bool _defaultSearched;
 
