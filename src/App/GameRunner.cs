@@ -134,7 +134,7 @@ public static class GameRunner
         var reportedFirstFrame = false;
         while (options.Frames is not { } limit || frames < limit)
         {
-            pacer?.WaitForNextFrame();
+            _ = pacer?.WaitForNextFrame();
             if (world.QuitRequested || backend.CloseRequested)
             {
                 break;
