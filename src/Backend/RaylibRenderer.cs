@@ -32,6 +32,7 @@ internal sealed class RaylibRenderer : IFrameStage, IDisposable
     {
         Raylib.BeginDrawing();
         DrawWorld(world);
+        world.Stages.DrawOverScene();
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         var saved = Raylib.ExportImage(image, path);

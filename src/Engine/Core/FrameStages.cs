@@ -83,6 +83,16 @@ public sealed class FrameStages
         return true;
     }
 
+    /// <summary>
+    /// Draws what the frame draws over the scene: the drawing stages, then the overlays. The frame
+    /// does this after its renderer; a backend that draws the frame once more (a screenshot) calls it too.
+    /// </summary>
+    public void DrawOverScene()
+    {
+        Run(FrameSlot.Drawing);
+        RunOverlayDraw();
+    }
+
     // Inlined into the frame, so a slot no one joined costs a length check.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void Run(FrameSlot slot)
@@ -129,7 +139,7 @@ public sealed class FrameStages
     }
 
     /// <summary>Lowest first, so the top-most is drawn last.</summary>
-    internal void RunOverlayDraw()
+    private void RunOverlayDraw()
     {
         var overlays = _runningOverlays;
         for (var i = 0; i < overlays.Length; i++)

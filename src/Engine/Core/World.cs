@@ -365,8 +365,7 @@ public sealed class World
         if (Renderer is not null)
         {
             RunStage(Renderer);
-            Stages.Run(FrameSlot.Drawing);
-            Stages.RunOverlayDraw();
+            Stages.DrawOverScene();
             RunStage(Presenter);
         }
         Routines.ResumeEndOfFrameWaiters();
