@@ -5,6 +5,7 @@ using Casebook.Engine.Core;
 using Casebook.Engine.Platform;
 using Casebook.Engine.UI;
 using Casebook.Game.Platform;
+using Casebook.Game.UI;
 
 namespace Casebook.App;
 
@@ -74,12 +75,15 @@ public static class GameRunner
         }
         // Taken by the dialogue controller when it is made, before its scene's conversations start;
         // a language picked later in the game stays across scene loads.
-        DialogueServices.Of(world).StartingLanguage = options.Language;
+        // The player's settings file gives the volumes, typing speed, language and window; the
+        // command line's language and fullscreen win for this run.
+        var settings = PlayerSettingsState.Of(world);
+        settings.Load(world, options.Language);
         EventSystem.Install(world);
 
         using IBackend backend = options.Headless
             ? new NullBackend(options.WindowSize)
-            : new RaylibBackend(options.WindowSize, options.Fullscreen, options.Mute, targetFps: 0, world.Log);
+            : new RaylibBackend(options.WindowSize, options.Fullscreen || settings.Current.Fullscreen, options.Mute, targetFps: 0, world.Log);
         backend.Attach(world, provideInput: script is null);
         world.Log.Info($"Casebook: scene '{options.Scene}' from '{contentDirectory}', drawing with {backend.Description}.");
         world.Scenes.LoadScene(options.Scene);

@@ -112,7 +112,7 @@ public sealed class DialoguePanel : Component
         if (_line is not null && !_typewriter.IsComplete && Time.FrameCount != _shownFrame)
         {
             var before = _typewriter.Visible;
-            _typewriter.Advance(Time.RealDeltaTime);
+            _typewriter.Advance(Time.UnpausedRealDeltaTime);
             if (_typewriter.Visible != before)
             {
                 Refresh();
@@ -184,7 +184,12 @@ public sealed class DialoguePanel : Component
         _shownFrame = Time.FrameCount;
         HideChoices();
         var speed = line.CharactersPerSecond ?? charactersPerSecond;
-        _typewriter.Start(line.Text, float.IsFinite(speed) && speed > 0f ? speed : DefaultCharactersPerSecond);
+        var factor = DialogueServices.Of(World).TypingSpeedFactor;
+        _typewriter.Start(line.Text, (float.IsFinite(speed) && speed > 0f ? speed : DefaultCharactersPerSecond) * (float.IsFinite(factor) ? factor : 1f));
+        if (float.IsPositiveInfinity(factor))
+        {
+            _typewriter.Complete();
+        }
         if (speakerLabel is not null)
         {
             speakerLabel.text = line.Speaker;

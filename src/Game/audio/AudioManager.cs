@@ -133,6 +133,11 @@ public sealed class AudioManager : Component
         if (KeptAcrossLoads.Claim(this, Own.Instance))
         {
             Own.Instance = this;
+            // The player's music volume applies over the fades, which keep their own constants.
+            if (audioSourceBackgroundMusic is not null)
+            {
+                audioSourceBackgroundMusic.Bus = AudioBus.Music;
+            }
         }
     }
 

@@ -4,6 +4,7 @@ using Casebook.Game.Actions;
 using Casebook.Game.Audio;
 using Casebook.Game.Movement;
 using Casebook.Game.Story;
+using Casebook.Game.UI;
 
 namespace Casebook.Game.Platform;
 
@@ -39,4 +40,7 @@ public sealed class GameServices
 
     /// <summary>The audio player kept across loads.</summary>
     public AudioManagerState Audio { get; } = new();
+
+    /// <summary>The player's settings: volumes, typing speed, language and window.</summary>
+    public PlayerSettingsState Settings { get; } = new();
 }

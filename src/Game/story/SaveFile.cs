@@ -27,7 +27,7 @@ public sealed class SaveFile
         Folder = folder;
         Path = folder + "/" + FileName;
         TemporaryPath = Path + ".tmp";
-        _createTemporary = createTemporary ?? CreateTemporary;
+        _createTemporary = createTemporary ?? AtomicFile.CreateNew;
     }
 
     /// <summary>The world's save slot.</summary>
@@ -139,73 +139,19 @@ public sealed class SaveFile
     public void Write(Func<PersistentData> record)
     {
         ArgumentNullException.ThrowIfNull(record);
-        Stream stream;
         try
         {
-            Directory.CreateDirectory(Folder);
-            stream = _createTemporary(TemporaryPath);
+            AtomicFile.Write(Folder, Path, TemporaryPath, _createTemporary, () => PersistentDataWriter.Write(record()));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (AtomicFileException e)
         {
-            throw new SaveFileException($"'{Path}' could not be created: {e.Message}", e);
-        }
-        try
-        {
-            using (stream)
+            var inner = e.InnerException ?? e;
+            throw new SaveFileException(e.Stage switch
             {
-                stream.Write(PersistentDataWriter.Write(record()));
-                if (stream is FileStream file)
-                {
-                    file.Flush(flushToDisk: true);
-                }
-                else
-                {
-                    stream.Flush();
-                }
-            }
-            // A rename replaces a link at the save's place, never the file it points to.
-            File.Move(TemporaryPath, Path, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            DeleteTemporary();
-            throw new SaveFileException($"'{Path}' could not be written: {e.Message}", e);
-        }
-        catch
-        {
-            DeleteTemporary();
-            throw;
-        }
-        try
-        {
-            // The rename is only on the disk once the folder's entries are.
-            UnixFiles.FlushFolder(Folder);
-        }
-        catch (IOException e)
-        {
-            throw new SaveFileException($"'{Path}' was written, but its folder could not be flushed to the disk, so the save may not survive a power cut: {e.Message}", e);
-        }
-    }
-
-    /// <summary>
-    /// A new file, never one opened through what stands there: a leftover or a link planted at the
-    /// temporary path is removed (the link itself, not its target), then the file is created exclusively.
-    /// </summary>
-    private static FileStream CreateTemporary(string path)
-    {
-        File.Delete(path);
-        return new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0);
-    }
-
-    private void DeleteTemporary()
-    {
-        try
-        {
-            File.Delete(TemporaryPath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // The temporary file is overwritten by the next save; the failure already being reported matters more.
+                AtomicFile.FailedAt.Creating => $"'{Path}' could not be created: {inner.Message}",
+                AtomicFile.FailedAt.Writing => $"'{Path}' could not be written: {inner.Message}",
+                _ => $"'{Path}' was written, but its folder could not be flushed to the disk, so the save may not survive a power cut: {inner.Message}",
+            }, inner);
         }
     }
 }

@@ -1,0 +1,85 @@
+using Casebook.Dialogue;
+using Casebook.Engine.Audio;
+using Casebook.Engine.Core;
+using Casebook.Engine.Platform;
+using Casebook.Game.Platform;
+
+namespace Casebook.Game.UI;
+
+/// <summary>
+/// The player's settings for a world's run, in its game services: read from the settings file at
+/// the start, applied at once whenever the menu changes one, and written back. What the command
+/// line set for this run (a language, fullscreen) wins over the file at the start and is not
+/// written unless the player changes that setting in the menu.
+/// </summary>
+public sealed class PlayerSettingsState
+{
+    private SettingsFile? _file;
+
+    /// <summary>The settings as the file holds them (and as the player changed them since).</summary>
+    public PlayerSettings Current { get; private set; } = new();
+
+    /// <summary>The file they came from and go to; null until <see cref="Load"/> (tests, benchmarks).</summary>
+    public string? FilePath => _file?.Path;
+
+    public static PlayerSettingsState Of(World world) => GameServices.Of(world).Settings;
+
+    /// <summary>
+    /// Reads the data folder's settings file (a bad line, or a bad file, is one log line and keeps
+    /// the defaults) and applies it; a language given for the run replaces the file's for this run.
+    /// </summary>
+    public void Load(World world, string? languageForTheRun)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        if (!string.IsNullOrEmpty(world.PersistentDataPath))
+        {
+            _file = new SettingsFile(world.PersistentDataPath);
+            Current = _file.Read(out var problem);
+            if (problem is not null)
+            {
+                world.Log.Warning(problem);
+            }
+        }
+        ApplySounds(world);
+        var dialogue = DialogueServices.Of(world);
+        dialogue.StartingLanguage = languageForTheRun ?? Current.Language ?? dialogue.StartingLanguage;
+    }
+
+    /// <summary>Applies a change at once and writes the file; a file that cannot be written is logged and the change still holds.</summary>
+    public void Change(World world, PlayerSettings changed)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(changed);
+        var before = Current;
+        Current = changed;
+        ApplySounds(world);
+        if (changed.Fullscreen != before.Fullscreen)
+        {
+            world.Services.Get<WindowMode>().Fullscreen = changed.Fullscreen;
+        }
+        if (changed.Language is { } language && language != before.Language && DialogueController.Find(world) is { } controller)
+        {
+            controller.language = language;
+        }
+        if (_file is null)
+        {
+            return;
+        }
+        try
+        {
+            _file.Write(changed);
+        }
+        catch (AtomicFileException e)
+        {
+            world.Log.Error($"Settings '{_file.Path}' could not be written ({e.Message}); the settings hold for this run only.");
+        }
+    }
+
+    private void ApplySounds(World world)
+    {
+        var output = world.Services.Get<AudioOutput>();
+        output.MusicVolume = Current.MusicVolume / 100f;
+        output.EffectsVolume = Current.EffectsVolume / 100f;
+        DialogueServices.Of(world).TypingSpeedFactor = Current.TypingSpeedFactor;
+    }
+}
