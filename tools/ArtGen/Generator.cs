@@ -19,6 +19,7 @@ public static class Generator
         var output = new ContentFolder(contentDir, log);
         WriteStory(output);
         WriteTitle(output);
+        WritePlayerFeedback(output);
         WriteAudio(output);
         WriteFrames(output, "sprites/walk/hero", new HumanFigure(Cast.Detective));
         WriteFrames(output, "sprites/walk/passerby", new HumanFigure(Cast.PasserBy));
@@ -78,6 +79,13 @@ public static class Generator
     {
         output.Save(TitleScreen.Render(), "sprites/title/background.png");
         output.Save(PanelArt.Button(pressed: false, TitleButtonWidth, TitleButtonHeight), "sprites/title/button.png");
+    }
+
+    private static void WritePlayerFeedback(ContentFolder output)
+    {
+        output.Save(PlayerFeedbackArt.PauseIcon(), "sprites/ui/pause.png");
+        output.Save(PlayerFeedbackArt.Ripple(), "sprites/ui/ripple.png");
+        output.Save(PlayerFeedbackArt.Glow(), "sprites/ui/highlight.png");
     }
 
     private static void WriteFrames(ContentFolder output, string prefix, HumanFigure figure)
