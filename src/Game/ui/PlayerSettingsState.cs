@@ -45,22 +45,18 @@ public sealed class PlayerSettingsState
         dialogue.StartingLanguage = languageForTheRun ?? Current.Language ?? dialogue.StartingLanguage;
     }
 
-    /// <summary>Applies a change at once and writes the file; a file that cannot be written is logged and the change still holds.</summary>
+    /// <summary>
+    /// Takes a change, applies the volumes and the typing speed at once and writes the file; a file
+    /// that cannot be written is logged and the change still holds. The language and the window are
+    /// applied only when asked (<see cref="ApplyLanguage"/>, <see cref="ApplyFullscreen"/>), so that
+    /// changing a volume does not undo what the command line chose for this run.
+    /// </summary>
     public void Change(World world, PlayerSettings changed)
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(changed);
-        var before = Current;
         Current = changed;
         ApplySounds(world);
-        if (changed.Fullscreen != before.Fullscreen)
-        {
-            world.Services.Get<WindowMode>().Fullscreen = changed.Fullscreen;
-        }
-        if (changed.Language is { } language && language != before.Language && DialogueController.Find(world) is { } controller)
-        {
-            controller.language = language;
-        }
         if (_file is null)
         {
             return;
@@ -73,6 +69,23 @@ public sealed class PlayerSettingsState
         {
             world.Log.Error($"Settings '{_file.Path}' could not be written ({e.Message}); the settings hold for this run only.");
         }
+    }
+
+    /// <summary>Shows the game in the settings' language from now on (nothing without one, or without a dialogue controller).</summary>
+    public void ApplyLanguage(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        if (Current.Language is { } language && DialogueController.Find(world) is { } controller)
+        {
+            controller.language = language;
+        }
+    }
+
+    /// <summary>Puts the window in the settings' mode.</summary>
+    public void ApplyFullscreen(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        world.Services.Get<WindowMode>().Fullscreen = Current.Fullscreen;
     }
 
     private void ApplySounds(World world)
