@@ -47,8 +47,13 @@ public sealed class SettingsFile
         string text;
         try
         {
+            if (Directory.Exists(Path))
+            {
+                problem = $"Settings '{Path}' is a folder, not a file; the defaults apply.";
+                return new PlayerSettings();
+            }
             var info = new FileInfo(Path);
-            if (!info.Exists && info.LinkTarget is null && !Directory.Exists(Path))
+            if (!info.Exists && info.LinkTarget is null)
             {
                 return new PlayerSettings();
             }
