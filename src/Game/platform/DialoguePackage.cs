@@ -1,4 +1,5 @@
 using Casebook.Dialogue;
+using Casebook.Dialogue.Conversations;
 using Casebook.Engine.Core;
 
 namespace Casebook.Game.Platform;
@@ -8,6 +9,9 @@ public static class DialoguePackage
 {
     /// <summary>Ends the running conversation; nothing happens when none runs or there is no controller.</summary>
     public static void StopConversation(World world) => DialogueController.Find(world)?.StopConversation();
+
+    /// <summary>The player's language: the dialogue controller's, or the fallback en when the scene has no controller.</summary>
+    public static string Language(World world) => DialogueController.Find(world)?.language ?? LocalizedText.FallbackLanguage;
 
     /// <summary>Sets the language of later conversations and localised texts.</summary>
     /// <exception cref="InvalidOperationException">No active object holds the dialogue controller.</exception>
