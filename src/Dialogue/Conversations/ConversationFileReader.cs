@@ -6,11 +6,11 @@ using YamlDotNet.RepresentationModel;
 namespace Casebook.Dialogue.Conversations;
 
 /// <summary>One pass over one conversation document: builds the model and reports every problem at its node.</summary>
-internal sealed class ConversationFileReader(string contentPath, Action<YamlNode, string> report)
+internal sealed class ConversationFileReader(string contentPath, Action<YamlNode, string> report, ContentLibrary? library)
 {
     private const string ConditionForms = "{ equal: { Variable: value } }, { notEqual: { Variable: value } }, { and: [conditions] } or { or: [conditions] }";
 
-    private static readonly string[] ConversationKeys = ["nodes", "start", "charactersPerSecond"];
+    private static readonly string[] ConversationKeys = ["nodes", "start", "charactersPerSecond", "portraits"];
     private static readonly string[] NodeKeys = ["id", "speaker", "text", "choices", "set", "next", "charactersPerSecond"];
     private static readonly string[] ChoiceKeys = ["text", "if", "set", "next"];
     private static readonly string[] ConditionKeys = ["equal", "notEqual", "and", "or"];
@@ -27,12 +27,13 @@ internal sealed class ConversationFileReader(string contentPath, Action<YamlNode
     {
         if (root is not YamlMappingNode map)
         {
-            Fail(root, "a conversation file is a mapping with nodes (and optionally start and charactersPerSecond)");
+            Fail(root, "a conversation file is a mapping with nodes (and optionally start, charactersPerSecond and portraits)");
             return null;
         }
         var nodes = new List<ConversationNode>();
         YamlNode? nodesValue = null;
         YamlScalarNode? start = null;
+        YamlNode? portraitsValue = null;
         float? speed = null;
         foreach (var (key, value) in Entries(map, "a conversation", ConversationKeys))
         {
@@ -43,6 +44,9 @@ internal sealed class ConversationFileReader(string contentPath, Action<YamlNode
                     break;
                 case "start":
                     start = Scalar(value, "start names the node the conversation begins with");
+                    break;
+                case "portraits":
+                    portraitsValue = value;
                     break;
                 default:
                     speed = ReadSpeed(value);
@@ -80,7 +84,9 @@ internal sealed class ConversationFileReader(string contentPath, Action<YamlNode
             }
         }
         CheckTargets();
-        return _failed || nodes.Count == 0 ? null : new Conversation(ContentPath, nodes, startId, speed) { StoryVariables = _variables, Languages = _languages };
+        var speakers = nodes.Select(n => n.Speaker.Get(LocalizedText.FallbackLanguage)).Where(s => s.Length > 0).Distinct(StringComparer.Ordinal).ToList();
+        var portraits = portraitsValue is null ? [] : PortraitReader.Read(portraitsValue, speakers, library, Fail);
+        return _failed || nodes.Count == 0 ? null : new Conversation(ContentPath, nodes, startId, speed) { StoryVariables = _variables, Languages = _languages, Portraits = portraits };
     }
 
     private ConversationNode? ReadNode(YamlNode item)
