@@ -41,6 +41,10 @@ internal sealed class RaylibInput : IInputProvider
         {
             MouseAsPointer(input, height);
         }
+        if (Raylib.GetMouseWheelMove() is var notches and not 0f)
+        {
+            input.PushScroll(notches);
+        }
         foreach (var (key, raylibKey) in KeyMap.All)
         {
             if (Raylib.IsKeyPressed(raylibKey))
