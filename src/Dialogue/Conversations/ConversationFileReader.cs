@@ -27,7 +27,7 @@ internal sealed class ConversationFileReader(string contentPath, Action<YamlNode
     {
         if (root is not YamlMappingNode map)
         {
-            Fail(root, "a conversation file is a mapping with nodes (and optionally start, charactersPerSecond and portraits)");
+            Fail(root, "a conversation file is a mapping with nodes (and optionally start and charactersPerSecond)");
             return null;
         }
         var nodes = new List<ConversationNode>();
