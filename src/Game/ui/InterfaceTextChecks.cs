@@ -20,6 +20,30 @@ public sealed class InterfaceTextChecks : IContentExtension
             InterfaceStrings.Folder);
         library.Names.Define(InterfaceTextKeyAttribute.Kind, () => library.AssetsIn<InterfaceStrings>(InterfaceStrings.Folder).SelectMany(t => t.QualifiedKeys));
         library.Checks.Add<LocalizedLabel>(entry => CheckLabel(entry, library));
+        library.Checks.Add<SaveIndicator>(CheckSaveIndicator);
+    }
+
+    private static void CheckSaveIndicator(AuthoredComponent entry)
+    {
+        var sign = entry.Reference(nameof(SaveIndicator.sign));
+        if (sign is null)
+        {
+            if (!entry.IsSet(nameof(SaveIndicator.sign)))
+            {
+                entry.Error(nameof(SaveIndicator.sign), "is not set; give the path of the object that shows the sign, with a Text and a LocalizedLabel on it or below it");
+            }
+        }
+        else if (sign.ComponentInChildren<LocalizedLabel>() is null)
+        {
+            entry.Error(nameof(SaveIndicator.sign), $"'{sign.Path}' has no LocalizedLabel on it or below it, which shows the sign's words");
+        }
+        foreach (var field in new[] { nameof(SaveIndicator.savedSeconds), nameof(SaveIndicator.failedSeconds) })
+        {
+            if (entry.IsSet(field) && entry.Value<float>(field) is <= 0f or > 60f)
+            {
+                entry.Error(field, "must be a number of seconds above 0 and at most 60");
+            }
+        }
     }
 
     private static void CheckLabel(AuthoredComponent entry, ContentLibrary library)

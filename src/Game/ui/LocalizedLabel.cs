@@ -33,6 +33,13 @@ public sealed class LocalizedLabel : Component
 
     protected override void OnEnabled() => Show();
 
+    /// <summary>Shows the words again at once, after code changed <see cref="key"/> or the words.</summary>
+    public void Refresh()
+    {
+        _reportedMissing = false;
+        Show();
+    }
+
     // After the frame's updates and routines, so a language changed anywhere in the frame shows in its picture.
     protected override void OnAfterFrame()
     {

@@ -60,6 +60,20 @@ public sealed class InterfaceTextContentTests : IDisposable
         Assert.Equal(expected.Select(e => $"scenes/Menu.yaml:{e}"), errors);
     }
 
+    [Theory]
+    [InlineData("SaveIndicator: {}", "4:9: SaveIndicator on 'Sign': 'sign': is not set; give the path of the object that shows the sign, with a Text and a LocalizedLabel on it or below it")]
+    [InlineData("SaveIndicator: { sign: Plain }", "4:32: field 'sign' of SaveIndicator: 'Plain' has no LocalizedLabel on it or below it, which shows the sign's words")]
+    [InlineData("SaveIndicator: { sign: Sign/Words, savedSeconds: 0 }", "4:58: field 'savedSeconds' of SaveIndicator: must be a number of seconds above 0 and at most 60")]
+    public void A_save_sign_without_its_words_or_with_a_bad_time_is_reported_at_its_field(string component, string expected)
+    {
+        _content.Write("strings/save.yaml", "saved: { en: Saved, it: Salvato }\nfailed: { en: Not saved., it: Non salvato. }\n");
+        _content.Write("scenes/Menu.yaml", $"objects:\n  - name: Sign\n    components:\n      - {component}\n    children:\n      - name: Words\n        components: [ Text, {{ LocalizedLabel: {{ key: save/saved }} }} ]\n  - name: Plain\n");
+
+        var errors = _content.Library().ValidateAll().Where(e => !e.IsWarning).Select(e => e.ToString()).ToList();
+
+        Assert.Equal([$"scenes/Menu.yaml:{expected}"], errors);
+    }
+
     [Fact]
     public void A_label_on_an_object_without_a_text_is_reported_and_the_shipped_content_is_clean()
     {
