@@ -1,5 +1,4 @@
 using Casebook.Dialogue;
-using Casebook.Dialogue.Conversations;
 using Casebook.Engine.Core;
 
 namespace Casebook.Game.Platform;
@@ -10,8 +9,8 @@ public static class DialoguePackage
     /// <summary>Ends the running conversation; nothing happens when none runs or there is no controller.</summary>
     public static void StopConversation(World world) => DialogueController.Find(world)?.StopConversation();
 
-    /// <summary>The player's language: the dialogue controller's, or the fallback en when the scene has no controller.</summary>
-    public static string Language(World world) => DialogueController.Find(world)?.language ?? LocalizedText.FallbackLanguage;
+    /// <summary>The language code conversations and localised texts are shown in; null without a controller.</summary>
+    public static string? CurrentLanguage(World world) => DialogueController.Find(world)?.language;
 
     /// <summary>Sets the language of later conversations and localised texts.</summary>
     /// <exception cref="InvalidOperationException">No active object holds the dialogue controller.</exception>
@@ -22,5 +21,4 @@ public static class DialoguePackage
             ?? throw new InvalidOperationException($"No active object holds a {nameof(DialogueController)}, so the language cannot be set to \"{language}\".");
         controller.language = language;
     }
-
 }

@@ -43,15 +43,17 @@ public sealed class LocalizedLabel : Component
     // After the frame's updates and routines, so a language changed anywhere in the frame shows in its picture.
     protected override void OnAfterFrame()
     {
-        if (DialoguePackage.Language(World) != _shownLanguage)
+        if (Language != _shownLanguage)
         {
             Show();
         }
     }
 
+    private string Language => DialoguePackage.CurrentLanguage(World) ?? LocalizedText.FallbackLanguage;
+
     private void Show()
     {
-        var language = DialoguePackage.Language(World);
+        var language = Language;
         _shownLanguage = language;
         if (GetComponent<Text>() is not { } target || Words(language) is not { } words)
         {
