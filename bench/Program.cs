@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Running;
 using Casebook.Bench.Audio;
 using Casebook.Bench.Draw;
+using Casebook.Game.Platform;
 
 namespace Casebook.Bench;
 
@@ -13,6 +14,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        GameServices.Declare();
         if (args.Length > 0 && args[0] == DrawBenchmark.Command)
         {
             return DrawBenchmark.RunCommand(args[1..], Console.Out);

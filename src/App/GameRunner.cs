@@ -4,6 +4,7 @@ using Casebook.Dialogue;
 using Casebook.Engine.Core;
 using Casebook.Engine.Platform;
 using Casebook.Engine.UI;
+using Casebook.Game.Platform;
 
 namespace Casebook.App;
 
@@ -58,6 +59,7 @@ public static class GameRunner
             return 1;
         }
 
+        GameServices.Declare();
         var world = new World();
         var dataDirectory = options.DataDirectory ?? DataFolder.Default();
         world.PersistentDataPath = dataDirectory;
@@ -70,16 +72,9 @@ public static class GameRunner
             errors.WriteLine($"--scene {options.Scene}: there is no scene of that name in {Path.Combine(contentDirectory, "scenes")}; the scenes are {(known.Length == 0 ? "none" : known)}");
             return 2;
         }
-        if (options.Language is { } language)
-        {
-            world.Scenes.SceneLoaded += (_, _) =>
-            {
-                if (DialogueController.Find(world) is { } dialogue)
-                {
-                    dialogue.language = language;
-                }
-            };
-        }
+        // Taken by the dialogue controller when it is made, before its scene's conversations start;
+        // a language picked later in the game stays across scene loads.
+        DialogueServices.Of(world).StartingLanguage = options.Language;
         EventSystem.Install(world);
 
         using IBackend backend = options.Headless

@@ -47,7 +47,7 @@ public sealed class RaylibBackend : IBackend
     {
         ArgumentNullException.ThrowIfNull(world);
         world.Renderer = _renderer;
-        world.Store.Get<AudioOutput>().State = _audio.State;
+        world.Services.Get<AudioOutput>().State = _audio.State;
         if (provideInput)
         {
             world.InputProvider = _input;

@@ -47,6 +47,7 @@ public sealed class World
         Routines = new RoutineScheduler(Time);
         Physics2D = new Physics2DWorld(this);
         Scenes = new SceneManager(this);
+        Services = new WorldServices(this);
         _current = this;
     }
 
@@ -65,7 +66,10 @@ public sealed class World
 
     public InputState Input { get; } = new();
 
-    public WorldStore Store { get; } = new();
+    /// <summary>The values kept for the run, one typed object per kind, registered when the world was made.</summary>
+    public WorldServices Services { get; }
+
+    internal EngineServices EngineServices => Services.Get<EngineServices>();
 
     /// <summary>Pushes each frame's input (a window, an autoplay script); tests push into <see cref="Input"/> directly.</summary>
     public IInputProvider? InputProvider { get; set; }

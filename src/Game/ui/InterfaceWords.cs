@@ -1,12 +1,13 @@
 using Casebook.Dialogue.Conversations;
 using Casebook.Engine.Content;
 using Casebook.Engine.Core;
+using Casebook.Game.Platform;
 
 namespace Casebook.Game.UI;
 
 /// <summary>
 /// The interface texts of a world's content, by the key scenes write (<c>NAME/key</c>), read from
-/// the strings files once per world when first asked.
+/// the strings files once per world when first asked; one per world, in its game services.
 /// </summary>
 public sealed class InterfaceWords
 {
@@ -17,7 +18,7 @@ public sealed class InterfaceWords
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(key);
-        var words = world.Store.Get<InterfaceWords>();
+        var words = GameServices.Of(world).InterfaceWords;
         words._texts ??= Read(ContentLibrary.For(world));
         return words._texts.GetValueOrDefault(key);
     }

@@ -1,8 +1,8 @@
-using Casebook.Dialogue;
 using Casebook.Dialogue.Conversations;
 using Casebook.Engine.Content;
 using Casebook.Engine.Core;
 using Casebook.Engine.UI;
+using Casebook.Game.Platform;
 
 namespace Casebook.Game.UI;
 
@@ -49,22 +49,7 @@ public sealed class LocalizedLabel : Component
         }
     }
 
-    // Asked by every label every frame: the roster is walked again only after the hierarchy changed.
-    private string Language
-    {
-        get
-        {
-            var controllers = World.Roster<DialogueController>().Items;
-            for (var i = 0; i < controllers.Count; i++)
-            {
-                if (!controllers[i].SceneObject.IsBeingDestroyed)
-                {
-                    return controllers[i].language;
-                }
-            }
-            return LocalizedText.FallbackLanguage;
-        }
-    }
+    private string Language => DialoguePackage.CurrentLanguage(World) ?? LocalizedText.FallbackLanguage;
 
     private void Show()
     {

@@ -1,7 +1,7 @@
 using Casebook.Engine.Core;
 using Casebook.Engine.Routines;
 using Casebook.Engine.UI;
-using Casebook.Game.Story;
+using Casebook.Game.Platform;
 
 namespace Casebook.Game.UI;
 
@@ -39,13 +39,13 @@ public sealed class SaveIndicator : Component
 
     protected override void OnEnabled()
     {
-        World.Store.Get<SaveNotices>().SaveEnded += OnSaveEnded;
+        GameServices.Of(World).SaveNotices.SaveEnded += OnSaveEnded;
         sign?.SetActive(false);
     }
 
     protected override void OnDisabled()
     {
-        World.Store.Get<SaveNotices>().SaveEnded -= OnSaveEnded;
+        GameServices.Of(World).SaveNotices.SaveEnded -= OnSaveEnded;
         _showing?.Stop();
         Hide();
     }
