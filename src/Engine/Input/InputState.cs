@@ -57,6 +57,23 @@ public sealed class InputState
     /// <summary>The wheel turned by this many notches (positive: away from the user).</summary>
     public void PushScroll(float notches) => _queue.Enqueue(new InputEvent(InputEventKind.Scroll, new Vector2(0f, notches), Key.None));
 
+    /// <summary>
+    /// Hides this frame's press and release of the pointer from everything that reads the input
+    /// later in the frame (an overlay took them); where it is and whether it is held stay as they are.
+    /// </summary>
+    public void ConsumePointer()
+    {
+        PointerWentDown = false;
+        PointerWentUp = false;
+    }
+
+    /// <summary>Hides this frame's press and release of a key from everything that reads the input later in the frame.</summary>
+    public void ConsumeKey(Key key)
+    {
+        _wentDown.Remove(key);
+        _wentUp.Remove(key);
+    }
+
     /// <summary>Sets the touches of the next frame as the device reports them.</summary>
     public void PushTouches(ReadOnlySpan<Touch> touches)
     {
