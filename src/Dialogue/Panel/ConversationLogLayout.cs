@@ -9,7 +9,6 @@ namespace Casebook.Dialogue.Panel;
 internal static class ConversationLogLayout
 {
     private static readonly Color SheetColor = new(0.05f, 0.05f, 0.08f, 0.95f);
-    private static readonly Color CloseColor = new(0.16f, 0.16f, 0.24f, 0.95f);
 
     public static ConversationLogView Build(World world, SceneObject box, DialoguePanel panel)
     {
@@ -27,11 +26,7 @@ internal static class ConversationLogLayout
         scroll.content = content.GetComponent<RectTransform>();
         var close = world.CreateObject("CloseLogButton", sheet);
         DialoguePanelLayout.Place(close, Vector2.One, Vector2.One, Vector2.One, new Vector2(-16f, -16f), new Vector2(64f, 56f));
-        close.AddComponent<Image>().color = CloseColor;
-        var button = close.AddComponent<Button>();
-        var look = close.AddComponent<ButtonLook>();
-        look.normalColor = CloseColor;
-        button.onClick.AddListener(panel.CloseLog);
+        DialoguePanelLayout.LookingButton(close).onClick.AddListener(panel.CloseLog);
         // The multiplication sign is in every Latin-1 font: a close mark that needs no words.
         DialoguePanelLayout.Label(world, close, "Label", Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero, 40f, TextAlignment.MiddleCenter, Color.White).text = "\u00D7";
         var view = sheet.AddComponent<ConversationLogView>();

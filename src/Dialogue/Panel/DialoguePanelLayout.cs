@@ -111,12 +111,7 @@ internal static class DialoguePanelLayout
         var choice = world.CreateObject("ChoiceTemplate", column);
         choice.SetActive(false);
         Place(choice, new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, ChoiceHeight));
-        choice.AddComponent<Image>().color = ChoiceColor;
-        var button = choice.AddComponent<Button>();
-        var look = choice.AddComponent<ButtonLook>();
-        look.normalColor = ChoiceColor;
-        look.hoverColor = new Color(0.26f, 0.28f, 0.42f, 0.97f);
-        look.pressedColor = new Color(0.55f, 0.42f, 0.18f, 1f);
+        var button = LookingButton(choice);
         Label(world, choice, "Label", Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(-24f, 0f), 32f, TextAlignment.MiddleLeft, Color.White);
         return button;
     }
@@ -139,12 +134,7 @@ internal static class DialoguePanelLayout
     {
         var obj = world.CreateObject("LogButton", frame);
         Place(obj, Vector2.One, Vector2.One, Vector2.One, new Vector2(-Margin, -16f), new Vector2(72f, LogButtonHeight));
-        obj.AddComponent<Image>().color = ChoiceColor;
-        var button = obj.AddComponent<Button>();
-        var look = obj.AddComponent<ButtonLook>();
-        look.normalColor = ChoiceColor;
-        look.hoverColor = new Color(0.26f, 0.28f, 0.42f, 0.97f);
-        look.pressedColor = new Color(0.55f, 0.42f, 0.18f, 1f);
+        var button = LookingButton(obj);
         for (var i = 0; i < 3; i++)
         {
             var bar = world.CreateObject($"Bar{i + 1}", obj);
@@ -153,6 +143,18 @@ internal static class DialoguePanelLayout
             image.color = SpeakerColor;
             image.raycastTarget = false;
         }
+        return button;
+    }
+
+    /// <summary>A button in the box's colours: slate at rest, lighter under the pointer, brass while held.</summary>
+    internal static Button LookingButton(SceneObject obj)
+    {
+        obj.AddComponent<Image>().color = ChoiceColor;
+        var button = obj.AddComponent<Button>();
+        var look = obj.AddComponent<ButtonLook>();
+        look.normalColor = ChoiceColor;
+        look.hoverColor = new Color(0.26f, 0.28f, 0.42f, 0.97f);
+        look.pressedColor = new Color(0.55f, 0.42f, 0.18f, 1f);
         return button;
     }
 

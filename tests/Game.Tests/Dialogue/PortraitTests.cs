@@ -19,36 +19,23 @@ public sealed class PortraitTests : IDisposable
             text: The clock ticks.
         """;
 
-    private readonly string _root = Path.Combine(Path.GetTempPath(), "casebook-portraits-" + Guid.NewGuid().ToString("N"));
+    private readonly ScratchContent _content = new();
 
-    public PortraitTests()
-    {
-        var picture = Path.Combine(ShippedContent.FolderWith("StoryTest"), "sprites", "portraits", "curator.png");
-        Directory.CreateDirectory(Path.Combine(_root, "sprites"));
-        Directory.CreateDirectory(Path.Combine(_root, "dialogue"));
-        File.Copy(picture, Path.Combine(_root, "sprites", "curator.png"));
-    }
+    public PortraitTests() => _content.CopyShipped("sprites/portraits/curator.png");
 
-    public void Dispose() => Directory.Delete(_root, recursive: true);
-
-    private ContentLibrary Library()
-    {
-        var library = new ContentLibrary(_root);
-        library.AddAssembly(typeof(DialogueController).Assembly);
-        return library;
-    }
+    public void Dispose() => _content.Dispose();
 
     private IReadOnlyList<ContentError> Validate(string portraits)
     {
-        File.WriteAllText(Path.Combine(_root, "dialogue", "Talk.yaml"), portraits + Nodes);
-        return Library().ValidateAll();
+        _content.Write("dialogue/Talk.yaml", portraits + Nodes);
+        return _content.Library().ValidateAll();
     }
 
     [Fact]
     public void A_speakers_portrait_shows_beside_their_lines_and_goes_for_a_line_without_one()
     {
-        Assert.Empty(Validate("portraits:\n  Curator: sprites/curator.png\n"));
-        var conversation = Library().AssetsIn<Conversation>("dialogue").Single();
+        Assert.DoesNotContain(Validate("portraits:\n  Curator: sprites/portraits/curator.png\n"), e => !e.IsWarning);
+        var conversation = _content.Library().AssetsIn<Conversation>("dialogue").Single(c => c.ContentPath == "dialogue/Talk.yaml");
         var f = new DialogueFixture();
         var canvas = f.World.CreateObject("Canvas");
         canvas.AddComponent<Casebook.Engine.UI.Canvas>();
@@ -58,7 +45,7 @@ public sealed class PortraitTests : IDisposable
         f.Controller.language = "it";
         f.Controller.StartConversation(conversation);
         f.Step();
-        Assert.Equal("sprites/curator.png", panel.portraitImage!.sprite!.ContentPath);
+        Assert.Equal("sprites/portraits/curator.png", panel.portraitImage!.sprite!.ContentPath);
         Assert.True(panel.portraitImage.SceneObject.ActiveInHierarchy);
         var beside = panel.lineLabel!.GetComponent<Casebook.Engine.UI.RectTransform>()!.anchoredPosition.X;
 
@@ -73,26 +60,26 @@ public sealed class PortraitTests : IDisposable
     }
 
     [Theory]
-    [InlineData("portraits:\n  Curatr: sprites/curator.png\n", "2:3: no line is spoken by 'Curatr'; did you mean Curator? the speakers are: Curator (a portrait is keyed by the speaker's en name)")]
-    [InlineData("portraits:\n  Curator: sprites/curatore.png\n", "2:12: the portrait of 'Curator': the file 'sprites/curatore.png' does not exist in the content folder; did you mean sprites/curator.png?")]
+    [InlineData("portraits:\n  Curatr: sprites/portraits/curator.png\n", "2:3: no line is spoken by 'Curatr'; did you mean Curator? the speakers are: Curator (a portrait is keyed by the speaker's en name)")]
+    [InlineData("portraits:\n  Curator: sprites/portraits/curatore.png\n", "2:12: the portrait of 'Curator': the file 'sprites/portraits/curatore.png' does not exist in the content folder; did you mean sprites/portraits/curator.png?")]
     [InlineData("portraits:\n  Curator: ../curator.png\n", "2:12: the portrait of 'Curator': the path '../curator.png' is refused: it may not leave the content folder")]
-    [InlineData("portraits:\n  Curator: [sprites/curator.png]\n", "2:12: the portrait of 'Curator' must be the content path of a .png picture, like sprites/portraits/professor.png")]
-    [InlineData("portraits: [sprites/curator.png]\n", "1:12: portraits maps speakers to pictures, like { Professor Sergio: sprites/portraits/professor.png }")]
+    [InlineData("portraits:\n  Curator: [sprites/portraits/curator.png]\n", "2:12: the portrait of 'Curator' must be the content path of a .png picture, like sprites/portraits/professor.png")]
+    [InlineData("portraits: [sprites/portraits/curator.png]\n", "1:12: portraits maps speakers to pictures, like { Professor Sergio: sprites/portraits/professor.png }")]
     public void A_bad_portrait_gives_no_conversation_and_says_where_and_what_is_allowed(string portraits, string expected)
     {
         var error = Assert.Single(Validate(portraits), e => !e.IsWarning);
 
         Assert.StartsWith($"dialogue/Talk.yaml:{expected}", error.ToString(), StringComparison.Ordinal);
-        Assert.Empty(Library().AssetsIn<Conversation>("dialogue"));
+        Assert.DoesNotContain(_content.Library().AssetsIn<Conversation>("dialogue"), c => c.ContentPath == "dialogue/Talk.yaml");
     }
 
     [Fact]
     public void A_conversation_read_without_a_content_folder_refuses_its_portraits()
     {
-        var result = ConversationReader.Parse("dialogue/Talk.yaml", "portraits:\n  Curator: sprites/curator.png\n" + Nodes);
+        var result = ConversationReader.Parse("dialogue/Talk.yaml", "portraits:\n  Curator: sprites/portraits/curator.png\n" + Nodes);
 
         Assert.Null(result.Conversation);
         Assert.Equal(["dialogue/Talk.yaml:2:12: the portrait of 'Curator' cannot be read without a content folder"], result.Errors.Select(e => e.ToString()));
-        Assert.IsType<Sprite>(Library().LoadAsset<Sprite>("sprites/curator.png", out _));
+        Assert.IsType<Sprite>(_content.Library().LoadAsset<Sprite>("sprites/portraits/curator.png", out _));
     }
 }

@@ -29,7 +29,7 @@ public sealed class LocalizedLabelTests : IDisposable
                   - LocalizedLabel: { languages: [it, en], texts: [Salva, Save] }
         """;
 
-    private readonly InterfaceContent _content = new();
+    private readonly ScratchContent _content = new();
 
     public void Dispose() => _content.Dispose();
 

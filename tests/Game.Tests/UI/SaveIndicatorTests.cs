@@ -36,7 +36,7 @@ public sealed class SaveIndicatorTests : IDisposable
 
     private const float FrameTime = 1f / 60f;
 
-    private readonly InterfaceContent _content = new();
+    private readonly ScratchContent _content = new();
     private readonly DirectoryInfo _data = Directory.CreateTempSubdirectory("casebook-sign-");
 
     public SaveIndicatorTests()
