@@ -14,9 +14,7 @@ namespace Casebook.Dialogue.Panel;
 /// </summary>
 internal static class DialoguePanelLayout
 {
-    /// <summary>The frame's top edge, as a fraction of the box's height: the built parts stay below it.</summary>
-    public const float FrameTop = (FrameBottom + FrameHeight) / 1080f;
-
+    // The frame's top stands at 336 of the reference's 1080 lines: below a third of the picture.
     private const float FrameBottom = 24f;
     private const float FrameHeight = 312f;
     private const float Margin = 28f;
