@@ -160,7 +160,7 @@ public sealed class DialogueBoxTests
     }
 
     [Fact]
-    public void The_wheel_over_the_log_scrolls_it_and_the_log_opens_at_the_latest_lines()
+    public void The_wheel_or_a_drag_over_the_log_scrolls_it_and_the_log_opens_at_the_latest_lines()
     {
         var (f, panel) = Build();
         var many = "nodes:\n" + string.Concat(Enumerable.Range(1, 30).Select(i => $"  - {{ id: n{i}, speaker: Curator, text: Line number {i}, next: n{i + 1} }}\n")) + "  - { id: n31, text: Last }\n";
@@ -189,5 +189,17 @@ public sealed class DialogueBoxTests
         f.World.Input.PushScroll(1000f);
         f.Step();
         Assert.Equal(0f, content.anchoredPosition.Y, 0.01f);
+
+        // A drag upwards brings later lines up, by as far as the pointer went (the canvas is at scale 1).
+        f.World.Input.PushPointerDown(viewport.Center);
+        f.Step();
+        f.World.Input.PushPointerMove(viewport.Center + new Vector2(0f, 150f));
+        f.Step();
+        f.World.Input.PushPointerMove(viewport.Center + new Vector2(0f, 300f));
+        f.Step();
+        f.World.Input.PushPointerUp(viewport.Center + new Vector2(0f, 300f));
+        f.Step();
+        Assert.Equal(300f, content.anchoredPosition.Y, 0.01f);
+        Assert.Equal("n31", panel.Line!.NodeId);
     }
 }
