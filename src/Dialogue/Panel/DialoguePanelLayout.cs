@@ -32,12 +32,15 @@ internal static class DialoguePanelLayout
     public static void Complete(DialoguePanel panel)
     {
         var world = panel.World;
-        var box = panel.box;
-        if (box is not null && IsSelfOrAncestor(box, panel.SceneObject))
+        var box = Switchable(panel, panel.box, "box");
+        panel.continueMarker = Switchable(panel, panel.continueMarker, "continueMarker");
+        if (Switchable(panel, panel.logView?.SceneObject, "logView") is null)
         {
-            // Switching it off would switch the panel off with it, and nothing would switch it on again.
-            panel.Log.Error($"DialoguePanel on '{panel.SceneObject.Path}': its box '{box.Path}' holds the panel itself; the box must be another object, such as a child. A box is built instead.");
-            box = null;
+            panel.logView = null;
+        }
+        if (Switchable(panel, panel.portraitImage?.SceneObject, "portraitImage") is null)
+        {
+            panel.portraitImage = null;
         }
         if (box is null)
         {
@@ -154,6 +157,18 @@ internal static class DialoguePanelLayout
         look.hoverColor = new Color(0.26f, 0.28f, 0.42f, 0.97f);
         look.pressedColor = new Color(0.55f, 0.42f, 0.18f, 1f);
         return button;
+    }
+
+    /// <summary>An object the panel switches on and off, or null (to be built) when it holds the panel itself.</summary>
+    private static SceneObject? Switchable(DialoguePanel panel, SceneObject? part, string field)
+    {
+        if (part is null || !IsSelfOrAncestor(part, panel.SceneObject))
+        {
+            return part;
+        }
+        // Switching it off would switch the panel off with it, and nothing would switch it on again.
+        panel.Log.Error($"DialoguePanel on '{panel.SceneObject.Path}': its {field} '{part.Path}' holds the panel itself; the {field} must be another object, such as a child. {(field == "box" ? "A box" : "One")} is built instead.");
+        return null;
     }
 
     private static bool IsSelfOrAncestor(SceneObject candidate, SceneObject obj)

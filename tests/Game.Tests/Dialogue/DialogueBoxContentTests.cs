@@ -6,8 +6,8 @@ using Casebook.Engine.Rendering;
 
 namespace Casebook.Game.Tests.Dialogue;
 
-/// <summary>Portraits written with a conversation's speakers: shown beside their lines, and checked by validate.</summary>
-public sealed class PortraitTests : IDisposable
+/// <summary>The dialogue box as content: portraits written with a conversation's speakers, and the parts a scene gives its panel, as validate and a running game take them.</summary>
+public sealed class DialogueBoxContentTests : IDisposable
 {
     private const string Nodes = """
         nodes:
@@ -21,7 +21,7 @@ public sealed class PortraitTests : IDisposable
 
     private readonly ScratchContent _content = new();
 
-    public PortraitTests() => _content.CopyShipped("sprites/portraits/curator.png");
+    public DialogueBoxContentTests() => _content.CopyShipped("sprites/portraits/curator.png");
 
     public void Dispose() => _content.Dispose();
 
@@ -81,5 +81,44 @@ public sealed class PortraitTests : IDisposable
         Assert.Null(result.Conversation);
         Assert.Equal(["dialogue/Talk.yaml:2:12: the portrait of 'Curator' cannot be read without a content folder"], result.Errors.Select(e => e.ToString()));
         Assert.IsType<Sprite>(_content.Library().LoadAsset<Sprite>("sprites/portraits/curator.png", out _));
+    }
+
+    [Theory]
+    [InlineData("box: Canvas/Panel", "field 'box' of DialoguePanel: 'Canvas/Panel' holds the panel itself")]
+    [InlineData("continueMarker: Canvas", "field 'continueMarker' of DialoguePanel: 'Canvas' holds the panel itself")]
+    [InlineData("logView: Canvas/Panel", "field 'logView' of DialoguePanel: 'Canvas/Panel' holds the panel itself")]
+    [InlineData("portraitImage: Canvas", "field 'portraitImage' of DialoguePanel: 'Canvas' holds the panel itself")]
+    public void A_part_the_panel_switches_off_may_not_hold_the_panel(string field, string expected)
+    {
+        _content.Write("scenes/Talk.yaml", $"objects:\n  - name: Canvas\n    components: [ Canvas, Image ]\n    children:\n      - name: Panel\n        components:\n          - ConversationLogView\n          - DialoguePanel: {{ {field} }}\n");
+
+        var error = Assert.Single(_content.Library().ValidateAll(), e => !e.IsWarning);
+
+        Assert.Contains(expected, error.Message, StringComparison.Ordinal);
+        Assert.Equal(("scenes/Talk.yaml", 8), (error.File, error.Line));
+    }
+
+    [Fact]
+    public void A_part_that_holds_the_panel_is_refused_while_the_game_runs_and_built_instead()
+    {
+        var f = new DialogueFixture();
+        var canvas = f.World.CreateObject("Canvas");
+        canvas.AddComponent<Casebook.Engine.UI.Canvas>();
+        var holder = f.World.CreateObject("Holder", canvas);
+        holder.SetActive(false);
+        var panel = f.World.CreateObject("DialoguePanel", holder).AddComponent<DialoguePanel>();
+        panel.continueMarker = holder;
+        panel.logView = holder.AddComponent<ConversationLogView>();
+        holder.SetActive(true);
+        f.Controller.StartConversation(DialogueFixture.Read(Nodes));
+        f.Step(60);
+
+        Assert.True(f.World.Log.Contains("DialoguePanel on 'Canvas/Holder/DialoguePanel': its continueMarker 'Canvas/Holder' holds the panel itself"));
+        Assert.True(f.World.Log.Contains("its logView 'Canvas/Holder' holds the panel itself"));
+        Assert.True(holder.ActiveSelf);
+        Assert.NotSame(holder, panel.continueMarker);
+        Assert.True(panel.continueMarker!.ActiveInHierarchy);
+        panel.OpenLog();
+        Assert.True(panel.IsLogOpen && holder.ActiveSelf);
     }
 }
