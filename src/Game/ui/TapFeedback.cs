@@ -10,11 +10,13 @@ namespace Casebook.Game.UI;
 
 /// <summary>
 /// Feedback on every tap, on a canvas of its own above the others: a click sound through the audio
-/// player for every button clicked, a ring that grows and fades where a press landed on nothing
+/// player for every button clicked (on an audio source of its own object in a scene without one), a ring that grows and fades where a press landed on nothing
 /// interactive, and, while the hint key (Tab) is held or after a long press on nothing, a glow over
 /// every button that can be tapped (the signpost, the door, the talk button), fading when let go.
 /// It animates in real time, so a tap on the pause menu's backdrop still shows; hints wait while the
-/// game is paused. Its rings and glows are made once and reused.
+/// game is paused. Its rings and glows are made once and reused. Every button without looks of its
+/// own gets a <see cref="ButtonLook"/> with the default hover, pressed and disabled colours over its
+/// image's own colour.
 /// </summary>
 public sealed class TapFeedback : Component
 {
@@ -46,11 +48,13 @@ public sealed class TapFeedback : Component
     private readonly List<(RectTransform Rect, Image Image, double StartedAt)> _rings = [];
     private readonly List<(RectTransform Rect, Image Image)> _glows = [];
     private readonly List<Button> _lit = [];
+    private readonly List<(Button, Image)> _unlooked = [];
     private EventSystem? _events;
     private double _pressedAt = double.NaN;
     private Vector2 _pressedWhere;
     private double _hintUntil = double.NegativeInfinity;
     private int _nextRing;
+    private long _buttonsSeenAt = -1;
 
     /// <summary>How many buttons are glowing now.</summary>
     public int HintsShown => _lit.Count;
@@ -112,11 +116,44 @@ public sealed class TapFeedback : Component
         Glow(now);
     }
 
+    // Every button gets the default looks unless its scene gave it looks of its own; looked at
+    // again only when the hierarchy changed, so a steady frame walks nothing.
+    protected override void OnAfterFrame()
+    {
+        if (_buttonsSeenAt == World.HierarchyVersion)
+        {
+            return;
+        }
+        foreach (var button in World.Roster<Button>().Items)
+        {
+            if (button.GetComponent<ButtonLook>() is null && button.GetComponent<Image>() is { } image)
+            {
+                _unlooked.Add((button, image));
+            }
+        }
+        foreach (var (button, image) in _unlooked)
+        {
+            button.SceneObject.AddComponent<ButtonLook>().normalColor = image.color;
+        }
+        _unlooked.Clear();
+        _buttonsSeenAt = World.HierarchyVersion;
+    }
+
     private void Click(Button button)
     {
-        if (clickSound is not null && AudioManager.Find(World) is { } player)
+        if (clickSound is null)
+        {
+            return;
+        }
+        if (AudioManager.Find(World) is { } player)
         {
             player.PlayInterfaceSound(clickSound);
+        }
+        else if (GetComponent<AudioSource>() is { } own)
+        {
+            own.Stop();
+            own.clip = clickSound;
+            own.Play();
         }
     }
 
