@@ -19,7 +19,7 @@ public sealed class PlayerSettingsState
     /// <summary>The settings as the file holds them (and as the player changed them since).</summary>
     public PlayerSettings Current { get; private set; } = new();
 
-    /// <summary>The file they came from and go to; null until <see cref="Load"/> (tests, benchmarks).</summary>
+    /// <summary>The file they came from and go to; null before the first load or change, and in a world without a data folder.</summary>
     public string? FilePath => _file?.Path;
 
     public static PlayerSettingsState Of(World world) => GameServices.Of(world).Settings;
@@ -57,6 +57,10 @@ public sealed class PlayerSettingsState
         ArgumentNullException.ThrowIfNull(changed);
         Current = changed;
         ApplySounds(world);
+        if (_file is null && !string.IsNullOrEmpty(world.PersistentDataPath))
+        {
+            _file = new SettingsFile(world.PersistentDataPath);
+        }
         if (_file is null)
         {
             return;
