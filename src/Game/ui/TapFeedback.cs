@@ -66,12 +66,12 @@ public sealed class TapFeedback : Component
     {
         for (var i = 0; i < RingCount; i++)
         {
-            var (rect, image) = Piece("Ring", ringSprite, ringColor);
+            var (rect, image) = Piece($"Ring{i}", ringSprite, ringColor);
             _rings.Add((rect, image, double.NegativeInfinity));
         }
         for (var i = 0; i < GlowCount; i++)
         {
-            _glows.Add(Piece("Glow", glowSprite, Color.White));
+            _glows.Add(Piece($"Glow{i}", glowSprite, Color.White));
         }
     }
 
