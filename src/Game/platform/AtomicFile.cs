@@ -6,8 +6,29 @@ namespace Casebook.Game.Platform;
 /// write that fails or is cut off part way leaves the previous file as it was, and a finished one
 /// survives a power cut. The save and the settings both write so.
 /// </summary>
-public static class AtomicFile
+public sealed class AtomicFile
 {
+    private readonly Func<string, Stream> _createTemporary;
+
+    /// <param name="folder">The data folder the file lives in.</param>
+    /// <param name="fileName">The file's name in it; the temporary file is that name with ".tmp" added.</param>
+    /// <param name="createTemporary">Opens the temporary file for writing; <see cref="CreateNew"/> unless a test puts a failing stream here.</param>
+    public AtomicFile(string folder, string fileName, Func<string, Stream>? createTemporary = null)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(folder);
+        ArgumentException.ThrowIfNullOrEmpty(fileName);
+        Folder = folder;
+        Path = folder + "/" + fileName;
+        TemporaryPath = Path + ".tmp";
+        _createTemporary = createTemporary ?? CreateNew;
+    }
+
+    public string Folder { get; }
+
+    public string Path { get; }
+
+    public string TemporaryPath { get; }
+
     /// <summary>Where a write stopped, for the caller's own message.</summary>
     public enum FailedAt
     {
@@ -21,18 +42,17 @@ public static class AtomicFile
         FlushingFolder,
     }
 
-    /// <param name="createTemporary">Opens the temporary file for writing; <see cref="CreateNew"/> unless a test puts a failing stream here.</param>
     /// <param name="bytes">Asked for only once the temporary file is open, so a folder that cannot be written stops the caller before it has changed anything.</param>
     /// <exception cref="AtomicFileException">The write failed; <see cref="AtomicFileException.Stage"/> says where.</exception>
-    public static void Write(string folder, string path, string temporaryPath, Func<string, Stream> createTemporary, Func<byte[]> bytes)
+    public void Write(Func<byte[]> bytes)
     {
-        ArgumentNullException.ThrowIfNull(createTemporary);
         ArgumentNullException.ThrowIfNull(bytes);
+        var (folder, path, temporaryPath) = (Folder, Path, TemporaryPath);
         Stream stream;
         try
         {
             Directory.CreateDirectory(folder);
-            stream = createTemporary(temporaryPath);
+            stream = _createTemporary(temporaryPath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {

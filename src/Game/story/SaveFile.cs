@@ -17,18 +17,11 @@ public sealed class SaveFile
     /// <summary>Larger files are refused unread: a real save is a few hundred bytes.</summary>
     public const int MaximumLength = 1 << 20;
 
-    private readonly Func<string, Stream> _createTemporary;
+    private readonly AtomicFile _file;
 
     /// <param name="folder">The persistent data folder.</param>
     /// <param name="createTemporary">Opens the temporary file for writing; tests put a failing stream here.</param>
-    public SaveFile(string folder, Func<string, Stream>? createTemporary = null)
-    {
-        ArgumentException.ThrowIfNullOrEmpty(folder);
-        Folder = folder;
-        Path = folder + "/" + FileName;
-        TemporaryPath = Path + ".tmp";
-        _createTemporary = createTemporary ?? AtomicFile.CreateNew;
-    }
+    public SaveFile(string folder, Func<string, Stream>? createTemporary = null) => _file = new AtomicFile(folder, FileName, createTemporary);
 
     /// <summary>The world's save slot.</summary>
     /// <exception cref="SaveFileException">The world has no persistent data folder.</exception>
@@ -42,11 +35,11 @@ public sealed class SaveFile
         return new SaveFile(world.PersistentDataPath);
     }
 
-    public string Folder { get; }
+    public string Folder => _file.Folder;
 
-    public string Path { get; }
+    public string Path => _file.Path;
 
-    public string TemporaryPath { get; }
+    public string TemporaryPath => _file.TemporaryPath;
 
     /// <summary>Whether anything stands at the save's place: a file, a folder or a link, even a broken one.</summary>
     public bool Exists => File.Exists(Path) || Directory.Exists(Path) || new FileInfo(Path).LinkTarget is not null;
@@ -141,7 +134,7 @@ public sealed class SaveFile
         ArgumentNullException.ThrowIfNull(record);
         try
         {
-            AtomicFile.Write(Folder, Path, TemporaryPath, _createTemporary, () => PersistentDataWriter.Write(record()));
+            _file.Write(() => PersistentDataWriter.Write(record()));
         }
         catch (AtomicFileException e)
         {

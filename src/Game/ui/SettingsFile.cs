@@ -21,23 +21,13 @@ public sealed class SettingsFile
 
     private static readonly string[] Keys = ["musicVolume", "effectsVolume", "textSpeed", "language", "fullscreen"];
 
-    private readonly Func<string, Stream> _createTemporary;
+    private readonly AtomicFile _file;
 
+    /// <param name="folder">The data folder.</param>
     /// <param name="createTemporary">Opens the temporary file for writing; tests put a failing stream here.</param>
-    public SettingsFile(string folder, Func<string, Stream>? createTemporary = null)
-    {
-        ArgumentException.ThrowIfNullOrEmpty(folder);
-        Folder = folder;
-        Path = folder + "/" + FileName;
-        TemporaryPath = Path + ".tmp";
-        _createTemporary = createTemporary ?? AtomicFile.CreateNew;
-    }
+    public SettingsFile(string folder, Func<string, Stream>? createTemporary = null) => _file = new AtomicFile(folder, FileName, createTemporary);
 
-    public string Folder { get; }
-
-    public string Path { get; }
-
-    public string TemporaryPath { get; }
+    public string Path => _file.Path;
 
     /// <summary>Reads the settings; a missing file gives the defaults with no problem.</summary>
     /// <param name="problem">Null when every line read, else one sentence naming the file and each bad line.</param>
@@ -90,7 +80,7 @@ public sealed class SettingsFile
     public void Write(PlayerSettings settings)
     {
         ArgumentNullException.ThrowIfNull(settings);
-        AtomicFile.Write(Folder, Path, TemporaryPath, _createTemporary, () => Encoding.UTF8.GetBytes(Format(settings)));
+        _file.Write(() => Encoding.UTF8.GetBytes(Format(settings)));
     }
 
     public static string Format(PlayerSettings settings)

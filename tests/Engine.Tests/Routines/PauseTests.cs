@@ -26,16 +26,7 @@ public sealed class PauseTests
     public void No_kind_of_wait_resumes_while_paused_and_each_resumes_as_if_the_pause_had_not_been(string kind)
     {
         var other = _owner.StartRoutine(Waiting(() => Wait.ForSeconds(0.04)));
-        Func<Wait> wait = kind switch
-        {
-            "NextFrame" => () => Wait.NextFrame,
-            "EndOfFrame" => () => Wait.EndOfFrame,
-            "NextPhysicsStep" => () => Wait.NextPhysicsStep,
-            "ForSeconds" => () => Wait.ForSeconds(0.1),
-            "ForRealSeconds" => () => Wait.ForRealSeconds(0.1),
-            "Until" => () => Wait.Until(() => true),
-            _ => () => Wait.For(other),
-        };
+        var wait = Waits.Named(kind, other);
         var steps = 0;
         IEnumerable<Wait> Body()
         {
