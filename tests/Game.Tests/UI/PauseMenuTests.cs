@@ -128,6 +128,23 @@ public sealed class PauseMenuTests : IDisposable
     }
 
     [Fact]
+    public void An_open_dialogue_log_keeps_the_escape_that_closes_it()
+    {
+        var panel = StartTalking();
+        var log = panel.logButton!;
+        log.OnPointerClicked(new PointerEventData(EventSystem.Of(_world)));
+        _world.Step(Frame);
+        Assert.True(panel.IsLogOpen);
+
+        Press(Key.Escape);
+
+        Assert.False(panel.IsLogOpen);
+        Assert.False(Menu.IsOpen);
+        Press(Key.Escape);
+        Assert.True(Menu.IsOpen);
+    }
+
+    [Fact]
     public void The_settings_apply_at_once_and_are_written()
     {
         Press(Key.Escape);
