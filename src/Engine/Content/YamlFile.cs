@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Text;
 using Casebook.Engine.Core;
 using YamlDotNet.Core;
 using YamlDotNet.RepresentationModel;
@@ -24,7 +25,7 @@ public static class YamlFile
     /// </summary>
     internal static YamlNode? ParseFile(string file, string fullPath, ContentErrors errors, Action<float>? reportProgress = null)
     {
-        using var reader = new StreamReader(fullPath, detectEncodingFromByteOrderMarks: true);
+        using var reader = new StreamReader(fullPath, FileText.StrictUtf8, detectEncodingFromByteOrderMarks: true);
         // A file's characters never outnumber its bytes.
         var buffer = ArrayPool<char>.Shared.Rent((int)Math.Max(1, reader.BaseStream.Length));
         try
@@ -34,14 +35,34 @@ public static class YamlFile
             {
                 // The file grew while being read.
                 var text = new string(buffer) + reader.ReadToEnd();
-                return Parse(file, text, text, errors, reportProgress);
+                return CheckedParse(file, text, text, errors, reportProgress);
             }
-            return Parse(file, buffer.AsSpan(0, length), null, errors, reportProgress);
+            if (reader.CurrentEncoding is UTF8Encoding && FileText.EndsInsideCharacter(reader.BaseStream))
+            {
+                errors.Add(FileText.NotUtf8(file, fullPath));
+                return null;
+            }
+            return CheckedParse(file, buffer.AsSpan(0, length), null, errors, reportProgress);
+        }
+        catch (DecoderFallbackException)
+        {
+            errors.Add(FileText.NotUtf8(file, fullPath));
+            return null;
         }
         finally
         {
             ArrayPool<char>.Shared.Return(buffer);
         }
+    }
+
+    private static YamlNode? CheckedParse(string file, ReadOnlySpan<char> characters, string? text, ContentErrors errors, Action<float>? reportProgress)
+    {
+        if (FileText.InnerByteOrderMark(file, characters) is { } mark)
+        {
+            errors.Add(mark);
+            return null;
+        }
+        return Parse(file, characters, text, errors, reportProgress);
     }
 
     /// <param name="text">The characters as a string if the caller has one; made only if YamlDotNet's parser must read them.</param>

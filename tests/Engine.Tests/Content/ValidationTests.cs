@@ -175,6 +175,22 @@ public sealed class ValidationTests : IDisposable
             $"objects:\n  - name: Hero\n    components:\n      - AllKinds: {{ mood: {new string('x', 1_000_000)} }}\n",
             $"scenes/Bad.yaml:4:27: field 'mood' of AllKinds must be one of Calm, Curious or Alarmed, not '{new string('x', 80)}...' (1000000 characters)"
         },
+        {
+            // Left by joining two files: invisible in an editor, it would become part of the name.
+            "objects:\n  - name: He\uFEFFro\n",
+            "scenes/Bad.yaml:2:13: an invisible byte order mark (U+FEFF) inside the file; it may stand only at the very start: delete it"
+        },
+        {
+            "\uFEFFobjects:\n  - name: Hero\n",
+            ""
+        },
+    };
+
+    public static TheoryData<byte[], string> BadBytes => new()
+    {
+        { [.. "objects:\n  - name: Caf"u8, 0xE9, .. "\n"u8], "scenes/Bad.yaml:2:14: the file is not UTF-8 text here (byte 0xE9); content files are UTF-8: save the file in that encoding" },
+        { [0xEF, 0xBB, 0xBF, .. "objects:\r\n  - name: \u00e9"u8, 0xC3], "scenes/Bad.yaml:2:12: the file is not UTF-8 text here (byte 0xC3); content files are UTF-8: save the file in that encoding" },
+        { [.. "objects:\n  - name: "u8, 0xED, 0xA0, 0x80, .. "\n"u8], "scenes/Bad.yaml:2:11: the file is not UTF-8 text here (byte 0xED); content files are UTF-8: save the file in that encoding" },
     };
 
     [Theory]
@@ -188,6 +204,14 @@ public sealed class ValidationTests : IDisposable
         _content.Write("scenes/Bad.yaml", yaml + "  - name: Environment\n    children:\n      - name: Door\n  - name: Environment\n    children:\n      - name: Door\n");
         var errors = _content.Library().ValidateAll().Where(e => e.File == "scenes/Bad.yaml").Select(e => e.ToString());
         Assert.Equal(expected, string.Join(" | ", errors));
+    }
+
+    [Theory]
+    [MemberData(nameof(BadBytes))]
+    public void A_file_that_is_not_UTF_8_text_is_refused_at_its_first_bad_byte(byte[] bytes, string expected)
+    {
+        _content.WriteBytes("scenes/Bad.yaml", bytes);
+        Assert.Equal([expected], _content.Library().ValidateAll().Select(e => e.ToString()));
     }
 
     [Fact]
