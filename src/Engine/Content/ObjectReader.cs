@@ -11,6 +11,7 @@ namespace Casebook.Engine.Content;
 internal sealed class ObjectReader(ContentLibrary library, string file, ContentErrors errors)
 {
     internal static readonly string[] ObjectKeys = ["name", "tag", "active", "layer", "position", "rotation", "scale", "components", "children"];
+    private static readonly MappingKeys ObjectForm = new(ObjectKeys, _ => "");
     private const string EnabledKey = "enabled";
 
     public List<ObjectPlan> ReadObjects(YamlNode node, string what)
@@ -28,9 +29,8 @@ internal sealed class ObjectReader(ContentLibrary library, string file, ContentE
 
     public ObjectPlan? ReadObject(YamlNode node, ObjectPlan? parent, string? defaultName = null)
     {
-        if (node is not YamlMappingNode map)
+        if (MappingKeys.Expect<YamlMappingNode>(node, Error, () => $"an object must be a mapping with {Wording.List(ObjectKeys)}, not {YamlValues.Show(node)}") is not { } map)
         {
-            Error(node, $"an object must be a mapping with {Wording.List(ObjectKeys)}, not {YamlValues.Show(node)}");
             return null;
         }
         var name = defaultName;
@@ -53,10 +53,10 @@ internal sealed class ObjectReader(ContentLibrary library, string file, ContentE
             Error(nameNode ?? node, $"the object name {Quoted.Of(name)} contains '/', which separates names in paths; choose a name without it");
         }
         var plan = new ObjectPlan(name, parent);
-        foreach (var (key, value) in map.Children)
+        var unknown = (string key, string hint) => $"unknown key {Quoted.Of(key)} in the object {Quoted.Of(plan.Path)}; {hint}an object has {Wording.List(ObjectKeys)}";
+        foreach (var (key, _, value) in ObjectForm.Entries(map, Error, unknown))
         {
-            var keyText = YamlValues.Text(key) ?? "";
-            switch (keyText)
+            switch (key)
             {
                 case "name":
                     break;
@@ -83,9 +83,6 @@ internal sealed class ObjectReader(ContentLibrary library, string file, ContentE
                     break;
                 case "children":
                     ReadChildren(value, plan);
-                    break;
-                default:
-                    Error(key, $"unknown key {Quoted.Of(keyText)} in the object {Quoted.Of(plan.Path)}; {NearestNames.LeadingHint(keyText, ObjectKeys)}an object has {Wording.List(ObjectKeys)}");
                     break;
             }
         }
