@@ -1,9 +1,21 @@
 using BenchmarkDotNet.Running;
+using Casebook.Bench.Draw;
 
 namespace Casebook.Bench;
 
-/// <summary>Runs the benchmarks: <c>dotnet run -c Release --project bench -- --filter '*'</c>.</summary>
+/// <summary>
+/// Runs the benchmarks: <c>dotnet run -c Release --project bench -- --filter '*'</c>; or, with
+/// <c>draw</c> first, the drawing comparison with a bare raylib loop (needs a display).
+/// </summary>
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static int Main(string[] args)
+    {
+        if (args.Length > 0 && args[0] == DrawBenchmark.Command)
+        {
+            return DrawBenchmark.RunCommand(args[1..], Console.Out);
+        }
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
 }

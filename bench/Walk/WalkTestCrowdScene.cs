@@ -15,7 +15,7 @@ internal sealed class WalkTestCrowdScene
     public WalkTestCrowdScene(World world, int passersBy)
     {
         World = world;
-        var library = new ContentLibrary(ContentFolder());
+        var library = new ContentLibrary(ShippedContent.Folder());
         library.AddAssembly(typeof(Movement).Assembly);
         library.RegisterScenes(world);
         if (!world.Scenes.LoadScene("WalkTest"))
@@ -58,16 +58,4 @@ internal sealed class WalkTestCrowdScene
 
     public string Summary(int passersBy) =>
         $"// {passersBy} passers-by: {Keeper.Recycled} recycled, {Keeper.Removed} removed over {World.Time.FrameCount} frames";
-
-    private static string ContentFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "content", "scenes", "WalkTest.yaml")))
-            {
-                return Path.Combine(dir.FullName, "content");
-            }
-        }
-        throw new InvalidOperationException("The content folder was not found above the benchmark's folder.");
-    }
 }

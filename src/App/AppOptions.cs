@@ -5,7 +5,7 @@ namespace Casebook.App;
 /// <summary>What the command line asked for.</summary>
 public sealed record AppOptions
 {
-    public string Scene { get; init; } = "Sandbox";
+    public string Scene { get; init; } = "Title";
 
     public string? ContentDirectory { get; init; }
 

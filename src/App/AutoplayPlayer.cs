@@ -15,12 +15,12 @@ public sealed class AutoplayPlayer
     private readonly string _file;
     private readonly IReadOnlyList<AutoplayStep> _steps;
     private readonly Func<World, string, string?> _screenshot;
-    private readonly Action<World, string> _dump;
+    private readonly Func<World, string, string?> _dump;
     private int _next;
     private int _framesToWait;
     private bool _releaseAfterTap;
 
-    public AutoplayPlayer(string file, IReadOnlyList<AutoplayStep> steps, Func<World, string, string?> screenshot, Action<World, string> dump)
+    public AutoplayPlayer(string file, IReadOnlyList<AutoplayStep> steps, Func<World, string, string?> screenshot, Func<World, string, string?> dump)
     {
         _file = file;
         _steps = steps;
@@ -85,7 +85,10 @@ public sealed class AutoplayPlayer
                     }
                     break;
                 case AutoplayStepKind.Dump:
-                    _dump(world, step.Argument);
+                    if (_dump(world, step.Argument) is { } unwritten)
+                    {
+                        throw new AutoplayScriptException($"{_file}:{step.Line}: dump {step.Argument}: {unwritten}");
+                    }
                     break;
                 case AutoplayStepKind.Quit:
                     return false;

@@ -24,7 +24,9 @@ public static class GameRunner
         {
             if (!File.Exists(scriptFile))
             {
-                errors.WriteLine($"{scriptFile}: the autoplay script does not exist");
+                errors.WriteLine(Directory.Exists(scriptFile)
+                    ? $"--autoplay '{scriptFile}': that is a folder; give the script's file"
+                    : $"{scriptFile}: the autoplay script does not exist");
                 return 2;
             }
             try
@@ -34,6 +36,11 @@ public static class GameRunner
             catch (AutoplayScriptException e)
             {
                 errors.WriteLine(e.Message);
+                return 2;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                errors.WriteLine($"--autoplay '{scriptFile}': the script cannot be read ({e.Message}); give a text file that can be read");
                 return 2;
             }
         }
@@ -106,9 +113,10 @@ public static class GameRunner
             errors.WriteLine($"--screenshot {shot}: {problem}");
             return 1;
         }
-        if (options.DumpFile is { } dump)
+        if (options.DumpFile is { } dump && StateDump.Write(world, dump) is { } unwritten)
         {
-            StateDump.Write(world, dump);
+            errors.WriteLine($"--dump '{dump}': {unwritten}");
+            return 2;
         }
         world.Log.Info($"Stopped after {world.Time.FrameCount} frames.");
         return 0;

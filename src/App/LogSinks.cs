@@ -2,10 +2,12 @@ using Casebook.Engine.Core;
 
 namespace Casebook.App;
 
-/// <summary>Writes every log line to stderr and to casebook.log in the data folder (started afresh each run).</summary>
+/// <summary>Writes every log line to stderr and to casebook.log in the data folder (started afresh each run, see <see cref="LogFile"/>).</summary>
 public sealed class LogSinks : IDisposable
 {
-    private readonly StreamWriter? _file;
+    private const string FileName = "casebook.log";
+
+    private readonly LogFile _file;
 
     public LogSinks(Log log, string dataDirectory)
     {
@@ -13,21 +15,28 @@ public sealed class LogSinks : IDisposable
         try
         {
             Directory.CreateDirectory(dataDirectory);
-            _file = new StreamWriter(Path.Combine(dataDirectory, "casebook.log"), append: false) { AutoFlush = true };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"[Warning] The log file cannot be written in '{dataDirectory}': {e.Message}");
+            // Opening the file below fails too and says so once.
         }
+        _file = LogFile.Open(Path.Combine(dataDirectory, FileName), Console.Error);
         log.Written += Write;
     }
 
-    public void Dispose() => _file?.Dispose();
+    public void Dispose() => _file.Dispose();
 
     private void Write(LogEntry entry)
     {
         var line = $"[{entry.Level}] (frame {entry.Frame}) {entry.Message}";
-        Console.Error.WriteLine(line);
-        _file?.WriteLine(line);
+        try
+        {
+            Console.Error.WriteLine(line);
+        }
+        catch (IOException)
+        {
+            // A closed or full stderr must not stop the game; the file still gets the line.
+        }
+        _file.WriteLine(line);
     }
 }

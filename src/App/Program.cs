@@ -1,6 +1,5 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
-using System.Globalization;
 using System.Numerics;
 
 namespace Casebook.App;
@@ -10,7 +9,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        var scene = new Option<string>("--scene") { Description = "The scene to start in (a file name in content/scenes, without .yaml)", DefaultValueFactory = _ => "Sandbox" };
+        var scene = new Option<string>("--scene") { Description = "The scene to start in (a file name in content/scenes, without .yaml)", DefaultValueFactory = _ => "Title" };
         var content = new Option<string?>("--content") { Description = "The content folder (default: ./content, or the one above the program)" };
         var dataDir = new Option<string?>("--data-dir") { Description = "Where saves and casebook.log go (default: $XDG_DATA_HOME/casebook)" };
         var size = new Option<Vector2>("--size")
@@ -32,25 +31,23 @@ public static class Program
         var mute = new Option<bool>("--mute") { Description = "Play no sound" };
         var language = new Option<string?>("--language") { Description = "The language code texts and conversations start in, like it" };
         var headless = new Option<bool>("--headless") { Description = "Run without a window, drawing and sound" };
-        var frames = new Option<int?>("--frames") { Description = "Stop after this many frames" };
-        var fixedDt = new Option<float?>("--fixed-dt") { Description = "Step every frame by this many seconds (default with --headless or --autoplay: 1/60)" };
+        var frames = new Option<int?>("--frames")
+        {
+            Description = "Stop after this many frames",
+            CustomParser = result => ParseOne(result, (string text, out int value) => OptionChecks.FramesProblem(text, out value)),
+        };
+        var fixedDt = new Option<float?>("--fixed-dt")
+        {
+            Description = "Step every frame by this many seconds (default with --headless or --autoplay: 1/60)",
+            CustomParser = result => ParseOne(result, (string text, out float value) => OptionChecks.SecondsProblem(text, out value)),
+        };
         var autoplay = new Option<string?>("--autoplay") { Description = "Play a script of input steps, one a line (see docs/engine.md)" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as this PNG file" };
         var dump = new Option<string?>("--dump") { Description = "Write the state dump (JSON) to this file at the end" };
-        frames.Validators.Add(result =>
-        {
-            if (result.GetValue(frames) is < 1)
-            {
-                result.AddError("--frames: give a whole number of frames, 1 or more");
-            }
-        });
-        fixedDt.Validators.Add(result =>
-        {
-            if (result.GetValue(fixedDt) is { } value && (!float.IsFinite(value) || value <= 0f || value > 1f))
-            {
-                result.AddError($"--fixed-dt {value.ToString(CultureInfo.InvariantCulture)}: give seconds above 0 and at most 1, like 0.016667");
-            }
-        });
+        CheckPath(content, OptionChecks.FolderProblem);
+        CheckPath(dataDir, OptionChecks.FolderProblem);
+        CheckPath(screenshot, OptionChecks.OutputFileProblem);
+        CheckPath(dump, OptionChecks.OutputFileProblem);
         language.Validators.Add(result =>
         {
             if (result.GetValue(language) is { } code && (code.Length == 0 || code.Any(char.IsWhiteSpace)))
@@ -64,15 +61,10 @@ public static class Program
             scene, content, dataDir, size, fullscreen, mute, language, headless, frames, fixedDt, autoplay, screenshot, dump,
         };
         var validateContent = new Option<string?>("--content") { Description = "The content folder (default: ./content)" };
+        CheckPath(validateContent, OptionChecks.FolderProblem);
         var validate = new Command("validate", "Check every scene, template and asset of the content folder") { validateContent };
         validate.SetAction(result => ValidateCommand.Run(result.GetValue(validateContent) ?? ContentFolder.Find() ?? "content", Console.Out));
         root.Add(validate);
-        var benchContent = new Option<string?>("--content") { Description = "The content folder (default: ./content)" };
-        var benchSprites = new Option<int>("--sprites") { Description = "How many sprites", DefaultValueFactory = _ => 1000 };
-        var benchScreenshot = new Option<string?>("--screenshot") { Description = "Save the engine's last frame as this PNG file" };
-        var bench = new Command("bench-draw", "Compare a frame of many sprites with a bare raylib loop drawing as many (needs a display)") { benchContent, benchSprites, benchScreenshot };
-        bench.SetAction(result => DrawBenchmark.Run(result.GetValue(benchContent) ?? ContentFolder.Find() ?? "content", result.GetValue(benchSprites), result.GetValue(benchScreenshot), Console.Out));
-        root.Add(bench);
         root.SetAction(result => GameRunner.Run(new AppOptions
         {
             Scene = result.GetValue(scene)!,
@@ -101,5 +93,31 @@ public static class Program
             return 2;
         }
         return parsed.Invoke();
+    }
+
+    private delegate string? ValueCheck<T>(string text, out T value);
+
+    /// <summary>Reads an option's one value with its check; a refused value becomes the parse error the check words.</summary>
+    private static T? ParseOne<T>(ArgumentResult result, ValueCheck<T> check)
+        where T : struct
+    {
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        if (check(text, out var value) is not { } problem)
+        {
+            return value;
+        }
+        result.AddError(problem);
+        return null;
+    }
+
+    private static void CheckPath(Option<string?> option, Func<string, string?> problem)
+    {
+        option.Validators.Add(result =>
+        {
+            if (result.GetValue(option) is { } path && problem(path) is { } why)
+            {
+                result.AddError($"{option.Name} '{path}': {why}");
+            }
+        });
     }
 }

@@ -19,17 +19,30 @@ public static class StateDump
 {
     private const int MaxDepth = 4;
 
-    public static void Write(World world, string path)
+    /// <returns>Null when written, else what kept it from being written (a folder, a full disk, a file that cannot be written).</returns>
+    public static string? Write(World world, string path)
     {
         ArgumentNullException.ThrowIfNull(world);
-        var full = Path.GetFullPath(path);
-        if (Path.GetDirectoryName(full) is { Length: > 0 } folder)
+        if (OptionChecks.OutputFileProblem(path) is { } problem)
         {
-            Directory.CreateDirectory(folder);
+            return problem;
         }
-        using var stream = File.Create(full);
-        using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
-        Write(world, json);
+        try
+        {
+            var full = Path.GetFullPath(path);
+            if (Path.GetDirectoryName(full) is { Length: > 0 } folder)
+            {
+                Directory.CreateDirectory(folder);
+            }
+            using var stream = File.Create(full);
+            using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+            Write(world, json);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            return $"the state dump cannot be written there ({e.Message}); give a file in a folder that can be written";
+        }
     }
 
     public static void Write(World world, Utf8JsonWriter json)

@@ -2,6 +2,7 @@ using Casebook.Tools.ArtGen.Art.Characters;
 using Casebook.Tools.ArtGen.Art.Interface;
 using Casebook.Tools.ArtGen.Art.Props;
 using Casebook.Tools.ArtGen.Art.Story;
+using Casebook.Tools.ArtGen.Art.Title;
 using Casebook.Tools.ArtGen.Sound;
 using Casebook.Tools.ArtGen.Art.Street;
 
@@ -10,10 +11,14 @@ namespace Casebook.Tools.ArtGen;
 /// <summary>Writes every generated sprite and sound under a content folder.</summary>
 public static class Generator
 {
+    private const int TitleButtonWidth = 600;
+    private const int TitleButtonHeight = 120;
+
     public static void Run(string contentDir, TextWriter log)
     {
         var output = new ContentFolder(contentDir, log);
         WriteStory(output);
+        WriteTitle(output);
         WriteAudio(output);
         WriteFrames(output, "sprites/walk/hero", new HumanFigure(Cast.Detective));
         WriteFrames(output, "sprites/walk/passerby", new HumanFigure(Cast.PasserBy));
@@ -65,6 +70,12 @@ public static class Generator
         output.Save(PanelArt.DialoguePanel(), "sprites/story/dialogue_panel.png");
         output.Save(PanelArt.Button(pressed: false), "sprites/story/button.png");
         output.Save(PanelArt.Button(pressed: true), "sprites/story/button_pressed.png");
+    }
+
+    private static void WriteTitle(ContentFolder output)
+    {
+        output.Save(TitleScreen.Render(), "sprites/title/background.png");
+        output.Save(PanelArt.Button(pressed: false, TitleButtonWidth, TitleButtonHeight), "sprites/title/button.png");
     }
 
     private static void WriteFrames(ContentFolder output, string prefix, HumanFigure figure)

@@ -5,10 +5,23 @@ namespace Casebook.Engine.Content;
 /// <summary>One component entry: its type, whether it starts enabled, and its field values once bound.</summary>
 internal sealed class ComponentPlan
 {
-    public ComponentPlan(Type type, YamlMappingNode? fields)
+    private readonly Dictionary<string, (int Line, int Column)>? _fieldPlaces;
+
+    /// <param name="keepPlaces">Keep where the entry and each field are written, for the checks of the type.</param>
+    public ComponentPlan(Type type, YamlMappingNode? fields, YamlNode? typeNode = null, bool keepPlaces = false)
     {
         Type = type;
         RawFields = fields;
+        Line = typeNode is null ? 0 : (int)typeNode.Start.Line;
+        Column = typeNode is null ? 0 : (int)typeNode.Start.Column;
+        if (keepPlaces && fields is { Children.Count: > 0 })
+        {
+            _fieldPlaces = new Dictionary<string, (int, int)>(StringComparer.Ordinal);
+            foreach (var (key, value) in fields.Children)
+            {
+                _fieldPlaces.TryAdd(YamlValues.Text(key) ?? "", ((int)value.Start.Line, (int)value.Start.Column));
+            }
+        }
     }
 
     public Type Type { get; }
@@ -19,4 +32,13 @@ internal sealed class ComponentPlan
     public bool Enabled { get; set; } = true;
 
     public List<FieldBinding> Fields { get; } = [];
+
+    /// <summary>Where the entry's type is written, for errors about the component as a whole.</summary>
+    public int Line { get; }
+
+    public int Column { get; }
+
+    /// <summary>Where a field's value is written (kept as numbers, not nodes); (0, 0) when it is not.</summary>
+    public (int Line, int Column) PlaceOf(string field) =>
+        _fieldPlaces is not null && _fieldPlaces.TryGetValue(field, out var place) ? place : (0, 0);
 }

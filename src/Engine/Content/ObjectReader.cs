@@ -198,7 +198,7 @@ internal sealed class ObjectReader(ContentLibrary library, string file, ContentE
             {
                 Error(fieldsNode, $"the fields of {typeName} must be a mapping like {{ speed: 3 }}, or {{}} for none, not {YamlValues.Show(fieldsNode)}");
             }
-            plan.Components.Add(new ComponentPlan(type, fields));
+            plan.Components.Add(new ComponentPlan(type, fields, typeNode, library.Checks.Covers(type)));
         }
     }
 

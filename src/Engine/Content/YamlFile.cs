@@ -10,6 +10,7 @@ namespace Casebook.Engine.Content;
 public static class YamlFile
 {
     private const string DuplicateKeyPrefix = "Duplicate key ";
+    private const string EmptyFile = "the file is empty; a content file holds one YAML mapping";
 
     /// <summary>The document's root node; null (with the error recorded) when the text is not valid YAML or is empty.</summary>
     public static YamlNode? Parse(string file, string text, ContentErrors errors, Action<float>? reportProgress = null)
@@ -25,6 +26,17 @@ public static class YamlFile
     /// </summary>
     internal static YamlNode? ParseFile(string file, string fullPath, ContentErrors errors, Action<float>? reportProgress = null)
     {
+        // Sized before it is opened: an empty name may be a pipe, and a huge file is refused at once.
+        if (new FileInfo(fullPath).Length == 0)
+        {
+            errors.Add(new ContentError(file, 1, 1, EmptyFile));
+            return null;
+        }
+        if (ContentFile.SizeProblem(fullPath, AssetLimits.YamlFileBytes) is { } tooLarge)
+        {
+            errors.Add(new ContentError(file, 0, 0, $"the file {tooLarge}; split it into smaller files"));
+            return null;
+        }
         using var reader = new StreamReader(fullPath, FileText.StrictUtf8, detectEncodingFromByteOrderMarks: true);
         // A file's characters never outnumber its bytes.
         var buffer = ArrayPool<char>.Shared.Rent((int)Math.Max(1, reader.BaseStream.Length));
@@ -33,16 +45,16 @@ public static class YamlFile
             var length = reader.ReadBlock(buffer);
             if (length == buffer.Length && reader.Peek() >= 0)
             {
-                // The file grew while being read.
-                var text = new string(buffer) + reader.ReadToEnd();
-                return CheckedParse(file, text, text, errors, reportProgress);
+                // The file grew while being read: what was sized is what is read, never more.
+                errors.Add(new ContentError(file, 0, 0, "the file changed while it was read; read it again once it is written"));
+                return null;
             }
             if (reader.CurrentEncoding is UTF8Encoding && FileText.EndsInsideCharacter(reader.BaseStream))
             {
                 errors.Add(FileText.NotUtf8(file, fullPath));
                 return null;
             }
-            return CheckedParse(file, buffer.AsSpan(0, length), null, errors, reportProgress);
+            return CheckedParse(file, buffer.AsSpan(0, length), errors, reportProgress);
         }
         catch (DecoderFallbackException)
         {
@@ -55,14 +67,14 @@ public static class YamlFile
         }
     }
 
-    private static YamlNode? CheckedParse(string file, ReadOnlySpan<char> characters, string? text, ContentErrors errors, Action<float>? reportProgress)
+    private static YamlNode? CheckedParse(string file, ReadOnlySpan<char> characters, ContentErrors errors, Action<float>? reportProgress)
     {
         if (FileText.InnerByteOrderMark(file, characters) is { } mark)
         {
             errors.Add(mark);
             return null;
         }
-        return Parse(file, characters, text, errors, reportProgress);
+        return Parse(file, characters, null, errors, reportProgress);
     }
 
     /// <param name="text">The characters as a string if the caller has one; made only if YamlDotNet's parser must read them.</param>
@@ -91,7 +103,7 @@ public static class YamlFile
         }
         if (stream.Documents.Count == 0)
         {
-            errors.Add(new ContentError(file, 1, 1, "the file is empty; a content file holds one YAML mapping"));
+            errors.Add(new ContentError(file, 1, 1, EmptyFile));
             return null;
         }
         if (stream.Documents.Count > 1)

@@ -3,6 +3,7 @@ using Casebook.Engine.Core;
 using Casebook.Engine.Routines;
 using Casebook.Game.Platform;
 using Casebook.Game.Story;
+using Casebook.Game.UI;
 
 namespace Casebook.Game.Actions;
 

@@ -176,6 +176,11 @@ public sealed class ValidationTests : IDisposable
             $"scenes/Bad.yaml:4:27: field 'mood' of AllKinds must be one of Calm, Curious or Alarmed, not '{new string('x', 80)}...' (1000000 characters)"
         },
         {
+            // Asking the file system about a name this long fails instead of answering.
+            $"objects:\n  - name: Hero\n    components:\n      - AllKinds: {{ sprite: sprites/{new string('x', 300)}.png }}\n",
+            $"scenes/Bad.yaml:4:29: field 'sprite' of AllKinds: the path 'sprites/{new string('x', 72)}...' (312 characters) is refused: a name in it is longer than 255 bytes, or the whole path longer than 4,095, which no file can have; content paths are relative to the content folder, with '/' between names, like sprites/hero.png"
+        },
+        {
             // Left by joining two files: invisible in an editor, it would become part of the name.
             "objects:\n  - name: He\uFEFFro\n",
             "scenes/Bad.yaml:2:13: an invisible byte order mark (U+FEFF) inside the file; it may stand only at the very start: delete it"

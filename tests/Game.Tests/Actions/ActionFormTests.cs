@@ -141,14 +141,8 @@ public sealed class ActionFormTests
         _world.StepFrames(12, Frame);
 
         Assert.Single(before.commandFrames);
-        Assert.Empty(after.commandFrames);
         Assert.Equal(Status.RUNNING, ((ActionBase)failing).status);
-        Assert.False(list.listFinishedExecuting);
-        Assert.NotNull(list.CommandActionsRoutine);
-        Assert.Contains(_world.Log.Entries, e => e.Level == LogLevel.Error
-            && e.Message.Contains(failing.GetType().Name, StringComparison.Ordinal)
-            && e.Message.Contains("'Script'", StringComparison.Ordinal)
-            && e.Message.Contains("its list stops at action 2 of 3", StringComparison.Ordinal));
+        list.AssertRunEndedBefore(after, failing.GetType().Name, "'Script'", "its list stops at action 2 of 3");
     }
 
     private static FramesAction Configured(FramesAction action, int throwAt)

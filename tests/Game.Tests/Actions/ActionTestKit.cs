@@ -41,6 +41,19 @@ internal static class ActionTestKit
         return (list, actions);
     }
 
+    /// <summary>
+    /// Asserts that the run stopped before the action that follows the failing one: not commanded,
+    /// the list neither finished nor freed, and an error on the log with every given part.
+    /// </summary>
+    public static void AssertRunEndedBefore(this ActionUtils list, RecordingAction next, params string[] logParts)
+    {
+        Assert.Empty(next.commandFrames);
+        Assert.False(list.listFinishedExecuting);
+        Assert.NotNull(list.CommandActionsRoutine);
+        Assert.Contains(list.World.Log.Entries, e => e.Level == LogLevel.Error
+            && logParts.All(part => e.Message.Contains(part, StringComparison.Ordinal)));
+    }
+
     /// <summary>Loads, sorts and starts the list for its own object, as the triggers do.</summary>
     public static void Run(this ActionUtils list)
     {

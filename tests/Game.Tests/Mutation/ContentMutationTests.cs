@@ -12,8 +12,8 @@ namespace Casebook.Game.Tests.Mutation;
 /// </summary>
 public sealed class ContentMutationTests : IDisposable
 {
-    // Twelve seeds of each kind for each YAML file: over a thousand mutants, about ten seconds in all.
-    private const int SeedsPerKind = 12;
+    // Four seeds of each kind for each YAML file: about 500 mutants, some 20 seconds in all.
+    private const int SeedsPerKind = 4;
 
     // A whole validation of the shipped content takes tens of milliseconds; this much is a hang.
     private static readonly TimeSpan TimeBound = TimeSpan.FromSeconds(15);

@@ -5,6 +5,7 @@ using Casebook.Engine.UI;
 using Casebook.Game.Actions;
 using Casebook.Game.Movement;
 using Casebook.Game.Story;
+using Casebook.Game.UI;
 using MovementComponent = Casebook.Game.Movement.Movement;
 
 namespace Casebook.Game.Tests.Story;

@@ -138,6 +138,17 @@ public sealed class Canvas
         }
     }
 
+    /// <summary>A pixel's premultiplied colour; outside the picture, transparent.</summary>
+    public Vector4 PremultipliedAt(int x, int y)
+    {
+        if (x < 0 || y < 0 || x >= Width || y >= Height)
+        {
+            return Vector4.Zero;
+        }
+        int p = (y * Width + x) * 4;
+        return new Vector4(_px[p], _px[p + 1], _px[p + 2], _px[p + 3]);
+    }
+
     public byte[] ToRgba8()
     {
         var bytes = new byte[Width * Height * 4];

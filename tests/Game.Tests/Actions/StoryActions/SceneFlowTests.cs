@@ -5,6 +5,7 @@ using Casebook.Engine.Rendering;
 using Casebook.Engine.UI;
 using Casebook.Game.Actions;
 using Casebook.Game.Story;
+using Casebook.Game.UI;
 using Casebook.Game.Tests.Dialogue;
 using Casebook.Game.Tests.Story;
 

@@ -30,10 +30,9 @@ public static class PanelArt
         return c;
     }
 
-    /// <summary>A generic button: teal with a brass rim, 256×80; pressed is darker and lit.</summary>
-    public static Canvas Button(bool pressed)
+    /// <summary>A generic button: teal with a brass rim, 256×80 unless a size is given; pressed is darker and lit.</summary>
+    public static Canvas Button(bool pressed, int w = 256, int h = 80)
     {
-        const int w = 256, h = 80;
         var c = new Canvas(w, h);
         var face = pressed ? Palette.TealDark : Palette.Teal;
         c.Fill(Shapes.RoundRect(2, pressed ? 6 : 8, w - 4, h - 10, 20), Palette.Ink.WithAlpha(0.45f));

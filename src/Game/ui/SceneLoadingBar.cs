@@ -4,7 +4,7 @@ using Casebook.Engine.Rendering;
 using Casebook.Engine.Scenes;
 using Casebook.Engine.UI;
 
-namespace Casebook.Game.Actions;
+namespace Casebook.Game.UI;
 
 /// <summary>
 /// A thin bar over the bottom of the picture (the main camera's rectangle on the screen, so it

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 
-namespace Casebook.Backend;
+namespace Casebook.Bench.Draw;
 
 /// <summary>
 /// The yardstick for the drawing benchmark: a bare raylib loop drawing one picture many times

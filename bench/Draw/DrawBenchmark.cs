@@ -5,10 +5,10 @@ using Casebook.Engine.Core;
 using Casebook.Engine.Rendering;
 using Casebook.Engine.UI;
 
-namespace Casebook.App;
+namespace Casebook.Bench.Draw;
 
 /// <summary>
-/// The <c>bench-draw</c> command: in one window, alternates rounds of frames of an engine scene
+/// The <c>draw</c> command of the benchmarks (<c>dotnet run -c Release --project bench -- draw</c>): in one window, alternates rounds of frames of an engine scene
 /// with many sprites on screen (turning and moving every frame, and interface texts) with rounds of
 /// a bare raylib loop drawing the same picture as often (once with the engine's bilinear filtering,
 /// once with raylib's default nearest filtering), uncapped, and prints each side's median frame
@@ -16,10 +16,45 @@ namespace Casebook.App;
 /// </summary>
 public static class DrawBenchmark
 {
+    public const string Command = "draw";
+    public const string Usage = "usage: dotnet run -c Release --project bench -- draw [--sprites N] [--screenshot FILE] [--content DIR]";
+
     private const int Rounds = 5;
     private const int FramesPerRound = 240;
     private const int TextLines = 20;
     private const int CpuFrames = 300;
+
+    /// <summary>Reads the command's options and runs it; a bad option prints the usage and gives 2.</summary>
+    public static int RunCommand(IReadOnlyList<string> args, TextWriter output)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        ArgumentNullException.ThrowIfNull(output);
+        var sprites = 1000;
+        string? screenshot = null;
+        string? content = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var value = i + 1 < args.Count ? args[i + 1] : null;
+            switch (args[i])
+            {
+                case "--sprites" when int.TryParse(value, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var count):
+                    sprites = count;
+                    break;
+                case "--screenshot" when value is { Length: > 0 }:
+                    screenshot = value;
+                    break;
+                case "--content" when value is { Length: > 0 }:
+                    content = value;
+                    break;
+                default:
+                    output.WriteLine($"'{args[i]}'{(value is null ? "" : $" {value}")}: not an option of the draw command with its value");
+                    output.WriteLine(Usage);
+                    return 2;
+            }
+            i++;
+        }
+        return Run(content ?? ShippedContent.Folder(), sprites, screenshot, output);
+    }
 
     public static int Run(string contentDirectory, int sprites, string? screenshot, TextWriter output)
     {

@@ -1,0 +1,73 @@
+using System.Globalization;
+
+namespace Casebook.App;
+
+/// <summary>
+/// The checks of the command line's numbers and paths, made before the run starts so that a bad
+/// value ends it at once with one line saying what is allowed; each gives null when the value is fine.
+/// </summary>
+public static class OptionChecks
+{
+    private const string FramesAllowed = "give a whole number of frames, 1 or more";
+    private const string SecondsAllowed = "give seconds above 0 and at most 1, like 0.016667";
+
+    public static string? FramesProblem(string text, out int frames)
+    {
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out frames) && frames >= 1)
+        {
+            return null;
+        }
+        var tooMany = text.Length > 0 && text.All(char.IsAsciiDigit) && text.TrimStart('0').Length > 0;
+        return $"--frames: {FramesAllowed}, at most {int.MaxValue}; {(tooMany ? $"'{text}' is too many" : $"not '{text}'")}";
+    }
+
+    public static string? SecondsProblem(string text, out float seconds)
+    {
+        // Float without thousands separators, so "1,5" is refused rather than read as 15.
+        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out seconds)
+            && float.IsFinite(seconds) && seconds > 0f && seconds <= 1f)
+        {
+            return null;
+        }
+        var comma = text.Contains(',', StringComparison.Ordinal) ? ", with a point before the decimals" : "";
+        return $"--fixed-dt {text}: {SecondsAllowed}{comma}";
+    }
+
+    /// <summary>A folder the game may create and write in.</summary>
+    public static string? FolderProblem(string path)
+    {
+        if (NameProblem(path, "a folder") is { } problem)
+        {
+            return problem;
+        }
+        return File.Exists(path) ? "that is a file; give a folder" : null;
+    }
+
+    /// <summary>A file the run writes at its end (or when a script says so).</summary>
+    public static string? OutputFileProblem(string path)
+    {
+        if (NameProblem(path, "a file name") is { } problem)
+        {
+            return problem;
+        }
+        if (Directory.Exists(path))
+        {
+            return "that is a folder; give a file name, in a folder that can be written";
+        }
+        if (File.Exists(path) && !OperatingSystem.IsWindows()
+            && (File.GetUnixFileMode(path) & (UnixFileMode.UserWrite | UnixFileMode.GroupWrite | UnixFileMode.OtherWrite)) == 0)
+        {
+            return "that file is read-only; give a file that can be written";
+        }
+        return null;
+    }
+
+    private static string? NameProblem(string path, string wanted)
+    {
+        if (path.Trim().Length == 0)
+        {
+            return $"give {wanted}, not an empty name";
+        }
+        return path.Contains('\0', StringComparison.Ordinal) ? "a path cannot hold a NUL character" : null;
+    }
+}

@@ -1,0 +1,55 @@
+namespace Casebook.Engine.Content;
+
+/// <summary>
+/// One component entry of a file, its values as bound, for the checks of <see cref="ComponentChecks"/>:
+/// they read the values and report errors at the place the value (or the entry) is written.
+/// </summary>
+public sealed class AuthoredComponent
+{
+    private readonly ComponentPlan _plan;
+
+    internal AuthoredComponent(ComponentPlan plan, AuthoredObject owner)
+    {
+        _plan = plan;
+        Object = owner;
+    }
+
+    public Type Type => _plan.Type;
+
+    /// <summary>The object the entry stands on.</summary>
+    public AuthoredObject Object { get; }
+
+    /// <summary>
+    /// Whether the file writes the field. A value it refused has its own error already, so checks
+    /// that find no usable value in a written field need not add one.
+    /// </summary>
+    public bool IsSet(string field) => _plan.PlaceOf(field).Line > 0 || Binding(field) is not null;
+
+    /// <summary>The value the file gives a plain or asset field (a text, number, vector, loaded asset); the default when not written.</summary>
+    public T? Value<T>(string field) => Binding(field)?.Value is ConstantValue { Value: T value } ? value : default;
+
+    /// <summary>The object a reference field names; null when not written.</summary>
+    public AuthoredObject? Reference(string field) =>
+        Binding(field)?.Value is ReferenceValue reference ? Object.File.Object(reference.Target) : null;
+
+    /// <summary>Reports a problem with a field, where its value is written, or at the entry when it is not.</summary>
+    public void Error(string field, string message)
+    {
+        if (_plan.PlaceOf(field) is { Line: > 0 } place)
+        {
+            Add(place.Line, place.Column, $"field '{field}' of {Type.Name}: {message}");
+        }
+        else
+        {
+            Error($"'{field}': {message}");
+        }
+    }
+
+    /// <summary>Reports a problem with the entry as a whole, where its type is written.</summary>
+    public void Error(string message) => Add(_plan.Line, _plan.Column, $"{Type.Name} on '{Object.Path}': {message}");
+
+    private FieldBinding? Binding(string field) => _plan.Fields.FirstOrDefault(f => f.Field.Name == field);
+
+    private void Add(int line, int column, string message) =>
+        Object.File.Errors.Add(new ContentError(Object.File.Path, line, column, message));
+}

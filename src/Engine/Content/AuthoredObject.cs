@@ -1,0 +1,51 @@
+namespace Casebook.Engine.Content;
+
+/// <summary>One object of a file as written: its name, tag, own active flag, components and children.</summary>
+public sealed class AuthoredObject
+{
+    private readonly AuthoredFile _file;
+
+    internal AuthoredObject(ObjectPlan plan, AuthoredFile file)
+    {
+        Plan = plan;
+        _file = file;
+    }
+
+    public string Name => Plan.Name;
+
+    /// <summary>The path from the file's root, like Environment/Door.</summary>
+    public string Path => Plan.Path;
+
+    public string Tag => Plan.Tag;
+
+    /// <summary>Whether the object starts switched on itself (its parents aside).</summary>
+    public bool Active => Plan.Active;
+
+    public IEnumerable<AuthoredObject> Children => Plan.Children.Select(_file.Object);
+
+    public IEnumerable<AuthoredComponent> Components => Plan.Components.Select(c => _file.Component(c, Plan));
+
+    public AuthoredFile File => _file;
+
+    internal ObjectPlan Plan { get; }
+
+    /// <summary>The first component on this object of the type or one derived from it.</summary>
+    public AuthoredComponent? Component<T>() => Components.FirstOrDefault(c => typeof(T).IsAssignableFrom(c.Type));
+
+    /// <summary>The first on this object or, depth first, on a descendant that starts switched on.</summary>
+    public AuthoredComponent? ComponentInChildren<T>()
+    {
+        if (Component<T>() is { } own)
+        {
+            return own;
+        }
+        foreach (var child in Children)
+        {
+            if (child.Active && child.ComponentInChildren<T>() is { } found)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+}

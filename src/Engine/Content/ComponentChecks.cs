@@ -1,0 +1,70 @@
+using Casebook.Engine.Core;
+
+namespace Casebook.Engine.Content;
+
+/// <summary>
+/// Checks that an assembly adds (usually from its <see cref="IContentExtension"/>) for what its
+/// components are given in a file: values that would otherwise fail only when the game runs. Every
+/// read of a scene or template file runs them once its values are bound, so validate and loading
+/// report the same errors, with file, line and column.
+/// </summary>
+public sealed class ComponentChecks
+{
+    private readonly Dictionary<Type, List<Action<AuthoredComponent>>> _checks = [];
+
+    /// <summary>Adds a check run for every entry of exactly this component type.</summary>
+    public void Add<T>(Action<AuthoredComponent> check) where T : Component
+    {
+        ArgumentNullException.ThrowIfNull(check);
+        if (!_checks.TryGetValue(typeof(T), out var list))
+        {
+            _checks[typeof(T)] = list = [];
+        }
+        list.Add(check);
+    }
+
+    /// <summary>Whether entries of the type are checked: only theirs need the places of their fields kept.</summary>
+    internal bool Covers(Type type) => _checks.ContainsKey(type);
+
+    internal void Run(IReadOnlyList<ObjectPlan> roots, string file, ContentErrors errors)
+    {
+        if (_checks.Count == 0)
+        {
+            return;
+        }
+        AuthoredFile? authored = null;
+        foreach (var root in roots)
+        {
+            Run(root, ref authored, roots, file, errors);
+        }
+    }
+
+    private void Run(ObjectPlan plan, ref AuthoredFile? authored, IReadOnlyList<ObjectPlan> roots, string file, ContentErrors errors)
+    {
+        foreach (var component in plan.Components)
+        {
+            if (!_checks.TryGetValue(component.Type, out var checks))
+            {
+                continue;
+            }
+            authored ??= new AuthoredFile(roots, file, errors);
+            var entry = authored.Component(component, plan);
+            foreach (var check in checks)
+            {
+                try
+                {
+                    check(entry);
+                }
+                catch (Exception e)
+                {
+                    // A faulty check must not hide the file's other errors, nor pass the file.
+                    entry.Error($"the check of {component.Type.Name} failed: {e.GetType().Name}: {e.Message}");
+                }
+            }
+        }
+        foreach (var child in plan.Children)
+        {
+            Run(child, ref authored, roots, file, errors);
+        }
+    }
+}

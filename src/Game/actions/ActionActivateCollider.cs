@@ -1,0 +1,12 @@
+using Casebook.Engine.Core;
+using Casebook.Engine.Physics2D;
+
+namespace Casebook.Game.Actions;
+
+/// <summary>Switches on the 2D collider of an object.</summary>
+public sealed class ActionActivateCollider : InstantAction
+{
+    public SceneObject? target;
+
+    protected override void Act(SceneObject actor) => ActorParts.ColliderOf(target, nameof(target)).Enabled = true;
+}

@@ -1,0 +1,20 @@
+using Casebook.Engine.Core;
+
+namespace Casebook.Game.Actions;
+
+/// <summary>
+/// Switches an object off; without <see cref="gameObject"/> it takes the active object named
+/// <see cref="nameFallBack"/> and keeps it there for later runs.
+/// </summary>
+public sealed class ActionDeactivateGameObject : InstantAction
+{
+    public SceneObject? gameObject;
+
+    public string nameFallBack = "";
+
+    protected override void Act(SceneObject actor)
+    {
+        gameObject ??= World.FindActive(nameFallBack);
+        (gameObject ?? throw new InvalidOperationException($"'{nameof(gameObject)}' is not set and no active object is named \"{nameFallBack}\".")).SetActive(false);
+    }
+}

@@ -1,0 +1,13 @@
+using Casebook.Engine.Core;
+
+namespace Casebook.Game.Actions;
+
+/// <summary>A step of a marker's list that does nothing but take its turn; <see cref="targetAgent"/> is not read.</summary>
+public sealed class MarkerActionEnableAgentWalking : InstantAction
+{
+    public SceneObject? targetAgent;
+
+    protected override void Act(SceneObject actor)
+    {
+    }
+}
