@@ -176,6 +176,24 @@ public sealed class ValidationTests : IDisposable
             $"scenes/Bad.yaml:4:27: field 'mood' of AllKinds must be one of Calm, Curious or Alarmed, not '{new string('x', 80)}...' (1000000 characters)"
         },
         {
+            // Read as it streams until the anchor, then read whole: each error is reported once.
+            "objects:\n  - name: Hero\n    positon: [1, 2]\n  - name: Door\n    tag: &t x\n",
+            "scenes/Bad.yaml:3:5: unknown key 'positon' in the object 'Hero'; did you mean position? an object has name, tag, active, layer, position, rotation, scale, components and children"
+        },
+        {
+            // A key written twice in a later object leaves only that error, as the whole-file reading does.
+            "objects:\n  - name: Hero\n    positon: [1, 2]\n  - name: Door\n    tag: x\n    tag: y\n",
+            "scenes/Bad.yaml:6:5: the key 'tag' is written twice in one mapping; write each key once"
+        },
+        {
+            "extra: 1\nobjects:\n  - name: Hero\n",
+            "scenes/Bad.yaml:1:1: unknown key 'extra' in a scene file; a scene file has only 'objects'"
+        },
+        {
+            "objects: []\nobjects:\n  - name: Hero\n",
+            "scenes/Bad.yaml:2:1: the key 'objects' is written twice in one mapping; write each key once"
+        },
+        {
             // Asking the file system about a name this long fails instead of answering.
             $"objects:\n  - name: Hero\n    components:\n      - AllKinds: {{ sprite: sprites/{new string('x', 300)}.png }}\n",
             $"scenes/Bad.yaml:4:29: field 'sprite' of AllKinds: the path 'sprites/{new string('x', 72)}...' (312 characters) is refused: a name in it is longer than 255 bytes, or the whole path longer than 4,095, which no file can have; content paths are relative to the content folder, with '/' between names, like sprites/hero.png"
