@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text;
 using System.Text.Unicode;
 using Casebook.Dialogue;
 using Casebook.Engine.Content;
@@ -51,6 +52,42 @@ public sealed class ContentMutationTests : IDisposable
         Assert.True(count > 200, $"only {count} mutants");
         Assert.True(failures.Count == 0, $"{failures.Count} of {count} mutants failed ({clock.Elapsed.TotalSeconds:0.0} s):{Environment.NewLine}{string.Join(Environment.NewLine, failures.Take(20))}");
     }
+
+    [Fact]
+    public void A_scene_mutant_read_object_by_object_gets_the_errors_of_the_whole_file_reading()
+    {
+        // An anchor after the objects sends the reading back to the whole file, which reads it
+        // with YamlDotNet's parser: what it finds beyond the unknown key must be what the
+        // object-by-object reading found.
+        const string WholeFileKey = "readWhole";
+        var compared = 0;
+        var failures = new List<string>();
+        foreach (var mutant in ContentMutator.Mutants(_scratch.Source, SeedsPerKind).Where(m => m.ContentPath.StartsWith("scenes/", StringComparison.Ordinal)))
+        {
+            var whole = mutant with { Bytes = [.. mutant.Bytes, .. Encoding.UTF8.GetBytes($"\n{WholeFileKey}: &a 1\n")] };
+            var streamed = ErrorsOf(mutant);
+            var read = ErrorsOf(whole);
+            var unknownKey = read.Where(e => e.Contains($"unknown key '{WholeFileKey}'", StringComparison.Ordinal)).ToList();
+            if (unknownKey.Count != 1 || streamed.Any(e => e.Contains("YAML syntax error", StringComparison.Ordinal)))
+            {
+                continue;
+            }
+            compared++;
+            var expected = read.Except(unknownKey).ToList();
+            if (!streamed.SequenceEqual(expected))
+            {
+                failures.Add($"{mutant}:{Environment.NewLine}  read object by object: {string.Join(" | ", streamed)}{Environment.NewLine}  read whole: {string.Join(" | ", expected)}");
+            }
+        }
+        Assert.True(compared > 20, $"only {compared} mutants compared");
+        Assert.True(failures.Count == 0, string.Join(Environment.NewLine, failures.Take(10)));
+    }
+
+    private List<string> ErrorsOf(ContentMutant mutant) =>
+        _scratch.With(mutant, () => OpenLibrary(_scratch.Root).ValidateAll())
+            .Where(e => e.File == mutant.ContentPath && !e.IsWarning)
+            .Select(e => e.ToString())
+            .ToList();
 
     /// <summary>The game's library, as the App's validate command opens it.</summary>
     private static ContentLibrary OpenLibrary(string root)
