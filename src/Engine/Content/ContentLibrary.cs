@@ -287,6 +287,9 @@ public sealed class ContentLibrary
         return roots is null || errors.Count > 0 ? null : new PreparedContent(roots);
     }
 
+    internal static string UnknownSceneKey(string name) =>
+        $"unknown key {Quoted.Of(name)} in a scene file; {NearestNames.LeadingHint(name, SceneKeys)}a scene file has only 'objects'";
+
     /// <summary>A scene's root objects from the whole file's nodes; null when the file gave none.</summary>
     private static List<ObjectPlan>? ReadSceneTree(YamlNode? root, ObjectReader reader, string contentPath, ContentErrors errors)
     {
@@ -309,7 +312,7 @@ public sealed class ContentLibrary
             }
             else
             {
-                errors.Add(contentPath, key, $"unknown key {Quoted.Of(name)} in a scene file; {NearestNames.LeadingHint(name, SceneKeys)}a scene file has only 'objects'");
+                errors.Add(contentPath, key, UnknownSceneKey(name));
             }
         }
         return roots;

@@ -1,4 +1,3 @@
-using Casebook.Engine.Core;
 using YamlDotNet.Core;
 using YamlDotNet.Core.Events;
 using YamlDotNet.RepresentationModel;
@@ -15,8 +14,6 @@ namespace Casebook.Engine.Content;
 internal sealed class StreamedSceneReader : IEventSink
 {
     private const string ObjectsKey = "objects";
-
-    private static readonly MappingKeys SceneForm = new([ObjectsKey], _ => "");
 
     private readonly ObjectReader _reader;
     private readonly string _file;
@@ -97,8 +94,7 @@ internal sealed class StreamedSceneReader : IEventSink
         _key = key;
         if (key.Value != ObjectsKey)
         {
-            var message = $"unknown key {Quoted.Of(key.Value)} in a scene file; {NearestNames.LeadingHint(key.Value, SceneForm.Allowed)}a scene file has only 'objects'";
-            _errors.Add(new ContentError(_file, (int)key.Start.Line, (int)key.Start.Column, message));
+            _errors.Add(new ContentError(_file, (int)key.Start.Line, (int)key.Start.Column, ContentLibrary.UnknownSceneKey(key.Value)));
         }
     }
 
