@@ -19,4 +19,9 @@ public static class DialoguePackage
         controller.language = language;
     }
 
+    /// <summary>The language code localised texts are chosen by; "en" without a dialogue controller.</summary>
+    public static string CurrentLanguage(World world) => DialogueController.Find(world)?.language ?? DefaultLanguage;
+
+    /// <summary>The language every text has, and the one shown without a controller.</summary>
+    public const string DefaultLanguage = "en";
 }
