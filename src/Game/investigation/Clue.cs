@@ -46,11 +46,11 @@ public sealed class Clue : Component
 
     public SceneObject? dialogueOnInspect;
 
-    public string title => GetText(DialoguePackage.CurrentLanguage(World), localizedLanguages, localizedTitle, englishTitle);
+    public string title => GetText(DialoguePackage.TextLanguage(World), localizedLanguages, localizedTitle, englishTitle);
 
-    public string shortDescription => GetText(DialoguePackage.CurrentLanguage(World), localizedLanguages, localizedShortDescription, englishShortDescrition);
+    public string shortDescription => GetText(DialoguePackage.TextLanguage(World), localizedLanguages, localizedShortDescription, englishShortDescrition);
 
-    public string fullDescription => GetText(DialoguePackage.CurrentLanguage(World), localizedLanguages, localizedFullDescription, englishFullDescription);
+    public string fullDescription => GetText(DialoguePackage.TextLanguage(World), localizedLanguages, localizedFullDescription, englishFullDescription);
 
     /// <summary>The English texts, set together (for clues built in code).</summary>
     public void SetEnglish(string titleText, string shortText, string fullText)

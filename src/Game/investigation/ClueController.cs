@@ -1,6 +1,7 @@
 using Casebook.Engine.Core;
 using Casebook.Engine.Rendering;
 using Casebook.Engine.UI;
+using Casebook.Game.Platform;
 
 namespace Casebook.Game.Investigation;
 
@@ -22,7 +23,7 @@ public sealed class ClueController : Component
     public static readonly Color DiscoveredTint = new(1f, 1f, 1f, 0.3f);
 
     /// <summary>The controller that exists now, if any.</summary>
-    public static ClueController? Instance => World.Current.Store.Get<InvestigationState>().Instance;
+    public static ClueController? Instance => GameServices.Of(World.Current).Investigation.Instance;
 
     /// <summary>Clues the current board still accepts.</summary>
     public List<Clue> possibleClues = [];
@@ -70,7 +71,7 @@ public sealed class ClueController : Component
     {
         ArgumentNullException.ThrowIfNull(c);
         allClues.Add(c);
-        World.Store.Get<InvestigationState>().Keep(c);
+        GameServices.Of(World).Investigation.Keep(c);
         RefreshCarousel();
     }
 
@@ -174,7 +175,7 @@ public sealed class ClueController : Component
 
     protected override void OnCreated()
     {
-        var state = World.Store.Get<InvestigationState>();
+        var state = GameServices.Of(World).Investigation;
         state.Instance = this;
         // The collected clues are the world's, not this scene's.
         allClues = state.CollectedClues;
@@ -182,13 +183,13 @@ public sealed class ClueController : Component
 
     protected override void OnFirstFrame()
     {
-        allClues = World.Store.Get<InvestigationState>().CollectedClues;
+        allClues = GameServices.Of(World).Investigation.CollectedClues;
         RefreshCarousel();
     }
 
     protected override void OnDestroyed()
     {
-        var state = World.Store.Get<InvestigationState>();
+        var state = GameServices.Of(World).Investigation;
         if (state.Instance == this)
         {
             state.Instance = null;

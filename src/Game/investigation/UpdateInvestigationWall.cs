@@ -46,7 +46,7 @@ public sealed class UpdateInvestigationWall : Component
 
     public void ClickToUpdate()
     {
-        var language = DialoguePackage.CurrentLanguage(World);
+        var language = DialoguePackage.TextLanguage(World);
         // Every entry is visited: with a code listed twice the last one wins.
         for (var i = 0; i < languagesForMessages.Length; i++)
         {

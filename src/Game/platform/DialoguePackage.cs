@@ -9,6 +9,9 @@ public static class DialoguePackage
     /// <summary>Ends the running conversation; nothing happens when none runs or there is no controller.</summary>
     public static void StopConversation(World world) => DialogueController.Find(world)?.StopConversation();
 
+    /// <summary>The language code conversations and localised texts are shown in; null without a controller.</summary>
+    public static string? CurrentLanguage(World world) => DialogueController.Find(world)?.language;
+
     /// <summary>Sets the language of later conversations and localised texts.</summary>
     /// <exception cref="InvalidOperationException">No active object holds the dialogue controller.</exception>
     public static void SetLanguage(World world, string language)
@@ -19,8 +22,8 @@ public static class DialoguePackage
         controller.language = language;
     }
 
-    /// <summary>The language code localised texts are chosen by; "en" without a dialogue controller.</summary>
-    public static string CurrentLanguage(World world) => DialogueController.Find(world)?.language ?? DefaultLanguage;
+    /// <summary>The language localised texts are chosen by: the current one, or "en" without a controller.</summary>
+    public static string TextLanguage(World world) => CurrentLanguage(world) ?? DefaultLanguage;
 
     /// <summary>The language every text has, and the one shown without a controller.</summary>
     public const string DefaultLanguage = "en";

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Casebook.Engine.Core;
 using Casebook.Engine.UI;
+using Casebook.Game.Platform;
 
 namespace Casebook.Game.UI;
 
@@ -121,7 +122,7 @@ public abstract class GuiDragAndDropElementBase : GuiComponent,
     private readonly List<GuiComponent> _subtreeElements = [];
 
     /// <summary>The class-wide flag: true while an element is dragging (the last writer wins).</summary>
-    public static bool globalSomethingIsDragging => World.Current.Store.Get<DragState>().SomethingIsDragging;
+    public static bool globalSomethingIsDragging => GameServices.Of(World.Current).Dragging.SomethingIsDragging;
 
     public virtual bool IsDragging
     {
@@ -134,7 +135,7 @@ public abstract class GuiDragAndDropElementBase : GuiComponent,
             {
                 canvasGroup.blocksRaycasts = !value;
             }
-            World.Store.Get<DragState>().SomethingIsDragging = value;
+            GameServices.Of(World).Dragging.SomethingIsDragging = value;
         }
     }
 
@@ -248,7 +249,7 @@ public abstract class GuiDragAndDropElementBase : GuiComponent,
     public virtual void OnBeginDrag(PointerEventData eventData)
     {
         ArgumentNullException.ThrowIfNull(eventData);
-        var starts = World.Store.Get<DragState>().SomethingIsDragging || (!DragDisabled && DragMode != DragModeEnum.None);
+        var starts = GameServices.Of(World).Dragging.SomethingIsDragging || (!DragDisabled && DragMode != DragModeEnum.None);
         if (!starts)
         {
             parentScrollRect?.OnBeginDrag(eventData);

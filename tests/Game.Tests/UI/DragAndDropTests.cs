@@ -1,6 +1,7 @@
 using System.Numerics;
 using Casebook.Engine.Core;
 using Casebook.Engine.UI;
+using Casebook.Game.Platform;
 using Casebook.Game.UI;
 
 namespace Casebook.Game.Tests.UI;
@@ -228,7 +229,7 @@ public sealed class DragAndDropTests
         Assert.Equal(new Vector2(960, 540), ui.CardScreenPosition);
         ui.Release(1100, 540);
 
-        ui.World.Store.Get<DragState>().SomethingIsDragging = true;
+        GameServices.Of(ui.World).Dragging.SomethingIsDragging = true;
         ui.DragThrough(new Vector2(1100, 540));
         Assert.True(ui.Card.IsDragging);
         Assert.Equal(new Vector2(960, 540), ui.CardScreenPosition);
