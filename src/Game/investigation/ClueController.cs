@@ -104,27 +104,9 @@ public sealed class ClueController : Component
         }
     }
 
-    public void NextClue()
-    {
-        if (allClues.Count == 0)
-        {
-            return;
-        }
-        KeepIndexValid();
-        actualIndex = GetNextIndex();
-        UpdatePanels();
-    }
+    public void NextClue() => Browse(forward: true);
 
-    public void PreviousClue()
-    {
-        if (allClues.Count == 0)
-        {
-            return;
-        }
-        KeepIndexValid();
-        actualIndex = GetPreviousIndex();
-        UpdatePanels();
-    }
+    public void PreviousClue() => Browse(forward: false);
 
     /// <summary>A panel's drag has ended: its clue goes to the board slot under the pointer, if any.</summary>
     public void OnPanelEndDrag(CluePanel cluePanel)
@@ -232,6 +214,18 @@ public sealed class ClueController : Component
         SetPanel(leftPanel, GetPreviousIndex());
         SetPanel(middlePanel, actualIndex);
         SetPanel(rightPanel, GetNextIndex());
+    }
+
+    // Browsing an empty carousel does nothing.
+    private void Browse(bool forward)
+    {
+        if (allClues.Count == 0)
+        {
+            return;
+        }
+        KeepIndexValid();
+        actualIndex = forward ? GetNextIndex() : GetPreviousIndex();
+        UpdatePanels();
     }
 
     private void KeepIndexValid() => actualIndex = allClues.Count == 0 ? 0 : Math.Clamp(actualIndex, 0, allClues.Count - 1);

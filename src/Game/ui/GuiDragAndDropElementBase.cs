@@ -194,35 +194,15 @@ public abstract class GuiDragAndDropElementBase : GuiComponent,
 
     public void AddDragEndListener(EventHandler callback) => eventHandler_DragEnd += callback;
 
-    public void AddDragPositionAnyLimitReachedListener(EventHandler callback)
-    {
-        resetLimitReachFlagsAndDistance();
-        eventHandler_DragAnyLimitReached += callback;
-    }
+    public void AddDragPositionAnyLimitReachedListener(EventHandler callback) => AddOneShot(ref eventHandler_DragAnyLimitReached, callback);
 
-    public void AddDragPositionLimitTopReachedListener(EventHandler callback)
-    {
-        resetLimitReachFlagsAndDistance();
-        eventHandler_DragLimitTopReached += callback;
-    }
+    public void AddDragPositionLimitTopReachedListener(EventHandler callback) => AddOneShot(ref eventHandler_DragLimitTopReached, callback);
 
-    public void AddDragPositionLimitBottomReachedListener(EventHandler callback)
-    {
-        resetLimitReachFlagsAndDistance();
-        eventHandler_DragLimitBottomReached += callback;
-    }
+    public void AddDragPositionLimitBottomReachedListener(EventHandler callback) => AddOneShot(ref eventHandler_DragLimitBottomReached, callback);
 
-    public void AddDragPositionLimitLeftReachedListener(EventHandler callback)
-    {
-        resetLimitReachFlagsAndDistance();
-        eventHandler_DragLimitLeftReached += callback;
-    }
+    public void AddDragPositionLimitLeftReachedListener(EventHandler callback) => AddOneShot(ref eventHandler_DragLimitLeftReached, callback);
 
-    public void AddDragPositionLimitRightReachedListener(EventHandler callback)
-    {
-        resetLimitReachFlagsAndDistance();
-        eventHandler_DragLimitRightReached += callback;
-    }
+    public void AddDragPositionLimitRightReachedListener(EventHandler callback) => AddOneShot(ref eventHandler_DragLimitRightReached, callback);
 
     public void AddDragDistanceThresholdReachedListener(float distanceThreshold, EventHandler callback)
     {
@@ -462,6 +442,13 @@ public abstract class GuiDragAndDropElementBase : GuiComponent,
             FireOnce(ref eventHandler_DragLimitBottomReached);
         }
         FireOnce(ref eventHandler_DragAnyLimitReached);
+    }
+
+    // Registering a one-shot listener starts the limits and the distance afresh.
+    private void AddOneShot(ref EventHandler? listeners, EventHandler callback)
+    {
+        resetLimitReachFlagsAndDistance();
+        listeners += callback;
     }
 
     // A one-shot list is emptied right after it fires.

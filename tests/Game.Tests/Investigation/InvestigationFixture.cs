@@ -4,6 +4,7 @@ using Casebook.Engine.Core;
 using Casebook.Engine.Rendering;
 using Casebook.Engine.UI;
 using Casebook.Game.Investigation;
+using Casebook.Game.Tests.UI;
 using Casebook.Game.UI;
 
 namespace Casebook.Game.Tests.Investigation;
@@ -36,21 +37,21 @@ internal sealed class InvestigationFixture
         Screen.AddComponent<Canvas>();
         Screen.AddComponent<GraphicHitTester>();
         Controller = Screen.AddComponent<ClueController>();
-        var carousel = Element("Carousel", Screen, new Vector2(0, -300), new Vector2(1000, 200), image: false);
+        var carousel = InterfaceElements.Element("Carousel", Screen, new Vector2(0, -300), new Vector2(1000, 200), image: false);
         Controller.leftPanel = Panel(carousel, "Left", -300);
         Controller.middlePanel = Panel(carousel, "Middle", 0);
         Controller.rightPanel = Panel(carousel, "Right", 300);
-        Controller.titleBar = Element("TitleBar", Screen, new Vector2(0, -450), new Vector2(600, 60), image: false).AddComponent<Text>();
-        Finish = Element("Finish", Screen, new Vector2(700, 0), new Vector2(100, 100));
+        Controller.titleBar = InterfaceElements.Element("TitleBar", Screen, new Vector2(0, -450), new Vector2(600, 60), image: false).AddComponent<Text>();
+        Finish = InterfaceElements.Element("Finish", Screen, new Vector2(700, 0), new Vector2(100, 100));
         Finish.SetActive(false);
         Slots = [Slot("Slot1", -300), Slot("Slot2", 0), Slot("Slot3", 300)];
-        var textView = Element("TextView", Screen, Vector2.Zero, new Vector2(800, 600));
-        Element("Title", textView, Vector2.Zero, new Vector2(10, 10), image: false).AddComponent<Text>();
-        Element("Description", textView, Vector2.Zero, new Vector2(10, 10), image: false).AddComponent<Text>();
+        var textView = InterfaceElements.Element("TextView", Screen, Vector2.Zero, new Vector2(800, 600));
+        InterfaceElements.Element("Title", textView, Vector2.Zero, new Vector2(10, 10), image: false).AddComponent<Text>();
+        InterfaceElements.Element("Description", textView, Vector2.Zero, new Vector2(10, 10), image: false).AddComponent<Text>();
         textView.SetActive(false);
         Controller.itemDescriptionPanel = textView;
-        var pictureView = Element("PictureView", Screen, Vector2.Zero, new Vector2(800, 600));
-        Element("Image", pictureView, Vector2.Zero, new Vector2(10, 10));
+        var pictureView = InterfaceElements.Element("PictureView", Screen, Vector2.Zero, new Vector2(800, 600));
+        InterfaceElements.Element("Image", pictureView, Vector2.Zero, new Vector2(10, 10));
         pictureView.SetActive(false);
         Controller.imageDescriptionPanel = pictureView;
         Screen.SetActive(true);
@@ -131,8 +132,8 @@ internal sealed class InvestigationFixture
 
     private CluePanel Panel(SceneObject carousel, string name, float x)
     {
-        var holder = Element(name + "Holder", carousel, new Vector2(x, 0), new Vector2(200, 200), image: false);
-        var panel = Element(name, holder, Vector2.Zero, new Vector2(200, 200)).AddComponent<CluePanel>();
+        var holder = InterfaceElements.Element(name + "Holder", carousel, new Vector2(x, 0), new Vector2(200, 200), image: false);
+        var panel = InterfaceElements.Element(name, holder, Vector2.Zero, new Vector2(200, 200)).AddComponent<CluePanel>();
         panel.DragMode = DragModeEnum.Move;
         panel.DragUnParentMode = DragParentModeEnum.AlwaysUnParent;
         return panel;
@@ -140,11 +141,11 @@ internal sealed class InvestigationFixture
 
     private ClueContainer Slot(string name, float x)
     {
-        var obj = Element(name, Screen, new Vector2(x, 200), new Vector2(200, 200));
+        var obj = InterfaceElements.Element(name, Screen, new Vector2(x, 200), new Vector2(200, 200));
         var slot = obj.AddComponent<ClueContainer>();
         slot.colors = Dots;
         slot.finishButton = Finish;
-        slot.ColoredDot = Element(name + "Dot", obj, new Vector2(80, 80), new Vector2(20, 20)).GetComponent<Image>();
+        slot.ColoredDot = InterfaceElements.Element(name + "Dot", obj, new Vector2(80, 80), new Vector2(20, 20)).GetComponent<Image>();
         slot.ColoredDot!.sprite = Dots[0];
         return slot;
     }
@@ -153,19 +154,6 @@ internal sealed class InvestigationFixture
     {
         var obj = World.CreateObject(name, parent);
         obj.SetActive(false);
-        return obj;
-    }
-
-    private static SceneObject Element(string name, SceneObject parent, Vector2 at, Vector2 size, bool image = true)
-    {
-        var obj = parent.World.CreateObject(name, parent);
-        var rect = obj.AddComponent<RectTransform>();
-        rect.sizeDelta = size;
-        rect.SetAnchoredPosition(at);
-        if (image)
-        {
-            obj.AddComponent<Image>();
-        }
         return obj;
     }
 

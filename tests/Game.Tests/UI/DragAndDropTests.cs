@@ -181,9 +181,9 @@ public sealed class DragAndDropTests
         Image? highlight = null;
         var ui = new DragFixture(card =>
         {
-            kept = DragFixture.Element("Kept", card.SceneObject, Vector2.Zero, new Vector2(10, 10));
-            hidden = DragFixture.Element("Hidden", card.SceneObject, Vector2.Zero, new Vector2(10, 10));
-            highlight = DragFixture.Element("Glow", card.SceneObject, Vector2.Zero, new Vector2(10, 10)).GetComponent<Image>();
+            kept = InterfaceElements.Element("Kept", card.SceneObject, Vector2.Zero, new Vector2(10, 10));
+            hidden = InterfaceElements.Element("Hidden", card.SceneObject, Vector2.Zero, new Vector2(10, 10));
+            highlight = InterfaceElements.Element("Glow", card.SceneObject, Vector2.Zero, new Vector2(10, 10)).GetComponent<Image>();
             card.OnDragShowOnlyObjects = [kept, highlight!.SceneObject];
             card.HighLightDragImage = highlight;
             card.DragAlphaMode = DragAlphaModeEnum.Set;
@@ -208,7 +208,7 @@ public sealed class DragAndDropTests
     public void Without_children_to_keep_shown_nothing_is_hidden_during_a_drag()
     {
         SceneObject? child = null;
-        var ui = new DragFixture(card => child = DragFixture.Element("Child", card.SceneObject, Vector2.Zero, new Vector2(10, 10)));
+        var ui = new DragFixture(card => child = InterfaceElements.Element("Child", card.SceneObject, Vector2.Zero, new Vector2(10, 10)));
         ui.DragThrough(new Vector2(1100, 540));
         Assert.Null(ui.Card.Hidden);
         Assert.True(child!.ActiveSelf);

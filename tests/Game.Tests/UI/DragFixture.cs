@@ -20,11 +20,11 @@ internal sealed class DragFixture
         EventSystem.Install(World);
         Canvas = World.CreateObject("Canvas");
         Canvas.AddComponent<Canvas>();
-        Outside = Element("Outside", Canvas, Vector2.Zero, new Vector2(1920, 1080));
-        Row = Element("Row", Canvas, Vector2.Zero, new Vector2(800, 200));
-        A = Element("A", Row, new Vector2(-200, 0), new Vector2(100, 100));
-        var b = Element("B", Row, Vector2.Zero, new Vector2(100, 100));
-        C = Element("C", Row, new Vector2(200, 0), new Vector2(100, 100));
+        Outside = InterfaceElements.Element("Outside", Canvas, Vector2.Zero, new Vector2(1920, 1080));
+        Row = InterfaceElements.Element("Row", Canvas, Vector2.Zero, new Vector2(800, 200));
+        A = InterfaceElements.Element("A", Row, new Vector2(-200, 0), new Vector2(100, 100));
+        var b = InterfaceElements.Element("B", Row, Vector2.Zero, new Vector2(100, 100));
+        C = InterfaceElements.Element("C", Row, new Vector2(200, 0), new Vector2(100, 100));
         b.SetActive(false);
         Card = b.AddComponent<TestDraggable>();
         Card.DragMode = Casebook.Game.UI.DragModeEnum.Move;
@@ -50,16 +50,6 @@ internal sealed class DragFixture
     public TestDraggable Card { get; }
 
     public Vector2 CardScreenPosition => new(Card.Transform.Position.X, Card.Transform.Position.Y);
-
-    public static SceneObject Element(string name, SceneObject parent, Vector2 at, Vector2 size)
-    {
-        var obj = parent.World.CreateObject(name, parent);
-        var rect = obj.AddComponent<RectTransform>();
-        rect.sizeDelta = size;
-        rect.SetAnchoredPosition(at);
-        obj.AddComponent<Image>();
-        return obj;
-    }
 
     public void Press(float x, float y) => Push(w => w.Input.PushPointerDown(new Vector2(x, y)));
 

@@ -39,7 +39,7 @@ public sealed class GuiComponentTests
     [Fact]
     public void Interactable_drives_the_canvas_group_and_the_overlay_and_without_them_only_the_flag()
     {
-        var ui = new DragFixture(card => card.NotInteractableImage = DragFixture.Element("Lock", card.SceneObject, Vector2.Zero, new Vector2(5, 5)).GetComponent<Image>());
+        var ui = new DragFixture(card => card.NotInteractableImage = InterfaceElements.Element("Lock", card.SceneObject, Vector2.Zero, new Vector2(5, 5)).GetComponent<Image>());
         ui.Card.Interactable = false;
         Assert.False(ui.Card.Group!.interactable);
         Assert.True(ui.Card.NotInteractableImage!.Enabled);
