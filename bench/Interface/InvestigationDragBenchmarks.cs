@@ -36,21 +36,21 @@ public class InvestigationDragBenchmarks
         screen.AddComponent<GraphicHitTester>();
         var controller = screen.AddComponent<ClueController>();
         var dots = new[] { Picture("dot_blue"), Picture("dot_green"), Picture("dot_red") };
-        var board = Element("Board", screen, new Vector2(0, 150), new Vector2(1800, 700));
+        var board = BenchElements.Element("Board", screen, new Vector2(0, 150), new Vector2(1800, 700));
         board.AddComponent<Image>();
         for (var i = 0; i < 30; i++)
         {
-            var slot = Element($"Slot{i}", board, new Vector2(-750 + i % 10 * 166, 230 - i / 10 * 230), new Vector2(150, 150));
+            var slot = BenchElements.Element($"Slot{i}", board, new Vector2(-750 + i % 10 * 166, 230 - i / 10 * 230), new Vector2(150, 150));
             slot.AddComponent<Image>();
             var container = slot.AddComponent<ClueContainer>();
             container.colors = dots;
-            container.ColoredDot = Element("Dot", slot, new Vector2(60, -60), new Vector2(30, 30)).AddComponent<Image>();
+            container.ColoredDot = BenchElements.Element("Dot", slot, new Vector2(60, -60), new Vector2(30, 30)).AddComponent<Image>();
         }
-        var carousel = Element("Carousel", screen, new Vector2(0, -380), new Vector2(900, 240));
+        var carousel = BenchElements.Element("Carousel", screen, new Vector2(0, -380), new Vector2(900, 240));
         controller.leftPanel = Panel(carousel, "Left", -280);
         controller.middlePanel = Panel(carousel, "Middle", 0);
         controller.rightPanel = Panel(carousel, "Right", 280);
-        controller.titleBar = Element("TitleBar", screen, new Vector2(0, -510), new Vector2(900, 60)).AddComponent<Text>();
+        controller.titleBar = BenchElements.Element("TitleBar", screen, new Vector2(0, -510), new Vector2(900, 60)).AddComponent<Text>();
         var clues = _world.CreateObject("Clues");
         screen.SetActive(true);
         _world.Step(FrameTime);
@@ -94,22 +94,13 @@ public class InvestigationDragBenchmarks
 
     private CluePanel Panel(SceneObject carousel, string name, float x)
     {
-        var holder = Element(name + "Holder", carousel, new Vector2(x, 0), new Vector2(200, 200));
-        var panel = Element(name, holder, Vector2.Zero, new Vector2(180, 180));
+        var holder = BenchElements.Element(name + "Holder", carousel, new Vector2(x, 0), new Vector2(200, 200));
+        var panel = BenchElements.Element(name, holder, Vector2.Zero, new Vector2(180, 180));
         panel.AddComponent<Image>();
         var clue = panel.AddComponent<CluePanel>();
         clue.DragMode = DragModeEnum.Move;
         clue.DragUnParentMode = DragParentModeEnum.AlwaysUnParent;
         clue.DragAlphaMode = DragAlphaModeEnum.Set;
         return clue;
-    }
-
-    private SceneObject Element(string name, SceneObject parent, Vector2 position, Vector2 size)
-    {
-        var obj = _world.CreateObject(name, parent);
-        var rect = obj.AddComponent<RectTransform>();
-        rect.sizeDelta = size;
-        rect.SetAnchoredPosition(position);
-        return obj;
     }
 }
