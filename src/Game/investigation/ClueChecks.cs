@@ -1,3 +1,4 @@
+using System.Numerics;
 using Casebook.Engine.Content;
 using Casebook.Engine.Rendering;
 using Casebook.Engine.UI;
@@ -27,6 +28,7 @@ public sealed class ClueChecks : IContentExtension
         checks.Add<ClueController>(CheckController);
         checks.Add<ClueContainer>(CheckSlot);
         checks.Add<UpdateInvestigationWall>(CheckPlacePanel);
+        checks.Add<CluePanel>(CheckDrag);
     }
 
     private static void CheckClue(AuthoredComponent entry, IReadOnlySet<string> languages)
@@ -125,6 +127,32 @@ public sealed class ClueChecks : IContentExtension
     }
 
     private static int Sprites(AuthoredComponent entry, string field) => entry.Values<Sprite>(field).Count(s => s is not null);
+
+    // The drag settings of a carousel panel: limits that leave room, an alpha that can be drawn, and children to keep shown.
+    private static void CheckDrag(AuthoredComponent entry)
+    {
+        var topLeft = entry.Value<Vector2>("DragLocalLimitsTopLeft");
+        var bottomRight = entry.Value<Vector2>("DragLocalLimitsBottomRight");
+        if (entry.Value<bool>("DragLimitsXLeftEnabled") && entry.Value<bool>("DragLimitsXRightEnabled") && topLeft.X > bottomRight.X)
+        {
+            entry.Error("DragLocalLimitsTopLeft", $"its left limit {topLeft.X} lies right of the right limit {bottomRight.X} of DragLocalLimitsBottomRight; the left limit is the smallest local x");
+        }
+        if (entry.Value<bool>("DragLimitsYTopEnabled") && entry.Value<bool>("DragLimitsYBottomEnabled") && topLeft.Y > bottomRight.Y)
+        {
+            entry.Error("DragLocalLimitsTopLeft", $"its top limit {topLeft.Y} lies above the bottom limit {bottomRight.Y} of DragLocalLimitsBottomRight; the top limit is the smallest local y");
+        }
+        if (entry.IsSet("DragAlpha") && entry.Value<float>("DragAlpha") is < 0f or > 1f)
+        {
+            entry.Error("DragAlpha", $"is {entry.Value<float>("DragAlpha")}; an alpha runs from 0 (invisible) to 1 (opaque)");
+        }
+        foreach (var shown in entry.References("OnDragShowOnlyObjects"))
+        {
+            if (shown is not null && !entry.Object.Children.Any(c => c.Path == shown.Path))
+            {
+                entry.Error("OnDragShowOnlyObjects", $"'{shown.Path}' is not a child of '{entry.Object.Path}'; only its direct children are hidden or kept shown during a drag");
+            }
+        }
+    }
 
     private static void CheckPlacePanel(AuthoredComponent entry)
     {

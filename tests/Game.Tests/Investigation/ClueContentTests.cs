@@ -83,6 +83,15 @@ public sealed class ClueContentTests : IDisposable
             "UpdateInvestigationWall: { languagesForMessages: [en, it], localizedPlaceName: [Hall], localizedDescription: [A, B], UI_FaceIcons: [Dot] }",
             "scenes/S.yaml:4:88: field 'localizedPlaceName' of UpdateInvestigationWall: has 1 texts for the 2 codes of languagesForMessages; give one text per code, in the same order"
         },
+        {
+            "CluePanel: { DragLimitsXLeftEnabled: true, DragLimitsXRightEnabled: true, DragLocalLimitsTopLeft: [50, 0], DragLocalLimitsBottomRight: [-50, 0] }",
+            "scenes/S.yaml:4:107: field 'DragLocalLimitsTopLeft' of CluePanel: its left limit 50 lies right of the right limit -50 of DragLocalLimitsBottomRight; the left limit is the smallest local x"
+        },
+        {
+            "CluePanel: { DragAlphaMode: Set, DragAlpha: 1.5, OnDragShowOnlyObjects: [Dot] }",
+            "scenes/S.yaml:4:53: field 'DragAlpha' of CluePanel: is 1.5; an alpha runs from 0 (invisible) to 1 (opaque)"
+            + " | scenes/S.yaml:4:81: field 'OnDragShowOnlyObjects' of CluePanel: 'Dot' is not a child of 'Script'; only its direct children are hidden or kept shown during a drag"
+        },
     };
 
     public void Dispose()
