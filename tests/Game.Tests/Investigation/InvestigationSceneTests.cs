@@ -99,6 +99,7 @@ public sealed class InvestigationSceneTests
         world.FindActive("DialogueController")!.GetComponent<DialogueController>()!.language = "it";
         Click(world, "PlacePanel");
         Assert.Equal("La sala nord", world.FindActive("PlaceName")!.GetComponent<Text>()!.text);
+        Assert.Equal("Esamina", world.FindByPath("Screen/ExamineButton/Label")!.GetComponent<Text>()!.text);
         Assert.Null(world.FindActive("Face2"));
         Assert.NotNull(world.FindActive("Face3"));
         Assert.DoesNotContain(world.Log.Entries, e => e.Level == LogLevel.Error);
