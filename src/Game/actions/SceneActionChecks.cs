@@ -38,7 +38,7 @@ public sealed class SceneActionChecks : IContentExtension
         checks.Add<ActionCameraPlayerFollower>(CheckMainCamera);
     }
 
-    private static AuthoredObject? Needs(AuthoredComponent entry, string field)
+    internal static AuthoredObject? Needs(AuthoredComponent entry, string field)
     {
         var target = entry.Reference(field);
         if (target is null && !entry.IsSet(field))

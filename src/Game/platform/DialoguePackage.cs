@@ -19,4 +19,6 @@ public static class DialoguePackage
         controller.language = language;
     }
 
+    /// <summary>The current language code; null when there is no controller, so no code matches it.</summary>
+    public static string? CurrentLanguage(World world) => DialogueController.Find(world)?.language;
 }
