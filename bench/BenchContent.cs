@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using System.Text;
 using Casebook.Engine.Content;
 
@@ -25,7 +24,8 @@ public sealed class BenchContent : IDisposable
         Root = Path.Combine(Path.GetTempPath(), "casebook-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(Root, "scenes"));
         Directory.CreateDirectory(Path.Combine(Root, "sprites"));
-        WritePng(Path.Combine(Root, "sprites", "crate.png"), 64, 64);
+        // A real picture: the library checks every file's structure before it trusts a size.
+        File.Copy(Path.Combine(ShippedContent.Folder(), "sprites", "story", "key.png"), Path.Combine(Root, "sprites", "crate.png"));
         File.WriteAllText(Path.Combine(Root, "scenes", "Big.yaml"), GeneratedScene(500 / (ChildrenPerGroup + 1)));
         File.WriteAllText(Path.Combine(Root, "scenes", "Huge.yaml"), GeneratedScene(5000 / (ChildrenPerGroup + 1)));
         File.WriteAllText(Path.Combine(Root, "scenes", "Menu.yaml"), """
@@ -71,16 +71,5 @@ public sealed class BenchContent : IDisposable
         text.Append($"{indent}    - Body2D: {{}}\n");
         text.Append($"{indent}    - BoxCollider2D: {{ size: [1, 2], offset: [0, 1], isTrigger: {(index % 2 == 0 ? "true" : "false")} }}\n");
         text.Append($"{indent}    - SpriteRenderer: {{ sprite: sprites/crate.png, color: \"#FFCC00\", sortingOrder: {index} }}\n");
-    }
-
-    private static void WritePng(string path, int width, int height)
-    {
-        var bytes = new byte[33];
-        new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A }.CopyTo(bytes, 0);
-        BinaryPrimitives.WriteUInt32BigEndian(bytes.AsSpan(8), 13);
-        "IHDR"u8.CopyTo(bytes.AsSpan(12));
-        BinaryPrimitives.WriteUInt32BigEndian(bytes.AsSpan(16), (uint)width);
-        BinaryPrimitives.WriteUInt32BigEndian(bytes.AsSpan(20), (uint)height);
-        File.WriteAllBytes(path, bytes);
     }
 }

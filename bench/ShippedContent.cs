@@ -1,7 +1,7 @@
 namespace Casebook.Bench;
 
-/// <summary>The repository's content folder, found above the benchmark's build folder.</summary>
-internal static class ShippedContent
+/// <summary>The content folder the game ships, found above the benchmark's folder.</summary>
+public static class ShippedContent
 {
     public static string Folder()
     {

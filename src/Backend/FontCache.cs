@@ -1,3 +1,4 @@
+using Casebook.Engine.Content;
 using Casebook.Engine.Core;
 using Raylib_cs;
 
@@ -13,6 +14,7 @@ internal sealed class FontCache : IDisposable
     private static readonly int[] Codepoints = BuildCodepoints();
     private readonly Dictionary<(string Path, int Size), Raylib_cs.Font> _fonts = [];
     private readonly HashSet<string> _broken = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, byte[]?> _checkedBytes = new(StringComparer.Ordinal);
     private string? _defaultPath;
     private bool _defaultSearched;
 
@@ -28,7 +30,14 @@ internal sealed class FontCache : IDisposable
         {
             return loaded;
         }
-        var raylibFont = Raylib.LoadFontEx(path, pixelSize, Codepoints, Codepoints.Length);
+        if (font is not null && CheckedBytes(font, log) is null)
+        {
+            _broken.Add(path);
+            return Raylib.GetFontDefault();
+        }
+        var raylibFont = font is null
+            ? Raylib.LoadFontEx(path, pixelSize, Codepoints, Codepoints.Length)
+            : Raylib.LoadFontFromMemory(Path.GetExtension(path).ToLowerInvariant(), _checkedBytes[path]!, pixelSize, Codepoints, Codepoints.Length);
         if (!Raylib.IsFontValid(raylibFont) || raylibFont.Texture.Id == Raylib.GetFontDefault().Texture.Id)
         {
             _broken.Add(path);
@@ -38,6 +47,21 @@ internal sealed class FontCache : IDisposable
         Raylib.SetTextureFilter(raylibFont.Texture, TextureFilter.Bilinear);
         _fonts[(path, pixelSize)] = raylibFont;
         return raylibFont;
+    }
+
+    /// <summary>A content font's bytes, read and checked whole once; raylib never opens the file itself.</summary>
+    private byte[]? CheckedBytes(Engine.UI.Font font, Log log)
+    {
+        if (!_checkedBytes.TryGetValue(font.FilePath, out var bytes))
+        {
+            bytes = CheckedAssetFile.Read(font.FilePath, font.ContentPath, out var problem);
+            if (bytes is null)
+            {
+                log.Error($"Font '{font.ContentPath}' cannot be used, texts use raylib's own font: {problem}.");
+            }
+            _checkedBytes[font.FilePath] = bytes;
+        }
+        return bytes;
     }
 
     public void Dispose()

@@ -1,4 +1,5 @@
 using Casebook.Engine.Audio;
+using Casebook.Engine.Content;
 using Casebook.Engine.Core;
 using Raylib_cs;
 
@@ -128,20 +129,32 @@ internal sealed class RaylibAudio : IDisposable
         }
         if (!_sounds.TryGetValue(key, out var sound))
         {
-            sound = null;
-            if (File.Exists(key))
-            {
-                var loaded = Raylib.LoadSound(key);
-                if (Raylib.IsSoundValid(loaded))
-                {
-                    sound = loaded;
-                }
-            }
-            if (sound is null)
-            {
-                log.Error($"Audio clip '{clip.ContentPath}' cannot be played: the file could not be read.");
-            }
+            sound = Load(clip, log);
             _sounds[key] = sound;
+        }
+        return sound;
+    }
+
+    /// <summary>The clip's sound, decoded from bytes that were checked whole; raylib never opens the file itself.</summary>
+    private static Sound? Load(AudioClip clip, Log log)
+    {
+        if (CheckedAssetFile.Read(clip.FilePath, clip.ContentPath, out var problem) is not { } bytes)
+        {
+            log.Error($"Audio clip '{clip.ContentPath}' cannot be played: {problem}.");
+            return null;
+        }
+        var wave = Raylib.LoadWaveFromMemory(Path.GetExtension(clip.FilePath).ToLowerInvariant(), bytes);
+        if (!Raylib.IsWaveValid(wave))
+        {
+            log.Error($"Audio clip '{clip.ContentPath}' cannot be played: the sound library could not decode it.");
+            return null;
+        }
+        var sound = Raylib.LoadSoundFromWave(wave);
+        Raylib.UnloadWave(wave);
+        if (!Raylib.IsSoundValid(sound))
+        {
+            log.Error($"Audio clip '{clip.ContentPath}' cannot be played: the sound library could not decode it.");
+            return null;
         }
         return sound;
     }

@@ -1,3 +1,4 @@
+using Casebook.Engine.Content;
 using Casebook.Engine.Core;
 using Casebook.Engine.Rendering;
 using Raylib_cs;
@@ -44,12 +45,13 @@ internal sealed class TextureCache : IDisposable
 
     private static LoadedTexture? Load(Sprite sprite, Log log)
     {
-        if (!File.Exists(sprite.FilePath))
+        // raylib gets only bytes that were checked whole, never the file itself.
+        if (CheckedAssetFile.Read(sprite.FilePath, sprite.ContentPath, out var problem) is not { } bytes)
         {
-            log.Error($"Sprite '{sprite.ContentPath}' cannot be drawn: its file is missing.");
+            log.Error($"Sprite '{sprite.ContentPath}' cannot be drawn: {problem}.");
             return null;
         }
-        var image = Raylib.LoadImage(sprite.FilePath);
+        var image = Raylib.LoadImageFromMemory(".png", bytes);
         if (!Raylib.IsImageValid(image))
         {
             log.Error($"Sprite '{sprite.ContentPath}' cannot be drawn: the picture could not be read.");

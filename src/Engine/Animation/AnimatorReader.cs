@@ -300,7 +300,7 @@ internal sealed class AnimatorReader
             Error(pathNode, $"frame of state {Quoted.Of(state)}: {problem}");
             return null;
         }
-        if (!System.IO.File.Exists(fullPath))
+        if (!library.FileExists(contentPath, fullPath))
         {
             Error(pathNode, $"frame of state {Quoted.Of(state)}: the sprite {Quoted.Of(contentPath)} does not exist");
             return null;

@@ -40,6 +40,9 @@ public sealed class AssetRequest
     /// <summary>Records a problem with one of the reference's options, reported at that option.</summary>
     public void FailOption(YamlNode node, string message) => _optionErrors.Add((node, message));
 
+    /// <summary>Opens the asset file for reading once its size is within the limit (see <see cref="AssetLimits"/>); null with the reason otherwise.</summary>
+    public FileStream? OpenFile(long limit, out string? problem) => ContentFile.Open(FullPath, limit, out problem, Library.KnownLength(FullPath));
+
     /// <summary>Parses the asset file as YAML; syntax errors go to <see cref="FileErrors"/>.</summary>
     public YamlNode? ReadYaml() => YamlFile.ParseFile(ContentPath, FullPath, FileErrors);
 }

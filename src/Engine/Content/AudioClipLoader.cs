@@ -3,26 +3,26 @@ using Casebook.Engine.Core;
 
 namespace Casebook.Engine.Content;
 
-/// <summary>Audio clips from WAV or Ogg (Vorbis, Opus) files; the length comes from the headers.</summary>
+/// <summary>Audio clips from WAV or Ogg (Vorbis, Opus) files, their structure checked; the length comes from the headers.</summary>
 internal static class AudioClipLoader
 {
     public static AudioClip? Load(AssetRequest request)
     {
         var path = request.ContentPath;
-        string? problem;
-        double seconds;
-        if (path.EndsWith(".wav", StringComparison.OrdinalIgnoreCase))
-        {
-            problem = WavHeader.TryReadDuration(request.FullPath, out seconds);
-        }
-        else if (path.EndsWith(".ogg", StringComparison.OrdinalIgnoreCase))
-        {
-            problem = OggHeader.TryReadDuration(request.FullPath, out seconds);
-        }
-        else
+        var isWav = path.EndsWith(".wav", StringComparison.OrdinalIgnoreCase);
+        if (!isWav && !path.EndsWith(".ogg", StringComparison.OrdinalIgnoreCase))
         {
             request.Fail($"{Quoted.Of(path)} is not an audio clip; clips are .wav or .ogg files");
             return null;
+        }
+        double seconds = 0;
+        string? problem;
+        using (var stream = request.OpenFile(AssetLimits.SoundFileBytes, out problem))
+        {
+            if (stream is not null)
+            {
+                problem = isWav ? WavCheck.Check(stream, out seconds) : OggCheck.Check(stream, AssetCheckLevel.Structure, out seconds);
+            }
         }
         if (problem is not null)
         {

@@ -22,9 +22,12 @@ public sealed class ContentLibrary
     private static readonly string[] SceneKeys = ["objects"];
 
     private readonly string _rootWithSeparator;
+    private readonly string _realRoot;
     private readonly ConcurrentDictionary<string, TemplateResult> _templates = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, bool> _existingFiles = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, (string ContentPath, string FullPath)> _resolvedPaths = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, string?> _realFolders = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, FileInfo> _files = new(StringComparer.Ordinal);
     [ThreadStatic]
     private static HashSet<string>? _templatesInProgress;
 
@@ -33,6 +36,7 @@ public sealed class ContentLibrary
         ArgumentException.ThrowIfNullOrEmpty(rootDirectory);
         RootDirectory = Path.TrimEndingDirectorySeparator(Path.GetFullPath(rootDirectory));
         _rootWithSeparator = RootDirectory + Path.DirectorySeparatorChar;
+        _realRoot = ContentRealPath.Resolve(RootDirectory) ?? RootDirectory;
         Assets.Register<Sprite>(SpriteLoader.Load, "the content path of a sprite (.png), like sprites/hero.png, or { path: sprites/hero.png, pixelsPerUnit: 100, pivot: [0.5, 0] }");
         Assets.Register<AudioClip>(AudioClipLoader.Load, "the content path of an audio clip (.wav or .ogg), like audio/door.wav");
         Assets.Register<Font>(FontLoader.Load, "the content path of a font (.ttf or .otf), like fonts/main.ttf");
@@ -42,6 +46,9 @@ public sealed class ContentLibrary
 
     /// <summary>The content folder, as a full path.</summary>
     public string RootDirectory { get; }
+
+    /// <summary>The content folder with every link along its path followed.</summary>
+    internal string RealRootDirectory => _realRoot;
 
     public ComponentTypes Components { get; } = new();
 
@@ -137,7 +144,8 @@ public sealed class ContentLibrary
 
     /// <summary>
     /// Turns a path written in a file into a content path and a full path inside the folder.
-    /// Absolute paths, backslashes, empty, "." and ".." segments are refused, so nothing outside is read.
+    /// Absolute paths, backslashes, empty, "." and ".." segments are refused, and so is a path a link
+    /// leads out of the folder, so nothing outside is read.
     /// </summary>
     public bool TryResolve(string written, out string contentPath, out string fullPath, out string? problem)
     {
@@ -168,8 +176,25 @@ public sealed class ContentLibrary
             problem = $"the path {Quoted.Of(written)} is refused: it leaves the content folder; {Allowed}";
             return false;
         }
+        // A link may lead anywhere: where the path really ends up must still be inside. Folders
+        // are worked out once, since a scene names many files in few folders.
+        var folder = written.LastIndexOf('/') is var slash and >= 0 ? written[..slash] : "";
+        var realFolder = _realFolders.GetOrAdd(folder, f => ContentRealPath.Resolve(_realRoot, f.Split('/')));
+        // The file's own facts come from one look at it, kept for the existence and size checks that follow.
+        var file = new FileInfo(full);
+        var isLink = file.Attributes != (FileAttributes)(-1) && file.Attributes.HasFlag(FileAttributes.ReparsePoint);
+        var real = realFolder is null ? null : isLink ? ContentRealPath.Resolve(realFolder, [parts[^1]]) : Path.Join(realFolder, parts[^1]);
+        if (real is null || real == _realRoot || !ContentRealPath.IsInside(real, _realRoot))
+        {
+            problem = $"the path '{written}' is refused: a link along it leads outside the content folder (or round in a loop); content never reads outside its folder";
+            return false;
+        }
         contentPath = string.Join('/', parts);
         fullPath = full;
+        if (!isLink)
+        {
+            _files[full] = file;
+        }
         _resolvedPaths[written] = (contentPath, fullPath);
         return true;
     }
@@ -287,7 +312,7 @@ public sealed class ContentLibrary
     /// <summary>Whether a confined path names a file; files found once are remembered, as their assets are.</summary>
     internal bool FileExists(string contentPath, string fullPath)
     {
-        if (_existingFiles.ContainsKey(contentPath))
+        if (_existingFiles.ContainsKey(contentPath) || (_files.TryGetValue(fullPath, out var file) && file.Exists))
         {
             return true;
         }
@@ -298,6 +323,9 @@ public sealed class ContentLibrary
         _existingFiles[contentPath] = true;
         return true;
     }
+
+    /// <summary>The length of a plain file as seen when its path was resolved, if it existed then.</summary>
+    internal long? KnownLength(string fullPath) => _files.TryGetValue(fullPath, out var file) && file.Exists ? file.Length : null;
 
     /// <summary>Content paths in the same folder as a missing one, for suggestions.</summary>
     internal IEnumerable<string> FilesNear(string contentPath)

@@ -18,13 +18,8 @@ internal static class ContentValidation
             errors.Add(new ContentError(library.RootDirectory, 0, 0, "the content folder does not exist"));
             return errors.All;
         }
-        foreach (var full in Directory.EnumerateFiles(library.RootDirectory, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+        foreach (var (contentPath, full) in ContentFolderWalk.Files(library, errors))
         {
-            var contentPath = Path.GetRelativePath(library.RootDirectory, full).Replace(Path.DirectorySeparatorChar, '/');
-            if (contentPath.Split('/').Any(p => p.StartsWith('.')))
-            {
-                continue;
-            }
             try
             {
                 ValidateFile(library, contentPath, full, errors);
@@ -71,7 +66,13 @@ internal static class ContentValidation
         };
         if (byExtension is not null)
         {
-            Report(library.Assets.Load(library, byExtension, contentPath, full, null), contentPath, errors);
+            var result = library.Assets.Load(library, byExtension, contentPath, full, null);
+            Report(result, contentPath, errors);
+            // A scene load trusts the structure; validate also checks what the backend checks before it hands the bytes on.
+            if (result.Asset is not null && CheckedAssetFile.Read(full, contentPath, out var problem) is null)
+            {
+                errors.Add(new ContentError(contentPath, 0, 0, problem!));
+            }
             return;
         }
         if (isYaml)

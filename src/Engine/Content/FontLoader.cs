@@ -15,14 +15,20 @@ internal static class FontLoader
             return null;
         }
         Span<byte> magic = stackalloc byte[4];
-        using (var stream = File.OpenRead(request.FullPath))
+        using (var stream = request.OpenFile(AssetLimits.FontFileBytes, out var problem))
         {
-            if (stream.ReadAtLeast(magic, 4, throwOnEndOfStream: false) < 4)
+            if (problem is not null)
+            {
+                request.Fail($"'{path}' {problem}");
+                return null;
+            }
+            if (stream!.ReadAtLeast(magic, 4, throwOnEndOfStream: false) < 4)
             {
                 request.Fail($"{Quoted.Of(path)} is too short to be a font file");
                 return null;
             }
         }
+        // The table directory is checked where the bytes are handed to the backend, and by validate.
         if (!magic.SequenceEqual((ReadOnlySpan<byte>)[0, 1, 0, 0]) && !magic.SequenceEqual("OTTO"u8) && !magic.SequenceEqual("true"u8) && !magic.SequenceEqual("ttcf"u8))
         {
             request.Fail($"{Quoted.Of(path)} is not a TrueType or OpenType font file");

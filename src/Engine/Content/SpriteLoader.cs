@@ -21,17 +21,25 @@ internal static class SpriteLoader
             request.Fail($"{Quoted.Of(request.ContentPath)} is not a sprite; sprites are .png files");
             return null;
         }
-        if (PngHeader.TryRead(request.FullPath, out var width, out var height) is { } problem)
+        int width = 0, height = 0;
+        using (var stream = request.OpenFile(AssetLimits.PictureFileBytes, out var problem))
         {
-            request.Fail($"{Quoted.Of(request.ContentPath)} {problem}");
-            return null;
+            if ((problem ?? PngCheck.Check(stream!, AssetCheckLevel.Structure, out width, out height)) is { } found)
+            {
+                request.Fail($"{Quoted.Of(request.ContentPath)} {found}");
+                return null;
+            }
         }
         var pixelsPerUnit = 100f;
         var pivot = new Vector2(0.5f, 0.5f);
-        var sidePath = request.FullPath + SideFileSuffix;
+        var sideFile = request.ContentPath + SideFileSuffix;
+        if (!request.Library.TryResolve(sideFile, out _, out var sidePath, out var refused))
+        {
+            request.Fail(refused!);
+            return null;
+        }
         if (File.Exists(sidePath))
         {
-            var sideFile = request.ContentPath + SideFileSuffix;
             var root = YamlFile.ParseFile(sideFile, sidePath, request.FileErrors);
             if (root is not null)
             {

@@ -9,6 +9,7 @@ namespace Casebook.Engine.Content;
 public static class YamlFile
 {
     private const string DuplicateKeyPrefix = "Duplicate key ";
+    private const string EmptyFile = "the file is empty; a content file holds one YAML mapping";
 
     /// <summary>The document's root node; null (with the error recorded) when the text is not valid YAML or is empty.</summary>
     public static YamlNode? Parse(string file, string text, ContentErrors errors, Action<float>? reportProgress = null)
@@ -24,6 +25,17 @@ public static class YamlFile
     /// </summary>
     internal static YamlNode? ParseFile(string file, string fullPath, ContentErrors errors, Action<float>? reportProgress = null)
     {
+        // Sized before it is opened: an empty name may be a pipe, and a huge file is refused at once.
+        if (new FileInfo(fullPath).Length == 0)
+        {
+            errors.Add(new ContentError(file, 1, 1, EmptyFile));
+            return null;
+        }
+        if (ContentFile.SizeProblem(fullPath, AssetLimits.YamlFileBytes) is { } tooLarge)
+        {
+            errors.Add(new ContentError(file, 0, 0, $"the file {tooLarge}; split it into smaller files"));
+            return null;
+        }
         using var reader = new StreamReader(fullPath, detectEncodingFromByteOrderMarks: true);
         // A file's characters never outnumber its bytes.
         var buffer = ArrayPool<char>.Shared.Rent((int)Math.Max(1, reader.BaseStream.Length));
@@ -32,9 +44,9 @@ public static class YamlFile
             var length = reader.ReadBlock(buffer);
             if (length == buffer.Length && reader.Peek() >= 0)
             {
-                // The file grew while being read.
-                var text = new string(buffer) + reader.ReadToEnd();
-                return Parse(file, text, text, errors, reportProgress);
+                // The file grew while being read: what was sized is what is read, never more.
+                errors.Add(new ContentError(file, 0, 0, "the file changed while it was read; read it again once it is written"));
+                return null;
             }
             return Parse(file, buffer.AsSpan(0, length), null, errors, reportProgress);
         }
@@ -70,7 +82,7 @@ public static class YamlFile
         }
         if (stream.Documents.Count == 0)
         {
-            errors.Add(new ContentError(file, 1, 1, "the file is empty; a content file holds one YAML mapping"));
+            errors.Add(new ContentError(file, 1, 1, EmptyFile));
             return null;
         }
         if (stream.Documents.Count > 1)

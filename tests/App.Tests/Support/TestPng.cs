@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using System.IO.Hashing;
 
 namespace Casebook.App.Tests.Support;
 
@@ -7,7 +8,6 @@ namespace Casebook.App.Tests.Support;
 internal static class TestPng
 {
     private static readonly byte[] Signature = [137, 80, 78, 71, 13, 10, 26, 10];
-    private static readonly uint[] CrcTable = BuildCrcTable();
 
     /// <summary>Reads a non-interlaced 8-bit RGB or RGBA file.</summary>
     public static Picture Read(string path)
@@ -78,31 +78,6 @@ internal static class TestPng
         return pa <= pb && pa <= pc ? a : pb <= pc ? b : c;
     }
 
-    private static uint[] BuildCrcTable()
-    {
-        var table = new uint[256];
-        for (uint n = 0; n < 256; n++)
-        {
-            var c = n;
-            for (var k = 0; k < 8; k++)
-            {
-                c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
-            }
-            table[n] = c;
-        }
-        return table;
-    }
-
-    private static uint Crc(ReadOnlySpan<byte> data)
-    {
-        var c = 0xFFFFFFFFu;
-        foreach (var b in data)
-        {
-            c = CrcTable[(c ^ b) & 0xFF] ^ (c >> 8);
-        }
-        return c ^ 0xFFFFFFFFu;
-    }
-
     /// <param name="rgbaAt">The colour at (x, y from the top-left) as 0xRRGGBBAA.</param>
     public static void Write(string path, int width, int height, Func<int, int, uint> rgbaAt)
     {
@@ -144,7 +119,7 @@ internal static class TestPng
         data.CopyTo(typed, 4);
         stream.Write(typed);
         Span<byte> crc = stackalloc byte[4];
-        BinaryPrimitives.WriteUInt32BigEndian(crc, Crc(typed));
+        BinaryPrimitives.WriteUInt32BigEndian(crc, Crc32.HashToUInt32(typed));
         stream.Write(crc);
     }
 }

@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using Casebook.Engine.Content;
 using Casebook.Engine.Core;
 
@@ -40,60 +39,14 @@ public sealed class ContentFolder : IDisposable
 
     public void WriteBytes(string contentPath, byte[] bytes) => File.WriteAllBytes(Full(contentPath), bytes);
 
-    /// <summary>A PNG signature and header chunk: all the engine reads of a picture.</summary>
-    public void WritePng(string contentPath, int width, int height)
-    {
-        var bytes = new byte[33];
-        new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A }.CopyTo(bytes, 0);
-        BinaryPrimitives.WriteUInt32BigEndian(bytes.AsSpan(8), 13);
-        "IHDR"u8.CopyTo(bytes.AsSpan(12));
-        BinaryPrimitives.WriteUInt32BigEndian(bytes.AsSpan(16), (uint)width);
-        BinaryPrimitives.WriteUInt32BigEndian(bytes.AsSpan(20), (uint)height);
-        bytes[24] = 8;
-        bytes[25] = 6;
-        WriteBytes(contentPath, bytes);
-    }
+    /// <summary>A whole PNG picture of that size.</summary>
+    public void WritePng(string contentPath, int width, int height) => WriteBytes(contentPath, AssetBytes.Png(width, height));
 
     /// <summary>A 16-bit mono WAV of silence, with an extra chunk before the data as real files often have.</summary>
-    public void WriteWav(string contentPath, int sampleRate, int samples)
-    {
-        using var stream = new MemoryStream();
-        using var writer = new BinaryWriter(stream);
-        var data = samples * 2;
-        writer.Write("RIFF"u8);
-        writer.Write(4 + 8 + 16 + 8 + 4 + 8 + data);
-        writer.Write("WAVE"u8);
-        writer.Write("fmt "u8);
-        writer.Write(16);
-        writer.Write((short)1);
-        writer.Write((short)1);
-        writer.Write(sampleRate);
-        writer.Write(sampleRate * 2);
-        writer.Write((short)2);
-        writer.Write((short)16);
-        writer.Write("LIST"u8);
-        writer.Write(4);
-        writer.Write("INFO"u8);
-        writer.Write("data"u8);
-        writer.Write(data);
-        writer.Write(new byte[data]);
-        writer.Flush();
-        WriteBytes(contentPath, stream.ToArray());
-    }
+    public void WriteWav(string contentPath, int sampleRate, int samples) => WriteBytes(contentPath, AssetBytes.Wav(sampleRate, samples));
 
-    /// <summary>Two Ogg pages: a Vorbis identification packet, then a last page whose granule position counts the samples.</summary>
-    public void WriteOggVorbis(string contentPath, int sampleRate, long samples)
-    {
-        using var stream = new MemoryStream();
-        var id = new byte[30];
-        id[0] = 1;
-        "vorbis"u8.CopyTo(id.AsSpan(1));
-        id[11] = 1;
-        BinaryPrimitives.WriteUInt32LittleEndian(id.AsSpan(12), (uint)sampleRate);
-        WriteOggPage(stream, 0, id);
-        WriteOggPage(stream, samples, new byte[10]);
-        WriteBytes(contentPath, stream.ToArray());
-    }
+    /// <summary>An Ogg Vorbis stream whose last page's granule position counts the samples.</summary>
+    public void WriteOggVorbis(string contentPath, int sampleRate, long samples) => WriteBytes(contentPath, AssetBytes.OggVorbis(sampleRate, samples));
 
     public void Dispose()
     {
@@ -105,17 +58,6 @@ public sealed class ContentFolder : IDisposable
         {
             // A leftover temporary folder is harmless.
         }
-    }
-
-    private static void WriteOggPage(Stream stream, long granule, byte[] packet)
-    {
-        var header = new byte[28];
-        "OggS"u8.CopyTo(header);
-        BinaryPrimitives.WriteInt64LittleEndian(header.AsSpan(6), granule);
-        header[26] = 1;
-        header[27] = (byte)packet.Length;
-        stream.Write(header);
-        stream.Write(packet);
     }
 
     private string Full(string contentPath)

@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using Casebook.Engine.Content;
 using Casebook.Game.Actions;
 
@@ -220,19 +219,11 @@ public sealed class SceneActionContentTests : IDisposable
         File.WriteAllText(full, text);
     }
 
-    /// <summary>A PNG signature and header chunk: all the engine reads of a picture.</summary>
+    /// <summary>A real picture from the shipped content: the library checks every file it trusts.</summary>
     private void WritePng(string contentPath)
     {
-        var bytes = new byte[33];
-        new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A }.CopyTo(bytes, 0);
-        BinaryPrimitives.WriteUInt32BigEndian(bytes.AsSpan(8), 13);
-        "IHDR"u8.CopyTo(bytes.AsSpan(12));
-        BinaryPrimitives.WriteUInt32BigEndian(bytes.AsSpan(16), 4);
-        BinaryPrimitives.WriteUInt32BigEndian(bytes.AsSpan(20), 4);
-        bytes[24] = 8;
-        bytes[25] = 6;
         var full = Path.Combine(_root, contentPath);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        File.WriteAllBytes(full, bytes);
+        File.Copy(Path.Combine(ShippedContent.FolderWith("StoryTest"), "sprites", "story", "key.png"), full);
     }
 }

@@ -1,0 +1,76 @@
+using BenchmarkDotNet.Attributes;
+using Casebook.Engine.Content;
+using Raylib_cs;
+
+namespace Casebook.Bench;
+
+/// <summary>
+/// What checking the shipped pictures costs, in one run: the 24 header bytes the sprite loader
+/// read before it checked anything, the structure check a scene load now makes, the full check
+/// the backend makes before raylib gets the bytes, and raylib's own decoding of those bytes.
+/// </summary>
+[MemoryDiagnoser]
+public class AssetCheckBenchmarks
+{
+    private string[] _pictures = [];
+    private byte[][] _bytes = [];
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        _pictures = Directory.GetFiles(ShippedContent.Folder(), "*.png", SearchOption.AllDirectories);
+        Array.Sort(_pictures, StringComparer.Ordinal);
+        _bytes = [.. _pictures.Select(File.ReadAllBytes)];
+    }
+
+    [Benchmark(Baseline = true)]
+    public int HeaderBytesOnly()
+    {
+        Span<byte> header = stackalloc byte[24];
+        var read = 0;
+        foreach (var picture in _pictures)
+        {
+            using var stream = File.OpenRead(picture);
+            read += stream.ReadAtLeast(header, header.Length, throwOnEndOfStream: false);
+        }
+        return read;
+    }
+
+    [Benchmark]
+    public int StructureCheck()
+    {
+        var width = 0;
+        foreach (var picture in _pictures)
+        {
+            using var stream = ContentFile.Open(picture, AssetLimits.PictureFileBytes, out _)!;
+            PngCheck.Check(stream, AssetCheckLevel.Structure, out var w, out _);
+            width += w;
+        }
+        return width;
+    }
+
+    [Benchmark]
+    public int FullCheck()
+    {
+        var length = 0;
+        foreach (var picture in _pictures)
+        {
+            length += CheckedAssetFile.Read(picture, picture, out _)!.Length;
+        }
+        return length;
+    }
+
+    [Benchmark]
+    public int RaylibDecode()
+    {
+        var width = 0;
+        foreach (var bytes in _bytes)
+        {
+            var image = Raylib.LoadImageFromMemory(".png", bytes);
+            width += image.Width;
+            Raylib.UnloadImage(image);
+        }
+        return width;
+    }
+}

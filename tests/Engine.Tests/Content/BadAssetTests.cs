@@ -1,0 +1,244 @@
+using System.Buffers.Binary;
+using Casebook.Engine.Content;
+using static Casebook.Engine.Tests.Content.AssetBytes;
+
+namespace Casebook.Engine.Tests.Content;
+
+/// <summary>
+/// Pictures and sounds whose headers lie about their size, values or data: each is refused with
+/// the file's name and what is wrong, by validate and by the check the backend calls before any
+/// library sees the bytes.
+/// </summary>
+public sealed class BadAssetTests : IDisposable
+{
+    private static readonly byte[] FourByFourRows = Zlib(Rows(4, 4, 4));
+    private readonly ContentFolder _content = new();
+
+    public void Dispose() => _content.Dispose();
+
+    public static TheoryData<string, byte[], string> BadFiles => new()
+    {
+        {
+            "sprites/cut.png", Png(4, 4)[..45],
+            $"is a damaged PNG file: chunk IDAT at byte 33 claims {FourByFourRows.Length} bytes but the file ends 4 bytes after its header (the file is cut short or lies)"
+        },
+        {
+            "sprites/vast.png", [.. PngSignature, .. Ihdr(100_000, 100_000), .. Chunk("IDAT", FourByFourRows), .. Chunk("IEND", [])],
+            "is a PNG file of 100000x100000 pixels; pictures may be at most 8192 pixels a side and 16777216 pixels in all"
+        },
+        {
+            "sprites/broken-stream.png", [.. PngSignature, .. Ihdr(4, 4), .. Chunk("IDAT", [0x78, 0x9C, 0xFF, 0xFF, 0xFF, 0xFF]), .. Chunk("IEND", [])],
+            "is a damaged PNG file: its image data is not a valid zlib stream (it breaks after 0 of 68 bytes)"
+        },
+        {
+            "sprites/bad-crc.png", [.. PngSignature, .. Chunk("IHDR", Ihdr(4, 4)[8..21], crcOffBy: 1), .. Chunk("IDAT", FourByFourRows), .. Chunk("IEND", [])],
+            "is a damaged PNG file: chunk IHDR at byte 8 fails its CRC check"
+        },
+        {
+            "sprites/short-data.png", [.. PngSignature, .. Ihdr(4, 4), .. Chunk("IDAT", Zlib(Rows(4, 3, 4))), .. Chunk("IEND", [])],
+            "is a damaged PNG file: its image data inflates to 51 bytes, but its 4x4 header implies 68 (the data is cut short)"
+        },
+        {
+            "sprites/long-data.png", [.. PngSignature, .. Ihdr(4, 4), .. Chunk("IDAT", Zlib(Rows(4, 5, 4))), .. Chunk("IEND", [])],
+            "is a damaged PNG file: its image data inflates to more than the 68 bytes its 4x4 header implies"
+        },
+        {
+            "sprites/bad-filter.png", [.. PngSignature, .. Ihdr(4, 4), .. Chunk("IDAT", Zlib(Rows(4, 4, 4, filter: 7))), .. Chunk("IEND", [])],
+            "is a damaged PNG file: a row of its image data at inflated byte 0 has the unknown filter 7 (filters are 0 to 4)"
+        },
+        {
+            "sprites/no-end.png", [.. PngSignature, .. Ihdr(4, 4), .. Chunk("IDAT", FourByFourRows)],
+            $"is a damaged PNG file: it ends at byte {45 + FourByFourRows.Length} before its IEND chunk (the file is cut short)"
+        },
+        {
+            "sprites/bad-format.png", [.. PngSignature, .. Ihdr(4, 4, depth: 3, colour: 2), .. Chunk("IDAT", FourByFourRows), .. Chunk("IEND", [])],
+            "is a damaged PNG file: colour type 2 with 3 bits is not a PNG pixel format"
+        },
+        {
+            "sprites/critical.png", [.. PngSignature, .. Ihdr(4, 4), .. Chunk("IDAT", FourByFourRows), .. Chunk("ABCD", []), .. Chunk("IEND", [])],
+            $"is a PNG file with the unknown critical chunk ABCD at byte {45 + FourByFourRows.Length}; pictures are read from IHDR, PLTE, IDAT and IEND"
+        },
+        {
+            "sprites/empty.png", [],
+            "is empty (or not a plain file)"
+        },
+        {
+            "audio/liar.wav", Wav(8000, 8, claimedData: uint.MaxValue),
+            "is a damaged WAV file: chunk 'data' at byte 48 claims 4294967295 bytes but only 16 follow (the file is cut short or lies)"
+        },
+        {
+            "audio/riff-liar.wav", WithUInt32(Wav(8000, 8), 4, 100_000),
+            "is a damaged WAV file: its RIFF chunk claims 100000 bytes but the file holds 64 after the header (the file is cut short or lies)"
+        },
+        {
+            "audio/no-channels.wav", Wav(8000, 8, channels: 0),
+            "is a WAV file with 0 channels; sounds have 1 to 8"
+        },
+        {
+            "audio/crowd.wav", Wav(8000, 8, channels: 200),
+            "is a WAV file with 200 channels; sounds have 1 to 8"
+        },
+        {
+            "audio/slow.wav", Wav(1000, 8),
+            "is a WAV file at 1000 samples a second; sounds take 8000 to 192000"
+        },
+        {
+            "audio/odd-bits.wav", Wav(8000, 8, bits: 12),
+            "is a WAV file of 12-bit samples; PCM takes 8, 16, 24 or 32 bits and floating point 32 or 64"
+        },
+        {
+            "audio/misaligned.wav", Wav(8000, 8, blockAlign: 4),
+            "is a damaged WAV file: its format chunk gives 4 bytes a frame and 32000 a second, where 1 channel(s) of 16 bits at 8000 Hz make 2 and 16000"
+        },
+        {
+            "audio/adpcm.wav", WithUInt16(Wav(8000, 8), 20, 2),
+            "is a WAV file in format 2; sounds are PCM (format 1) or floating point (format 3)"
+        },
+        {
+            "audio/silent.wav", Wav(8000, 0),
+            "is a WAV file without sound (its data chunk is empty)"
+        },
+        {
+            "audio/half-frame.wav", Wav(8000, 8, claimedData: 15),
+            "is a damaged WAV file: its data chunk of 15 bytes is not whole frames of 2 bytes"
+        },
+        {
+            "audio/bad-crc.ogg", OggVorbis(48000, 48000, crcOffBy: 1),
+            "is a damaged Ogg file: the page at byte 97 fails its CRC check"
+        },
+        {
+            "audio/no-end.ogg", OggVorbis(48000, 48000, withEnd: false),
+            "is a damaged Ogg file: it ends without its end-of-stream page (the file is cut short)"
+        },
+        {
+            "audio/cut-page.ogg", OggVorbis(48000, 48000)[..130],
+            "is a damaged Ogg file: the page at byte 97 claims 10 bytes but only 5 follow (the file is cut short)"
+        },
+        {
+            "audio/cut-header.ogg", OggVorbis(48000, 48000)[..110],
+            "is a damaged Ogg file: the page at byte 97 is cut short"
+        },
+        {
+            "audio/no-channels.ogg", OggVorbis(48000, 48000, channels: 0),
+            "is an Ogg file with 0 channels; sounds have 1 to 8"
+        },
+        {
+            "audio/no-rate.ogg", OggVorbis(0, 48000),
+            "is an Ogg file at 0 samples a second; sounds take 8000 to 192000"
+        },
+        {
+            "audio/endless.ogg", OggVorbis(48000, 48000L * 3600),
+            "is an Ogg file of 3600 seconds; sounds may be at most 600 seconds long"
+        },
+        {
+            "audio/two-streams.ogg", [.. OggVorbis(48000, 48000)[..97], .. OggPage(2, 48000, 4, new byte[10], serial: 7)],
+            "is an Ogg file holding more than one stream (the page at byte 97); a sound is one Vorbis or Opus stream"
+        },
+        {
+            "audio/lost-page.ogg", [.. OggVorbis(48000, 48000)[..97], .. OggPage(5, 48000, 4, new byte[10])],
+            "is a damaged Ogg file: the page at byte 97 is out of order (page 5 after page 1; a page is missing)"
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadFiles))]
+    public void A_lying_asset_is_refused_with_its_name_by_validate_and_before_the_backend_gets_its_bytes(string contentPath, byte[] bytes, string problem)
+    {
+        _content.WriteBytes(contentPath, bytes);
+        AssertRefused(contentPath, problem);
+    }
+
+    [Theory]
+    [InlineData("sprites/giant.png", 33 * 1024 * 1024, "is 34603008 bytes, over the limit of 33554432 bytes (32 MiB) for such a file")]
+    [InlineData("audio/giant.ogg", 65 * 1024 * 1024, "is 68157440 bytes, over the limit of 67108864 bytes (64 MiB) for such a file")]
+    [InlineData("fonts/giant.ttf", 17 * 1024 * 1024, "is 17825792 bytes, over the limit of 16777216 bytes (16 MiB) for such a file")]
+    public void An_asset_over_its_size_limit_is_refused_before_it_is_read(string contentPath, long length, string problem)
+    {
+        // A sparse file: only its size is ever looked at.
+        using (var file = File.Create(_content.Write(contentPath, "")))
+        {
+            file.SetLength(length);
+        }
+        AssertRefused(contentPath, problem);
+    }
+
+    [Fact]
+    public void A_scene_naming_a_lying_sound_does_not_load_and_says_which_file_and_why()
+    {
+        _content.WriteBytes("audio/liar.wav", Wav(8000, 8, claimedData: uint.MaxValue));
+        _content.Write("scenes/Street.yaml", "objects:\n  - name: Radio\n    components:\n      - AllKinds: { clip: audio/liar.wav }\n");
+        var world = _content.World(out _);
+        world.Scenes.LoadScene("Street");
+        world.Step(0.02f);
+        Assert.Equal("", world.Scenes.ActiveSceneName);
+        Assert.Contains(world.Log.Entries, e => e.Message.Contains("scenes/Street.yaml:4:27: field 'clip' of AllKinds: 'audio/liar.wav' is a damaged WAV file: chunk 'data' at byte 48 claims 4294967295 bytes", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_picture_spoilt_after_its_scene_loaded_never_reaches_the_backend()
+    {
+        _content.WritePng("sprites/door.png", 4, 4);
+        _content.Write("scenes/Hall.yaml", "objects:\n  - name: Door\n    components:\n      - AllKinds: { sprite: sprites/door.png }\n");
+        var world = _content.World(out _);
+        world.Scenes.LoadScene("Hall");
+        world.Step(0.02f);
+        Assert.Equal("Hall", world.Scenes.ActiveSceneName);
+        var sprite = world.FindActive("Door")!.GetComponent<AllKinds>()!.sprite!;
+        Assert.Equal(Png(4, 4), CheckedAssetFile.Read(sprite.FilePath, sprite.ContentPath, out _));
+        var spoilt = Png(4, 4);
+        spoilt[^1] ^= 0xFF;
+        File.WriteAllBytes(sprite.FilePath, spoilt);
+        Assert.Null(CheckedAssetFile.Read(sprite.FilePath, sprite.ContentPath, out var problem));
+        Assert.Equal($"'sprites/door.png' is a damaged PNG file: chunk IEND at byte {spoilt.Length - 12} fails its CRC check", problem);
+    }
+
+    [Fact]
+    public void Sound_files_pass_whole_and_interlaced_or_paletted_pictures_pass_too()
+    {
+        _content.WriteBytes("sprites/interlaced.png", [.. PngSignature, .. WithByte(Ihdr(5, 3), 20, 1, 8), .. Chunk("IDAT", Zlib(new byte[InterlacedBytes(5, 3, 4)])), .. Chunk("IEND", [])]);
+        _content.WriteBytes("sprites/paletted.png", [.. PngSignature, .. Ihdr(3, 2, depth: 4, colour: 3), .. Chunk("PLTE", new byte[6]), .. Chunk("IDAT", Zlib(new byte[2 * 3])), .. Chunk("IEND", [])]);
+        _content.WriteWav("audio/a.wav", 8000, 80);
+        _content.WriteOggVorbis("audio/b.ogg", 44100, 44100);
+        Assert.Empty(_content.Library().ValidateAll());
+    }
+
+    private void AssertRefused(string contentPath, string problem)
+    {
+        var expected = $"'{contentPath}' {problem}";
+        Assert.Equal([$"{contentPath}: {expected}"], _content.Library().ValidateAll().Select(e => e.ToString()));
+        Assert.Null(CheckedAssetFile.Read(Path.Combine(_content.Root, contentPath), contentPath, out var refused));
+        Assert.Equal(expected, refused);
+    }
+
+    private static long InterlacedBytes(int width, int height, int bytesPerPixel)
+    {
+        (int X, int Y, int Dx, int Dy)[] passes = [(0, 0, 8, 8), (4, 0, 8, 8), (0, 4, 4, 8), (2, 0, 4, 4), (0, 2, 2, 4), (1, 0, 2, 2), (0, 1, 1, 2)];
+        long total = 0;
+        foreach (var (x, y, dx, dy) in passes)
+        {
+            int w = (width - x + dx - 1) / dx, h = (height - y + dy - 1) / dy;
+            total += w > 0 && h > 0 ? h * (1 + (long)w * bytesPerPixel) : 0;
+        }
+        return total;
+    }
+
+    private static byte[] WithUInt32(byte[] bytes, int at, uint value)
+    {
+        BinaryPrimitives.WriteUInt32LittleEndian(bytes.AsSpan(at), value);
+        return bytes;
+    }
+
+    private static byte[] WithUInt16(byte[] bytes, int at, ushort value)
+    {
+        BinaryPrimitives.WriteUInt16LittleEndian(bytes.AsSpan(at), value);
+        return bytes;
+    }
+
+    /// <summary>A chunk with one byte of its data changed and its CRC made right again.</summary>
+    private static byte[] WithByte(byte[] chunk, int at, byte value, int dataStart)
+    {
+        var data = chunk[dataStart..^4];
+        data[at - dataStart] = value;
+        return Chunk(System.Text.Encoding.ASCII.GetString(chunk, 4, 4), data);
+    }
+}
