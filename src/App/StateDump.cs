@@ -12,7 +12,9 @@ namespace Casebook.App;
 /// The state dump: JSON with the active scene, the frame, every scene object (path, tag, layer,
 /// own and effective activity, world position and rotation in Euler degrees, each component's
 /// type, enabled flag and public field values), the story variables and language (null without a
-/// dialogue controller), and the log so far. Objects of the active scene come first, then the
+/// dialogue controller), the sound device and every audio source's playing clip, volume, loop
+/// flag and play count (<see cref="AudioDump"/>), the pointer and the bodies stopped by walls
+/// (<see cref="InterfaceDump"/>), and the log so far. Objects of the active scene come first, then the
 /// kept ones, each tree depth first.
 /// </summary>
 public static class StateDump
@@ -70,6 +72,7 @@ public static class StateDump
             }
             json.WriteEndObject();
         }
+        AudioDump.Write(world, json);
         json.WriteStartArray("objects");
         foreach (var scene in world.LoadedScenes())
         {
@@ -79,6 +82,7 @@ public static class StateDump
             }
         }
         json.WriteEndArray();
+        InterfaceDump.Write(world, json);
         json.WriteNumber("logDropped", world.Log.DroppedCount);
         json.WriteStartArray("log");
         foreach (var entry in world.Log.Entries)

@@ -9,13 +9,18 @@ namespace Casebook.Backend;
 /// <summary>
 /// Draws the interface over the cameras: root canvases in sorting order, each tree depth first in
 /// hierarchy order, images and texts with their colour's alpha, display alpha and the canvas
-/// groups above them multiplied. Other graphics draw nothing (they only catch the pointer).
+/// groups above them multiplied. Other graphics draw nothing (they only catch the pointer). A
+/// canvas seen by a camera is clipped to the camera's rectangle and a scroll view's content to its
+/// viewport; the object dragged under the pointer is drawn last of all, unclipped, so it stays in
+/// sight wherever the finger takes it.
 /// </summary>
 internal sealed class InterfaceDrawer
 {
     private readonly FontCache _fonts;
     private readonly TextureCache _textures;
     private readonly TextLayoutCache _layouts = new();
+    private readonly Scissors _scissors = new();
+    private SceneObject? _lifted;
 
     public InterfaceDrawer(TextureCache textures, FontCache fonts)
     {
@@ -26,17 +31,35 @@ internal sealed class InterfaceDrawer
     public void Draw(World world)
     {
         var canvases = InterfaceLayout.RootCanvases(world);
+        _lifted = EventSystem.Of(world)?.LiftedObject;
         for (var i = 0; i < canvases.Count; i++)
         {
-            DrawTree(world, canvases[i].SceneObject, 1f);
+            var canvas = canvases[i];
+            var clipped = canvas.renderMode == CanvasRenderMode.Camera;
+            if (clipped)
+            {
+                _scissors.Push(world, canvas.ScreenArea);
+            }
+            DrawTree(world, canvas.SceneObject, 1f);
+            if (clipped)
+            {
+                _scissors.Pop(world);
+            }
         }
+        if (_lifted is { ActiveInHierarchy: true } lifted)
+        {
+            var above = lifted.Parent is { } parent ? CanvasGroup.AlphaOf(parent) : 1f;
+            _lifted = null;
+            DrawTree(world, lifted, above);
+        }
+        _lifted = null;
         Backend.Draw.EndTextures();
         _layouts.DropDestroyed();
     }
 
     private void DrawTree(World world, SceneObject obj, float groupAlpha)
     {
-        if (!obj.ActiveInHierarchy)
+        if (!obj.ActiveInHierarchy || obj == _lifted)
         {
             return;
         }
@@ -70,10 +93,19 @@ internal sealed class InterfaceDrawer
                 }
             }
         }
+        var viewport = obj.GetComponent<ScrollView>() is { IsActiveAndEnabled: true, clipContent: true } ? obj.GetComponent<RectTransform>() : null;
+        if (viewport is not null)
+        {
+            _scissors.Push(world, viewport.ScreenRect);
+        }
         var children = obj.Children;
         for (var i = 0; i < children.Count; i++)
         {
             DrawTree(world, children[i], groupAlpha);
+        }
+        if (viewport is not null)
+        {
+            _scissors.Pop(world);
         }
     }
 

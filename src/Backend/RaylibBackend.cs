@@ -1,4 +1,5 @@
 using System.Numerics;
+using Casebook.Engine.Audio;
 using Casebook.Engine.Core;
 using Casebook.Engine.Platform;
 using Raylib_cs;
@@ -46,6 +47,7 @@ public sealed class RaylibBackend : IBackend
     {
         ArgumentNullException.ThrowIfNull(world);
         world.Renderer = _renderer;
+        world.Store.Get<AudioOutput>().State = _audio.State;
         if (provideInput)
         {
             world.InputProvider = _input;

@@ -78,6 +78,13 @@ public sealed class AutoplayTests
         Assert.True(button.GetProperty("enabled").GetBoolean());
         Assert.Equal("ButtonActionsOnClick.ExecuteActionsOnClick", button.GetProperty("fields").GetProperty("onClick")[0].GetProperty("call").GetString());
         Assert.Equal([200.0, 100.0], go[0].GetProperty("fields").GetProperty("sizeDelta").EnumerateArray().Select(v => v.GetDouble()));
+
+        // The pointer rests where the release left it, over the button and its canvas, pressing nothing.
+        var pointer = root.GetProperty("pointer");
+        Assert.Equal([960.0, 540.0], pointer.GetProperty("position").EnumerateArray().Select(v => v.GetDouble()));
+        Assert.Equal(["Canvas/Go", "Canvas"], pointer.GetProperty("hovered").EnumerateArray().Select(v => v.GetString()));
+        Assert.Equal(JsonValueKind.Null, pointer.GetProperty("pressed").ValueKind);
+        Assert.Equal(JsonValueKind.Null, pointer.GetProperty("dragged").ValueKind);
     }
 
     [Theory]

@@ -233,6 +233,46 @@ public sealed class ScreenshotTests(DisplayFixture display)
         Assert.DoesNotContain("[Error]", run.Errors, StringComparison.Ordinal);
     }
 
+    [SkippableFact]
+    public void A_camera_canvas_is_clipped_to_the_letterboxed_picture_and_a_scroll_view_to_its_viewport()
+    {
+        Skip.If(display.Display is null, display.SkipReason);
+        using var content = new TestContent();
+        // 2400 x 1080: the 16:9 picture spans x 240..2160. The band is 400 pixels wider than the
+        // picture; the strip 1200 wide inside a 400-wide viewport centred at x 1200, 240 up.
+        content.Scene("Clipped", LetterboxScene.Yaml + """
+
+              - name: Picture
+                components:
+                  - Canvas: { renderMode: Camera, worldCamera: Main Camera }
+                children:
+                  - name: Band
+                    components:
+                      - RectTransform: { anchorMin: [0, 0.5], anchorMax: [1, 0.5], sizeDelta: [400, 100] }
+                      - Image: { color: "#FFFFFF" }
+              - name: Hud
+                components:
+                  - Canvas: {}
+                children:
+                  - name: Viewport
+                    components:
+                      - RectTransform: { anchoredPosition: [0, -300], sizeDelta: [400, 200] }
+                      - ScrollView: { content: Hud/Viewport/Strip }
+                    children:
+                      - name: Strip
+                        components:
+                          - RectTransform: { sizeDelta: [1200, 200] }
+                          - Image: { color: "#FF0000" }
+            """);
+
+        var picture = Screenshot(content, "Clipped", 2400, 1080);
+
+        Assert.True(picture.IsNear(300, 540, 255, 255, 255), $"the band inside the picture: {picture.At(300, 540)}");
+        Assert.True(picture.IsBlack(100, 540), $"the band over the letterbox bar: {picture.At(100, 540)}");
+        Assert.True(picture.IsNear(1200, 840, 255, 0, 0), $"the strip inside its viewport: {picture.At(1200, 840)}");
+        Assert.True(picture.IsNear(800, 840, 0x33, 0x66, 0xCC), $"the strip outside its viewport: {picture.At(800, 840)}");
+    }
+
     private Picture Screenshot(TestContent content, string scene, int width, int height)
     {
         var shot = content.PathOf("shot.png");

@@ -8,10 +8,9 @@ public sealed class WalkTestAutoplayTests
     [Fact]
     public void Holding_right_for_two_seconds_walks_the_hero_right_and_the_camera_follows_within_its_borders()
     {
-        using var run = new TestContent();
         // Each key step takes a frame of its own: down in frame F, up in frame F + 100, so the key is
         // held for 100 frames of 0.02 s, and the hero steps in the physics of frames F + 1 to F + 100.
-        File.WriteAllText(run.PathOf("hold-right.txt"), """
+        using var dump = DumpAfter("""
             wait 10
             key-down Right
             wait 99
@@ -20,13 +19,6 @@ public sealed class WalkTestAutoplayTests
             dump state.json
             quit
             """);
-
-        var result = AppProcess.Run(run.Root, null,
-            "--content", Path.Combine(AppProcess.Repository, "content"), "--data-dir", run.Data,
-            "--headless", "--scene", "WalkTest", "--size", "1920x1080", "--fixed-dt", "0.02", "--autoplay", "hold-right.txt");
-
-        Assert.True(result.ExitCode == 0, result.ToString());
-        using var dump = JsonDocument.Parse(File.ReadAllText(run.PathOf("state.json")));
         var root = dump.RootElement;
         Assert.Equal("WalkTest", root.GetProperty("scene").GetString());
         var objects = root.GetProperty("objects").EnumerateArray()
@@ -48,5 +40,33 @@ public sealed class WalkTestAutoplayTests
         Assert.InRange(cameraX, X("Borders/Left"), X("Borders/Right"));
         Assert.True(objects.ContainsKey("Main Camera/BgCam"));
         Assert.DoesNotContain(root.GetProperty("log").EnumerateArray(), l => l.GetProperty("level").GetString() is "Error" or "Warning");
+    }
+
+    [Fact]
+    public void Holding_left_for_ten_seconds_leaves_the_hero_against_the_street_s_west_wall()
+    {
+        using var dump = DumpAfter("""
+            key-down Left
+            wait 500
+            dump state.json
+            quit
+            """);
+        var root = dump.RootElement;
+        var hero = root.GetProperty("objects").EnumerateArray().First(o => o.GetProperty("path").GetString() == "Hero");
+        // The wall's inner face is at -14.5; the hero's box is 0.56 wide.
+        Assert.Equal(-14.22, hero.GetProperty("position")[0].GetDouble(), 3);
+        Assert.Contains("Hero", root.GetProperty("bodiesStoppedByWalls").EnumerateArray().Select(v => v.GetString()));
+    }
+
+    /// <summary>Runs WalkTest headless with frames of 0.02 s under the script, which writes state.json, and reads it.</summary>
+    private static JsonDocument DumpAfter(string script)
+    {
+        using var run = new TestContent();
+        File.WriteAllText(run.PathOf("script.txt"), script);
+        var result = AppProcess.Run(run.Root, null,
+            "--content", Path.Combine(AppProcess.Repository, "content"), "--data-dir", run.Data,
+            "--headless", "--scene", "WalkTest", "--size", "1920x1080", "--fixed-dt", "0.02", "--autoplay", "script.txt");
+        Assert.True(result.ExitCode == 0, result.ToString());
+        return JsonDocument.Parse(File.ReadAllText(run.PathOf("state.json")));
     }
 }

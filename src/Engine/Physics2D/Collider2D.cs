@@ -15,8 +15,24 @@ public abstract class Collider2D : Component
 
     internal int Id { get; set; }
 
+    private Body2D? _attachedBody;
+    private long _attachedAtVersion = -1;
+
     /// <summary>The body that carries this collider, found on the object or its ancestors.</summary>
-    public Body2D? AttachedBody => SceneObject.GetComponentInParent<Body2D>();
+    public Body2D? AttachedBody
+    {
+        get
+        {
+            // Looked up again only after a component was added or removed or an object moved.
+            var version = World.HierarchyVersion;
+            if (version != _attachedAtVersion)
+            {
+                _attachedBody = SceneObject.GetComponentInParent<Body2D>();
+                _attachedAtVersion = version;
+            }
+            return _attachedBody;
+        }
+    }
 
     /// <summary>The collider's world-space bounds as minimum and maximum corners.</summary>
     public abstract (Vector2 Min, Vector2 Max) Bounds { get; }

@@ -3,7 +3,8 @@ using Casebook.Engine.Core;
 namespace Casebook.Engine.Physics2D;
 
 /// <summary>
-/// Moves bodies and finds trigger entries once per physics step. Entries are found by comparing
+/// Moves bodies, stopping them at walls (<see cref="SolidBlocking"/>), and finds trigger entries
+/// once per physics step. Entries are found by comparing
 /// this step's overlapping pairs with the last step's, with a sort-and-sweep along x so that wide
 /// scenes with many colliders stay cheap. A pair counts when at least one collider is a trigger and
 /// at least one belongs to a body; colliders of the same body never pair.
@@ -14,6 +15,7 @@ public sealed class Physics2DWorld
     private readonly List<Collider2D> _colliders = [];
     private readonly List<Body2D> _allBodies = [];
     private readonly List<Body2D> _bodies = [];
+    private readonly SolidBlocking _blocking = new();
     private Collider2D[] _active = [];
     private float[] _minX = [];
     private float[] _maxX = [];
@@ -60,9 +62,14 @@ public sealed class Physics2DWorld
                 _bodies.Add(body);
             }
         }
+        if (_bodies.Count == 0)
+        {
+            return;
+        }
+        var blocking = _blocking.Gather(_colliders) ? _blocking : null;
         foreach (var body in _bodies)
         {
-            body.ApplyPendingMove();
+            body.ApplyPendingMove(blocking);
         }
     }
 

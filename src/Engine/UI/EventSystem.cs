@@ -5,16 +5,20 @@ namespace Casebook.Engine.UI;
 
 /// <summary>
 /// Turns the frame's pointer input into interface events (the world's interface-events stage).
-/// Each frame, after the layout pass, it hit-tests every root canvas at the pointer and then, in
-/// this order:
+/// Each frame, after the layout pass, it hit-tests every root canvas at the pointer (front-most
+/// first, see <see cref="GraphicHitTester"/>) and then, in this order:
 /// <list type="number">
 /// <item>pointer exit and enter: the objects the pointer is over are the front-most hit and its
 /// ancestors; those it left get their exit (deepest first), those it reached their enter (deepest first);</item>
+/// <item>a press (or a drag) cut short: when the pointer is outside the window, a drag under way
+/// ends and the press is released, with <see cref="PointerEventData.Cancelled"/> set, and nothing clicks;</item>
 /// <item>on a press: the press goes to the nearest object at or above the hit with a press handler;
-/// the click candidate and the drag candidate are the nearest with a click and a drag handler;</item>
-/// <item>while held: once the pointer has moved <see cref="DragThreshold"/> pixels from the press,
-/// the drag candidate gets its begin-drag; while dragging, every frame the pointer moves gets a drag
-/// step. A drag taken by another object than the pressed one releases the press and cancels its click;</item>
+/// the click candidate and the drag candidate are the nearest with a click and a drag handler.
+/// Objects under a canvas group that is not interactable are passed over: they still catch the
+/// pointer, so nothing behind them gets it;</item>
+/// <item>while held: once the pointer has moved the drag threshold from the press, the drag
+/// candidate gets its begin-drag; while dragging, every frame the pointer moves gets a drag step. A
+/// drag taken by another object than the pressed one releases the press and cancels its click;</item>
 /// <item>on the release: the release goes to the pressed object (wherever the pointer is), the
 /// click to the click candidate if the pointer is still over it, the end-drag to the dragged object.</item>
 /// </list>
@@ -24,18 +28,50 @@ namespace Casebook.Engine.UI;
 public sealed class EventSystem : IFrameStage
 {
     private readonly PointerEventData _data;
-    private readonly List<GraphicHit> _hits = [];
     private readonly List<SceneObject> _newHovered = [];
     private readonly List<SceneObject> _wasHovered = [];
     private readonly List<Component> _receivers = [];
     private SceneObject? _clickCandidate;
     private SceneObject? _dragCandidate;
     private bool _eligibleForClick;
+    private float _pressThreshold;
 
     public EventSystem() => _data = new PointerEventData(this);
 
-    /// <summary>Pixels the pointer must travel from the press before a drag begins.</summary>
+    /// <summary>Pixels the pointer must travel from a mouse press before a drag begins.</summary>
     public float DragThreshold { get; set; } = 10f;
+
+    /// <summary>
+    /// The travel before a finger's drag begins, as a fraction of the screen's shorter side (20
+    /// pixels on a 1080-line phone, about the slop touch players are used to): a finger resting
+    /// on an element wobbles more than a mouse, and a tap must not turn into a drag. Never below
+    /// <see cref="DragThreshold"/>.
+    /// </summary>
+    public float TouchDragThreshold { get; set; } = 20f / 1080f;
+
+    /// <summary>
+    /// The object being dragged that follows the pointer: the dragged object, unless a scroll view at
+    /// or above it moves its content instead. The layout pass leaves it where the drag puts it, and
+    /// the drawer draws it over everything, unclipped, so it stays in sight under a finger.
+    /// </summary>
+    public SceneObject? LiftedObject
+    {
+        get
+        {
+            if (!_data.IsDragging || _data.DraggedObject is not { } dragged)
+            {
+                return null;
+            }
+            for (var o = dragged; o is not null; o = o.Parent)
+            {
+                if (o.GetComponent<ScrollView>() is { IsDragging: true })
+                {
+                    return null;
+                }
+            }
+            return dragged;
+        }
+    }
 
     /// <summary>The pointer data of the current frame, shared with the handlers.</summary>
     public PointerEventData Current => _data;
@@ -63,14 +99,21 @@ public sealed class EventSystem : IFrameStage
         var input = world.Input;
         _data.Position = input.PointerPosition;
         _data.Delta = input.PointerDelta;
-        _hits.Clear();
-        GraphicHitTester.HitTestAll(world, _data.Position, _hits);
-        var top = _hits.Count > 0 ? _hits[0].SceneObject : null;
+        var hits = _data.HitList;
+        hits.Clear();
+        GraphicHitTester.HitTestAll(world, _data.Position, hits);
+        var top = hits.Count > 0 ? hits[0].SceneObject : null;
+        var inWindow = IsInWindow(world, _data.Position);
 
         UpdateHover(world, top);
-        if (input.PointerWentDown)
+        if (!inWindow && (_data.PressedObject is not null || _dragCandidate is not null))
         {
-            Press(world, top);
+            Cancel(world);
+        }
+        var reachable = FirstInteractable(top);
+        if (input.PointerWentDown && inWindow)
+        {
+            Press(world, reachable, input.Touches.Count > 0);
         }
         if (_data.PressedObject is not null || _dragCandidate is not null)
         {
@@ -78,8 +121,29 @@ public sealed class EventSystem : IFrameStage
         }
         if (input.PointerWentUp)
         {
-            Release(world, top);
+            Release(world, reachable);
         }
+    }
+
+    private static bool IsInWindow(World world, Vector2 point) =>
+        new InterfaceRect(Vector2.Zero, world.ScreenSize).Contains(point);
+
+    /// <summary>The hit itself, or the nearest ancestor above every canvas group that is not interactable.</summary>
+    private static SceneObject? FirstInteractable(SceneObject? top)
+    {
+        var reachable = top;
+        for (var o = top; o is not null; o = o.Parent)
+        {
+            foreach (var component in o.Components)
+            {
+                if (component is CanvasGroup { Enabled: true, interactable: false })
+                {
+                    reachable = o.Parent;
+                    break;
+                }
+            }
+        }
+        return reachable;
     }
 
     private void UpdateHover(World world, SceneObject? top)
@@ -113,8 +177,10 @@ public sealed class EventSystem : IFrameStage
         old.AddRange(_newHovered);
     }
 
-    private void Press(World world, SceneObject? top)
+    private void Press(World world, SceneObject? top, bool byFinger)
     {
+        var screen = world.ScreenSize;
+        _pressThreshold = byFinger ? MathF.Max(DragThreshold, TouchDragThreshold * MathF.Min(screen.X, screen.Y)) : DragThreshold;
         _data.PressPosition = _data.Position;
         _data.IsDragging = false;
         _data.DraggedObject = null;
@@ -137,7 +203,7 @@ public sealed class EventSystem : IFrameStage
         }
         if (!_data.IsDragging)
         {
-            if (Vector2.Distance(_data.Position, _data.PressPosition) < DragThreshold)
+            if (Vector2.Distance(_data.Position, _data.PressPosition) < _pressThreshold)
             {
                 return;
             }
@@ -173,6 +239,26 @@ public sealed class EventSystem : IFrameStage
         {
             Deliver<IEndDragHandler>(world, dragged, static (h, d) => h.OnEndDrag(d), "OnEndDrag");
         }
+        ForgetPress();
+    }
+
+    private void Cancel(World world)
+    {
+        _data.Cancelled = true;
+        if (_data.IsDragging && _data.DraggedObject is { } dragged)
+        {
+            Deliver<IEndDragHandler>(world, dragged, static (h, d) => h.OnEndDrag(d), "OnEndDrag");
+        }
+        if (_data.PressedObject is { } pressed)
+        {
+            Deliver<IPointerReleasedHandler>(world, pressed, static (h, d) => h.OnPointerReleased(d), "OnPointerReleased");
+        }
+        _data.Cancelled = false;
+        ForgetPress();
+    }
+
+    private void ForgetPress()
+    {
         _data.PressedObject = null;
         _data.DraggedObject = null;
         _data.IsDragging = false;

@@ -4,19 +4,31 @@ namespace Casebook.Engine.UI;
 
 /// <summary>
 /// The layout pass: puts every root canvas on the screen and every rectangle transform in its
-/// place, parents first. The event system runs it before hit-testing and the renderer before
-/// drawing, so both see the same placement.
+/// place, parents first, a layout group's children after the group has arranged them. The event
+/// system runs it before hit-testing and the renderer before drawing, so both see the same placement.
 /// </summary>
 public static class InterfaceLayout
 {
     public static void Apply(World world)
     {
         var canvases = RootCanvases(world);
+        var lifted = EventSystem.Of(world)?.LiftedObject;
         for (var i = 0; i < canvases.Count; i++)
         {
             canvases[i].PlaceOnScreen();
-            ApplyTree(canvases[i].SceneObject);
+            ApplyTree(canvases[i].SceneObject, lifted);
         }
+    }
+
+    /// <summary>
+    /// Asks the next layout pass to arrange again the layout group of the rectangle and the one it
+    /// stands in (a dropped element goes back to its slot).
+    /// </summary>
+    public static void MarkForRebuild(RectTransform rect)
+    {
+        ArgumentNullException.ThrowIfNull(rect);
+        rect.GetComponent<LayoutGroup>()?.MarkForRebuild();
+        rect.SceneObject.Parent?.GetComponent<LayoutGroup>()?.MarkForRebuild();
     }
 
     /// <summary>
@@ -47,17 +59,22 @@ public static class InterfaceLayout
         return ordered;
     }
 
-    private static void ApplyTree(SceneObject obj)
+    private static void ApplyTree(SceneObject obj, SceneObject? lifted)
     {
         if (!obj.ActiveInHierarchy)
         {
             return;
         }
-        obj.GetComponent<RectTransform>()?.ApplyLayout();
+        var rect = obj.GetComponent<RectTransform>();
+        rect?.ApplyLayout();
+        if (rect is not null && obj.GetComponent<LayoutGroup>() is { IsActiveAndEnabled: true } group)
+        {
+            group.ArrangeIfNeeded(rect, lifted);
+        }
         var children = obj.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            ApplyTree(children[i]);
+            ApplyTree(children[i], lifted);
         }
     }
 

@@ -41,6 +41,14 @@ public sealed class PointerEventData
     /// </summary>
     public List<SceneObject> Hovered { get; } = [];
 
+    /// <summary>Every graphic under the pointer this frame, front-most first (what <see cref="Hovered"/> starts from).</summary>
+    public IReadOnlyList<GraphicHit> Hits => HitList;
+
+    /// <summary>True while the end-drag and release of a press cut short (the pointer left the window) are delivered.</summary>
+    public bool Cancelled { get; internal set; }
+
     /// <summary>Set by a handler that consumed the event.</summary>
     public bool Used { get; set; }
+
+    internal List<GraphicHit> HitList { get; } = [];
 }

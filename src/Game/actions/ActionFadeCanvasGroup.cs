@@ -5,17 +5,14 @@ using Casebook.Engine.UI;
 namespace Casebook.Game.Actions;
 
 /// <summary>
-/// Fades out the canvas group on its own object, by the scaled frame time × <see cref="fadingSpeed"/>
-/// each frame from the frame of its command, and finishes once the alpha is 0.05 or less (left
-/// there, not set to 0). A group already that faint finishes inside the command. It never raises
-/// the alpha.
+/// Lowers the alpha of the canvas group on its own object by the frame time each frame, beginning
+/// in the frame of the command, until it is 0.05 or less; the alpha is left there, not set to 0.
 /// </summary>
 public sealed class ActionFadeCanvasGroup : RoutineAction
 {
-    /// <summary>The threshold at or below which the group counts as faded.</summary>
-    public const float FadedAlpha = 0.05f;
+    private const float Faded = 0.05f;
 
-    /// <summary>Alpha lost per second of scaled time; 1 after creation when it was 0.</summary>
+    /// <summary>Alpha lost per second; 1 after creation.</summary>
     [NotAuthored]
     public float fadingSpeed;
 
@@ -23,22 +20,22 @@ public sealed class ActionFadeCanvasGroup : RoutineAction
     [NotAuthored]
     public CanvasGroup? cg;
 
+    protected override IEnumerable<Wait> Act(SceneObject actor)
+    {
+        var group = cg ?? throw new InvalidOperationException($"{nameof(ActionFadeCanvasGroup)} on '{SceneObject.Path}' has no CanvasGroup on its object to fade.");
+        while (group.alpha > Faded)
+        {
+            group.alpha -= Time.DeltaTime * fadingSpeed;
+            yield return Wait.NextFrame;
+        }
+    }
+
     protected override void OnActionCreated()
     {
         cg = GetComponent<CanvasGroup>();
         if (fadingSpeed == 0f)
         {
             fadingSpeed = 1f;
-        }
-    }
-
-    protected override IEnumerable<Wait> Act(SceneObject actor)
-    {
-        var group = cg ?? throw new InvalidOperationException($"'{SceneObject.Path}' has no {nameof(CanvasGroup)} on its own object to fade.");
-        while (group.alpha > FadedAlpha)
-        {
-            group.alpha -= Time.DeltaTime * fadingSpeed;
-            yield return Wait.NextFrame;
         }
     }
 }

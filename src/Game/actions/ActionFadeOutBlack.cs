@@ -4,20 +4,19 @@ using Casebook.Engine.Routines;
 namespace Casebook.Game.Actions;
 
 /// <summary>
-/// Darkens the screen from clear to black over <see cref="fadingTime"/> seconds of scaled time,
-/// then switches the black screen off, so the scene shows again the moment it finishes. A sequence
-/// that must stay black uses <see cref="ActionFadingScreen"/> instead.
+/// Shows the black screen clear and darkens it to black over <see cref="fadingTime"/> seconds of
+/// game time, then switches it off, so the scene shows again as it finishes; a sequence that has
+/// to stay black uses <see cref="ActionFadingScreen"/>.
 /// </summary>
 public sealed class ActionFadeOutBlack : RoutineAction
 {
     public SceneObject? blackScreen;
 
-    /// <summary>Seconds of scaled time, 0 to 60.</summary>
     public float fadingTime;
 
     protected override IEnumerable<Wait> Act(SceneObject actor)
     {
-        var image = BlackScreen.ImageOf(blackScreen);
+        var image = BlackScreen.ImageOf(blackScreen, this);
         blackScreen!.SetActive(true);
         image.CrossFadeAlpha(0f, 0f);
         image.CrossFadeAlpha(1f, fadingTime);

@@ -2,10 +2,7 @@ using Casebook.Engine.Core;
 
 namespace Casebook.Game.Actions;
 
-/// <summary>
-/// Shows or hides the black screen at once, without a fade: shown, it has the display alpha its
-/// image last had.
-/// </summary>
+/// <summary>Switches the black screen on or off at once, leaving its display alpha as it was.</summary>
 public sealed class ActionFadeScreenBlackAndAlpha : InstantAction
 {
     public SceneObject? blackScreen;
@@ -14,6 +11,7 @@ public sealed class ActionFadeScreenBlackAndAlpha : InstantAction
 
     protected override void Act(SceneObject actor)
     {
-        BlackScreen.Of(blackScreen).SetActive(turnTheScreenBlack);
+        BlackScreen.ImageOf(blackScreen, this);
+        blackScreen!.SetActive(turnTheScreenBlack);
     }
 }

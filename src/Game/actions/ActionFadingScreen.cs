@@ -4,33 +4,30 @@ using Casebook.Engine.Routines;
 namespace Casebook.Game.Actions;
 
 /// <summary>
-/// Fades the black screen from clear to black (<see cref="fadeToBlack"/>) or from black to clear
-/// over <see cref="fadingTime"/> seconds of scaled time. Faded to black it stays on; faded to clear
-/// it is switched off.
+/// Fades the screen from clear to black (<see cref="fadeToBlack"/>) or from black to clear over
+/// <see cref="fadingTime"/> seconds of game time; clear at the end, the black screen is switched
+/// off, black, it stays on.
 /// </summary>
 public sealed class ActionFadingScreen : RoutineAction
 {
     public SceneObject? blackScreen;
 
-    /// <summary>Seconds of scaled time, 0 to 60.</summary>
     public float fadingTime;
 
     public bool fadeToBlack;
 
-    protected override IEnumerable<Wait> Act(SceneObject actor) => Fade(fadingTime, fadeToBlack ? 0f : 1f);
-
-    private IEnumerable<Wait> Fade(float time, float startAlpha)
+    protected override IEnumerable<Wait> Act(SceneObject actor)
     {
-        var image = BlackScreen.ImageOf(blackScreen);
+        var image = BlackScreen.ImageOf(blackScreen, this);
+        var startAlpha = fadeToBlack ? 0f : 1f;
         var endAlpha = startAlpha == 0f ? 1f : 0f;
         if (!blackScreen!.ActiveSelf)
         {
             blackScreen.SetActive(true);
         }
-        // Through a cross-fade of no duration, so that a fade an earlier action left running stops.
         image.CrossFadeAlpha(startAlpha, 0f);
-        image.CrossFadeAlpha(endAlpha, time);
-        yield return Wait.ForSeconds(time);
+        image.CrossFadeAlpha(endAlpha, fadingTime);
+        yield return Wait.ForSeconds(fadingTime);
         if (!fadeToBlack)
         {
             blackScreen.SetActive(false);

@@ -1,4 +1,3 @@
-using Casebook.Engine.Content;
 using Casebook.Engine.Core;
 using Casebook.Engine.UI;
 using Casebook.Game.Platform;
@@ -6,46 +5,49 @@ using Casebook.Game.Platform;
 namespace Casebook.Game.Actions;
 
 /// <summary>
-/// Shows a line over the screen in the current language: switches <see cref="textLabel"/> on and
-/// sets its text to the message paired with the language, by position in
-/// <see cref="languagesForMessages"/> and <see cref="localizedMessage"/> (exact, case-sensitive; a
-/// language listed twice takes its later message), or to <see cref="defaultText"/> when none
-/// matches. The text stays shown.
+/// Shows a line over the screen in the player's language: the message paired with the current
+/// language code (exact match; a code listed twice, the later wins), or <see cref="defaultText"/>
+/// when none matches. The text stays shown.
 /// </summary>
 public sealed class ActionTextOverScreen : InstantAction
 {
     public string defaultText = "";
 
-    [LanguageCode]
     public List<string> languagesForMessages = [];
 
     public List<string> localizedMessage = [];
 
-    /// <summary>An object with an interface <see cref="Text"/>.</summary>
     public SceneObject? textLabel;
 
     protected override void Act(SceneObject actor)
     {
-        var label = ActorParts.Needed(textLabel, nameof(textLabel));
-        var text = label.GetComponent<Text>()
-            ?? throw new InvalidOperationException($"'{label.Path}' ({nameof(textLabel)}) has no {nameof(Text)} to show the message in.");
-        label.SetActive(true);
-        text.text = "";
+        if (textLabel is null || textLabel.IsDestroyed)
+        {
+            throw new InvalidOperationException($"{nameof(ActionTextOverScreen)} on '{SceneObject.Path}' has no textLabel; set it to an interface object with a Text.");
+        }
+        var label = textLabel.GetComponent<Text>()
+            ?? throw new InvalidOperationException($"{nameof(ActionTextOverScreen)} on '{SceneObject.Path}': its textLabel '{textLabel.Path}' has no Text to show the message in.");
+        textLabel.SetActive(true);
+        label.text = "";
         var language = DialoguePackage.CurrentLanguage(World);
         var matched = false;
         for (var i = 0; i < languagesForMessages.Count; i++)
         {
-            if (string.Equals(languagesForMessages[i], language, StringComparison.Ordinal))
+            if (languagesForMessages[i] != language)
             {
-                text.text = i < localizedMessage.Count
-                    ? localizedMessage[i]
-                    : throw new InvalidOperationException($"The language \"{language}\" is entry {i} of '{nameof(languagesForMessages)}', but '{nameof(localizedMessage)}' has only {localizedMessage.Count} message(s).");
-                matched = true;
+                continue;
             }
+            if (i >= localizedMessage.Count)
+            {
+                throw new InvalidOperationException(
+                    $"{nameof(ActionTextOverScreen)} on '{SceneObject.Path}': language '{language}' is entry {i + 1} of languagesForMessages, but localizedMessage has only {localizedMessage.Count} entries.");
+            }
+            label.text = localizedMessage[i];
+            matched = true;
         }
         if (!matched)
         {
-            text.text = defaultText;
+            label.text = defaultText;
         }
     }
 }

@@ -3,15 +3,17 @@ using Casebook.Engine.UI;
 
 namespace Casebook.Game.Actions;
 
-/// <summary>
-/// The parts of the black screen that the screen actions fade: the object itself and its image.
-/// The getters throw when a part is missing, which ends the list's run at that action, on the log.
-/// </summary>
+/// <summary>What the screen actions need of their black screen: the object, and the image on it whose display alpha they fade.</summary>
 internal static class BlackScreen
 {
-    public static SceneObject Of(SceneObject? blackScreen) => ActorParts.Needed(blackScreen, nameof(blackScreen));
-
-    public static Image ImageOf(SceneObject? blackScreen) =>
-        Of(blackScreen).GetComponent<Image>()
-            ?? throw new InvalidOperationException($"'{blackScreen!.Path}' ({nameof(blackScreen)}) has no {nameof(Image)} to fade.");
+    /// <exception cref="InvalidOperationException">The action has no black screen, or it holds no image.</exception>
+    public static Image ImageOf(SceneObject? blackScreen, Component action)
+    {
+        if (blackScreen is null || blackScreen.IsDestroyed)
+        {
+            throw new InvalidOperationException($"{action.GetType().Name} on '{action.SceneObject.Path}' has no blackScreen; set it to an interface object with an Image.");
+        }
+        return blackScreen.GetComponent<Image>()
+            ?? throw new InvalidOperationException($"{action.GetType().Name} on '{action.SceneObject.Path}': its blackScreen '{blackScreen.Path}' has no Image to fade.");
+    }
 }

@@ -38,6 +38,7 @@ public sealed class SceneActionChecks : IContentExtension
         checks.Add<ActionCameraPlayerFollower>(CheckMainCamera);
     }
 
+    /// <summary>The object a reference field names, or an error when the field is not written.</summary>
     internal static AuthoredObject? Needs(AuthoredComponent entry, string field)
     {
         var target = entry.Reference(field);

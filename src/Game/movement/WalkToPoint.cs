@@ -7,7 +7,8 @@ namespace Casebook.Game.Movement;
 /// <summary>
 /// The steps of one walk to a point, as an object that each new walk sets up again rather than a
 /// new iterator: followers start walks many times a second. Walking: ask for a step each physics
-/// step while the target is at least the stop distance away; then, with anyone subscribed, wait one
+/// step while the target is at least the stop distance away and no wall has stopped the agent; then,
+/// with anyone subscribed, wait one
 /// second and tell them; then give the buttons back.
 /// </summary>
 internal sealed class WalkToPoint(Movement movement) : IEnumerator<Wait>
@@ -70,7 +71,8 @@ internal sealed class WalkToPoint(Movement movement) : IEnumerator<Wait>
                 _remaining = RemainingDistance();
                 return StepOrFinish();
             case Stage.Stepping:
-                return StepOrFinish();
+                // A wall that stopped the last step ends the walk where it stands, as an arrival.
+                return movement.rb is { WasBlocked: true } ? Finish() : StepOrFinish();
             case Stage.Announcing:
                 var subscribers = Movement.SubscribersOf(movement.World);
                 if (subscribers.Count > 0)
@@ -94,6 +96,11 @@ internal sealed class WalkToPoint(Movement movement) : IEnumerator<Wait>
             Current = Wait.NextPhysicsStep;
             return true;
         }
+        return Finish();
+    }
+
+    private bool Finish()
+    {
         if (Movement.SubscribersOf(movement.World).Count > 0)
         {
             _stage = Stage.Announcing;

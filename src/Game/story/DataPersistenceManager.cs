@@ -109,13 +109,10 @@ public sealed class DataPersistenceManager : Component
 
     protected override void OnCreated()
     {
-        if (Own.Instance is { IsDestroyed: false } first && first != this)
+        if (KeptAcrossLoads.Claim(this, Own.Instance))
         {
-            SceneObject.Destroy();
-            return;
+            Own.Instance = this;
         }
-        Own.Instance = this;
-        World.Scenes.KeepAcrossLoads(SceneObject);
     }
 
     private void ReadVariablesInto(PersistentData data)

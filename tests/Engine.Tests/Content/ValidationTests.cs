@@ -175,6 +175,26 @@ public sealed class ValidationTests : IDisposable
             $"objects:\n  - name: Hero\n    components:\n      - AllKinds: {{ mood: {new string('x', 1_000_000)} }}\n",
             $"scenes/Bad.yaml:4:27: field 'mood' of AllKinds must be one of Calm, Curious or Alarmed, not '{new string('x', 80)}...' (1000000 characters)"
         },
+        {
+            "objects:\n  - name: Hero\n    components:\n      - Body2D: { blocksBodies: sometimes }\n",
+            "scenes/Bad.yaml:4:33: field 'blocksBodies' of Body2D must be true or false, not 'sometimes'"
+        },
+        {
+            "objects:\n  - name: Hero\n    components:\n      - Canvas: { renderMode: Screen }\n",
+            "scenes/Bad.yaml:4:31: field 'renderMode' of Canvas must be one of Overlay or Camera, not 'Screen'"
+        },
+        {
+            "objects:\n  - name: Hero\n    components:\n      - ScrollView: { content: Hero }\n",
+            "scenes/Bad.yaml:4:32: field 'content' of ScrollView: 'Hero' has no RectTransform; it has ScrollView"
+        },
+        {
+            "objects:\n  - name: Hero\n    components:\n      - Canvas: { renderMode: Camera, worldCamera: Hero }\n",
+            "scenes/Bad.yaml:4:52: field 'worldCamera' of Canvas: 'Hero' has no Camera; it has Canvas"
+        },
+        {
+            "objects:\n  - name: Hero\n    components:\n      - LayoutGroup: { direction: Diagonal }\n",
+            "scenes/Bad.yaml:4:35: field 'direction' of LayoutGroup must be one of Horizontal or Vertical, not 'Diagonal'"
+        },
     };
 
     [Theory]

@@ -6,39 +6,6 @@ namespace Casebook.Engine.Tests.UI;
 
 public sealed class EventSystemTests
 {
-    /// <summary>Records every interface event it gets, with the object's name and the hovered list at begin-drag and drag.</summary>
-    private sealed class Recorder : Component, IPointerPressedHandler, IPointerReleasedHandler, IPointerClickHandler,
-        IPointerEnterHandler, IPointerExitHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
-    {
-        public List<string> Events { get; set; } = [];
-
-        public bool PassThroughWhileDragged { get; set; }
-
-        public void OnPointerPressed(PointerEventData eventData) => Events.Add($"press {Name}");
-
-        public void OnPointerReleased(PointerEventData eventData) => Events.Add($"release {Name}");
-
-        public void OnPointerClicked(PointerEventData eventData) => Events.Add($"click {Name}");
-
-        public void OnPointerEnter(PointerEventData eventData) => Events.Add($"enter {Name}");
-
-        public void OnPointerExit(PointerEventData eventData) => Events.Add($"exit {Name}");
-
-        public void OnBeginDrag(PointerEventData eventData)
-        {
-            if (PassThroughWhileDragged)
-            {
-                GetComponent<CanvasGroup>()!.blocksRaycasts = false;
-            }
-            Events.Add($"begin-drag {Name} over {string.Join(",", eventData.Hovered.Select(o => o.Name))}");
-        }
-
-        public void OnDrag(PointerEventData eventData) =>
-            Events.Add($"drag {Name} over {string.Join(",", eventData.Hovered.Select(o => o.Name))}");
-
-        public void OnEndDrag(PointerEventData eventData) => Events.Add($"end-drag {Name}");
-    }
-
     private sealed class DragOnly : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
     {
         public List<string> Events { get; } = [];
@@ -71,7 +38,7 @@ public sealed class EventSystemTests
         var log = new List<string>();
         foreach (var (name, x) in new[] { ("Left", -100f), ("Right", 100f) })
         {
-            ui.Element(name, new Vector2(x, 0), new Vector2(100, 100)).AddComponent<Recorder>().Events = log;
+            ui.Element(name, new Vector2(x, 0), new Vector2(100, 100)).AddComponent<PointerRecorder>().Events = log;
         }
         return (ui, log);
     }
@@ -108,9 +75,9 @@ public sealed class EventSystemTests
         var ui = new InterfaceFixture();
         var log = new List<string>();
         var panel = ui.Element("Panel", new Vector2(200, 0), new Vector2(300, 300));
-        panel.AddComponent<Recorder>().Events = log;
-        ui.Element("Inner", Vector2.Zero, new Vector2(50, 50), panel).AddComponent<Recorder>().Events = log;
-        ui.Element("Other", new Vector2(-300, 0), new Vector2(50, 50)).AddComponent<Recorder>().Events = log;
+        panel.AddComponent<PointerRecorder>().Events = log;
+        ui.Element("Inner", Vector2.Zero, new Vector2(50, 50), panel).AddComponent<PointerRecorder>().Events = log;
+        ui.Element("Other", new Vector2(-300, 0), new Vector2(50, 50)).AddComponent<PointerRecorder>().Events = log;
 
         ui.MoveTo(1160, 540);
         Assert.Equal(["enter Inner", "enter Panel"], log);
@@ -132,7 +99,7 @@ public sealed class EventSystemTests
         var container = ui.Element("Container", Vector2.Zero, new Vector2(600, 300));
         var item = ui.Element("Item", new Vector2(-100, 0), new Vector2(80, 80), container);
         item.AddComponent<CanvasGroup>();
-        var recorder = item.AddComponent<Recorder>();
+        var recorder = item.AddComponent<PointerRecorder>();
         recorder.Events = log;
         recorder.PassThroughWhileDragged = true;
 

@@ -65,4 +65,41 @@ public sealed class WalkTestSceneTests
         Assert.True(world.Log.Contains("The hero stops to read the notice in the shop window."));
         Assert.True(MovementHandler.userCanPressButtons);
     }
+
+    [Theory]
+    [InlineData(Key.Left)]
+    [InlineData(Key.Right)]
+    public void Ten_seconds_of_holding_a_button_keep_the_hero_and_the_companion_in_the_street_on_its_pictures(Key key)
+    {
+        var world = Load();
+        var hero = world.FindActive("Hero")!;
+        var companion = world.FindActive("Companion")!;
+        var camera = world.FindActive("Main Camera")!.GetComponent<Camera>()!;
+        world.Input.PushKeyDown(key);
+        world.StepFrames(500, 0.02f);
+        var view = camera.WorldView;
+        foreach (var walker in new[] { hero, companion })
+        {
+            var body = walker.GetComponent<SpriteRenderer>()!.WorldBounds;
+            Assert.InRange(body.X, view.X, view.Right - body.Width);
+        }
+        Assert.InRange(hero.Transform.Position.X, -16f, 16f);
+        // The hero stops clear of the movement buttons in the picture's lower corners.
+        var sprite = hero.GetComponent<SpriteRenderer>()!.WorldBounds;
+        var low = camera.WorldToScreenPoint(new Vector3(sprite.X, sprite.Y, 0));
+        var high = camera.WorldToScreenPoint(new Vector3(sprite.Right, sprite.Top, 0));
+        var onScreen = new Casebook.Engine.UI.InterfaceRect(low, high - low);
+        foreach (var button in new[] { "LeftMovementButton", "RightMovementButton" })
+        {
+            Assert.False(world.FindActive(button)!.GetComponent<Casebook.Engine.UI.RectTransform>()!.ScreenRect.Overlaps(onScreen), $"the hero is under {button}");
+        }
+        Assert.Equal(key == Key.Left ? -14.22f : 14.22f, hero.Transform.Position.X, 3);
+        // Every layer's tiles together cover the whole picture, wherever parallax has put them.
+        foreach (var layer in new[] { "Sky", "Buildings", "Street", "Foreground" })
+        {
+            var tiles = world.FindActive(layer)!.GetComponentsInChildren<SpriteRenderer>().Select(s => s.WorldBounds).ToList();
+            Assert.True(tiles.Min(t => t.X) <= view.X && tiles.Max(t => t.Right) >= view.Right, $"{layer} leaves part of the picture empty");
+            Assert.All(tiles.Zip(tiles.Skip(1)), pair => Assert.True(pair.Second.X <= pair.First.Right + 0.01f, $"{layer} has a gap"));
+        }
+    }
 }

@@ -21,18 +21,6 @@ public sealed class SceneActionContentTests : IDisposable
           - name: Dog
             tag: Npc
           - name: Main Camera
-          - name: Canvas
-            components:
-              - Canvas: {}
-            children:
-              - name: Black
-                components:
-                  - RectTransform: {}
-                  - Image: { color: "#000000" }
-              - name: Caption
-                components:
-                  - RectTransform: {}
-                  - Text: {}
         """;
 
     private const string Animator = """
@@ -51,8 +39,6 @@ public sealed class SceneActionContentTests : IDisposable
         Write("animators/hero.yaml", Animator);
         WritePng("sprites/a.png");
         Write("templates/Coin.yaml", "name: Coin\n");
-        // Its texts give the content the language codes en and it.
-        Write("dialogue/Note.yaml", "nodes:\n  - id: only\n    text: { en: Night., it: Notte. }\n");
     }
 
     public static TheoryData<string, string> BadEntries => new()
@@ -117,46 +103,6 @@ public sealed class SceneActionContentTests : IDisposable
             "ActionResetCameraPosition: {}",
             "scenes/S.yaml:4:9: ActionResetCameraPosition on 'Script': 'camera': is not set, and the command needs it; give the path of an object in this file"
         },
-        {
-            "ActionFadeInBlack: { fadingTime: 1 }",
-            "scenes/S.yaml:4:9: ActionFadeInBlack on 'Script': 'blackScreen': is not set, and the command needs it; give the path of an object in this file"
-        },
-        {
-            "ActionFadeOutBlack: { blackScreen: Box, fadingTime: 1 }",
-            "scenes/S.yaml:4:44: field 'blackScreen' of ActionFadeOutBlack: 'Box' has no Image, which the action fades"
-        },
-        {
-            "ActionFadingScreen: { blackScreen: Box, fadingTime: 60.5, fadeToBlack: true }",
-            "scenes/S.yaml:4:44: field 'blackScreen' of ActionFadingScreen: 'Box' has no Image, which the action fades | scenes/S.yaml:4:61: field 'fadingTime' of ActionFadingScreen: 60.5 seconds is outside the fading times allowed, 0 to 60"
-        },
-        {
-            "ActionFadeInBlack: { blackScreen: Canvas/Black, fadingTime: -1 }",
-            "scenes/S.yaml:4:69: field 'fadingTime' of ActionFadeInBlack: -1 seconds is outside the fading times allowed, 0 to 60"
-        },
-        {
-            "ActionFadeScreenBlackAndAlpha: { blackScreen: Box, turnTheScreenBlack: true }",
-            "scenes/S.yaml:4:55: field 'blackScreen' of ActionFadeScreenBlackAndAlpha: 'Box' has no Image, which the action fades"
-        },
-        {
-            "ActionFadeCanvasGroup: {}",
-            "scenes/S.yaml:4:9: ActionFadeCanvasGroup on 'Script': 'Script' has no CanvasGroup on its own object, which the action fades"
-        },
-        {
-            "ActionTextOverScreen: { textLabel: Canvas/Caption, languagesForMessages: [en, it], localizedMessage: [Night falls.] }",
-            "scenes/S.yaml:4:110: field 'localizedMessage' of ActionTextOverScreen: 2 language(s) and 1 message(s); give one message for each language, in the same order"
-        },
-        {
-            "ActionTextOverScreen: { textLabel: Canvas/Caption, languagesForMessages: [en] }",
-            "scenes/S.yaml:4:82: field 'languagesForMessages' of ActionTextOverScreen: 1 language(s) and 0 message(s); give one message for each language, in the same order"
-        },
-        {
-            "ActionTextOverScreen: { textLabel: Box, defaultText: Night }",
-            "scenes/S.yaml:4:44: field 'textLabel' of ActionTextOverScreen: 'Box' has no Text, which the action writes the message in"
-        },
-        {
-            "ActionTextOverScreen: { textLabel: Canvas/Caption, languagesForMessages: [en, itt], localizedMessage: [a, b] }",
-            "scenes/S.yaml:4:87: field 'languagesForMessages' of ActionTextOverScreen: there is no language code 'itt'; did you mean it? the language codes are: en and it"
-        },
     };
 
     public void Dispose()
@@ -188,27 +134,12 @@ public sealed class SceneActionContentTests : IDisposable
         Assert.Empty(Errors());
     }
 
-    [Fact]
-    public void Well_formed_presentation_actions_pass()
-    {
-        Write("scenes/S.yaml", Scene("ActionFadingScreen: { blackScreen: Canvas/Black, fadingTime: 60, fadeToBlack: true }")
-            + "  - name: More\n    components:\n"
-            + "      - CanvasGroup: {}\n"
-            + "      - ActionFadeCanvasGroup: {}\n"
-            + "      - ActionFadeInBlack: { blackScreen: Canvas/Black }\n"
-            + "      - ActionFadeScreenBlackAndAlpha: { blackScreen: Canvas/Black }\n"
-            + "      - ActionTextOverScreen: { textLabel: Canvas/Caption, defaultText: Night }\n"
-            + "      - ActionTextOverScreen: { textLabel: Canvas/Caption, languagesForMessages: [en, it], localizedMessage: [Night., Notte.] }\n");
-        Assert.Empty(Errors());
-    }
-
     private static string Scene(string entry) => $"objects:\n  - name: Script\n    components:\n      - {entry}\n{Shared}\n";
 
     private IEnumerable<string> Errors()
     {
         var library = new ContentLibrary(_root);
         library.AddAssembly(typeof(ActionPlayAnimation).Assembly);
-        library.AddAssembly(typeof(Casebook.Dialogue.DialogueController).Assembly);
         return library.ValidateAll().Where(e => e.File == "scenes/S.yaml").Select(e => e.ToString());
     }
 

@@ -1,0 +1,92 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Casebook.Engine.Core;
+using Casebook.Engine.UI;
+
+namespace Casebook.Bench.Interface;
+
+/// <summary>
+/// An investigation board: a panel with a title, a row of eight cards in a scroll view, and a grid
+/// of 64 slots (each an image with a caption), about 80 elements. Measures the hit test of the
+/// pointer over it (goal under 20 µs) and a whole frame while a card is dragged across the slots
+/// (goal 0 B allocated).
+/// </summary>
+[MemoryDiagnoser]
+public class InterfaceBoardBenchmarks
+{
+    private const float FrameTime = 1f / 60f;
+
+    private readonly List<GraphicHit> _hits = [];
+    private World _world = null!;
+    private int _frame;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _world = new World { ScreenSize = new Vector2(1920, 1080) };
+        EventSystem.Install(_world);
+        var canvas = _world.CreateObject("Canvas").AddComponent<Canvas>();
+        var board = Element("Board", canvas.SceneObject, Vector2.Zero, new Vector2(1800, 1000));
+        Element("Title", board, new Vector2(0, 450), new Vector2(800, 60)).AddComponent<Text>().text = "Board";
+        var grid = Element("Grid", board, new Vector2(0, -100), new Vector2(1600, 700));
+        for (var row = 0; row < 8; row++)
+        {
+            for (var column = 0; column < 8; column++)
+            {
+                var slot = Element($"Slot {row}-{column}", grid, new Vector2(-700 + column * 200, 300 - row * 85), new Vector2(180, 75));
+                slot.AddComponent<Image>();
+                Element("Caption", slot, new Vector2(0, -20), new Vector2(160, 30)).AddComponent<Text>().text = "Clue";
+            }
+        }
+        var viewport = Element("Carousel", board, new Vector2(0, 350), new Vector2(1600, 120));
+        viewport.AddComponent<Image>();
+        var strip = Element("Strip", viewport, Vector2.Zero, new Vector2(2000, 120));
+        viewport.AddComponent<ScrollView>().content = strip.GetComponent<RectTransform>();
+        strip.AddComponent<LayoutGroup>().spacing = 10;
+        for (var i = 0; i < 8; i++)
+        {
+            var card = Element($"Card {i}", strip, Vector2.Zero, new Vector2(200, 110));
+            card.AddComponent<Image>();
+            card.AddComponent<CanvasGroup>();
+            card.AddComponent<DragFollower>();
+        }
+        _world.Step(FrameTime);
+        // Grab the first card and start dragging it, so each measured frame is a drag step.
+        var first = _world.FindActive("Card 0")!.GetComponent<RectTransform>()!.ScreenRect.Center;
+        _world.Input.PushPointerDown(first);
+        _world.Step(FrameTime);
+        for (var i = 0; i < 2000; i++)
+        {
+            DragFrame();
+        }
+        if (EventSystem.Of(_world)?.LiftedObject?.Name != "Card 0")
+        {
+            throw new InvalidOperationException("The board's first card should be under the pointer, dragged.");
+        }
+    }
+
+    [Benchmark]
+    public int HitTestOfThePointer()
+    {
+        _hits.Clear();
+        GraphicHitTester.HitTestAll(_world, new Vector2(1050, 420), _hits);
+        return _hits.Count;
+    }
+
+    [Benchmark]
+    public void DragFrame()
+    {
+        _frame++;
+        _world.Input.PushPointerMove(new Vector2(300 + (_frame % 120) * 11, 300 + (_frame % 40) * 9));
+        _world.Step(FrameTime);
+    }
+
+    private SceneObject Element(string name, SceneObject parent, Vector2 position, Vector2 size)
+    {
+        var obj = _world.CreateObject(name, parent);
+        var rect = obj.AddComponent<RectTransform>();
+        rect.sizeDelta = size;
+        rect.SetAnchoredPosition(position);
+        return obj;
+    }
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Casebook.Engine.Core;
+
+namespace Casebook.Engine.UI;
+
+/// <summary>
+/// A viewport (its own rectangle) over a larger <see cref="content"/> rectangle, a direct child,
+/// that a drag moves along the allowed axes. The content follows the pointer from where the press
+/// that became the drag began and is kept over the viewport: a content larger than the viewport never shows a gap at
+/// either end, a smaller one rests at the viewport's left or top edge. It takes the drags of
+/// children without drag handlers of their own, and those passed on to it: an element that does
+/// not take a drag calls <see cref="OnBeginDrag"/>, <see cref="OnDrag"/> and <see cref="OnEndDrag"/>
+/// with the same event data. With <see cref="clipContent"/> the content is drawn only inside the viewport.
+/// </summary>
+public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
+{
+    public RectTransform? content;
+
+    public bool horizontal = true;
+
+    public bool vertical = true;
+
+    public bool clipContent = true;
+
+    private Vector2 _pointerStart;
+    private Vector2 _contentStart;
+    private bool _toldContentIsNotAChild;
+
+    /// <summary>True between a begin-drag and an end-drag it took.</summary>
+    public bool IsDragging { get; private set; }
+
+    public void OnBeginDrag(PointerEventData eventData)
+    {
+        ArgumentNullException.ThrowIfNull(eventData);
+        if (content is not { IsActiveAndEnabled: true })
+        {
+            return;
+        }
+        if (content.SceneObject.Parent != SceneObject)
+        {
+            if (!_toldContentIsNotAChild)
+            {
+                Log.Warning($"The scroll view on '{SceneObject.Path}' does not scroll: its content '{content.SceneObject.Path}' is not a direct child of it.");
+                _toldContentIsNotAChild = true;
+            }
+            return;
+        }
+        IsDragging = true;
+        // From the press, so the travel that made it a drag is not lost.
+        _pointerStart = PointerInViewport(eventData.PressPosition);
+        _contentStart = content.anchoredPosition;
+    }
+
+    public void OnDrag(PointerEventData eventData)
+    {
+        ArgumentNullException.ThrowIfNull(eventData);
+        if (!IsDragging || content is null)
+        {
+            return;
+        }
+        var offset = PointerInViewport(eventData.Position) - _pointerStart;
+        var moved = _contentStart + new Vector2(horizontal ? offset.X : 0f, vertical ? offset.Y : 0f);
+        content.SetAnchoredPosition(moved + KeepOverViewport(moved));
+    }
+
+    public void OnEndDrag(PointerEventData eventData) => IsDragging = false;
+
+    protected override void OnDisabled() => IsDragging = false;
+
+    // The pointer in the viewport's own space; the content is a child, so its moves are in that space too.
+    // Followed over the letterbox bands too: the drag is the scroll view's until it ends.
+    private Vector2 PointerInViewport(Vector2 screenPoint)
+    {
+        _ = InterfacePoints.ScreenToLocal(SceneObject, screenPoint, out var local);
+        return local;
+    }
+
+    /// <summary>The shift that brings the content, at the given anchored position, back over the viewport.</summary>
+    private Vector2 KeepOverViewport(Vector2 anchoredPosition)
+    {
+        if (content is null || GetComponent<RectTransform>() is not { } viewport)
+        {
+            return Vector2.Zero;
+        }
+        var view = viewport.Rect;
+        var scale = new Vector2(content.Transform.LocalScale.X, content.Transform.LocalScale.Y);
+        var pivotAt = content.AnchorReference + anchoredPosition;
+        var rect = content.Rect;
+        var min = pivotAt + rect.Min * scale;
+        var max = pivotAt + rect.Max * scale;
+        return new Vector2(
+            horizontal ? Shift(min.X, max.X, view.Min.X, view.Max.X, restAtMin: true) : 0f,
+            vertical ? Shift(min.Y, max.Y, view.Min.Y, view.Max.Y, restAtMin: false) : 0f);
+    }
+
+    private static float Shift(float min, float max, float viewMin, float viewMax, bool restAtMin)
+    {
+        if (max - min <= viewMax - viewMin)
+        {
+            return restAtMin ? viewMin - min : viewMax - max;
+        }
+        if (min > viewMin)
+        {
+            return viewMin - min;
+        }
+        return max < viewMax ? viewMax - max : 0f;
+    }
+}
