@@ -2,6 +2,7 @@ using BenchmarkDotNet.Running;
 using Casebook.Bench.Audio;
 using Casebook.Bench.Draw;
 using Casebook.Bench.Staging;
+using Casebook.Game.Platform;
 
 namespace Casebook.Bench;
 
@@ -15,6 +16,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        GameServices.Declare();
         if (args.Length > 0 && args[0] == DrawBenchmark.Command)
         {
             return DrawBenchmark.RunCommand(args[1..], Console.Out);

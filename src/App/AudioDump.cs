@@ -13,7 +13,7 @@ internal static class AudioDump
     public static void Write(World world, Utf8JsonWriter json)
     {
         json.WriteStartObject("audio");
-        json.WriteString("device", world.Store.Get<AudioOutput>().State.ToString());
+        json.WriteString("device", world.Services.Get<AudioOutput>().State.ToString());
         json.WriteStartArray("sources");
         var sources = new List<AudioSource>();
         foreach (var scene in world.LoadedScenes())

@@ -52,7 +52,7 @@ internal sealed class RaylibAudio : IDisposable
 
     public void Sync(World world)
     {
-        world.Store.Get<AudioOutput>().State = State;
+        world.Services.Get<AudioOutput>().State = State;
         if (!IsReady)
         {
             return;
@@ -74,7 +74,7 @@ internal sealed class RaylibAudio : IDisposable
             else if (voice is StreamVoice { Stalled: true })
             {
                 Lose();
-                world.Store.Get<AudioOutput>().State = State;
+                world.Services.Get<AudioOutput>().State = State;
                 return;
             }
         }

@@ -28,11 +28,11 @@ public sealed class AudioManager : Component
 
     public static AudioManager? instance
     {
-        get => World.Current.Store.Get<AudioManagerState>().Instance;
-        set => World.Current.Store.Get<AudioManagerState>().Instance = value;
+        get => GameServices.Of(World.Current).Audio.Instance;
+        set => GameServices.Of(World.Current).Audio.Instance = value;
     }
 
-    private AudioManagerState Own => World.Store.Get<AudioManagerState>();
+    private AudioManagerState Own => GameServices.Of(World).Audio;
 
     /// <summary>
     /// The player on the active object named "AudioManager", as the actions find it at their
@@ -47,7 +47,7 @@ public sealed class AudioManager : Component
         {
             return null;
         }
-        return world.Store.Get<AudioManagerState>().Instance is { IsDestroyed: false } kept ? kept : found;
+        return GameServices.Of(world).Audio.Instance is { IsDestroyed: false } kept ? kept : found;
     }
 
     /// <summary>
