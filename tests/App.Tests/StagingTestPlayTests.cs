@@ -7,8 +7,6 @@ namespace Casebook.App.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class StagingTestPlayTests(DisplayFixture display)
 {
-    private static string ShippedContent => Path.Combine(AppProcess.Repository, "content");
-
     [SkippableFact]
     public void The_screen_opens_black_lifts_halfway_by_the_middle_of_the_fade_and_shows_the_street_after_it()
     {
@@ -16,7 +14,7 @@ public sealed class StagingTestPlayTests(DisplayFixture display)
         using var content = new TestContent();
         // The fade-in starts in frame 15 and lasts 2.5 s (150 frames at the scripts' 1/60 s): the
         // first shot is before it, the second at its middle, the third well after its end.
-        File.WriteAllText(content.PathOf("script.txt"), """
+        Play(content, display.Environment(), """
             wait 3
             screenshot black.png
             wait 86
@@ -24,13 +22,8 @@ public sealed class StagingTestPlayTests(DisplayFixture display)
             wait 300
             screenshot clear.png
             quit
-            """);
+            """, "--mute");
 
-        var run = AppProcess.Run(content.Root, display.Environment(),
-            "--content", ShippedContent, "--data-dir", content.Data, "--mute", "--scene", "StagingTest", "--autoplay", "script.txt");
-
-        Assert.True(run.ExitCode == 0, run.ToString());
-        Assert.DoesNotContain("[Error]", run.Errors, StringComparison.Ordinal);
         var black = Brightness(content, "black.png");
         var half = Brightness(content, "half.png");
         var clear = Brightness(content, "clear.png");
@@ -43,25 +36,19 @@ public sealed class StagingTestPlayTests(DisplayFixture display)
     public void In_Italian_the_lines_are_Italian_and_the_sequence_ends_in_the_street_with_the_music_playing()
     {
         using var content = new TestContent();
-        File.WriteAllText(content.PathOf("script.txt"), """
+        Play(content, null, """
             wait 190
             dump opening.json
             wait 2650
             dump street.json
             quit
-            """);
+            """, "--headless", "--language", "it");
 
-        var run = AppProcess.Run(content.Root, null,
-            "--content", ShippedContent, "--data-dir", content.Data, "--headless", "--language", "it", "--scene", "StagingTest", "--autoplay", "script.txt");
-
-        Assert.True(run.ExitCode == 0, run.ToString());
-        Assert.DoesNotContain("[Error]", run.Errors, StringComparison.Ordinal);
-        Assert.DoesNotContain("[Warning]", run.Errors, StringComparison.Ordinal);
-        var opening = Dump(content, "opening.json");
+        var opening = content.Dump("opening.json");
         Assert.Equal("Vicolo della Nebbia, le nove e mezza", TextOf(opening, "HUD/TitleCard/Line"));
         Assert.Equal("Il detective aspetta uno sconosciuto sotto il lampione.", TextOf(opening, "Curtain/Caption"));
 
-        var street = Dump(content, "street.json");
+        var street = content.Dump("street.json");
         Assert.Equal("WalkTest", street.GetProperty("scene").GetString());
         var music = street.GetProperty("audio").GetProperty("sources").EnumerateArray()
             .Single(s => s.GetProperty("path").GetString() == "AudioManager/Music");
@@ -69,6 +56,17 @@ public sealed class StagingTestPlayTests(DisplayFixture display)
         Assert.Equal("audio/music_street.ogg", music.GetProperty("playingClip").GetString());
         // Every part of the sequence was played: the lamp flickered as the gentleman came and went.
         Assert.Equal(2, street.GetProperty("log").EnumerateArray().Count(l => l.GetProperty("message").GetString() == "The lamp flickers."));
+    }
+
+    /// <summary>Plays StagingTest from the shipped content with the script, which must end it cleanly, with nothing logged as an error or warning.</summary>
+    private static void Play(TestContent content, IReadOnlyDictionary<string, string>? environment, string script, params string[] options)
+    {
+        File.WriteAllText(content.PathOf("script.txt"), script);
+        var run = AppProcess.Run(content.Root, environment,
+            ["--content", AppProcess.ShippedContent, "--data-dir", content.Data, "--scene", "StagingTest", "--autoplay", "script.txt", .. options]);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.DoesNotContain("[Error]", run.Errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("[Warning]", run.Errors, StringComparison.Ordinal);
     }
 
     /// <summary>The mean grey of the left buildings, clear of the title card, the captions, the hero and the buttons.</summary>
@@ -92,10 +90,4 @@ public sealed class StagingTestPlayTests(DisplayFixture display)
         dump.GetProperty("objects").EnumerateArray().Single(o => o.GetProperty("path").GetString() == path)
             .GetProperty("components").EnumerateArray().Single(c => c.GetProperty("type").GetString() == "Text")
             .GetProperty("fields").GetProperty("text").GetString();
-
-    private static JsonElement Dump(TestContent content, string file)
-    {
-        using var document = JsonDocument.Parse(File.ReadAllText(content.PathOf(file)));
-        return document.RootElement.Clone();
-    }
 }
