@@ -2,6 +2,7 @@ using Casebook.Dialogue;
 using Casebook.Engine.Core;
 using Casebook.Game.Actions;
 using Casebook.Game.Audio;
+using Casebook.Game.Investigation;
 using Casebook.Game.Movement;
 using Casebook.Game.Story;
 using Casebook.Game.UI;
@@ -43,6 +44,12 @@ public sealed class GameServices
 
     /// <summary>The player's settings: volumes, typing speed, language and window.</summary>
     public PlayerSettingsState Settings { get; } = new();
+
+    /// <summary>The clue controller that exists now and the clues collected so far.</summary>
+    public InvestigationState Investigation { get; } = new();
+
+    /// <summary>Whether an interface element is being dragged.</summary>
+    public DragState Dragging { get; } = new();
 
     /// <summary>The news of every save's outcome, for the sign that answers it.</summary>
     public SaveNotices SaveNotices { get; } = new();
