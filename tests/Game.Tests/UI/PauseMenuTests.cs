@@ -5,6 +5,7 @@ using Casebook.Engine.Audio;
 using Casebook.Engine.Content;
 using Casebook.Engine.Core;
 using Casebook.Engine.Input;
+using Casebook.Engine.Platform;
 using Casebook.Engine.UI;
 using Casebook.Game.UI;
 using MovementComponent = Casebook.Game.Movement.Movement;
@@ -153,17 +154,20 @@ public sealed class PauseMenuTests : IDisposable
         Click("Effects/Softer");
         Click("Language/Change");
         Click("TextSpeed/Change");
+        Click("Fullscreen/Change");
 
         var output = _world.Services.Get<AudioOutput>();
         Assert.Equal((0.7f, 0.9f), (output.MusicVolume, output.EffectsVolume));
         Assert.Equal("it", DialogueController.Find(_world)!.language);
+        Assert.True(_world.Services.Get<WindowMode>().Fullscreen);
         Assert.Equal(2f, DialogueServices.Of(_world).TypingSpeedFactor);
         Assert.Equal("70 %", _world.FindByPath("PauseMenu/PauseMenu/Menu/Settings/Music/Value")!.GetComponent<Text>()!.text);
         Assert.Equal("Veloce", _world.FindByPath("PauseMenu/PauseMenu/Menu/Settings/TextSpeed/Change/Label")!.GetComponent<Text>()!.text);
         Assert.Equal("Impostazioni", _world.FindByPath("PauseMenu/PauseMenu/Menu/Settings/Heading")!.GetComponent<Text>()!.text);
         var written = new SettingsFile(_data.FullName).Read(out var problem);
         Assert.Null(problem);
-        Assert.Equal(new PlayerSettings { MusicVolume = 70, EffectsVolume = 90, Language = "it", TextSpeed = TextSpeed.Fast }, written);
+        Assert.Equal(new PlayerSettings { MusicVolume = 70, EffectsVolume = 90, Language = "it", TextSpeed = TextSpeed.Fast, Fullscreen = true }, written);
+        Assert.Equal("Sì", _world.FindByPath("PauseMenu/PauseMenu/Menu/Settings/Fullscreen/Change/Label")!.GetComponent<Text>()!.text);
     }
 
     [Fact]
