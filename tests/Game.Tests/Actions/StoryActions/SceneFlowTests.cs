@@ -1,5 +1,6 @@
 using System.Numerics;
 using Casebook.Dialogue;
+using Casebook.Dialogue.Conversations;
 using Casebook.Engine.Core;
 using Casebook.Engine.Rendering;
 using Casebook.Engine.UI;
@@ -7,7 +8,6 @@ using Casebook.Game.Actions;
 using Casebook.Game.Platform;
 using Casebook.Game.Story;
 using Casebook.Game.UI;
-using Casebook.Game.Tests.Dialogue;
 using Casebook.Game.Tests.Story;
 
 namespace Casebook.Game.Tests.Actions.StoryActions;
@@ -156,13 +156,14 @@ public sealed class SceneFlowTests
     public void A_background_load_stops_the_running_conversation()
     {
         using var story = new StoryWorld();
-        story.Controller!.StartConversation(DialogueFixture.Read("""
+        var hello = ConversationReader.Parse("dialogue/Hello.yaml", """
             start: hello
             nodes:
               - id: hello
                 speaker: { en: Someone }
                 text: { en: "Hello." }
-            """));
+            """);
+        story.Controller!.StartConversation(hello.Conversation!);
         Assert.True(story.Controller.IsConversationRunning);
         var action = AsyncLoad(story.World, "Cortona", loadFromStorage: false);
 

@@ -3,7 +3,7 @@ using Casebook.Dialogue.Panel;
 using Casebook.Engine.Content;
 using Casebook.Engine.Core;
 
-namespace Casebook.Game.Tests.Dialogue;
+namespace Casebook.Dialogue.Tests;
 
 /// <summary>Conversations as content: named by scene files, and checked by validate.</summary>
 public sealed class DialogueContentTests : IDisposable
