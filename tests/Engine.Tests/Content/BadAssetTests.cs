@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 using Casebook.Engine.Content;
-using static Casebook.Engine.Tests.Content.AssetBytes;
+using static Casebook.TestSupport.AssetBytes;
 
 namespace Casebook.Engine.Tests.Content;
 

@@ -110,14 +110,14 @@ public sealed class SceneFlowTests
     public void The_new_scene_waits_at_90_percent_with_a_bar_showing_the_progress_until_the_old_scene_is_recorded()
     {
         using var story = new StoryWorld();
-        using var gated = new GatedSceneSource("Slow");
+        using var gated = new GatedSceneSource("Slow", w => w.CreateObject("SlowMarker"));
         story.World.Scenes.Register(gated);
         // A letterboxed picture: the bar lies along its bottom, not the window's.
         story.World.CreateObject("Main Camera").AddComponent<Camera>().rect = new ViewportRect(0.1f, 0.05f, 0.8f, 0.9f);
         var action = AsyncLoad(story.World, "Slow", loadFromStorage: false);
 
         action.Command(action.SceneObject);
-        gated.WaitUntilHalfWay();
+        Assert.True(gated.WaitUntilAtTheGate(WorkerTimeout));
         story.Step();
 
         var bar = Assert.Single(story.World.FindComponents<SceneLoadingBar>());
