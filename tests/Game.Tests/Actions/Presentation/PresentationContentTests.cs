@@ -68,6 +68,10 @@ public sealed class PresentationContentTests : IDisposable
             "scenes/S.yaml:4:70: field 'fadingTime' of ActionFadeBackgroundMusic: is -2 s; a time is 0 or more"
         },
         {
+            "ActionEnsureBackgroundMusic: { fadingTime: -0.5 }",
+            "scenes/S.yaml:4:52: field 'fadingTime' of ActionEnsureBackgroundMusic: is -0.5 s; a time is 0 or more"
+        },
+        {
             "MarkerActionFireLogAndWait: { time: -1 }",
             "scenes/S.yaml:4:45: field 'time' of MarkerActionFireLogAndWait: is -1 s; a time is 0 or more"
         },
