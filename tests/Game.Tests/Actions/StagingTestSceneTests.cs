@@ -2,6 +2,7 @@ using Casebook.Dialogue;
 using Casebook.Engine.Content;
 using Casebook.Engine.Core;
 using Casebook.Engine.UI;
+using Casebook.Game.Audio;
 using Casebook.Game.Movement;
 
 namespace Casebook.Game.Tests.Actions;
@@ -51,6 +52,23 @@ public sealed class StagingTestSceneTests
 
         StepUntil(() => _world.Scenes.ActiveSceneName == "WalkTest");
         Assert.DoesNotContain(_world.Log.Entries, e => e.Level is LogLevel.Error or LogLevel.Warning);
+    }
+
+    [Fact]
+    public void The_street_music_goes_on_into_the_street_without_starting_again()
+    {
+        var music = _world.FindActive("AudioManager")!.GetComponent<AudioManager>()!.audioSourceBackgroundMusic!;
+        StepUntil(() => _world.Scenes.ActiveSceneName == "WalkTest");
+        var playsAtTheLoad = music.PlayCount;
+        var volumeAtTheLoad = music.volume;
+
+        // Long enough for the street's opening list to have run.
+        _world.StepFrames(300, Frame);
+
+        Assert.True(music.IsPlaying);
+        Assert.Equal("audio/music_street.ogg", music.clip!.ContentPath);
+        Assert.Equal(playsAtTheLoad, music.PlayCount);
+        Assert.True(music.volume >= volumeAtTheLoad, $"the music fell from {volumeAtTheLoad} to {music.volume}");
     }
 
     private void StepUntil(Func<bool> condition)
