@@ -28,7 +28,7 @@ public sealed class DialogueServices
 
     /// <summary>
     /// The player's typing speed: every line types this many times faster than its own speed;
-    /// positive infinity shows each line whole at once. Taken when a line starts.
+    /// positive infinity shows each line whole at once. Read every frame, so a change applies to the line typing.
     /// </summary>
     public float TypingSpeedFactor
     {

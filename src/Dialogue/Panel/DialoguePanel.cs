@@ -173,7 +173,16 @@ public sealed class DialoguePanel : Component
         if (_line is not null && !_typewriter.IsComplete && Time.FrameCount != _shownFrame)
         {
             var before = _typewriter.Visible;
-            _typewriter.Advance(Time.UnpausedRealDeltaTime);
+            // The player's text speed, read each frame so a change in the settings applies at once.
+            var factor = DialogueServices.Of(World).TypingSpeedFactor;
+            if (float.IsPositiveInfinity(factor))
+            {
+                _typewriter.Complete();
+            }
+            else
+            {
+                _typewriter.Advance(Time.UnpausedRealDeltaTime * factor);
+            }
             if (_typewriter.Visible != before)
             {
                 Refresh();
@@ -261,9 +270,8 @@ public sealed class DialoguePanel : Component
         _shownFrame = Time.FrameCount;
         HideChoices();
         var speed = line.CharactersPerSecond ?? charactersPerSecond;
-        var factor = DialogueServices.Of(World).TypingSpeedFactor;
-        _typewriter.Start(line.Text, (float.IsFinite(speed) && speed > 0f ? speed : DefaultCharactersPerSecond) * (float.IsFinite(factor) ? factor : 1f));
-        if (float.IsPositiveInfinity(factor))
+        _typewriter.Start(line.Text, float.IsFinite(speed) && speed > 0f ? speed : DefaultCharactersPerSecond);
+        if (float.IsPositiveInfinity(DialogueServices.Of(World).TypingSpeedFactor))
         {
             _typewriter.Complete();
         }

@@ -185,6 +185,20 @@ public sealed class PauseMenuTests : IDisposable
     }
 
     [Fact]
+    public void A_text_speed_changed_while_a_line_types_applies_to_that_line()
+    {
+        var panel = StartTalking();
+        _world.StepFrames(6, Frame);
+        var normal = panel.VisibleCharacters;
+        DialogueServices.Of(_world).TypingSpeedFactor = 2f;
+        _world.StepFrames(6, Frame);
+        Assert.InRange(panel.VisibleCharacters - normal, 2 * normal - 2, 2 * normal + 2);
+        DialogueServices.Of(_world).TypingSpeedFactor = float.PositiveInfinity;
+        _world.Step(Frame);
+        Assert.False(panel.IsTyping);
+    }
+
+    [Fact]
     public void A_click_plays_on_the_interface_source_and_every_button_gets_its_looks()
     {
         var click = _world.FindByPath("AudioManager/Interface")!.GetComponent<AudioSource>()!;
