@@ -2,6 +2,8 @@ using Casebook.Dialogue;
 using Casebook.Engine.Core;
 using Casebook.Game.Actions;
 using Casebook.Game.Audio;
+using Casebook.Game.Dev;
+using Casebook.Game.Input;
 using Casebook.Game.Movement;
 using Casebook.Game.Story;
 
@@ -39,4 +41,10 @@ public sealed class GameServices
 
     /// <summary>The audio player kept across loads.</summary>
     public AudioManagerState Audio { get; } = new();
+
+    /// <summary>Whether the run is the development environment (<c>--dev</c>).</summary>
+    public DevelopmentState Development { get; } = new();
+
+    /// <summary>The stage that runs the swipe and tap detectors after the input applies.</summary>
+    internal GestureDetection Gestures { get; } = new();
 }
