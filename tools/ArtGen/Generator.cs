@@ -1,4 +1,5 @@
 using Casebook.Tools.ArtGen.Art.Characters;
+using Casebook.Tools.ArtGen.Art.Inspection;
 using Casebook.Tools.ArtGen.Art.Interface;
 using Casebook.Tools.ArtGen.Art.Props;
 using Casebook.Tools.ArtGen.Art.Story;
@@ -19,6 +20,7 @@ public static class Generator
         var output = new ContentFolder(contentDir, log);
         WriteStory(output);
         WriteTitle(output);
+        WriteInspection(output);
         WriteAudio(output);
         WriteFrames(output, "sprites/walk/hero", new HumanFigure(Cast.Detective));
         WriteFrames(output, "sprites/walk/passerby", new HumanFigure(Cast.PasserBy));
@@ -78,6 +80,14 @@ public static class Generator
     {
         output.Save(TitleScreen.Render(), "sprites/title/background.png");
         output.Save(PanelArt.Button(pressed: false, TitleButtonWidth, TitleButtonHeight), "sprites/title/button.png");
+    }
+
+    private static void WriteInspection(ContentFolder output)
+    {
+        output.Save(InspectionDesk.Render(), "sprites/inspection/desk.png");
+        output.Save(PocketWatch.RenderDial(), "sprites/inspection/watch_dial.png");
+        output.Save(PocketWatch.RenderBack(), "sprites/inspection/watch_back.png");
+        output.Save(PocketWatch.RenderBow(), "sprites/inspection/watch_bow.png");
     }
 
     private static void WriteFrames(ContentFolder output, string prefix, HumanFigure figure)
