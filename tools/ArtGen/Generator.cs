@@ -1,3 +1,4 @@
+using Casebook.Tools.ArtGen.Art;
 using Casebook.Tools.ArtGen.Art.Characters;
 using Casebook.Tools.ArtGen.Art.Inspection;
 using Casebook.Tools.ArtGen.Art.Interface;
@@ -74,6 +75,9 @@ public static class Generator
         output.Save(PanelArt.DialoguePanel(), "sprites/story/dialogue_panel.png");
         output.Save(PanelArt.Button(pressed: false), "sprites/story/button.png");
         output.Save(PanelArt.Button(pressed: true), "sprites/story/button_pressed.png");
+        output.Save(Portrait.Render(Cast.Professor, Palette.Green), "sprites/portraits/professor.png");
+        output.Save(Portrait.Render(Cast.Curator, Palette.Burgundy), "sprites/portraits/curator.png");
+        output.Save(Portrait.Render(Cast.Detective, Palette.Slate), "sprites/portraits/detective.png");
     }
 
     private static void WriteTitle(ContentFolder output)

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.RegularExpressions;
 using Casebook.Engine.Content;
 using Casebook.Engine.Core;
 using YamlDotNet.RepresentationModel;
@@ -7,11 +6,11 @@ using YamlDotNet.RepresentationModel;
 namespace Casebook.Dialogue.Conversations;
 
 /// <summary>One pass over one conversation document: builds the model and reports every problem at its node.</summary>
-internal sealed partial class ConversationFileReader(string contentPath, Action<YamlNode, string> report)
+internal sealed class ConversationFileReader(string contentPath, Action<YamlNode, string> report, ContentLibrary? library)
 {
     private const string ConditionForms = "{ equal: { Variable: value } }, { notEqual: { Variable: value } }, { and: [conditions] } or { or: [conditions] }";
 
-    private static readonly string[] ConversationKeys = ["nodes", "start", "charactersPerSecond"];
+    private static readonly string[] ConversationKeys = ["nodes", "start", "charactersPerSecond", "portraits"];
     private static readonly string[] NodeKeys = ["id", "speaker", "text", "choices", "set", "next", "charactersPerSecond"];
     private static readonly string[] ChoiceKeys = ["text", "if", "set", "next"];
     private static readonly string[] ConditionKeys = ["equal", "notEqual", "and", "or"];
@@ -34,6 +33,7 @@ internal sealed partial class ConversationFileReader(string contentPath, Action<
         var nodes = new List<ConversationNode>();
         YamlNode? nodesValue = null;
         YamlScalarNode? start = null;
+        YamlNode? portraitsValue = null;
         float? speed = null;
         foreach (var (key, value) in Entries(map, "a conversation", ConversationKeys))
         {
@@ -44,6 +44,9 @@ internal sealed partial class ConversationFileReader(string contentPath, Action<
                     break;
                 case "start":
                     start = Scalar(value, "start names the node the conversation begins with");
+                    break;
+                case "portraits":
+                    portraitsValue = value;
                     break;
                 default:
                     speed = ReadSpeed(value);
@@ -81,7 +84,9 @@ internal sealed partial class ConversationFileReader(string contentPath, Action<
             }
         }
         CheckTargets();
-        return _failed || nodes.Count == 0 ? null : new Conversation(ContentPath, nodes, startId, speed) { StoryVariables = _variables, Languages = _languages };
+        var speakers = nodes.Select(n => n.Speaker.Get(LocalizedText.FallbackLanguage)).Where(s => s.Length > 0).Distinct(StringComparer.Ordinal).ToList();
+        var portraits = portraitsValue is null ? [] : PortraitReader.Read(portraitsValue, speakers, library, Fail);
+        return _failed || nodes.Count == 0 ? null : new Conversation(ContentPath, nodes, startId, speed) { StoryVariables = _variables, Languages = _languages, Portraits = portraits };
     }
 
     private ConversationNode? ReadNode(YamlNode item)
@@ -228,55 +233,7 @@ internal sealed partial class ConversationFileReader(string contentPath, Action<
         return text is null ? null : new ConversationChoice { Text = text, Condition = condition, Assignments = assignments, Next = next };
     }
 
-    private LocalizedText? ReadText(YamlNode value, string what, bool allowEmpty)
-    {
-        if (value is YamlScalarNode scalar)
-        {
-            var only = scalar.Value ?? "";
-            if (!allowEmpty && only.Length == 0)
-            {
-                Fail(scalar, $"the {what} is empty; write what is said, as a string or a mapping of language codes to strings");
-                return null;
-            }
-            return new LocalizedText(new Dictionary<string, string> { [LocalizedText.FallbackLanguage] = only });
-        }
-        if (value is not YamlMappingNode map)
-        {
-            Fail(value, $"{what} must be a string or a mapping of language codes to strings, like {{ en: Hello, it: Ciao }}");
-            return null;
-        }
-        var texts = new Dictionary<string, string>(StringComparer.Ordinal);
-        var good = true;
-        foreach (var (keyNode, textNode) in map.Children)
-        {
-            if (keyNode is not YamlScalarNode { Value: { } code } || !LanguageCode().IsMatch(code))
-            {
-                Fail(keyNode, $"{Quoted.Of((keyNode as YamlScalarNode)?.Value)} is not a language code; codes are lower-case ISO 639 codes such as en or it (a region may follow, as in en-GB)");
-                good = false;
-                continue;
-            }
-            if (textNode is not YamlScalarNode textScalar)
-            {
-                Fail(textNode, $"the {what} in {Quoted.Of(code)} must be a string");
-                good = false;
-                continue;
-            }
-            if (!allowEmpty && string.IsNullOrEmpty(textScalar.Value))
-            {
-                Fail(textScalar, $"the {what} in {Quoted.Of(code)} is empty; write what is said, or leave the language out to show the en text");
-                good = false;
-                continue;
-            }
-            texts[code] = textScalar.Value ?? "";
-            _languages.Add(code);
-        }
-        if (good && !texts.ContainsKey(LocalizedText.FallbackLanguage))
-        {
-            Fail(map, $"the {what} has no en entry; every {what} needs its en form, shown when the current language has none");
-            good = false;
-        }
-        return good ? new LocalizedText(texts) : null;
-    }
+    private LocalizedText? ReadText(YamlNode value, string what, bool allowEmpty) => LocalizedTextReader.Read(value, what, allowEmpty, Fail, _languages);
 
     private List<Assignment> ReadAssignments(YamlNode value)
     {
@@ -426,7 +383,4 @@ internal sealed partial class ConversationFileReader(string contentPath, Action<
         _failed = true;
         report(at, message);
     }
-
-    [GeneratedRegex("^[a-z]{2,3}(-[A-Z]{2})?$", RegexOptions.CultureInvariant)]
-    private static partial Regex LanguageCode();
 }

@@ -85,6 +85,32 @@ public sealed class ContentLibrary
         }
     }
 
+    /// <summary>
+    /// Loads an asset that another content file names by its content path (a conversation's
+    /// portrait), through the shared cache. Null, with what is wrong, when the path leaves the
+    /// content folder, the file does not exist (with the nearest files) or the asset has errors.
+    /// </summary>
+    public T? LoadAsset<T>(string written, out string? problem) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(written);
+        var kind = Assets.Find(typeof(T)) ?? throw new ArgumentException($"{typeof(T).Name} is no registered asset kind.", nameof(T));
+        if (!TryResolve(written, out var contentPath, out var fullPath, out problem))
+        {
+            return null;
+        }
+        if (!FileExists(contentPath, fullPath))
+        {
+            var hint = NearestNames.Hint(contentPath, FilesNear(contentPath));
+            problem = $"the file {Quoted.Of(contentPath)} does not exist in the content folder{(hint.Length > 0 ? "; " + hint : "")}";
+            return null;
+        }
+        var result = Assets.Load(this, kind, contentPath, fullPath, null);
+        var failures = result.Request.Failures;
+        problem = failures.Count > 0 ? failures[0]
+            : (result.Request.FileErrors.Count > 0 ? $"{Quoted.Of(contentPath)} has errors (listed under its own file)" : null);
+        return problem is null ? result.Asset as T : null;
+    }
+
     /// <summary>The library a world's scenes were registered from, for code that loads content at run time.</summary>
     public static ContentLibrary? For(World world)
     {

@@ -32,6 +32,9 @@ public sealed class InputState
     /// <summary>The primary button went up this frame.</summary>
     public bool PointerWentUp { get; private set; }
 
+    /// <summary>How far the mouse wheel turned this frame, in notches; positive turns away from the user (scrolls up).</summary>
+    public float ScrollDelta { get; private set; }
+
     /// <summary>Fingers on a touch screen this frame; empty on a desktop, where the mouse is the pointer.</summary>
     public IReadOnlyList<Touch> Touches => _touches;
 
@@ -50,6 +53,9 @@ public sealed class InputState
     public void PushKeyDown(Key key) => _queue.Enqueue(new InputEvent(InputEventKind.KeyDown, default, key));
 
     public void PushKeyUp(Key key) => _queue.Enqueue(new InputEvent(InputEventKind.KeyUp, default, key));
+
+    /// <summary>The wheel turned by this many notches (positive: away from the user).</summary>
+    public void PushScroll(float notches) => _queue.Enqueue(new InputEvent(InputEventKind.Scroll, new Vector2(0f, notches), Key.None));
 
     /// <summary>
     /// Hides this frame's press and release of the pointer from everything that reads the input
@@ -84,6 +90,7 @@ public sealed class InputState
     {
         PointerWentDown = false;
         PointerWentUp = false;
+        ScrollDelta = 0f;
         _wentDown.Clear();
         _wentUp.Clear();
         _previousPointer = PointerPosition;
@@ -144,6 +151,9 @@ public sealed class InputState
                     _wentUp.Add(e.Key);
                 }
                 break;
+            case InputEventKind.Scroll:
+                ScrollDelta += e.Position.Y;
+                break;
         }
     }
 
@@ -178,6 +188,7 @@ public sealed class InputState
         PointerUp,
         KeyDown,
         KeyUp,
+        Scroll,
     }
 
     private readonly record struct InputEvent(InputEventKind Kind, Vector2 Position, Key Key);

@@ -21,8 +21,9 @@ public sealed class DialoguePanelPointerTests
             text: Thank you.
         """;
 
-    // The default layout at 1920x1080: choice buttons are 1200x64, the last one's bottom at 356, 80 apart.
-    private static readonly Vector2 FirstOfTwoChoices = new(960f, 468f);
+    // The default layout at 1920x1080: choice buttons are 760x64 in a column from x 1084 to 1844
+    // whose top is at 260, the first on top, 80 apart.
+    private static readonly Vector2 FirstOfTwoChoices = new(1464f, 228f);
     private static readonly Vector2 AboveTheChoices = new(960f, 900f);
 
     private static (DialogueFixture Fixture, DialoguePanel Panel, int[] GameClicks) Build()
