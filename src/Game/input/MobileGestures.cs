@@ -33,7 +33,7 @@ public sealed class MobileGestures : GestureDetector
     {
         if (input.PointerWentDown)
         {
-            Begin(input.PointerPosition);
+            Begin(input.PointerPressPosition);
         }
         else if (input.PointerWentUp)
         {

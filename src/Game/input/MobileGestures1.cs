@@ -35,7 +35,9 @@ public sealed class MobileGestures1 : GestureDetector
     {
         if (input.PointerWentDown)
         {
-            Begin(input.PointerPosition);
+            Begin(input.PointerPressPosition);
+            // A pointer that moved on within the press's own frame has dragged already.
+            _drag = input.PointerPosition - _startPosition;
         }
         // Only a press this detector saw begin is followed: one an overlay took would otherwise
         // be measured from a stale start and could report a swipe nobody made.

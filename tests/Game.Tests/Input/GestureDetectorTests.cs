@@ -66,6 +66,25 @@ public sealed class GestureDetectorTests
         Assert.Equal([SwipeDirection.None, SwipeDirection.None, SwipeDirection.None, SwipeDirection.Left, SwipeDirection.None, SwipeDirection.None, SwipeDirection.None], seen);
     }
 
+    [Theory]
+    [InlineData(nameof(MobileGestures))]
+    [InlineData(nameof(MobileGestures1))]
+    public void A_flick_whose_press_and_travel_arrive_in_one_frame_starts_where_the_press_went_down(string type)
+    {
+        var w = new GestureWorld();
+        var detector = w.Detector(type);
+        w.World.Input.PushPointerDown(new Vector2(500, 500));
+        w.World.Input.PushPointerMove(new Vector2(800, 520));
+        w.World.Input.PushPointerUp(new Vector2(800, 520));
+        w.World.Step(GestureWorld.Dt);
+
+        Assert.True(detector.tap);
+        Assert.Equal(SwipeDirection.Right, Flags(detector));
+        w.World.Step(GestureWorld.Dt);
+        Assert.Equal(SwipeDirection.None, Flags(detector));
+        Assert.Equal(1, detector.TapCount);
+    }
+
     [Fact]
     public void The_drag_follows_the_pointer_past_the_swipe_and_is_cleared_by_the_release()
     {
