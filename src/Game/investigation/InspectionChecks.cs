@@ -3,7 +3,10 @@ using Casebook.Game.Input;
 
 namespace Casebook.Game.Investigation;
 
-/// <summary>What validate (and every scene load) checks of the inspection gestures: the detector they poll stands on their own object.</summary>
+/// <summary>
+/// What validate (and every scene load) checks of the inspection gestures: the detector they poll
+/// stands on their own object, and one object is not turned both ways (the free turn would undo the step).
+/// </summary>
 public sealed class InspectionChecks : IContentExtension
 {
     public void Register(ContentLibrary library)
@@ -11,9 +14,18 @@ public sealed class InspectionChecks : IContentExtension
         ArgumentNullException.ThrowIfNull(library);
         library.Checks.Add<MobileGestureRotate3D>(NeedsDetector);
         library.Checks.Add<MobileGestureFluidRotate3D>(NeedsDetector);
+        library.Checks.Add<MobileGestureFluidRotate3D>(NotBothWays);
     }
 
-    internal static void NeedsDetector(AuthoredComponent entry)
+    private static void NotBothWays(AuthoredComponent entry)
+    {
+        if (entry.Object.Component<MobileGestureRotate3D>() is not null)
+        {
+            entry.Error($"'{entry.Object.Path}' also turns in steps (MobileGestureRotate3D), and a drag would undo each step; keep one of the two, or put them on two objects");
+        }
+    }
+
+    private static void NeedsDetector(AuthoredComponent entry)
     {
         if (entry.Object.Component<MobileGestures1>() is null)
         {

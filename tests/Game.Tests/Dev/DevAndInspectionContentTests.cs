@@ -32,6 +32,10 @@ public sealed class DevAndInspectionContentTests : IDisposable
             "scenes/S.yaml:4:9: MobileGestureFluidRotate3D on 'Script': 'Script' has no MobileGestures1 on it to read the gestures from; add one to the same object"
         },
         {
+            "MobileGestures1: {}\n      - MobileGestureRotate3D: {}\n      - MobileGestureFluidRotate3D: {}",
+            "scenes/S.yaml:6:9: MobileGestureFluidRotate3D on 'Script': 'Script' also turns in steps (MobileGestureRotate3D), and a drag would undo each step; keep one of the two, or put them on two objects"
+        },
+        {
             "DevPanel: { Buttons: Panel/Buttons }",
             "scenes/S.yaml:4:9: DevPanel on 'Script': 'Btn_Invisible': is not set, and the panel needs it to hide and show itself; give the path of an object in this file"
         },
@@ -80,7 +84,10 @@ public sealed class DevAndInspectionContentTests : IDisposable
     [Fact]
     public void Well_formed_entries_pass()
     {
-        Write(Scene("MobileGestures1: {}\n      - MobileGestureRotate3D: {}\n      - MobileGestureFluidRotate3D: {}\n      - MobileGestures: {}")
+        Write(Scene("MobileGestures1: {}\n      - MobileGestureRotate3D: {}\n      - MobileGestures: {}")
+            + "  - name: Free\n    components:\n"
+            + "      - MobileGestures1: {}\n"
+            + "      - MobileGestureFluidRotate3D: {}\n"
             + "  - name: Dev\n    components:\n"
             + "      - DevPanel: { Btn_Invisible: Panel/Invisible, Buttons: Panel/Buttons }\n"
             + "      - Button: {}\n"
