@@ -1,7 +1,6 @@
 using BenchmarkDotNet.Running;
 using Casebook.Bench.Audio;
 using Casebook.Bench.Draw;
-using Casebook.Game.Platform;
 
 namespace Casebook.Bench;
 
@@ -14,7 +13,6 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        GameServices.Declare();
         if (args.Length > 0 && args[0] == DrawBenchmark.Command)
         {
             return DrawBenchmark.RunCommand(args[1..], Console.Out);

@@ -3,7 +3,6 @@ using Casebook.Dialogue;
 using Casebook.Engine.Content;
 using Casebook.Engine.Core;
 using Casebook.Game.Movement;
-using Casebook.Game.Platform;
 
 namespace Casebook.Bench.Interface;
 
@@ -21,8 +20,6 @@ public class TitleLabelBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        // The benchmark runs in a process of its own, which Program.Main does not start.
-        GameServices.Declare();
         var library = new ContentLibrary(ShippedContent.Folder());
         library.AddAssembly(typeof(DialogueController).Assembly);
         library.AddAssembly(typeof(MovementHandler).Assembly);

@@ -89,6 +89,7 @@ public static class StateDump
         json.WriteEndArray();
         InterfaceDump.Write(world, json);
         PlayerInterfaceDump.Write(world, json);
+        InvestigationDump.Write(world, json);
         GestureDump.Write(world, json);
         json.WriteNumber("logDropped", world.Log.DroppedCount);
         json.WriteStartArray("log");

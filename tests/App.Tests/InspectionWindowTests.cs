@@ -28,7 +28,7 @@ public sealed class InspectionWindowTests(DisplayFixture display)
             app.WaitForLine("First frame shown");
             var window = XWindow.Of(app, display.Display!);
             // Right across the watch, 300 pixels: one swipe, well past the threshold.
-            window.Drag(500, 360, 800, 360);
+            window.DragMouse((500, 360), (560, 360), (620, 360), (680, 360), (740, 360), (800, 360));
             app.WaitForLine(@"\] \(frame \d+\) Tap$");
             // A turn lasts 60 frames of 1/60 s; give it time on a busy machine.
             Thread.Sleep(3000);

@@ -2,6 +2,7 @@ using Casebook.Tools.ArtGen.Art;
 using Casebook.Tools.ArtGen.Art.Characters;
 using Casebook.Tools.ArtGen.Art.Inspection;
 using Casebook.Tools.ArtGen.Art.Interface;
+using Casebook.Tools.ArtGen.Art.Investigation;
 using Casebook.Tools.ArtGen.Art.Props;
 using Casebook.Tools.ArtGen.Art.Story;
 using Casebook.Tools.ArtGen.Art.Title;
@@ -21,6 +22,7 @@ public static class Generator
         var output = new ContentFolder(contentDir, log);
         WriteStory(output);
         WriteTitle(output);
+        WriteInvestigation(output);
         WriteInspection(output);
         WriteAudio(output);
         WriteFrames(output, "sprites/walk/hero", new HumanFigure(Cast.Detective));
@@ -78,6 +80,25 @@ public static class Generator
         output.Save(Portrait.Render(Cast.Professor, Palette.Green), "sprites/portraits/professor.png");
         output.Save(Portrait.Render(Cast.Curator, Palette.Burgundy), "sprites/portraits/curator.png");
         output.Save(Portrait.Render(Cast.Detective, Palette.Slate), "sprites/portraits/detective.png");
+    }
+
+    private static void WriteInvestigation(ContentFolder output)
+    {
+        const string folder = "sprites/investigation";
+        output.Save(ClueIcons.Letter(), $"{folder}/clue_letter.png");
+        output.Save(ClueIcons.Key(), $"{folder}/clue_key.png");
+        output.Save(ClueIcons.Photograph(), $"{folder}/clue_photograph.png");
+        output.Save(ClueIcons.Ticket(), $"{folder}/clue_ticket.png");
+        output.Save(ClueIcons.PhotographLarge(), $"{folder}/photograph_large.png");
+        output.Save(BoardArt.Board(), $"{folder}/board.png");
+        output.Save(BoardArt.Slot(), $"{folder}/slot.png");
+        output.Save(BoardArt.Pin(), $"{folder}/pin.png");
+        output.Save(BoardArt.Dot(Palette.Dusk.Lighter(0.2f)), $"{folder}/dot_blue.png");
+        output.Save(BoardArt.Dot(Palette.Green.Lighter(0.25f)), $"{folder}/dot_green.png");
+        output.Save(BoardArt.Dot(Palette.Burgundy.Lighter(0.2f)), $"{folder}/dot_red.png");
+        output.Save(BoardArt.Face(Palette.HairGrey, Palette.Navy), $"{folder}/faces/professor.png");
+        output.Save(BoardArt.Face(Palette.Hat, Palette.Coat), $"{folder}/faces/detective.png");
+        output.Save(BoardArt.EmptyFace(), $"{folder}/faces/Empty.png");
     }
 
     private static void WriteTitle(ContentFolder output)

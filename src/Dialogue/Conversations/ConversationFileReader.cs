@@ -14,6 +14,9 @@ internal sealed class ConversationFileReader(string contentPath, Action<YamlNode
     private static readonly string[] NodeKeys = ["id", "speaker", "text", "choices", "set", "next", "charactersPerSecond"];
     private static readonly string[] ChoiceKeys = ["text", "if", "set", "next"];
     private static readonly string[] ConditionKeys = ["equal", "notEqual", "and", "or"];
+    private static readonly MappingKeys ConversationForm = new(ConversationKeys, key => key.ToString());
+    private static readonly MappingKeys NodeForm = new(NodeKeys, key => key.ToString());
+    private static readonly MappingKeys ChoiceForm = new(ChoiceKeys, key => key.ToString());
 
     private readonly List<(YamlScalarNode Node, string Target)> _targets = [];
     private readonly List<string> _ids = [];
@@ -25,9 +28,8 @@ internal sealed class ConversationFileReader(string contentPath, Action<YamlNode
 
     public Conversation? Read(YamlNode root)
     {
-        if (root is not YamlMappingNode map)
+        if (MappingKeys.Expect<YamlMappingNode>(root, Fail, () => "a conversation file is a mapping with nodes (and optionally start and charactersPerSecond)") is not { } map)
         {
-            Fail(root, "a conversation file is a mapping with nodes (and optionally start and charactersPerSecond)");
             return null;
         }
         var nodes = new List<ConversationNode>();
@@ -35,7 +37,7 @@ internal sealed class ConversationFileReader(string contentPath, Action<YamlNode
         YamlScalarNode? start = null;
         YamlNode? portraitsValue = null;
         float? speed = null;
-        foreach (var (key, value) in Entries(map, "a conversation", ConversationKeys))
+        foreach (var (key, value) in Entries(map, ConversationForm, "a conversation"))
         {
             switch (key)
             {
@@ -91,9 +93,8 @@ internal sealed class ConversationFileReader(string contentPath, Action<YamlNode
 
     private ConversationNode? ReadNode(YamlNode item)
     {
-        if (item is not YamlMappingNode map)
+        if (MappingKeys.Expect<YamlMappingNode>(item, Fail, () => "a node is a mapping with id and text, and optionally speaker, choices, set, next and charactersPerSecond") is not { } map)
         {
-            Fail(item, "a node is a mapping with id and text, and optionally speaker, choices, set, next and charactersPerSecond");
             return null;
         }
         string? id = null;
@@ -103,7 +104,7 @@ internal sealed class ConversationFileReader(string contentPath, Action<YamlNode
         IReadOnlyList<Assignment> assignments = [];
         string? next = null;
         float? speed = null;
-        foreach (var (key, value) in Entries(map, "a node", NodeKeys))
+        foreach (var (key, value) in Entries(map, NodeForm, "a node"))
         {
             switch (key)
             {
@@ -130,14 +131,8 @@ internal sealed class ConversationFileReader(string contentPath, Action<YamlNode
                     break;
             }
         }
-        if (!map.Children.ContainsKey(new YamlScalarNode("id")))
-        {
-            Fail(map, "the node has no id; give every node an id that next and start can name");
-        }
-        if (!map.Children.ContainsKey(new YamlScalarNode("text")))
-        {
-            Fail(map, $"the node{(id is null ? "" : $" {Quoted.Of(id)}")} has no text; give text: a string, or a mapping of language codes to strings with en among them");
-        }
+        MappingKeys.Require(map, "id", Fail, () => "the node has no id; give every node an id that next and start can name");
+        MappingKeys.Require(map, "text", Fail, () => $"the node{(id is null ? "" : $" {Quoted.Of(id)}")} has no text; give text: a string, or a mapping of language codes to strings with en among them");
         if (id is null || text is null)
         {
             return null;
@@ -199,16 +194,15 @@ internal sealed class ConversationFileReader(string contentPath, Action<YamlNode
 
     private ConversationChoice? ReadChoice(YamlNode item)
     {
-        if (item is not YamlMappingNode map)
+        if (MappingKeys.Expect<YamlMappingNode>(item, Fail, () => "a choice is a mapping with text and optionally if, set and next") is not { } map)
         {
-            Fail(item, "a choice is a mapping with text and optionally if, set and next");
             return null;
         }
         LocalizedText? text = null;
         Condition? condition = null;
         IReadOnlyList<Assignment> assignments = [];
         string? next = null;
-        foreach (var (key, value) in Entries(map, "a choice", ChoiceKeys))
+        foreach (var (key, value) in Entries(map, ChoiceForm, "a choice"))
         {
             switch (key)
             {
@@ -226,10 +220,7 @@ internal sealed class ConversationFileReader(string contentPath, Action<YamlNode
                     break;
             }
         }
-        if (!map.Children.ContainsKey(new YamlScalarNode("text")))
-        {
-            Fail(map, "the choice has no text; give text: a string, or a mapping of language codes to strings with en among them");
-        }
+        MappingKeys.Require(map, "text", Fail, () => "the choice has no text; give text: a string, or a mapping of language codes to strings with en among them");
         return text is null ? null : new ConversationChoice { Text = text, Condition = condition, Assignments = assignments, Next = next };
     }
 
@@ -353,30 +344,13 @@ internal sealed class ConversationFileReader(string contentPath, Action<YamlNode
 
     private string KnownIds() => _ids.Count == 0 ? "none" : string.Join(", ", _ids.Select(Quoted.Cut));
 
-    private YamlScalarNode? Scalar(YamlNode value, string what)
-    {
-        if (value is YamlScalarNode scalar)
-        {
-            return scalar;
-        }
-        Fail(value, $"expected a plain string here: {what}");
-        return null;
-    }
+    private YamlScalarNode? Scalar(YamlNode value, string what) =>
+        MappingKeys.Expect<YamlScalarNode>(value, Fail, () => $"expected a plain string here: {what}");
 
     /// <summary>The entries of a mapping whose keys are known; unknown or non-string keys are reported.</summary>
-    private IEnumerable<(string Key, YamlNode Value)> Entries(YamlMappingNode map, string what, string[] allowed)
-    {
-        foreach (var (keyNode, value) in map.Children)
-        {
-            if (keyNode is YamlScalarNode { Value: { } key } && Array.IndexOf(allowed, key) >= 0)
-            {
-                yield return (key, value);
-                continue;
-            }
-            var name = (keyNode as YamlScalarNode)?.Value ?? keyNode.ToString();
-            Fail(keyNode, $"unknown key {Quoted.Of(name)} in {what}; {NearestNames.LeadingHint(name, allowed)}allowed: {string.Join(", ", allowed)}");
-        }
-    }
+    private IEnumerable<(string Key, YamlNode Value)> Entries(YamlMappingNode map, MappingKeys form, string what) =>
+        form.Entries(map, Fail, (name, hint) => $"unknown key {Quoted.Of(name)} in {what}; {hint}allowed: {string.Join(", ", form.Allowed)}")
+            .Select(entry => (entry.Key, entry.Value));
 
     private void Fail(YamlNode at, string message)
     {

@@ -4,6 +4,7 @@ using Casebook.Game.Actions;
 using Casebook.Game.Audio;
 using Casebook.Game.Dev;
 using Casebook.Game.Input;
+using Casebook.Game.Investigation;
 using Casebook.Game.Movement;
 using Casebook.Game.Story;
 using Casebook.Game.UI;
@@ -42,6 +43,12 @@ public sealed class GameServices
 
     /// <summary>The audio player kept across loads.</summary>
     public AudioManagerState Audio { get; } = new();
+
+    /// <summary>The clue controller that exists now and the clues collected so far.</summary>
+    public InvestigationState Investigation { get; } = new();
+
+    /// <summary>Whether an interface element is being dragged.</summary>
+    public DragState Dragging { get; } = new();
 
     /// <summary>The news of every save's outcome, for the sign that answers it.</summary>
     public SaveNotices SaveNotices { get; } = new();

@@ -63,17 +63,19 @@ internal sealed partial class XWindow
     /// <summary>Presses and releases the left button at window pixels with no time between the two.</summary>
     public void TapMouse(int x, int y) => Run("mousemove", "--window", Number(Id), Number(x), Number(y), "mousedown", "1", "mouseup", "1");
 
-    /// <summary>Presses the left button at window pixels, moves to the end point in steps a few frames apart, and releases there.</summary>
-    public void Drag(int fromX, int fromY, int toX, int toY, int steps = 6)
+    /// <summary>
+    /// Presses the left button at the first window pixel, moves through the others and releases at
+    /// the last, with a pause between the steps so each falls in a frame of its own.
+    /// </summary>
+    public void DragMouse(params (int X, int Y)[] points)
     {
-        Run("mousemove", "--window", Number(Id), Number(fromX), Number(fromY), "mousedown", "1");
-        for (var i = 1; i <= steps; i++)
+        var arguments = new List<string> { "mousemove", "--window", Number(Id), Number(points[0].X), Number(points[0].Y), "mousedown", "1" };
+        foreach (var (x, y) in points.Skip(1))
         {
-            Thread.Sleep(60);
-            Run("mousemove", "--window", Number(Id), Number(fromX + (toX - fromX) * i / steps), Number(fromY + (toY - fromY) * i / steps));
+            arguments.AddRange(["sleep", "0.15", "mousemove", "--window", Number(Id), Number(x), Number(y)]);
         }
-        Thread.Sleep(60);
-        Run("mouseup", "1");
+        arguments.AddRange(["sleep", "0.15", "mouseup", "1"]);
+        Run([.. arguments]);
     }
 
     /// <summary>Asks the window to close, as its close button does: the client message WM_DELETE_WINDOW.</summary>

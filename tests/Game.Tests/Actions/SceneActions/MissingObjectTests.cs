@@ -41,6 +41,7 @@ public sealed class MissingObjectTests
             toggle.tagToSearch = "Npc";
             toggle.agentNameToToggle = "Script";
         },
+        ["loading acceptable clues without a clue controller"] = o => o.AddComponent<ActionLoadAcceptableClues>(),
     };
 
     public static TheoryData<string> Cases => [.. Misconfigured.Keys];
