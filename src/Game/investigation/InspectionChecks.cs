@@ -5,7 +5,7 @@ namespace Casebook.Game.Investigation;
 
 /// <summary>
 /// What validate (and every scene load) checks of the inspection gestures: the detector they poll
-/// stands on their own object, and one object is not turned both ways (the free turn would undo the step).
+/// stands on their own object (and the carousel beside the one that turns it), and one object is not turned both ways (the free turn would undo the step).
 /// </summary>
 public sealed class InspectionChecks : IContentExtension
 {
@@ -15,6 +15,8 @@ public sealed class InspectionChecks : IContentExtension
         library.Checks.Add<MobileGestureRotate3D>(NeedsDetector);
         library.Checks.Add<MobileGestureFluidRotate3D>(NeedsDetector);
         library.Checks.Add<MobileGestureFluidRotate3D>(NotBothWays);
+        library.Checks.Add<MobileGestureChangeClue>(NeedsDetector);
+        library.Checks.Add<MobileGestureChangeClue>(NeedsCarousel);
     }
 
     private static void NotBothWays(AuthoredComponent entry)
@@ -22,6 +24,14 @@ public sealed class InspectionChecks : IContentExtension
         if (entry.Object.Component<MobileGestureRotate3D>() is not null)
         {
             entry.Error($"'{entry.Object.Path}' also turns in steps (MobileGestureRotate3D), and a drag would undo each step; keep one of the two, or put them on two objects");
+        }
+    }
+
+    private static void NeedsCarousel(AuthoredComponent entry)
+    {
+        if (entry.Object.Component<ClueController>() is null)
+        {
+            entry.Error($"'{entry.Object.Path}' has no ClueController on it to turn; add the swipes to the carousel's own object");
         }
     }
 

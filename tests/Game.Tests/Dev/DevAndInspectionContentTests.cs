@@ -36,6 +36,14 @@ public sealed class DevAndInspectionContentTests : IDisposable
             "scenes/S.yaml:6:9: MobileGestureFluidRotate3D on 'Script': 'Script' also turns in steps (MobileGestureRotate3D), and a drag would undo each step; keep one of the two, or put them on two objects"
         },
         {
+            "MobileGestureChangeClue: {}\n      - MobileGestures1: {}",
+            "scenes/S.yaml:4:9: MobileGestureChangeClue on 'Script': 'Script' has no ClueController on it to turn; add the swipes to the carousel's own object"
+        },
+        {
+            "MobileGestureChangeClue: {}\n      - Canvas: {}\n      - GraphicHitTester: {}\n      - ClueController: {}",
+            "scenes/S.yaml:4:9: MobileGestureChangeClue on 'Script': 'Script' has no MobileGestures1 on it to read the gestures from; add one to the same object"
+        },
+        {
             "DevPanel: { Buttons: Panel/Buttons }",
             "scenes/S.yaml:4:9: DevPanel on 'Script': 'Btn_Invisible': is not set, and the panel needs it to hide and show itself; give the path of an object in this file"
         },
@@ -88,6 +96,12 @@ public sealed class DevAndInspectionContentTests : IDisposable
             + "  - name: Free\n    components:\n"
             + "      - MobileGestures1: {}\n"
             + "      - MobileGestureFluidRotate3D: {}\n"
+            + "  - name: Carousel\n    components:\n"
+            + "      - Canvas: {}\n"
+            + "      - GraphicHitTester: {}\n"
+            + "      - ClueController: {}\n"
+            + "      - MobileGestures1: {}\n"
+            + "      - MobileGestureChangeClue: {}\n"
             + "  - name: Dev\n    components:\n"
             + "      - DevPanel: { Btn_Invisible: Panel/Invisible, Buttons: Panel/Buttons }\n"
             + "      - Button: {}\n"
