@@ -46,15 +46,17 @@ internal sealed class StoryVariableList
         return true;
     }
 
+    // Walks its own dictionary (a struct enumerator) and looks the table up, since walking the
+    // table through its read-only interface would allocate every frame.
     private bool Same(IReadOnlyDictionary<string, string> variables)
     {
         if (variables.Count != _seen.Count || Text.Length == 0)
         {
             return false;
         }
-        foreach (var (name, value) in variables)
+        foreach (var (name, seen) in _seen)
         {
-            if (!_seen.TryGetValue(name, out var seen) || !string.Equals(seen, value, StringComparison.Ordinal))
+            if (!variables.TryGetValue(name, out var value) || !string.Equals(seen, value, StringComparison.Ordinal))
             {
                 return false;
             }
