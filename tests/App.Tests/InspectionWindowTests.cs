@@ -53,6 +53,10 @@ public sealed class InspectionWindowTests(DisplayFixture display)
         // The watch (about 270 pixels across at 1280x720) is narrower seen at 45 degrees: its right part shows the desk.
         var first = TestPng.Read(before);
         var last = TestPng.Read(after);
+        // The dial is its picture, lit: the ink of the twelve o'clock mark and the cream enamel
+        // (a mesh drawn without its texture would be one flat grey).
+        Assert.True(first.IsNear(640, 252, 26, 22, 36, tolerance: 30), $"the twelve o'clock mark: {first.At(640, 252)}");
+        Assert.True(first.IsNear(600, 346, 199, 190, 170, tolerance: 30), $"the enamel: {first.At(600, 346)}");
         var changed = 0;
         for (var y = 230; y < 470; y += 2)
         {
