@@ -1,13 +1,15 @@
 using BenchmarkDotNet.Running;
 using Casebook.Bench.Audio;
 using Casebook.Bench.Draw;
+using Casebook.Bench.Staging;
 
 namespace Casebook.Bench;
 
 /// <summary>
 /// Runs the benchmarks: <c>dotnet run -c Release --project bench -- --filter '*'</c>; or, with
 /// <c>draw</c> first, the drawing comparison with a bare raylib loop (needs a display); or, with
-/// <c>--music-memory</c> first, the memory of playing music (<see cref="MusicMemory"/>).
+/// <c>--music-memory</c> first, the memory of playing music (<see cref="MusicMemory"/>); or, with
+/// <c>--staging-allocations</c>, what StagingTest allocates frame by frame (<see cref="StagingTestAllocations"/>).
 /// </summary>
 public static class Program
 {
@@ -20,6 +22,10 @@ public static class Program
         if (args.Length > 0 && args[0] == MusicMemory.Option)
         {
             return MusicMemory.Run(args);
+        }
+        if (args.Length > 0 && args[0] == StagingTestAllocations.Option)
+        {
+            return StagingTestAllocations.Run(Console.Out);
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;

@@ -16,12 +16,15 @@ public static class Generator
 {
     private const int TitleButtonWidth = 600;
     private const int TitleButtonHeight = 120;
+    private const int TitleCardWidth = 1200;
+    private const int TitleCardHeight = 240;
 
     public static void Run(string contentDir, TextWriter log)
     {
         var output = new ContentFolder(contentDir, log);
         WriteStory(output);
         WriteTitle(output);
+        WriteStaging(output);
         WriteInvestigation(output);
         WriteInspection(output);
         WriteAudio(output);
@@ -105,6 +108,18 @@ public static class Generator
     {
         output.Save(TitleScreen.Render(), "sprites/title/background.png");
         output.Save(PanelArt.Button(pressed: false, TitleButtonWidth, TitleButtonHeight), "sprites/title/button.png");
+    }
+
+    private static void WriteStaging(ContentFolder output)
+    {
+        var gentleman = new HumanFigure(Cast.Gentleman);
+        for (int i = 0; i < 4; i++)
+        {
+            output.Save(gentleman.Render(Pose.Talk(i / 4f)), $"sprites/staging/gentleman_talk_{i}.png");
+        }
+        output.Save(LampGlow.Render(), "sprites/staging/lamp_glow.png");
+        output.Save(PanelArt.DialoguePanel(TitleCardWidth, TitleCardHeight), "sprites/staging/title_card.png");
+        output.Save(SoundEffects.Chime(), "audio/chime.wav");
     }
 
     private static void WriteInspection(ContentFolder output)

@@ -1,12 +1,11 @@
-using System.Diagnostics;
-
-namespace Casebook.App.Tests.Support;
+namespace Casebook.TestSupport;
 
 /// <summary>
-/// A tiny tmpfs mounted for one test, to see what the game does on a full disk; mounting needs
-/// root (as in CI), so elsewhere there is a reason to skip instead. Disposing unmounts it.
+/// A tiny tmpfs mounted for one test: a disk that really fills up and a folder that is really
+/// read-only, which root's permissions cannot get round. Mounting needs root on Linux (as in CI),
+/// so elsewhere there is a reason to skip instead. Disposing unmounts it.
 /// </summary>
-internal sealed class SmallTmpfs : IDisposable
+public sealed class SmallTmpfs : IDisposable
 {
     private SmallTmpfs(string folder, string? skipReason)
     {
@@ -28,8 +27,28 @@ internal sealed class SmallTmpfs : IDisposable
         {
             return new SmallTmpfs(folder, "mounting a tmpfs needs root on Linux (CI runs as root)");
         }
-        var (code, output) = Run("mount", "-t", "tmpfs", "-o", $"size={kilobytes}k", "tmpfs", folder);
+        var (code, output) = ExternalCommand.Run("mount", "-t", "tmpfs", "-o", $"size={kilobytes}k", "tmpfs", folder);
         return new SmallTmpfs(folder, code == 0 ? null : $"this machine does not allow mounting a tmpfs: {output.Trim()}");
+    }
+
+    /// <summary>The mounted file system, or null where none can be mounted (the test then fakes the fault).</summary>
+    public static SmallTmpfs? TryMount(int kilobytes)
+    {
+        var disk = Mount(kilobytes);
+        if (disk.Mounted)
+        {
+            return disk;
+        }
+        disk.Dispose();
+        return null;
+    }
+
+    public void MakeReadOnly()
+    {
+        if (!ExternalCommand.Succeeds("mount", "-o", "remount,ro", Folder))
+        {
+            throw new InvalidOperationException($"'{Folder}' could not be remounted read-only.");
+        }
     }
 
     /// <summary>Fills the file system to the last byte, so the next write of any file fails.</summary>
@@ -64,7 +83,7 @@ internal sealed class SmallTmpfs : IDisposable
     {
         if (Mounted)
         {
-            Run("umount", "-l", Folder);
+            ExternalCommand.Run("umount", "-l", Folder);
         }
         try
         {
@@ -72,27 +91,6 @@ internal sealed class SmallTmpfs : IDisposable
         }
         catch (IOException)
         {
-        }
-    }
-
-    private static (int Code, string Output) Run(string program, params string[] arguments)
-    {
-        var start = new ProcessStartInfo(program) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var argument in arguments)
-        {
-            start.ArgumentList.Add(argument);
-        }
-        try
-        {
-            using var process = Process.Start(start)!;
-            var errors = process.StandardError.ReadToEndAsync();
-            var output = process.StandardOutput.ReadToEnd();
-            process.WaitForExit();
-            return (process.ExitCode, output + errors.Result);
-        }
-        catch (System.ComponentModel.Win32Exception e)
-        {
-            return (-1, e.Message);
         }
     }
 }

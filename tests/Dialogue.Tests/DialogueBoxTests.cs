@@ -3,7 +3,7 @@ using Casebook.Dialogue.Panel;
 using Casebook.Engine.Input;
 using Casebook.Engine.UI;
 
-namespace Casebook.Game.Tests.Dialogue;
+namespace Casebook.Dialogue.Tests;
 
 /// <summary>The built dialogue box: the continue marker, the choices' place clear of the faces, and the log of earlier lines.</summary>
 public sealed class DialogueBoxTests

@@ -1,7 +1,7 @@
 using Casebook.Dialogue;
 using Casebook.Engine.Core;
 
-namespace Casebook.Game.Tests.Dialogue;
+namespace Casebook.Dialogue.Tests;
 
 /// <summary>The controller is found through the world's dialogue services, as a search of the active objects found it.</summary>
 public sealed class ControllerSlotTests

@@ -1,10 +1,10 @@
 using Casebook.Engine.Core;
 using Casebook.Engine.Scenes;
 
-namespace Casebook.Engine.Tests.Scenes;
+namespace Casebook.TestSupport;
 
 /// <summary>A scene whose preparation reports some progress, then waits for the test to open the gate.</summary>
-internal sealed class GatedSceneSource(string name, Action<World> build) : ISceneSource, IDisposable
+public sealed class GatedSceneSource(string name, Action<World> build) : ISceneSource, IDisposable
 {
     private readonly ManualResetEventSlim _gate = new();
     private readonly ManualResetEventSlim _reported = new();
@@ -33,6 +33,8 @@ internal sealed class GatedSceneSource(string name, Action<World> build) : IScen
 
     public void Dispose()
     {
+        // A worker still at the gate finishes rather than waiting on a disposed event.
+        _gate.Set();
         _gate.Dispose();
         _reported.Dispose();
     }

@@ -4,7 +4,7 @@ using Casebook.Engine.Core;
 using Casebook.Engine.Input;
 using Casebook.Engine.UI;
 
-namespace Casebook.Game.Tests.Dialogue;
+namespace Casebook.Dialogue.Tests;
 
 public sealed class DialoguePanelTests
 {

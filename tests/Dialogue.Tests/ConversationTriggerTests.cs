@@ -1,7 +1,7 @@
 using Casebook.Dialogue;
 using Casebook.Engine.Core;
 
-namespace Casebook.Game.Tests.Dialogue;
+namespace Casebook.Dialogue.Tests;
 
 public sealed class ConversationTriggerTests
 {

@@ -2,7 +2,7 @@ using Casebook.Dialogue;
 using Casebook.Dialogue.Conversations;
 using Casebook.Engine.Core;
 
-namespace Casebook.Game.Tests.Dialogue;
+namespace Casebook.Dialogue.Tests;
 
 /// <summary>A world with a dialogue controller, and conversations read from YAML written in the test.</summary>
 internal sealed class DialogueFixture

@@ -3,7 +3,7 @@ using Casebook.Dialogue.Panel;
 using Casebook.Engine.Content;
 using Casebook.Engine.Core;
 
-namespace Casebook.Game.Tests.Dialogue;
+namespace Casebook.Dialogue.Tests;
 
 /// <summary>Conversations as content: named by scene files, and checked by validate.</summary>
 public sealed class DialogueContentTests : IDisposable
@@ -36,29 +36,13 @@ public sealed class DialogueContentTests : IDisposable
             text: { en: Hello., it: Salve. }
         """;
 
-    private readonly string _root = Path.Combine(Path.GetTempPath(), "casebook-dialogue-" + Guid.NewGuid().ToString("N"));
+    private readonly ContentFolder _content = new(typeof(DialogueController).Assembly);
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_root))
-        {
-            Directory.Delete(_root, recursive: true);
-        }
-    }
+    public void Dispose() => _content.Dispose();
 
-    private void Write(string contentPath, string text)
-    {
-        var full = Path.Combine(_root, contentPath);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        File.WriteAllText(full, text);
-    }
+    private void Write(string contentPath, string text) => _content.Write(contentPath, text);
 
-    private ContentLibrary Library()
-    {
-        var library = new ContentLibrary(_root);
-        library.AddAssembly(typeof(DialogueController).Assembly);
-        return library;
-    }
+    private ContentLibrary Library() => _content.Library();
 
     [Fact]
     public void A_scene_names_a_conversation_by_its_content_path_and_switching_its_trigger_on_shows_it()

@@ -4,7 +4,7 @@ using Casebook.Dialogue.Panel;
 using Casebook.Engine.Content;
 using Casebook.Engine.Rendering;
 
-namespace Casebook.Game.Tests.Dialogue;
+namespace Casebook.Dialogue.Tests;
 
 /// <summary>The dialogue box as content: portraits written with a conversation's speakers, and the parts a scene gives its panel, as validate and a running game take them.</summary>
 public sealed class DialogueBoxContentTests : IDisposable
@@ -19,9 +19,14 @@ public sealed class DialogueBoxContentTests : IDisposable
             text: The clock ticks.
         """;
 
-    private readonly ScratchContent _content = new();
+    private readonly ContentFolder _content = new(typeof(DialogueController).Assembly);
 
-    public DialogueBoxContentTests() => _content.CopyShipped("sprites/portraits/curator.png");
+    public DialogueBoxContentTests()
+    {
+        // A conversation in en and it, so the content offers both languages.
+        _content.Write("dialogue/Clerk.yaml", "nodes:\n  - id: hello\n    text: { en: Hello, it: Ciao }\n");
+        _content.Copy(Path.Combine(ShippedContent.FolderWith("StoryTest"), "sprites", "portraits", "curator.png"), "sprites/portraits/curator.png");
+    }
 
     public void Dispose() => _content.Dispose();
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Casebook.Dialogue.Panel;
 using Casebook.Engine.UI;
 
-namespace Casebook.Game.Tests.Dialogue;
+namespace Casebook.Dialogue.Tests;
 
 /// <summary>The panel driven through the event system, as a player's clicks and taps reach it.</summary>
 public sealed class DialoguePanelPointerTests

@@ -1,23 +1,22 @@
+using System.Reflection;
 using Casebook.Engine.Content;
 using Casebook.Engine.Core;
 
-namespace Casebook.Engine.Tests.Content;
+namespace Casebook.TestSupport;
 
-/// <summary>A throw-away content folder with small hand-made files, and a library over it that knows the test components.</summary>
-public sealed class ContentFolder : IDisposable
+/// <summary>A throw-away content folder with small hand-made files, and a library over it that knows the test's components.</summary>
+/// <param name="components">The assemblies whose components the folder's scenes may name.</param>
+public sealed class ContentFolder(params Assembly[] components) : IDisposable
 {
-    public ContentFolder()
-    {
-        Root = Path.Combine(Path.GetTempPath(), "casebook-content-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Root);
-    }
-
-    public string Root { get; }
+    public string Root { get; } = Directory.CreateTempSubdirectory("casebook-content-").FullName;
 
     public ContentLibrary Library()
     {
         var library = new ContentLibrary(Root);
-        library.AddAssembly(typeof(ContentFolder).Assembly);
+        foreach (var assembly in components)
+        {
+            library.AddAssembly(assembly);
+        }
         return library;
     }
 
@@ -38,6 +37,9 @@ public sealed class ContentFolder : IDisposable
     }
 
     public void WriteBytes(string contentPath, byte[] bytes) => File.WriteAllBytes(Full(contentPath), bytes);
+
+    /// <summary>A file taken whole from elsewhere, such as a shipped picture.</summary>
+    public void Copy(string fromFullPath, string contentPath) => File.Copy(fromFullPath, Full(contentPath));
 
     /// <summary>A whole PNG picture of that size.</summary>
     public void WritePng(string contentPath, int width, int height) => WriteBytes(contentPath, AssetBytes.Png(width, height));

@@ -1,4 +1,4 @@
-namespace Casebook.Game.Tests;
+namespace Casebook.TestSupport;
 
 /// <summary>The content folder the game ships, found above the test's folder.</summary>
 public static class ShippedContent

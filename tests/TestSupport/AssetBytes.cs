@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 
-namespace Casebook.Engine.Tests.Content;
+namespace Casebook.TestSupport;
 
 /// <summary>
 /// Small PNG, WAV and Ogg files built byte by byte, whole or with one part wrong, for the asset

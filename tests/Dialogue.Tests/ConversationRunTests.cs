@@ -1,6 +1,6 @@
 using Casebook.Dialogue;
 
-namespace Casebook.Game.Tests.Dialogue;
+namespace Casebook.Dialogue.Tests;
 
 public sealed class ConversationRunTests
 {
