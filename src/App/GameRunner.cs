@@ -73,12 +73,13 @@ public static class GameRunner
             errors.WriteLine($"--scene {options.Scene}: there is no scene of that name in {Path.Combine(contentDirectory, "scenes")}; the scenes are {(known.Length == 0 ? "none" : known)}");
             return 2;
         }
-        // Taken by the dialogue controller when it is made, before its scene's conversations start;
-        // a language picked later in the game stays across scene loads.
+        // The language is taken by the dialogue controller when it is made, before its scene's
+        // conversations start; a language picked later in the game stays across scene loads.
         // The player's settings file gives the volumes, typing speed, language and window; the
         // command line's language and fullscreen win for this run.
         var settings = PlayerSettingsState.Of(world);
         settings.Load(world, options.Language);
+        GameServices.Of(world).Development.IsDevelopmentEnvironment = options.Dev;
         EventSystem.Install(world);
 
         using IBackend backend = options.Headless

@@ -16,7 +16,8 @@ namespace Casebook.App;
 /// device and every audio source's playing clip, volume, loop flag and play count
 /// (<see cref="AudioDump"/>), the pointer and the bodies stopped by walls
 /// (<see cref="InterfaceDump"/>), the labels' words, the dialogue boxes and the save signs
-/// (<see cref="PlayerInterfaceDump"/>), and the log so far. Objects of the active scene come first, then the
+/// (<see cref="PlayerInterfaceDump"/>), the gesture detectors, inspected objects and developer
+/// panels (<see cref="GestureDump"/>), and the log so far. Objects of the active scene come first, then the
 /// kept ones, each tree depth first.
 /// </summary>
 public static class StateDump
@@ -90,6 +91,7 @@ public static class StateDump
         InterfaceDump.Write(world, json);
         PlayerInterfaceDump.Write(world, json);
         InvestigationDump.Write(world, json);
+        GestureDump.Write(world, json);
         json.WriteNumber("logDropped", world.Log.DroppedCount);
         json.WriteStartArray("log");
         foreach (var entry in world.Log.Entries)

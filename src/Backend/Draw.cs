@@ -106,8 +106,11 @@ internal static class Draw
     public static void BeginTriangles(uint texture, int vertexCount)
     {
         Rlgl.CheckRenderBatchLimit(vertexCount);
+        // rlgl's Begin gives a batch entry of a new mode the default (white) texture, so the texture
+        // is set again after it; the first call keeps a previous entry's vertices with their own.
         Rlgl.SetTexture(texture);
         Rlgl.Begin(Triangles);
+        Rlgl.SetTexture(texture);
     }
 
     public static void TriangleVertex(Vector2 window, Vector2 uv)

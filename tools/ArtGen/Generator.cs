@@ -1,5 +1,6 @@
 using Casebook.Tools.ArtGen.Art;
 using Casebook.Tools.ArtGen.Art.Characters;
+using Casebook.Tools.ArtGen.Art.Inspection;
 using Casebook.Tools.ArtGen.Art.Interface;
 using Casebook.Tools.ArtGen.Art.Investigation;
 using Casebook.Tools.ArtGen.Art.Props;
@@ -26,6 +27,7 @@ public static class Generator
         WritePlayerFeedback(output);
         WriteStaging(output);
         WriteInvestigation(output);
+        WriteInspection(output);
         WriteAudio(output);
         WriteFrames(output, "sprites/walk/hero", new HumanFigure(Cast.Detective));
         WriteFrames(output, "sprites/walk/passerby", new HumanFigure(Cast.PasserBy));
@@ -126,6 +128,14 @@ public static class Generator
         output.Save(LampGlow.Render(), "sprites/staging/lamp_glow.png");
         output.Save(PanelArt.DialoguePanel(TitleCardWidth, TitleCardHeight), "sprites/staging/title_card.png");
         output.Save(SoundEffects.Chime(), "audio/chime.wav");
+    }
+
+    private static void WriteInspection(ContentFolder output)
+    {
+        output.Save(InspectionDesk.Render(), "sprites/inspection/desk.png");
+        output.Save(PocketWatch.RenderDial(), "sprites/inspection/watch_dial.png");
+        output.Save(PocketWatch.RenderBack(), "sprites/inspection/watch_back.png");
+        output.Save(PocketWatch.RenderBow(), "sprites/inspection/watch_bow.png");
     }
 
     private static void WriteFrames(ContentFolder output, string prefix, HumanFigure figure)

@@ -29,6 +29,12 @@ public sealed class InputState
 
     public bool PointerHeld { get; private set; }
 
+    /// <summary>
+    /// Where the primary button last went down. In a frame where the pointer also moved after the
+    /// press, <see cref="PointerPosition"/> is already past it, so a gesture starts from here.
+    /// </summary>
+    public Vector2 PointerPressPosition { get; private set; }
+
     /// <summary>The primary button went up this frame.</summary>
     public bool PointerWentUp { get; private set; }
 
@@ -136,6 +142,7 @@ public sealed class InputState
                 {
                     PointerHeld = true;
                     PointerWentDown = true;
+                    PointerPressPosition = e.Position;
                 }
                 break;
             case InputEventKind.PointerUp:

@@ -2,6 +2,8 @@ using Casebook.Dialogue;
 using Casebook.Engine.Core;
 using Casebook.Game.Actions;
 using Casebook.Game.Audio;
+using Casebook.Game.Dev;
+using Casebook.Game.Input;
 using Casebook.Game.Investigation;
 using Casebook.Game.Movement;
 using Casebook.Game.Story;
@@ -56,4 +58,10 @@ public sealed class GameServices
 
     /// <summary>The interface texts of the strings files, read when a label first asks.</summary>
     public InterfaceWords InterfaceWords { get; } = new();
+
+    /// <summary>Whether the run is the development environment (<c>--dev</c>).</summary>
+    public DevelopmentState Development { get; } = new();
+
+    /// <summary>The stage that runs the swipe and tap detectors after the input applies.</summary>
+    internal GestureDetection Gestures { get; } = new();
 }
