@@ -62,6 +62,27 @@ public sealed class BadCommandLineTests
         Assert.DoesNotContain("Unhandled", run.Errors, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("1")]
+    [InlineData("2")]
+    [InlineData("2147483647")]
+    // No limit: a headless run would otherwise go on for ever with no scene.
+    [InlineData(null)]
+    public void A_run_whose_first_scene_does_not_load_exits_with_1_after_its_first_frame_whatever_the_frames_asked_for(string? frames)
+    {
+        using var content = new TestContent();
+        content.Scene("Broken", "objects:\n  - name: A\n    components:\n      - Cmaera: {}\n");
+        string[] limit = frames is null ? [] : ["--frames", frames];
+
+        var run = AppProcess.Run(content.Root, null, content.Arguments(["--headless", "--scene", "Broken", .. limit]));
+
+        Assert.True(run.ExitCode == 1, run.ToString());
+        Assert.Contains("The scene 'Broken' could not be loaded; see the log above.", run.Errors, StringComparison.Ordinal);
+        Assert.Contains("unknown component type 'Cmaera'", run.Errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("(frame 2)", run.Errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("Stopped after", run.Errors, StringComparison.Ordinal);
+    }
+
     [SkippableFact]
     public void The_dump_of_proc_version_is_refused_before_the_run()
     {
