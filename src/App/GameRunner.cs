@@ -23,25 +23,13 @@ public static class GameRunner
         IReadOnlyList<AutoplayStep>? script = null;
         if (options.AutoplayFile is { } scriptFile)
         {
-            if (!File.Exists(scriptFile))
-            {
-                errors.WriteLine(Directory.Exists(scriptFile)
-                    ? $"--autoplay '{scriptFile}': that is a folder; give the script's file"
-                    : $"{scriptFile}: the autoplay script does not exist");
-                return 2;
-            }
             try
             {
-                script = AutoplayScript.Parse(scriptFile, File.ReadAllText(scriptFile));
+                script = AutoplayScriptFile.Load(scriptFile);
             }
             catch (AutoplayScriptException e)
             {
                 errors.WriteLine(e.Message);
-                return 2;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                errors.WriteLine($"--autoplay '{scriptFile}': the script cannot be read ({e.Message}); give a text file that can be read");
                 return 2;
             }
         }

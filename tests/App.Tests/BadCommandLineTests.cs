@@ -83,6 +83,31 @@ public sealed class BadCommandLineTests
         Assert.DoesNotContain("Stopped after", run.Errors, StringComparison.Ordinal);
     }
 
+    [SkippableTheory]
+    [InlineData("FIFO")]
+    [InlineData("socket")]
+    [InlineData("character device")]
+    public void An_autoplay_script_that_is_no_regular_file_is_refused_at_once_with_exit_code_2(string kind)
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "FIFOs, sockets and devices are told apart on Linux");
+        using var content = new TestContent();
+        content.Scene("Plain", Scene);
+        var script = kind == "character device" ? "/dev/zero" : content.PathOf("script");
+        using var socket = kind == "socket" ? new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.Unix, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Unspecified) : null;
+        socket?.Bind(new System.Net.Sockets.UnixDomainSocketEndPoint(script));
+        if (kind == "FIFO")
+        {
+            Assert.True(ExternalCommand.Succeeds("mkfifo", script), "mkfifo failed");
+        }
+
+        // A FIFO with no writer would hold an ordinary open until the run's time-out.
+        var run = AppProcess.Run(content.Root, null, content.Arguments("--headless", "--scene", "Plain", "--frames", "3", "--autoplay", script));
+
+        Assert.True(run.ExitCode == 2, run.ToString());
+        Assert.Contains($"--autoplay '{script}': that is a {kind}, not a regular file; give the script's file", run.Errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", run.Errors, StringComparison.Ordinal);
+    }
+
     [SkippableFact]
     public void The_dump_of_proc_version_is_refused_before_the_run()
     {
