@@ -60,6 +60,8 @@ public static class GameRunner
             errors.WriteLine($"--scene {options.Scene}: there is no scene of that name in {Path.Combine(contentDirectory, "scenes")}; the scenes are {(known.Length == 0 ? "none" : known)}");
             return 2;
         }
+        // Read and checked while the window opens; the first frame's load takes it over.
+        world.Scenes.PrepareAhead(options.Scene);
         // Taken by the dialogue controller when it is made, before its scene's conversations start;
         // a language picked later in the game stays across scene loads.
         DialogueServices.Of(world).StartingLanguage = options.Language;
