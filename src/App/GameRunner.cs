@@ -24,25 +24,13 @@ public static class GameRunner
         IReadOnlyList<AutoplayStep>? script = null;
         if (options.AutoplayFile is { } scriptFile)
         {
-            if (!File.Exists(scriptFile))
-            {
-                errors.WriteLine(Directory.Exists(scriptFile)
-                    ? $"--autoplay '{scriptFile}': that is a folder; give the script's file"
-                    : $"{scriptFile}: the autoplay script does not exist");
-                return 2;
-            }
             try
             {
-                script = AutoplayScript.Parse(scriptFile, File.ReadAllText(scriptFile));
+                script = AutoplayScriptFile.Load(scriptFile);
             }
             catch (AutoplayScriptException e)
             {
                 errors.WriteLine(e.Message);
-                return 2;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                errors.WriteLine($"--autoplay '{scriptFile}': the script cannot be read ({e.Message}); give a text file that can be read");
                 return 2;
             }
         }
@@ -73,6 +61,8 @@ public static class GameRunner
             errors.WriteLine($"--scene {options.Scene}: there is no scene of that name in {Path.Combine(contentDirectory, "scenes")}; the scenes are {(known.Length == 0 ? "none" : known)}");
             return 2;
         }
+        // Read and checked while the window opens; the first frame's load takes it over.
+        world.Scenes.PrepareAhead(options.Scene);
         // The language is taken by the dialogue controller when it is made, before its scene's
         // conversations start; a language picked later in the game stays across scene loads.
         // The player's settings file gives the volumes, typing speed, language and window; the
@@ -94,9 +84,10 @@ public static class GameRunner
         var frameTimes = options.FrameTimesFile is null ? null : new FrameTimeLog();
         // Real-time play has no frame-exact loads to keep, and keeps its frames coming during one instead.
         world.Scenes.WaitForBackgroundPreparation = fixedStep is not null;
+        bool startedInScene;
         try
         {
-            Loop(world, backend, options, player, fixedStep, frameTimes);
+            startedInScene = Loop(world, backend, options, player, fixedStep, frameTimes);
         }
         catch (AutoplayScriptException e)
         {
@@ -104,7 +95,7 @@ public static class GameRunner
             errors.WriteLine(e.Message);
             return 2;
         }
-        if (world.Scenes.ActiveSceneName != options.Scene && world.Time.FrameCount <= 1)
+        if (!startedInScene)
         {
             errors.WriteLine($"The scene '{options.Scene}' could not be loaded; see the log above.");
             return 1;
@@ -132,14 +123,14 @@ public static class GameRunner
         return 0;
     }
 
-    private static void Loop(World world, IBackend backend, AppOptions options, AutoplayPlayer? player, float? fixedStep, FrameTimeLog? frameTimes)
+    /// <returns>Whether the first frame showed the scene asked for; when it did not, the loop ends after it.</returns>
+    private static bool Loop(World world, IBackend backend, AppOptions options, AutoplayPlayer? player, float? fixedStep, FrameTimeLog? frameTimes)
     {
         // raylib's own cap sleeps coarsely; a window's frames are paced here instead.
         var pacer = options.Headless ? null : new FramePacer(options.FramesPerSecond);
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var frames = 0;
-        var reportedFirstFrame = false;
         while (options.Frames is not { } limit || frames < limit)
         {
             _ = pacer?.WaitForNextFrame();
@@ -176,12 +167,18 @@ public static class GameRunner
             last = now;
             world.Step(dt);
             frames++;
-            if (!reportedFirstFrame)
+            if (frames == 1)
             {
-                reportedFirstFrame = true;
                 var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
                 world.Log.Info($"First frame shown {sinceStart.TotalMilliseconds:0} ms after the process started.");
+                // A run whose first scene did not load has nothing to play, however many frames were asked for.
+                if (world.Scenes.ActiveSceneName != options.Scene)
+                {
+                    return false;
+                }
             }
         }
+        // Closed before the first frame: the scene was never shown.
+        return frames > 0;
     }
 }

@@ -27,6 +27,8 @@ public sealed class RaylibBackend : IBackend
         // Made first: its font lookup runs on a worker while the window opens.
         _renderer = new RaylibRenderer();
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        // The sound device shares nothing with the window: it is tried on a worker while the window opens.
+        var audio = Task.Factory.StartNew(() => new RaylibAudio(mute, log), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow((int)windowSize.X, (int)windowSize.Y, "Casebook");
         // Escape belongs to the game; closing the window is the way out.
@@ -42,7 +44,7 @@ public sealed class RaylibBackend : IBackend
         }
         _fullscreenKeys = new FullscreenKeys(fullscreen);
         Description = $"raylib 5.5, {GlInfo.Describe()}";
-        _audio = new RaylibAudio(mute, log);
+        _audio = audio.GetAwaiter().GetResult();
         _audioSync = new AudioSyncStage(_audio);
     }
 

@@ -62,6 +62,52 @@ public sealed class BadCommandLineTests
         Assert.DoesNotContain("Unhandled", run.Errors, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("1")]
+    [InlineData("2")]
+    [InlineData("2147483647")]
+    // No limit: a headless run would otherwise go on for ever with no scene.
+    [InlineData(null)]
+    public void A_run_whose_first_scene_does_not_load_exits_with_1_after_its_first_frame_whatever_the_frames_asked_for(string? frames)
+    {
+        using var content = new TestContent();
+        content.Scene("Broken", "objects:\n  - name: A\n    components:\n      - Cmaera: {}\n");
+        string[] limit = frames is null ? [] : ["--frames", frames];
+
+        var run = AppProcess.Run(content.Root, null, content.Arguments(["--headless", "--scene", "Broken", .. limit]));
+
+        Assert.True(run.ExitCode == 1, run.ToString());
+        Assert.Contains("The scene 'Broken' could not be loaded; see the log above.", run.Errors, StringComparison.Ordinal);
+        Assert.Contains("unknown component type 'Cmaera'", run.Errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("(frame 2)", run.Errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("Stopped after", run.Errors, StringComparison.Ordinal);
+    }
+
+    [SkippableTheory]
+    [InlineData("FIFO")]
+    [InlineData("socket")]
+    [InlineData("character device")]
+    public void An_autoplay_script_that_is_no_regular_file_is_refused_at_once_with_exit_code_2(string kind)
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "FIFOs, sockets and devices are told apart on Linux");
+        using var content = new TestContent();
+        content.Scene("Plain", Scene);
+        var script = kind == "character device" ? "/dev/zero" : content.PathOf("script");
+        using var socket = kind == "socket" ? new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.Unix, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Unspecified) : null;
+        socket?.Bind(new System.Net.Sockets.UnixDomainSocketEndPoint(script));
+        if (kind == "FIFO")
+        {
+            Assert.True(ExternalCommand.Succeeds("mkfifo", script), "mkfifo failed");
+        }
+
+        // A FIFO with no writer would hold an ordinary open until the run's time-out.
+        var run = AppProcess.Run(content.Root, null, content.Arguments("--headless", "--scene", "Plain", "--frames", "3", "--autoplay", script));
+
+        Assert.True(run.ExitCode == 2, run.ToString());
+        Assert.Contains($"--autoplay '{script}': that is a {kind}, not a regular file; give the script's file", run.Errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", run.Errors, StringComparison.Ordinal);
+    }
+
     [SkippableFact]
     public void The_dump_of_proc_version_is_refused_before_the_run()
     {

@@ -20,6 +20,7 @@ public sealed class SceneManager
 
     private readonly List<SceneLoadOperation> _background = [];
     private string? _pendingLoad;
+    private (string Name, Task<IPreparedScene> Preparation)? _preparedAhead;
 
     internal SceneManager(World world)
     {
@@ -83,8 +84,7 @@ public sealed class SceneManager
         }
         var source = _registry[name!];
         _background.Add(operation);
-        // A thread of its own: a pool busy with other work must not hold the load back.
-        var worker = new Thread(() =>
+        StartWorker(name!, () =>
         {
             try
             {
@@ -94,13 +94,53 @@ public sealed class SceneManager
             {
                 operation.WorkerFailed(e.Message);
             }
-        })
-        {
-            IsBackground = true,
-            Name = $"Scene load {Quoted.Of(name)}",
-        };
-        worker.Start();
+        });
         return operation;
+    }
+
+    /// <summary>
+    /// Starts reading and checking the scene on a worker thread before it is asked for (while a
+    /// window opens, say). A later <see cref="LoadScene"/> of the same scene takes the result over
+    /// at its frame boundary, waiting there for the worker if need be, so the load happens in the
+    /// same frame, with the same outcome, as without this call; a load of another scene drops it.
+    /// </summary>
+    public bool PrepareAhead(string name)
+    {
+        if (!IsRegistered(name))
+        {
+            _world.Log.Error($"Scene {Quoted.Of(name)} is not registered; it cannot be prepared.");
+            return false;
+        }
+        var source = _registry[name];
+        var preparation = new TaskCompletionSource<IPreparedScene>(TaskCreationOptions.RunContinuationsAsynchronously);
+        StartWorker(name, () =>
+        {
+            try
+            {
+                preparation.SetResult(source.Prepare(static _ => { }));
+            }
+            catch (Exception e)
+            {
+                preparation.SetException(e);
+            }
+        });
+        _preparedAhead = (name, preparation.Task);
+        return true;
+    }
+
+    // A thread of its own: a pool busy with other work must not hold the load back.
+    private static void StartWorker(string sceneName, ThreadStart work) =>
+        new Thread(work) { IsBackground = true, Name = $"Scene load {Quoted.Of(sceneName)}" }.Start();
+
+    /// <summary>The scene prepared for this load: the result of <see cref="PrepareAhead"/> when it was for this scene, else read now.</summary>
+    private IPreparedScene PrepareForLoad(string name)
+    {
+        var ahead = _preparedAhead;
+        _preparedAhead = null;
+        // The worker's own exception, so a failure reads as it would have here.
+        return ahead is { } prepared && prepared.Name == name
+            ? prepared.Preparation.GetAwaiter().GetResult()
+            : _registry[name].Prepare(static _ => { });
     }
 
     /// <summary>Keeps a root object (and its descendants) alive across scene loads.</summary>
@@ -132,8 +172,7 @@ public sealed class SceneManager
             _pendingLoad = null;
             try
             {
-                var prepared = _registry[name].Prepare(static _ => { });
-                Replace(name, prepared);
+                Replace(name, PrepareForLoad(name));
             }
             catch (Exception e)
             {

@@ -4,9 +4,10 @@ using Microsoft.Win32.SafeHandles;
 namespace Casebook.Game.Platform;
 
 /// <summary>
-/// The two file calls .NET does not offer on Linux and macOS: opening a file for reading without
-/// blocking (a FIFO's open waits for a writer forever), and flushing a folder so that a rename in
-/// it survives a power cut. Elsewhere (Windows) neither is needed and these calls do nothing special.
+/// The file calls .NET does not offer on Linux and macOS: opening a file for reading without
+/// blocking (a FIFO's open waits for a writer forever), telling a regular file from a FIFO, socket
+/// or device, and flushing a folder so that a rename in it survives a power cut. Elsewhere
+/// (Windows) none is needed and these calls do nothing special.
 /// </summary>
 public static partial class UnixFiles
 {
@@ -34,6 +35,43 @@ public static partial class UnixFiles
         return new FileStream(new SafeFileHandle(descriptor, ownsHandle: true), FileAccess.Read, bufferSize: 0);
     }
 
+    /// <summary>
+    /// What stands at the path when it is neither a regular file nor a folder, links followed ("a
+    /// FIFO", "a socket", "a character device", "a block device"); null for a regular file, a
+    /// folder, nothing at all, or where the system cannot say (outside Linux, where a FIFO still
+    /// shows as a stream that cannot seek).
+    /// </summary>
+    public static string? SpecialFileKind(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        if (!OperatingSystem.IsLinux())
+        {
+            return null;
+        }
+        // statx's record has one layout on every Linux architecture, unlike stat's.
+        Span<byte> record = stackalloc byte[StatxRecordLength];
+        try
+        {
+            if (Statx(AtCurrentFolder, path, flags: 0, StatxType, record) != 0)
+            {
+                return null;
+            }
+        }
+        catch (EntryPointNotFoundException)
+        {
+            return null;
+        }
+        var mode = BitConverter.ToUInt16(record[StatxModeOffset..]) & FileTypeMask;
+        return mode switch
+        {
+            0x1000 => "a FIFO",
+            0xC000 => "a socket",
+            0x2000 => "a character device",
+            0x6000 => "a block device",
+            _ => null,
+        };
+    }
+
     /// <summary>Writes the folder's entries (a rename done in it) through to the disk.</summary>
     /// <exception cref="IOException">The folder could not be flushed.</exception>
     public static void FlushFolder(string folder)
@@ -53,6 +91,15 @@ public static partial class UnixFiles
             throw new IOException(Marshal.GetLastPInvokeErrorMessage());
         }
     }
+
+    private const int AtCurrentFolder = -100;
+    private const uint StatxType = 0x0001;
+    private const int StatxRecordLength = 256;
+    private const int StatxModeOffset = 28;
+    private const int FileTypeMask = 0xF000;
+
+    [LibraryImport("libc", EntryPoint = "statx", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int Statx(int folder, string path, int flags, uint mask, Span<byte> record);
 
     [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int Open(string path, int flags);
