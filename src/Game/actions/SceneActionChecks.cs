@@ -92,9 +92,8 @@ public sealed class SceneActionChecks : IContentExtension
         }
     }
 
-    /// <summary>The animator of the agent's first state machine, when the file names both.</summary>
-    private static AnimatorDefinition? AgentAnimator(AuthoredComponent entry) =>
-        entry.Reference("agent")?.ComponentInChildren<AnimationStateMachine>()?.Value<AnimatorDefinition>("animator");
+    /// <summary>The animator the agent plays, when the file names both (the same lookup as the animator-name fields').</summary>
+    private static AnimatorDefinition? AgentAnimator(AuthoredComponent entry) => entry.Reference("agent")?.Animator();
 
     private static void CheckAnimationName(AuthoredComponent entry)
     {
