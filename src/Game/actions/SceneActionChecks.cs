@@ -1,5 +1,6 @@
 using Casebook.Engine.Animation;
 using Casebook.Engine.Content;
+using Casebook.Engine.Core;
 using Casebook.Engine.Physics2D;
 using Casebook.Engine.Rendering;
 using Casebook.Game.Movement;
@@ -105,7 +106,7 @@ public sealed class SceneActionChecks : IContentExtension
         if (animator.StateIndex(name) < 0)
         {
             var states = animator.States.Select(s => s.Name).ToList();
-            entry.Error("animationName", $"the animator {animator.ContentPath} of '{entry.Reference("agent")!.Path}' has no state \"{name}\"; {NearestNames.LeadingHint(name, states)}it has {Listed(states)}");
+            entry.Error("animationName", $"the animator {animator.ContentPath} of '{entry.Reference("agent")!.Path}' has no state {Quoted.Of(name, '"')}; {NearestNames.LeadingHint(name, states)}it has {Listed(states)}");
         }
     }
 
@@ -120,7 +121,7 @@ public sealed class SceneActionChecks : IContentExtension
         if (!flags.Contains(name, StringComparer.Ordinal))
         {
             var has = flags.Count == 0 ? "it has no boolean parameters" : $"its boolean parameters are {Listed(flags)}";
-            entry.Error("variableName", $"the animator {animator.ContentPath} of '{entry.Reference("agent")!.Path}' has no boolean parameter \"{name}\"; {NearestNames.LeadingHint(name, flags)}{has}");
+            entry.Error("variableName", $"the animator {animator.ContentPath} of '{entry.Reference("agent")!.Path}' has no boolean parameter {Quoted.Of(name, '"')}; {NearestNames.LeadingHint(name, flags)}{has}");
         }
     }
 
@@ -132,7 +133,7 @@ public sealed class SceneActionChecks : IContentExtension
         {
             if (obj.Tag == tag && obj.Name == name && obj.Component<NPCFollowAgent>() is null)
             {
-                entry.Error("agentNameToToggle", $"'{obj.Path}' is tagged \"{tag}\" and named \"{name}\" but has no {nameof(NPCFollowAgent)} to toggle");
+                entry.Error("agentNameToToggle", $"'{obj.Path}' is tagged {Quoted.Of(tag, '"')} and named {Quoted.Of(name, '"')} but has no {nameof(NPCFollowAgent)} to toggle");
             }
         }
     }
