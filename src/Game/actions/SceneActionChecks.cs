@@ -106,7 +106,7 @@ public sealed class SceneActionChecks : IContentExtension
         if (animator.StateIndex(name) < 0)
         {
             var states = animator.States.Select(s => s.Name).ToList();
-            entry.Error("animationName", $"the animator {animator.ContentPath} of '{entry.Reference("agent")!.Path}' has no state {Quoted.Of(name, '"')}; {NearestNames.LeadingHint(name, states)}it has {Listed(states)}");
+            entry.Error("animationName", $"the animator {animator.ContentPath} of '{entry.Reference("agent")!.Path}' has no state {Quoted.Of(name, '"')}; {NearestNames.LeadingHint(name, states)}it has {Wording.List(states)}");
         }
     }
 
@@ -120,7 +120,7 @@ public sealed class SceneActionChecks : IContentExtension
         var flags = animator.Parameters.Where(p => p.Kind == AnimatorParameterKind.Bool).Select(p => p.Name).ToList();
         if (!flags.Contains(name, StringComparer.Ordinal))
         {
-            var has = flags.Count == 0 ? "it has no boolean parameters" : $"its boolean parameters are {Listed(flags)}";
+            var has = flags.Count == 0 ? "it has no boolean parameters" : $"its boolean parameters are {Wording.List(flags)}";
             entry.Error("variableName", $"the animator {animator.ContentPath} of '{entry.Reference("agent")!.Path}' has no boolean parameter {Quoted.Of(name, '"')}; {NearestNames.LeadingHint(name, flags)}{has}");
         }
     }
@@ -148,8 +148,4 @@ public sealed class SceneActionChecks : IContentExtension
             }
         }
     }
-
-    /// <summary>"a, b and c", as the content's other messages list names.</summary>
-    private static string Listed(List<string> names) =>
-        names.Count <= 1 ? string.Concat(names) : $"{string.Join(", ", names.Take(names.Count - 1))} and {names[^1]}";
 }
