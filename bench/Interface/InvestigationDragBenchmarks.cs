@@ -4,7 +4,6 @@ using Casebook.Engine.Core;
 using Casebook.Engine.Rendering;
 using Casebook.Engine.UI;
 using Casebook.Game.Investigation;
-using Casebook.Game.Platform;
 using Casebook.Game.UI;
 
 namespace Casebook.Bench.Interface;
@@ -26,8 +25,6 @@ public class InvestigationDragBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        // The benchmark's own process starts here, not in the program's Main.
-        GameServices.Declare();
         _world = new World { ScreenSize = new Vector2(1920, 1080) };
         EventSystem.Install(_world);
         var screen = _world.CreateObject("Screen");

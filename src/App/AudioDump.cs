@@ -35,15 +35,9 @@ internal static class AudioDump
             json.WriteString("path", source.SceneObject.Path);
             json.WriteString("playingClip", source.PlayingClip?.ContentPath);
             json.WriteBoolean("isPlaying", source.IsPlaying);
-            // An authored volume may be anything a float holds; JSON numbers cannot be NaN or infinite.
-            if (float.IsFinite(source.volume))
-            {
-                json.WriteNumber("volume", Math.Round(source.volume, 5));
-            }
-            else
-            {
-                json.WriteString("volume", source.volume.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            }
+            // An authored volume may be anything a float holds, NaN and infinities written as text.
+            json.WritePropertyName("volume");
+            StateDump.WriteNumber(json, source.volume);
             json.WriteBoolean("loop", source.loop);
             json.WriteString("bus", source.Bus.ToString());
             json.WriteNumber("playCount", source.PlayCount);

@@ -32,9 +32,9 @@ internal static class InterfaceDump
                 json.WriteStringValue(obj.Path);
             }
             json.WriteEndArray();
-            WritePath(json, "pressed", data.PressedObject);
-            WritePath(json, "dragged", data.IsDragging ? data.DraggedObject : null);
-            WritePath(json, "lifted", events.LiftedObject);
+            json.WriteString("pressed", data.PressedObject?.Path);
+            json.WriteString("dragged", data.IsDragging ? data.DraggedObject?.Path : null);
+            json.WriteString("lifted", events.LiftedObject?.Path);
             json.WriteEndObject();
         }
         json.WriteStartArray("bodiesStoppedByWalls");
@@ -46,17 +46,5 @@ internal static class InterfaceDump
             }
         }
         json.WriteEndArray();
-    }
-
-    private static void WritePath(Utf8JsonWriter json, string name, SceneObject? obj)
-    {
-        if (obj is null)
-        {
-            json.WriteNull(name);
-        }
-        else
-        {
-            json.WriteString(name, obj.Path);
-        }
     }
 }

@@ -29,14 +29,7 @@ internal static class InvestigationDump
         {
             json.WriteStartObject();
             json.WriteString("path", slot.SceneObject.Path);
-            if (slot.clue is { } clue)
-            {
-                json.WriteString("clue", clue.title);
-            }
-            else
-            {
-                json.WriteNull("clue");
-            }
+            json.WriteString("clue", slot.clue?.title);
             json.WriteString("dot", slot.ColoredDot?.sprite?.ContentPath);
             json.WriteEndObject();
         }

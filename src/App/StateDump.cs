@@ -280,7 +280,8 @@ public static class StateDump
         json.WriteEndArray();
     }
 
-    private static void WriteNumber(Utf8JsonWriter json, double value)
+    /// <summary>A number to five places; NaN and the infinities, which JSON numbers cannot be, as text.</summary>
+    internal static void WriteNumber(Utf8JsonWriter json, double value)
     {
         if (double.IsFinite(value))
         {

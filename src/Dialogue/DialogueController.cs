@@ -124,9 +124,8 @@ public sealed class DialogueController : Component
     protected override void OnCreated()
     {
         var services = DialogueServices.Of(World);
-        if (services.Controller is { IsDestroyed: false } kept && kept != this)
+        if (!World.Scenes.KeepFirst(this, services.Controller))
         {
-            SceneObject.Destroy();
             return;
         }
         services.Controller = this;
@@ -134,7 +133,6 @@ public sealed class DialogueController : Component
         {
             language = starting;
         }
-        World.Scenes.KeepAcrossLoads(SceneObject);
     }
 
     protected override void OnEnabled()

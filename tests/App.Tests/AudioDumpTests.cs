@@ -1,5 +1,8 @@
 using System.Text.Json;
 using Casebook.App.Tests.Support;
+using Casebook.Engine.Audio;
+using Casebook.Engine.Core;
+using Casebook.Game.Platform;
 
 namespace Casebook.App.Tests;
 
@@ -40,5 +43,27 @@ public sealed class AudioDumpTests
         var gramophone = sources["Shelf/Gramophone"];
         Assert.Equal(JsonValueKind.Null, gramophone.GetProperty("playingClip").ValueKind);
         Assert.Equal(0, gramophone.GetProperty("playCount").GetInt32());
+    }
+
+    [Fact]
+    public void A_volume_is_rounded_to_five_places_and_one_that_is_no_number_is_written_as_text()
+    {
+        GameServices.Declare();
+        var world = new World();
+        world.CreateObject("Radio").AddComponent<AudioSource>().volume = 0.1234567f;
+        world.CreateObject("Broken").AddComponent<AudioSource>().volume = float.NaN;
+        world.CreateObject("Loud").AddComponent<AudioSource>().volume = float.PositiveInfinity;
+        using var stream = new MemoryStream();
+        using (var json = new Utf8JsonWriter(stream))
+        {
+            StateDump.Write(world, json);
+        }
+
+        using var dump = JsonDocument.Parse(stream.ToArray());
+        var volumes = dump.RootElement.GetProperty("audio").GetProperty("sources").EnumerateArray()
+            .ToDictionary(s => s.GetProperty("path").GetString()!, s => s.GetProperty("volume").ToString());
+        Assert.Equal("0.12346", volumes["Radio"]);
+        Assert.Equal("NaN", volumes["Broken"]);
+        Assert.Equal("Infinity", volumes["Loud"]);
     }
 }

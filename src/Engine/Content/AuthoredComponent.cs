@@ -28,10 +28,6 @@ public sealed class AuthoredComponent
     /// <summary>The value the file gives a plain or asset field (a text, number, vector, loaded asset); the default when not written.</summary>
     public T? Value<T>(string field) => Binding(field)?.Value is ConstantValue { Value: T value } ? value : default;
 
-    /// <summary>The items of an array or list field of plain values (texts, numbers...); empty when not written.</summary>
-    public IReadOnlyList<T> Items<T>(string field) =>
-        Binding(field)?.Value is ListValue list ? [.. list.Items.Select(i => i is ConstantValue { Value: T value } ? value : default!)] : [];
-
     /// <summary>How many items the file gives a list or array field; 0 when not written.</summary>
     public int Count(string field) => Binding(field)?.Value is ListValue list ? list.Items.Count : 0;
 

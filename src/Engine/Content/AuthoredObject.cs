@@ -1,3 +1,5 @@
+using Casebook.Engine.Animation;
+
 namespace Casebook.Engine.Content;
 
 /// <summary>One object of a file as written: its name, tag, own active flag, components and children.</summary>
@@ -33,19 +35,9 @@ public sealed class AuthoredObject
     public AuthoredComponent? Component<T>() => Components.FirstOrDefault(c => typeof(T).IsAssignableFrom(c.Type));
 
     /// <summary>The first on this object or, depth first, on a descendant that starts switched on.</summary>
-    public AuthoredComponent? ComponentInChildren<T>()
-    {
-        if (Component<T>() is { } own)
-        {
-            return own;
-        }
-        foreach (var child in Children)
-        {
-            if (child.Active && child.ComponentInChildren<T>() is { } found)
-            {
-                return found;
-            }
-        }
-        return null;
-    }
+    public AuthoredComponent? ComponentInChildren<T>() =>
+        Plan.HolderOf(typeof(T)) is { } holder ? _file.Object(holder).Component<T>() : null;
+
+    /// <summary>The animator of the first state machine on this object or on a descendant that starts switched on; null when the file names none.</summary>
+    public AnimatorDefinition? Animator() => Plan.Animator();
 }

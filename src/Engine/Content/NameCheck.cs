@@ -64,15 +64,12 @@ internal sealed record NameCheck(ContentNameAttribute Attribute, ComponentPlan C
         return (names.ToHashSet(StringComparer.Ordinal), $" in {animator.ContentPath}");
     }
 
-    /// <summary>The animator a field names: an animator file, or the one on the machine of the object it names.</summary>
-    private static AnimatorDefinition? AnimatorOf(ComponentPlan component, string fieldName)
-    {
-        var value = component.Fields.FirstOrDefault(f => f.Field.Name == fieldName)?.Value;
-        if (value is ReferenceValue reference
-            && reference.Target.Components.FirstOrDefault(c => typeof(AnimationStateMachine).IsAssignableFrom(c.Type)) is { } machine)
+    /// <summary>The animator a field names: an animator file, or the one the object it names plays (see <see cref="ObjectPlan.Animator"/>).</summary>
+    private static AnimatorDefinition? AnimatorOf(ComponentPlan component, string fieldName) =>
+        component.Fields.FirstOrDefault(f => f.Field.Name == fieldName)?.Value switch
         {
-            value = machine.Fields.FirstOrDefault(f => f.Field.Name == nameof(AnimationStateMachine.animator))?.Value;
-        }
-        return (value as ConstantValue)?.Value as AnimatorDefinition;
-    }
+            ReferenceValue reference => reference.Target.Animator(),
+            ConstantValue { Value: AnimatorDefinition animator } => animator,
+            _ => null,
+        };
 }

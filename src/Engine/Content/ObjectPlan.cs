@@ -1,4 +1,5 @@
 using System.Numerics;
+using Casebook.Engine.Animation;
 
 namespace Casebook.Engine.Content;
 
@@ -32,4 +33,33 @@ internal sealed class ObjectPlan
     public List<ObjectPlan> Children { get; } = [];
 
     public string Path => Parent is null ? Name : $"{Parent.Path}/{Name}";
+
+    /// <summary>The first component of the type (or one derived from it) on this object or, depth first, on a descendant that starts switched on.</summary>
+    public ComponentPlan? ComponentInChildren(Type type) =>
+        HolderOf(type)?.Components.First(c => type.IsAssignableFrom(c.Type));
+
+    /// <summary>
+    /// The animator the object plays, as far as the file can know it: that of the first state machine
+    /// on it or on a descendant that starts switched on, where the game looks at run time.
+    /// </summary>
+    public AnimatorDefinition? Animator() =>
+        (ComponentInChildren(typeof(AnimationStateMachine))?.Fields
+            .FirstOrDefault(f => f.Field.Name == nameof(AnimationStateMachine.animator))?.Value as ConstantValue)?.Value as AnimatorDefinition;
+
+    /// <summary>The object that <see cref="ComponentInChildren"/> finds the component on.</summary>
+    public ObjectPlan? HolderOf(Type type)
+    {
+        if (Components.Any(c => type.IsAssignableFrom(c.Type)))
+        {
+            return this;
+        }
+        foreach (var child in Children)
+        {
+            if (child.Active && child.HolderOf(type) is { } found)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
 }

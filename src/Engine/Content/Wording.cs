@@ -3,7 +3,7 @@ using Casebook.Engine.Core;
 namespace Casebook.Engine.Content;
 
 /// <summary>Lists names for messages the way a person writes them: "a, b and c", each cut to a readable length.</summary>
-internal static class Wording
+public static class Wording
 {
     public static string List(IReadOnlyList<string> names, string last = "and") => names.Count switch
     {

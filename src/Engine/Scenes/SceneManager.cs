@@ -162,6 +162,24 @@ public sealed class SceneManager
         _world.HierarchyChanged();
     }
 
+    /// <summary>
+    /// The rule of a manager of which one lives for the whole run: keeps the candidate's object
+    /// across loads when <paramref name="current"/> (the one its kind knows of) is gone or is the
+    /// candidate, else removes the candidate's object at the end of the frame.
+    /// </summary>
+    /// <returns>True when the candidate is now the one kept.</returns>
+    public bool KeepFirst(Component candidate, Component? current)
+    {
+        ArgumentNullException.ThrowIfNull(candidate);
+        if (current is { IsDestroyed: false } && current != candidate)
+        {
+            candidate.SceneObject.Destroy();
+            return false;
+        }
+        KeepAcrossLoads(candidate.SceneObject);
+        return true;
+    }
+
     /// <summary>The first stage of a frame: carries out one waiting scene change, if any.</summary>
     internal void ApplyPendingChange()
     {

@@ -26,7 +26,7 @@ public sealed class ActionActorDropItem : InstantAction
     {
         var dropper = ActorParts.Needed(this.actor, nameof(this.actor));
         var named = World.FindActive(dropper.Name)
-            ?? throw new InvalidOperationException($"There is no active object named \"{dropper.Name}\" ({nameof(this.actor)}).");
+            ?? throw new InvalidOperationException($"There is no active object named {Quoted.Of(dropper.Name, '"')} ({nameof(this.actor)}).");
         var place = dropper.Transform.Position + (Facing.IsRight(named.Transform.Rotation) ? offset : -offset);
         var into = ActorParts.Needed(parent, nameof(parent));
         if (itemToDrop is not null)

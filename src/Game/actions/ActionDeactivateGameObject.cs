@@ -15,6 +15,6 @@ public sealed class ActionDeactivateGameObject : InstantAction
     protected override void Act(SceneObject actor)
     {
         gameObject ??= World.FindActive(nameFallBack);
-        (gameObject ?? throw new InvalidOperationException($"'{nameof(gameObject)}' is not set and no active object is named \"{nameFallBack}\".")).SetActive(false);
+        (gameObject ?? throw new InvalidOperationException($"'{nameof(gameObject)}' is not set and no active object is named {Quoted.Of(nameFallBack, '"')}.")).SetActive(false);
     }
 }

@@ -26,11 +26,11 @@ public sealed class ActionToggleItemBasedOnNPCVariable : InstantAction
     protected override void Act(SceneObject actor)
     {
         dp = GetComponent<DecisionParser>()
-            ?? throw new InvalidOperationException($"'{SceneObject.Path}' has no {nameof(DecisionParser)} to test '{npcName}' with.");
+            ?? throw new InvalidOperationException($"'{SceneObject.Path}' has no {nameof(DecisionParser)} to test {Quoted.Of(npcName)} with.");
         if (dp.CheckAnswer(npcName, conditionToTest))
         {
             var target = targetGameObject
-                ?? throw new InvalidOperationException($"'{npcName}' holds \"{conditionToTest}\", but no targetGameObject is set to switch.");
+                ?? throw new InvalidOperationException($"{Quoted.Of(npcName)} holds {Quoted.Of(conditionToTest, '"')}, but no targetGameObject is set to switch.");
             target.SetActive(activate);
         }
     }

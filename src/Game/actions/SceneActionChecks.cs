@@ -1,5 +1,6 @@
 using Casebook.Engine.Animation;
 using Casebook.Engine.Content;
+using Casebook.Engine.Core;
 using Casebook.Engine.Physics2D;
 using Casebook.Engine.Rendering;
 using Casebook.Game.Movement;
@@ -92,9 +93,8 @@ public sealed class SceneActionChecks : IContentExtension
         }
     }
 
-    /// <summary>The animator of the agent's first state machine, when the file names both.</summary>
-    private static AnimatorDefinition? AgentAnimator(AuthoredComponent entry) =>
-        entry.Reference("agent")?.ComponentInChildren<AnimationStateMachine>()?.Value<AnimatorDefinition>("animator");
+    /// <summary>The animator the agent plays, when the file names both (the same lookup as the animator-name fields').</summary>
+    private static AnimatorDefinition? AgentAnimator(AuthoredComponent entry) => entry.Reference("agent")?.Animator();
 
     private static void CheckAnimationName(AuthoredComponent entry)
     {
@@ -106,7 +106,7 @@ public sealed class SceneActionChecks : IContentExtension
         if (animator.StateIndex(name) < 0)
         {
             var states = animator.States.Select(s => s.Name).ToList();
-            entry.Error("animationName", $"the animator {animator.ContentPath} of '{entry.Reference("agent")!.Path}' has no state \"{name}\"; {NearestNames.LeadingHint(name, states)}it has {Listed(states)}");
+            entry.Error("animationName", $"the animator {animator.ContentPath} of '{entry.Reference("agent")!.Path}' has no state {Quoted.Of(name, '"')}; {NearestNames.LeadingHint(name, states)}it has {Wording.List(states)}");
         }
     }
 
@@ -120,8 +120,8 @@ public sealed class SceneActionChecks : IContentExtension
         var flags = animator.Parameters.Where(p => p.Kind == AnimatorParameterKind.Bool).Select(p => p.Name).ToList();
         if (!flags.Contains(name, StringComparer.Ordinal))
         {
-            var has = flags.Count == 0 ? "it has no boolean parameters" : $"its boolean parameters are {Listed(flags)}";
-            entry.Error("variableName", $"the animator {animator.ContentPath} of '{entry.Reference("agent")!.Path}' has no boolean parameter \"{name}\"; {NearestNames.LeadingHint(name, flags)}{has}");
+            var has = flags.Count == 0 ? "it has no boolean parameters" : $"its boolean parameters are {Wording.List(flags)}";
+            entry.Error("variableName", $"the animator {animator.ContentPath} of '{entry.Reference("agent")!.Path}' has no boolean parameter {Quoted.Of(name, '"')}; {NearestNames.LeadingHint(name, flags)}{has}");
         }
     }
 
@@ -133,7 +133,7 @@ public sealed class SceneActionChecks : IContentExtension
         {
             if (obj.Tag == tag && obj.Name == name && obj.Component<NPCFollowAgent>() is null)
             {
-                entry.Error("agentNameToToggle", $"'{obj.Path}' is tagged \"{tag}\" and named \"{name}\" but has no {nameof(NPCFollowAgent)} to toggle");
+                entry.Error("agentNameToToggle", $"'{obj.Path}' is tagged {Quoted.Of(tag, '"')} and named {Quoted.Of(name, '"')} but has no {nameof(NPCFollowAgent)} to toggle");
             }
         }
     }
@@ -148,8 +148,4 @@ public sealed class SceneActionChecks : IContentExtension
             }
         }
     }
-
-    /// <summary>"a, b and c", as the content's other messages list names.</summary>
-    private static string Listed(List<string> names) =>
-        names.Count <= 1 ? string.Concat(names) : $"{string.Join(", ", names.Take(names.Count - 1))} and {names[^1]}";
 }

@@ -18,7 +18,7 @@ public static class DialoguePackage
     {
         ArgumentNullException.ThrowIfNull(language);
         var controller = DialogueController.Find(world)
-            ?? throw new InvalidOperationException($"No active object holds a {nameof(DialogueController)}, so the language cannot be set to \"{language}\".");
+            ?? throw new InvalidOperationException($"No active object holds a {nameof(DialogueController)}, so the language cannot be set to {Quoted.Of(language, '"')}.");
         controller.language = language;
     }
 

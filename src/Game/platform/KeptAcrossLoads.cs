@@ -7,18 +7,13 @@ public static class KeptAcrossLoads
 {
     /// <summary>
     /// Keeps the candidate's object across loads when no other manager of its kind is live, else
-    /// removes the candidate's object at the end of the frame.
+    /// removes the candidate's object at the end of the frame (the engine's
+    /// <see cref="Engine.Scenes.SceneManager.KeepFirst"/>, which the dialogue controller uses too).
     /// </summary>
     /// <returns>True when the candidate is now the one kept.</returns>
     public static bool Claim(Component candidate, Component? current)
     {
         ArgumentNullException.ThrowIfNull(candidate);
-        if (current is { IsDestroyed: false } && current != candidate)
-        {
-            candidate.SceneObject.Destroy();
-            return false;
-        }
-        candidate.World.Scenes.KeepAcrossLoads(candidate.SceneObject);
-        return true;
+        return candidate.World.Scenes.KeepFirst(candidate, current);
     }
 }

@@ -53,8 +53,8 @@ public sealed class InterfaceTextChecks : IContentExtension
             entry.Error("the object has no Text to put the words in; add a Text before the label");
         }
         var hasKey = !string.IsNullOrEmpty(entry.Value<string>(nameof(LocalizedLabel.key)));
-        var codes = entry.Items<string>(nameof(LocalizedLabel.languages));
-        var words = entry.Items<string>(nameof(LocalizedLabel.texts));
+        var codes = entry.Values<string>(nameof(LocalizedLabel.languages));
+        var words = entry.Values<string>(nameof(LocalizedLabel.texts));
         if (hasKey)
         {
             if (codes.Count > 0 || words.Count > 0)

@@ -164,4 +164,26 @@ public sealed class SceneLoadTests : IDisposable
         Assert.False(child.IsDestroyed);
         Assert.Same(_world.Scenes.KeptScene, child.Scene);
     }
+
+    [Fact]
+    public void Of_two_managers_of_one_kind_the_first_is_kept_across_loads_and_the_later_one_goes()
+    {
+        var first = _world.CreateObject("Manager").Record();
+        var later = _world.CreateObject("Manager").Record();
+
+        Assert.True(_world.Scenes.KeepFirst(first, current: null));
+        Assert.True(_world.Scenes.KeepFirst(first, current: first));
+        Assert.False(_world.Scenes.KeepFirst(later, current: first));
+        _world.Step(Frame);
+        Assert.True(later.IsDestroyed);
+        _world.Scenes.LoadScene("Lab");
+        _world.Step(Frame);
+
+        Assert.Same(_world.Scenes.KeptScene, first.SceneObject.Scene);
+        Assert.False(first.IsDestroyed);
+        first.SceneObject.Destroy();
+        _world.Step(Frame);
+        var next = _world.CreateObject("Manager").Record();
+        Assert.True(_world.Scenes.KeepFirst(next, current: first));
+    }
 }

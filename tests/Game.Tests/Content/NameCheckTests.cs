@@ -75,5 +75,27 @@ public sealed class NameCheckTests : IDisposable
         Assert.DoesNotContain(Library().ValidateAll(), e => e.Message.Contains("'DublinLab'", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(true, "field 'pose' of NamedFields: there is no animation state 'wlak' in animators/dog.yaml; did you mean walk? the animation states are: idle and walk")]
+    [InlineData(false, null)]
+    public void A_state_name_is_checked_against_the_machine_on_a_child_that_starts_switched_on(bool childActive, string? message)
+    {
+        _content.Write("scenes/Bad.yaml", $$"""
+            objects:
+              - name: A
+                components:
+                  - NamedFields: { actor: A, pose: wlak }
+                children:
+                  - name: Body
+                    active: {{(childActive ? "true" : "false")}}
+                    components:
+                      - SpriteRenderer: {}
+                      - AnimationStateMachine: { animator: animators/dog.yaml }
+            """);
+        var errors = Library().ValidateAll().Where(e => !e.IsWarning).Select(e => e.Message).ToList();
+
+        Assert.Equal(message is null ? [] : [message], errors);
+    }
+
     private ContentLibrary Library() => _content.Library();
 }

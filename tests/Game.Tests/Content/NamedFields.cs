@@ -17,6 +17,12 @@ public sealed class NamedFields : Component
     [AnimationStateName(nameof(machine))]
     public string state = "";
 
+    /// <summary>An object whose animator may stand on a child, as an actor's does.</summary>
+    public SceneObject? actor;
+
+    [AnimationStateName(nameof(actor))]
+    public string pose = "";
+
     [AnimationParameterName(nameof(animator))]
     public string parameter = "";
 

@@ -5,7 +5,7 @@ namespace Casebook.Game.Tests.UI;
 /// <summary>What validate says of strings files and of the labels that use them.</summary>
 public sealed class InterfaceTextContentTests : IDisposable
 {
-    private readonly ScratchContent _content = new();
+    private readonly ContentFolder _content = LabelContent.Folder();
 
     public void Dispose() => _content.Dispose();
 

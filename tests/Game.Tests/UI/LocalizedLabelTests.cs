@@ -29,7 +29,7 @@ public sealed class LocalizedLabelTests : IDisposable
                   - LocalizedLabel: { languages: [it, en], texts: [Salva, Save] }
         """;
 
-    private readonly ScratchContent _content = new();
+    private readonly ContentFolder _content = LabelContent.Folder();
 
     public void Dispose() => _content.Dispose();
 

@@ -36,7 +36,7 @@ public sealed class SaveIndicatorTests : IDisposable
 
     private const float FrameTime = 1f / 60f;
 
-    private readonly ScratchContent _content = new();
+    private readonly ContentFolder _content = LabelContent.Folder();
     private readonly DirectoryInfo _data = Directory.CreateTempSubdirectory("casebook-sign-");
 
     public SaveIndicatorTests()

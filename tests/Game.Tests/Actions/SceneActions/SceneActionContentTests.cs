@@ -115,6 +115,15 @@ public sealed class SceneActionContentTests : IDisposable
     }
 
     [Fact]
+    public void A_name_with_a_line_break_is_quoted_on_one_line()
+    {
+        Write("scenes/S.yaml", Scene("ActionPlayAnimation: { agent: Hero, animationName: \"wa\\nlk\" }"));
+        var message = Assert.Single(Errors());
+        Assert.DoesNotContain('\n', message);
+        Assert.Contains("has no state \"wa\\nlk\";", message, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Well_formed_actions_pass()
     {
         Write("scenes/S.yaml", Scene("ActionPlayAnimation: { agent: Hero, animationName: walk, blendTime: 0.25 }")
