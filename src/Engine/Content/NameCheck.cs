@@ -67,11 +67,11 @@ internal sealed record NameCheck(ContentNameAttribute Attribute, ComponentPlan C
     /// <summary>The animator a field names: an animator file, or the one on the machine of the object it names.</summary>
     private static AnimatorDefinition? AnimatorOf(ComponentPlan component, string fieldName)
     {
-        var value = component.Fields.FirstOrDefault(f => f.Field.Name == fieldName)?.Value;
+        var value = component.ValueOf(fieldName);
         if (value is ReferenceValue reference
             && reference.Target.Components.FirstOrDefault(c => typeof(AnimationStateMachine).IsAssignableFrom(c.Type)) is { } machine)
         {
-            value = machine.Fields.FirstOrDefault(f => f.Field.Name == nameof(AnimationStateMachine.animator))?.Value;
+            value = machine.ValueOf(nameof(AnimationStateMachine.animator));
         }
         return (value as ConstantValue)?.Value as AnimatorDefinition;
     }
