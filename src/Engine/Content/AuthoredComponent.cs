@@ -23,25 +23,25 @@ public sealed class AuthoredComponent
     /// Whether the file writes the field. A value it refused has its own error already, so checks
     /// that find no usable value in a written field need not add one.
     /// </summary>
-    public bool IsSet(string field) => _plan.PlaceOf(field).Line > 0 || Binding(field) is not null;
+    public bool IsSet(string field) => _plan.PlaceOf(field).Line > 0 || _plan.ValueOf(field) is not null;
 
     /// <summary>The value the file gives a plain or asset field (a text, number, vector, loaded asset); the default when not written.</summary>
-    public T? Value<T>(string field) => Binding(field)?.Value is ConstantValue { Value: T value } ? value : default;
+    public T? Value<T>(string field) => _plan.ValueOf(field) is ConstantValue { Value: T value } ? value : default;
 
     /// <summary>How many items the file gives a list or array field; 0 when not written.</summary>
-    public int Count(string field) => Binding(field)?.Value is ListValue list ? list.Items.Count : 0;
+    public int Count(string field) => _plan.ValueOf(field) is ListValue list ? list.Items.Count : 0;
 
     /// <summary>The object a reference field names; null when not written.</summary>
     public AuthoredObject? Reference(string field) =>
-        Binding(field)?.Value is ReferenceValue reference ? Object.File.Object(reference.Target) : null;
+        _plan.ValueOf(field) is ReferenceValue reference ? Object.File.Object(reference.Target) : null;
 
     /// <summary>The items of a list or array field of plain values (texts, numbers), in order; empty when not written.</summary>
     public IReadOnlyList<T?> Values<T>(string field) =>
-        Binding(field)?.Value is ListValue list ? [.. list.Items.Select(i => i is ConstantValue { Value: T value } ? value : default)] : [];
+        _plan.ValueOf(field) is ListValue list ? [.. list.Items.Select(i => i is ConstantValue { Value: T value } ? value : default)] : [];
 
     /// <summary>The objects a list or array of references names, in order (null for an item written ~); empty when not written.</summary>
     public IReadOnlyList<AuthoredObject?> References(string field) =>
-        Binding(field)?.Value is ListValue list ? [.. list.Items.Select(i => i is ReferenceValue r ? Object.File.Object(r.Target) : null)] : [];
+        _plan.ValueOf(field) is ListValue list ? [.. list.Items.Select(i => i is ReferenceValue r ? Object.File.Object(r.Target) : null)] : [];
 
     /// <summary>Reports a problem with a field, where its value is written, or at the entry when it is not.</summary>
     public void Error(string field, string message)
@@ -58,8 +58,6 @@ public sealed class AuthoredComponent
 
     /// <summary>Reports a problem with the entry as a whole, where its type is written.</summary>
     public void Error(string message) => Add(_plan.Line, _plan.Column, $"{Type.Name} on '{Object.Path}': {message}");
-
-    private FieldBinding? Binding(string field) => _plan.Fields.FirstOrDefault(f => f.Field.Name == field);
 
     private void Add(int line, int column, string message) =>
         Object.File.Errors.Add(new ContentError(Object.File.Path, line, column, message));

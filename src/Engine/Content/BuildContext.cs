@@ -2,16 +2,37 @@ using Casebook.Engine.Core;
 
 namespace Casebook.Engine.Content;
 
-/// <summary>The objects built so far from one file's plans, for references to find.</summary>
-internal sealed class BuildContext(World world)
+/// <summary>
+/// The objects built from one file's plans, for references to find. Most files name no other
+/// object, so the plan-to-object table is made only on the first reference, by walking the plans
+/// and the built objects side by side.
+/// </summary>
+internal sealed class BuildContext(World world, IReadOnlyList<ObjectPlan> plans, IReadOnlyList<SceneObject> built)
 {
-    private readonly Dictionary<ObjectPlan, SceneObject> _objects = new(ReferenceEqualityComparer.Instance);
+    private Dictionary<ObjectPlan, SceneObject>? _objects;
 
     public World World { get; } = world;
 
-    public List<(ComponentPlan Plan, Component Component)> Components { get; } = [];
+    public SceneObject ObjectFor(ObjectPlan plan)
+    {
+        if (_objects is null)
+        {
+            _objects = new Dictionary<ObjectPlan, SceneObject>(ReferenceEqualityComparer.Instance);
+            for (var i = 0; i < plans.Count; i++)
+            {
+                Add(plans[i], built[i]);
+            }
+        }
+        return _objects[plan];
+    }
 
-    public void Add(ObjectPlan plan, SceneObject obj) => _objects.Add(plan, obj);
-
-    public SceneObject ObjectFor(ObjectPlan plan) => _objects[plan];
+    private void Add(ObjectPlan plan, SceneObject obj)
+    {
+        _objects!.Add(plan, obj);
+        var children = obj.ChildList;
+        for (var i = 0; i < plan.Children.Count; i++)
+        {
+            Add(plan.Children[i], children[i]);
+        }
+    }
 }

@@ -36,6 +36,19 @@ internal sealed class ComponentPlan
 
     public List<FieldBinding> Fields { get; } = [];
 
+    /// <summary>The value bound to a field; null when the file does not write it, or wrote it wrongly.</summary>
+    public BoundValue? ValueOf(string field)
+    {
+        foreach (var binding in Fields)
+        {
+            if (binding.Field.Name == field)
+            {
+                return binding.Value;
+            }
+        }
+        return null;
+    }
+
     /// <summary>Where the entry's type is written, for errors about the component as a whole.</summary>
     public int Line { get; }
 

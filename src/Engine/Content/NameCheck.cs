@@ -66,7 +66,7 @@ internal sealed record NameCheck(ContentNameAttribute Attribute, ComponentPlan C
 
     /// <summary>The animator a field names: an animator file, or the one the object it names plays (see <see cref="ObjectPlan.Animator"/>).</summary>
     private static AnimatorDefinition? AnimatorOf(ComponentPlan component, string fieldName) =>
-        component.Fields.FirstOrDefault(f => f.Field.Name == fieldName)?.Value switch
+        component.ValueOf(fieldName) switch
         {
             ReferenceValue reference => reference.Target.Animator(),
             ConstantValue { Value: AnimatorDefinition animator } => animator,

@@ -207,6 +207,43 @@ public sealed class FieldBindingTests : IDisposable
     }
 
     [Fact]
+    public void Each_object_of_a_tree_gets_its_own_components_fields_and_references()
+    {
+        var world = LoadScene("""
+            objects:
+              - name: A
+                components:
+                  - AllKinds: { count: 1, other: B/B2 }
+                children:
+                  - name: A1
+                    components:
+                      - Camera: { orthographicSize: 3 }
+                      - AllKinds: { count: 11, other: A/A2 }
+                  - name: A2
+                    children:
+                      - name: A21
+                        components:
+                          - AllKinds: { count: 121, other: A }
+              - name: B
+                children:
+                  - name: B1
+                  - name: B2
+                    components:
+                      - AllKinds: { count: 22, other: A/A2/A21 }
+            """);
+        var expected = new (string Path, int Count, string Other)[]
+        {
+            ("A", 1, "B/B2"), ("A/A1", 11, "A/A2"), ("A/A2/A21", 121, "A"), ("B/B2", 22, "A/A2/A21"),
+        };
+        foreach (var (path, count, other) in expected)
+        {
+            var kinds = world.FindByPath(path)!.GetComponent<AllKinds>()!;
+            Assert.Equal((path, count, other), (path, kinds.count, kinds.other!.Path));
+        }
+        Assert.Equal(3f, world.FindByPath("A/A1")!.GetComponent<Camera>()!.orthographicSize);
+    }
+
+    [Fact]
     public void Event_bindings_call_their_methods_in_order_with_and_without_an_argument()
     {
         var world = LoadScene("""
