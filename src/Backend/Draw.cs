@@ -106,8 +106,10 @@ internal static class Draw
     public static void BeginTriangles(uint texture, int vertexCount)
     {
         Rlgl.CheckRenderBatchLimit(vertexCount);
-        Rlgl.SetTexture(texture);
+        // Begin first: a change of drawing mode starts a new batch entry with the default texture,
+        // which would drop a texture set before it.
         Rlgl.Begin(Triangles);
+        Rlgl.SetTexture(texture);
     }
 
     public static void TriangleVertex(Vector2 window, Vector2 uv)

@@ -13,7 +13,7 @@ public sealed class TimelinePlayer : Component
 {
     public TimelineAsset? timeline;
 
-    /// <summary>Start playing when created.</summary>
+    /// <summary>Start playing at the first frame, once every object of the scene exists to be bound.</summary>
     public bool playOnAwake = true;
 
     public TimelineWrapMode wrapMode = TimelineWrapMode.Hold;
@@ -34,7 +34,7 @@ public sealed class TimelinePlayer : Component
 
     public bool IsPlaying => graph is { IsValid: true };
 
-    protected override void OnCreated()
+    protected override void OnFirstFrame()
     {
         if (playOnAwake)
         {
