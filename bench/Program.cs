@@ -1,19 +1,27 @@
 using BenchmarkDotNet.Running;
+using Casebook.Bench.Audio;
 using Casebook.Bench.Draw;
+using Casebook.Game.Platform;
 
 namespace Casebook.Bench;
 
 /// <summary>
 /// Runs the benchmarks: <c>dotnet run -c Release --project bench -- --filter '*'</c>; or, with
-/// <c>draw</c> first, the drawing comparison with a bare raylib loop (needs a display).
+/// <c>draw</c> first, the drawing comparison with a bare raylib loop (needs a display); or, with
+/// <c>--music-memory</c> first, the memory of playing music (<see cref="MusicMemory"/>).
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
+        GameServices.Declare();
         if (args.Length > 0 && args[0] == DrawBenchmark.Command)
         {
             return DrawBenchmark.RunCommand(args[1..], Console.Out);
+        }
+        if (args.Length > 0 && args[0] == MusicMemory.Option)
+        {
+            return MusicMemory.Run(args);
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;

@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Casebook.Game.Story;
+using Casebook.Game.Story.SaveFormat;
 
 namespace Casebook.Bench.Story;
 

@@ -33,4 +33,8 @@ public sealed record AppOptions
     public string? ScreenshotFile { get; init; }
 
     public string? DumpFile { get; init; }
+
+    public string? FrameTimesFile { get; init; }
+
+    public int FramesPerSecond { get; init; } = 60;
 }

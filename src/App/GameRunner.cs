@@ -4,6 +4,7 @@ using Casebook.Dialogue;
 using Casebook.Engine.Core;
 using Casebook.Engine.Platform;
 using Casebook.Engine.UI;
+using Casebook.Game.Platform;
 
 namespace Casebook.App;
 
@@ -58,6 +59,7 @@ public static class GameRunner
             return 1;
         }
 
+        GameServices.Declare();
         var world = new World();
         var dataDirectory = options.DataDirectory ?? DataFolder.Default();
         world.PersistentDataPath = dataDirectory;
@@ -71,32 +73,26 @@ public static class GameRunner
             errors.WriteLine($"--scene {options.Scene}: there is no scene of that name in {Path.Combine(contentDirectory, "scenes")}; the scenes are {(known.Length == 0 ? "none" : known)}");
             return 2;
         }
-        if (options.Language is { } language)
-        {
-            world.Scenes.SceneLoaded += (_, _) =>
-            {
-                if (DialogueController.Find(world) is { } dialogue)
-                {
-                    dialogue.language = language;
-                }
-            };
-        }
+        // Taken by the dialogue controller when it is made, before its scene's conversations start;
+        // a language picked later in the game stays across scene loads.
+        DialogueServices.Of(world).StartingLanguage = options.Language;
         EventSystem.Install(world);
 
         using IBackend backend = options.Headless
             ? new NullBackend(options.WindowSize)
-            : new RaylibBackend(options.WindowSize, options.Fullscreen, options.Mute, targetFps: 60, world.Log);
+            : new RaylibBackend(options.WindowSize, options.Fullscreen, options.Mute, targetFps: 0, world.Log);
         backend.Attach(world, provideInput: script is null);
         world.Log.Info($"Casebook: scene '{options.Scene}' from '{contentDirectory}', drawing with {backend.Description}.");
         world.Scenes.LoadScene(options.Scene);
 
         var player = script is null ? null : new AutoplayPlayer(options.AutoplayFile!, script, backend.CaptureFrame, StateDump.Write);
         var fixedStep = options.FixedDeltaTime ?? (player is not null || options.Headless ? 1f / 60f : (float?)null);
+        var frameTimes = options.FrameTimesFile is null ? null : new FrameTimeLog();
         // Real-time play has no frame-exact loads to keep, and keeps its frames coming during one instead.
         world.Scenes.WaitForBackgroundPreparation = fixedStep is not null;
         try
         {
-            Loop(world, backend, options, player, fixedStep);
+            Loop(world, backend, options, player, fixedStep, frameTimes);
         }
         catch (AutoplayScriptException e)
         {
@@ -119,18 +115,30 @@ public static class GameRunner
             errors.WriteLine($"--dump '{dump}': {unwritten}");
             return 2;
         }
+        if (frameTimes is not null)
+        {
+            world.Log.Info(frameTimes.Summary());
+            if (frameTimes.Write(options.FrameTimesFile!) is { } notWritten)
+            {
+                errors.WriteLine($"--frame-times {options.FrameTimesFile}: {notWritten}");
+                return 1;
+            }
+        }
         world.Log.Info($"Stopped after {world.Time.FrameCount} frames.");
         return 0;
     }
 
-    private static void Loop(World world, IBackend backend, AppOptions options, AutoplayPlayer? player, float? fixedStep)
+    private static void Loop(World world, IBackend backend, AppOptions options, AutoplayPlayer? player, float? fixedStep, FrameTimeLog? frameTimes)
     {
+        // raylib's own cap sleeps coarsely; a window's frames are paced here instead.
+        var pacer = options.Headless ? null : new FramePacer(options.FramesPerSecond);
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var frames = 0;
         var reportedFirstFrame = false;
         while (options.Frames is not { } limit || frames < limit)
         {
+            _ = pacer?.WaitForNextFrame();
             if (world.QuitRequested || backend.CloseRequested)
             {
                 break;
@@ -157,6 +165,10 @@ public static class GameRunner
             }
             var now = clock.Elapsed.TotalSeconds;
             var dt = fixedStep ?? (float)Math.Clamp(now - last, 0.0, 0.25);
+            if (frames > 0)
+            {
+                frameTimes?.Add(now - last);
+            }
             last = now;
             world.Step(dt);
             frames++;

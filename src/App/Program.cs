@@ -62,9 +62,11 @@ public static class Program
             }
         });
 
+        var fps = FrameOptions.FramesPerSecond();
+        var frameTimes = FrameOptions.FrameTimes();
         var root = new RootCommand("Casebook, a side-view investigation game.")
         {
-            scene, content, dataDir, size, fullscreen, mute, language, headless, frames, fixedDt, logLevel, autoplay, screenshot, dump,
+            scene, content, dataDir, size, fullscreen, mute, language, headless, frames, fixedDt, logLevel, autoplay, screenshot, dump, frameTimes, fps,
         };
         var validateContent = new Option<string?>("--content") { Description = "The content folder (default: ./content)" };
         CheckPath(validateContent, OptionChecks.FolderProblem);
@@ -87,6 +89,8 @@ public static class Program
             AutoplayFile = result.GetValue(autoplay),
             ScreenshotFile = result.GetValue(screenshot),
             DumpFile = result.GetValue(dump),
+            FrameTimesFile = result.GetValue(frameTimes),
+            FramesPerSecond = result.GetValue(fps),
         }, Console.Error));
 
         var parsed = root.Parse(args);

@@ -13,8 +13,10 @@ namespace Casebook.App;
 /// The state dump: JSON with the active scene, the frame, every scene object (path, tag, layer,
 /// own and effective activity, world position and rotation in Euler degrees, each component's
 /// type, enabled flag and public field values), the story variables and language (null without a
-/// dialogue controller), the pointer and the bodies stopped by walls (<see cref="InterfaceDump"/>),
-/// and the log so far. Objects of the active scene come first, then the
+/// dialogue controller), the world's services (the game's kept-for-the-run values), the sound
+/// device and every audio source's playing clip, volume, loop flag and play count
+/// (<see cref="AudioDump"/>), the pointer and the bodies stopped by walls
+/// (<see cref="InterfaceDump"/>), and the log so far. Objects of the active scene come first, then the
 /// kept ones, each tree depth first.
 /// </summary>
 public static class StateDump
@@ -72,6 +74,9 @@ public static class StateDump
             }
             json.WriteEndObject();
         }
+        WriteServices(json, world);
+        AudioDump.Write(world, json);
+        StageDump.Write(json, world);
         json.WriteStartArray("objects");
         foreach (var scene in world.LoadedScenes())
         {
@@ -95,6 +100,46 @@ public static class StateDump
         json.WriteEndArray();
         json.WriteEndObject();
     }
+
+    /// <summary>The world's public services (the game's, the dialogue package's), each with its properties and theirs.</summary>
+    private static void WriteServices(Utf8JsonWriter json, World world)
+    {
+        json.WriteStartObject("services");
+        foreach (var service in world.Services.All.Where(s => s.GetType().IsPublic))
+        {
+            json.WritePropertyName(service.GetType().Name);
+            WriteProperties(json, service, nested: true);
+        }
+        json.WriteEndObject();
+    }
+
+    private static void WriteProperties(Utf8JsonWriter json, object holder, bool nested)
+    {
+        json.WriteStartObject();
+        foreach (var property in holder.GetType().GetProperties(BindingFlags.Instance | BindingFlags.Public))
+        {
+            if (property.GetIndexParameters().Length > 0 || property.GetMethod is not { IsPublic: true })
+            {
+                continue;
+            }
+            json.WritePropertyName(property.Name);
+            var value = property.GetValue(holder);
+            if (nested && value is not null && IsPlainHolder(value.GetType()))
+            {
+                WriteProperties(json, value, nested: false);
+            }
+            else
+            {
+                WriteValue(json, value, 0);
+            }
+        }
+        json.WriteEndObject();
+    }
+
+    /// <summary>A class of the game's own that only holds values (not a scene object, component or collection).</summary>
+    private static bool IsPlainHolder(Type type) =>
+        type.IsClass && type != typeof(string) && type.Namespace?.StartsWith("Casebook.", StringComparison.Ordinal) == true
+        && !typeof(Component).IsAssignableFrom(type) && !typeof(SceneObject).IsAssignableFrom(type) && !typeof(IEnumerable).IsAssignableFrom(type);
 
     private static void WriteTree(Utf8JsonWriter json, SceneObject obj)
     {

@@ -7,10 +7,12 @@ namespace Casebook.Backend;
 /// <summary>
 /// Fonts rasterised at the pixel sizes drawn, with the Latin-1 letters (Italian, French and German
 /// accents) and a few typographic marks. Texts without a font use the fontconfig default, or
-/// raylib's own font when there is none; a font file that cannot be read is logged once.
+/// raylib's own font when there is none; a font file that cannot be read is logged once. The
+/// fontconfig lookup starts on a worker when the cache is made, so it runs while the window opens.
 /// </summary>
 internal sealed class FontCache : IDisposable
 {
+    private readonly Task<string?> _defaultLookup = Task.Run(FontLocator.FindDefault);
     private static readonly int[] Codepoints = BuildCodepoints();
     private readonly Dictionary<(string Path, int Size), Raylib_cs.Font> _fonts = [];
     private readonly HashSet<string> _broken = new(StringComparer.Ordinal);
@@ -78,7 +80,7 @@ internal sealed class FontCache : IDisposable
         if (!_defaultSearched)
         {
             _defaultSearched = true;
-            _defaultPath = FontLocator.FindDefault();
+            _defaultPath = _defaultLookup.GetAwaiter().GetResult();
             if (_defaultPath is null)
             {
                 log.Warning("No TrueType font found through fontconfig; texts use raylib's own font.");

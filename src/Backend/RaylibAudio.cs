@@ -8,35 +8,51 @@ namespace Casebook.Backend;
 /// <summary>
 /// Plays what the audio sources of the model ask for, once per frame: a new play (the source's
 /// play count grew) starts its clip from the start, a stop stops it, the volume applies at once, a
-/// looping source starts again when its sound ends. Each source has its own voice (an alias of
-/// the clip's sound), so two sources can play one clip. Without a device, or muted, it stays silent.
+/// looping source starts again when its sound ends. Each source has its own voice: an alias of a
+/// short clip's decoded sound, or a stream of its own for a long clip (<see cref="AudioClip.IsStreamed"/>),
+/// refilled here every frame. Without a device, or muted, it stays silent; a device that goes
+/// away during the run makes it silent from then on, and closing never waits on it without a bound.
 /// </summary>
 internal sealed class RaylibAudio : IDisposable
 {
+    /// <summary>How long the end of a run waits for the device to close.</summary>
+    public static readonly TimeSpan CloseBound = TimeSpan.FromSeconds(2);
+
+    private const string LostMessage = "The audio device stopped taking sound: the game runs silent.";
+
     private readonly Dictionary<string, Sound?> _sounds = new(StringComparer.Ordinal);
-    private readonly Dictionary<AudioSource, Voice> _voices = [];
+    private readonly Dictionary<AudioSource, IVoice> _voices = [];
     private readonly HashSet<AudioSource> _seen = [];
     private readonly List<AudioSource> _gone = [];
+    private readonly HashSet<string> _unreadable = new(StringComparer.Ordinal);
+    private readonly Log _log;
 
     public RaylibAudio(bool mute, Log log)
     {
+        _log = log;
         if (mute)
         {
+            State = AudioOutputState.Muted;
             log.Info("Sound is off (--mute).");
             return;
         }
         Raylib.InitAudioDevice();
-        IsReady = Raylib.IsAudioDeviceReady();
-        if (!IsReady)
+        if (!Raylib.IsAudioDeviceReady())
         {
             log.Warning("No audio device could be opened: the game runs silent.");
+            return;
         }
+        Raylib.SetAudioStreamBufferSizeDefault(StreamBuffers.Frames);
+        State = AudioOutputState.Open;
     }
 
-    public bool IsReady { get; }
+    public AudioOutputState State { get; private set; } = AudioOutputState.Absent;
+
+    public bool IsReady => State == AudioOutputState.Open;
 
     public void Sync(World world)
     {
+        world.Services.Get<AudioOutput>().State = State;
         if (!IsReady)
         {
             return;
@@ -46,14 +62,20 @@ internal sealed class RaylibAudio : IDisposable
         for (var i = 0; i < sources.Count; i++)
         {
             _seen.Add(sources[i]);
-            Follow(world, sources[i]);
+            Follow(sources[i]);
         }
         _gone.Clear();
-        foreach (var source in _voices.Keys)
+        foreach (var (source, voice) in _voices)
         {
             if (!_seen.Contains(source))
             {
                 _gone.Add(source);
+            }
+            else if (voice is StreamVoice { Stalled: true })
+            {
+                Lose();
+                world.Services.Get<AudioOutput>().State = State;
+                return;
             }
         }
         foreach (var source in _gone)
@@ -63,28 +85,52 @@ internal sealed class RaylibAudio : IDisposable
         }
     }
 
+    /// <summary>
+    /// Frees every voice and closes the device on a worker thread, waiting for it no longer than
+    /// <see cref="CloseBound"/>: a device whose server went away can keep its audio thread, and so
+    /// the close, waiting forever.
+    /// </summary>
     public void Dispose()
     {
-        foreach (var voice in _voices.Values)
+        if (State is AudioOutputState.Muted or AudioOutputState.Absent)
         {
-            voice.Release();
+            return;
         }
+        var voices = _voices.Values.ToList();
+        var sounds = _sounds.Values.OfType<Sound>().ToList();
         _voices.Clear();
-        foreach (var sound in _sounds.Values)
-        {
-            if (sound is { } loaded)
-            {
-                Raylib.UnloadSound(loaded);
-            }
-        }
         _sounds.Clear();
-        if (IsReady)
+        var closer = new Thread(() =>
         {
+            foreach (var voice in voices)
+            {
+                voice.Release();
+            }
+            foreach (var sound in sounds)
+            {
+                Raylib.UnloadSound(sound);
+            }
             Raylib.CloseAudioDevice();
+        })
+        { IsBackground = true, Name = "audio device close" };
+        closer.Start();
+        if (!closer.Join(CloseBound))
+        {
+            // A loss found during the run has had its line already.
+            if (State == AudioOutputState.Open)
+            {
+                _log.Warning($"The audio device stopped answering: it did not close within {CloseBound.TotalSeconds:0} s, and the run ends without waiting for it.");
+            }
         }
     }
 
-    private void Follow(World world, AudioSource source)
+    private void Lose()
+    {
+        State = AudioOutputState.Lost;
+        _log.Warning(LostMessage);
+    }
+
+    private void Follow(AudioSource source)
     {
         _voices.TryGetValue(source, out var voice);
         var clip = source.PlayingClip;
@@ -99,97 +145,90 @@ internal sealed class RaylibAudio : IDisposable
         if (voice is null || voice.Clip != clip)
         {
             voice?.Release();
-            voice = null;
-            if (SoundOf(clip, world.Log) is not { } sound)
+            _voices.Remove(source);
+            if (Open(clip) is not { } opened)
             {
-                _voices.Remove(source);
                 return;
             }
-            voice = new Voice(clip, Raylib.LoadSoundAlias(sound));
+            voice = opened;
             _voices[source] = voice;
         }
         voice.SetVolume(source.ClampedVolume);
         if (voice.PlayCount != source.PlayCount)
         {
             voice.PlayCount = source.PlayCount;
-            voice.Restart();
+            voice.Restart(source.loop);
         }
         else if (source.loop && !voice.IsPlaying)
         {
-            voice.Restart();
+            voice.Restart(source.loop);
         }
+        voice.Update();
     }
 
-    private Sound? SoundOf(AudioClip clip, Log log)
+    private IVoice? Open(AudioClip clip)
     {
-        var key = clip.FilePath;
-        if (key.Length == 0)
+        var path = clip.FilePath;
+        if (path.Length == 0 || _unreadable.Contains(path))
         {
             return null;
         }
+        if (!clip.IsStreamed)
+        {
+            return SoundOf(clip) is { } sound ? new SoundVoice(clip, sound) : null;
+        }
+        if (CheckedAssetFile.Read(path, clip.ContentPath, out var problem) is not { } bytes)
+        {
+            Unreadable(clip, problem!);
+            return null;
+        }
+        if (StreamVoice.Open(clip, bytes) is not { } stream)
+        {
+            Unreadable(clip, "the sound library could not decode it");
+            return null;
+        }
+        return stream;
+    }
+
+    private Sound? SoundOf(AudioClip clip)
+    {
+        var key = clip.FilePath;
         if (!_sounds.TryGetValue(key, out var sound))
         {
-            sound = Load(clip, log);
+            sound = Load(clip);
             _sounds[key] = sound;
         }
         return sound;
     }
 
     /// <summary>The clip's sound, decoded from bytes that were checked whole; raylib never opens the file itself.</summary>
-    private static Sound? Load(AudioClip clip, Log log)
+    private Sound? Load(AudioClip clip)
     {
         if (CheckedAssetFile.Read(clip.FilePath, clip.ContentPath, out var problem) is not { } bytes)
         {
-            log.Error($"Audio clip '{clip.ContentPath}' cannot be played: {problem}.");
+            Unreadable(clip, problem!);
             return null;
         }
         var wave = Raylib.LoadWaveFromMemory(Path.GetExtension(clip.FilePath).ToLowerInvariant(), bytes);
         if (!Raylib.IsWaveValid(wave))
         {
-            log.Error($"Audio clip '{clip.ContentPath}' cannot be played: the sound library could not decode it.");
+            Unreadable(clip, "the sound library could not decode it");
             return null;
         }
         var sound = Raylib.LoadSoundFromWave(wave);
         Raylib.UnloadWave(wave);
         if (!Raylib.IsSoundValid(sound))
         {
-            log.Error($"Audio clip '{clip.ContentPath}' cannot be played: the sound library could not decode it.");
+            Unreadable(clip, "the sound library could not decode it");
             return null;
         }
         return sound;
     }
 
-    private sealed class Voice(AudioClip clip, Sound sound)
+    // Once per file: a source that plays it every frame must not fill the log.
+    private void Unreadable(AudioClip clip, string problem)
     {
-        private float _volume = -1f;
-
-        public AudioClip Clip { get; } = clip;
-
-        public int PlayCount { get; set; }
-
-        public bool IsPlaying => Raylib.IsSoundPlaying(sound);
-
-        public void SetVolume(float volume)
-        {
-            if (volume != _volume)
-            {
-                _volume = volume;
-                Raylib.SetSoundVolume(sound, volume);
-            }
-        }
-
-        public void Restart()
-        {
-            Raylib.StopSound(sound);
-            Raylib.PlaySound(sound);
-        }
-
-        public void Stop() => Raylib.StopSound(sound);
-
-        public void Release()
-        {
-            Raylib.StopSound(sound);
-            Raylib.UnloadSoundAlias(sound);
-        }
+        _unreadable.Add(clip.FilePath);
+        _log.Error($"Audio clip '{clip.ContentPath}' cannot be played: {problem}.");
     }
 }

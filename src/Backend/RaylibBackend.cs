@@ -1,4 +1,5 @@
 using System.Numerics;
+using Casebook.Engine.Audio;
 using Casebook.Engine.Core;
 using Casebook.Engine.Platform;
 using Raylib_cs;
@@ -13,32 +14,42 @@ public sealed class RaylibBackend : IBackend
 {
     private readonly RaylibAudio _audio;
     private readonly RaylibRenderer _renderer;
+    private readonly FramePresenter _presenter = new();
+    private readonly FullscreenKeys _fullscreenKeys = new();
+    private readonly AudioSyncStage _audioSync;
     private readonly RaylibInput _input = new();
+    private World? _joined;
     private bool _disposed;
 
     public RaylibBackend(Vector2 windowSize, bool fullscreen, bool mute, int targetFps, Log log)
     {
         ArgumentNullException.ThrowIfNull(log);
+        // Made first: its font lookup runs on a worker while the window opens.
+        _renderer = new RaylibRenderer();
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow((int)windowSize.X, (int)windowSize.Y, "Casebook");
         // Escape belongs to the game; closing the window is the way out.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(targetFps);
+        if (GlfwEventHooks.Install() is { } why)
+        {
+            log.Warning($"Input is read once a frame ({why}): a press and release between two frames may be missed.");
+        }
         if (fullscreen)
         {
             Raylib.ToggleBorderlessWindowed();
         }
         Description = $"raylib 5.5, {GlInfo.Describe()}";
         _audio = new RaylibAudio(mute, log);
-        _renderer = new RaylibRenderer(_audio);
+        _audioSync = new AudioSyncStage(_audio);
     }
 
     public string Description { get; }
 
     public Vector2 ScreenSize => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
-    public bool CloseRequested => Raylib.WindowShouldClose();
+    public bool CloseRequested => _input.CloseSeen || Raylib.WindowShouldClose();
 
     public bool AudioReady => _audio.IsReady;
 
@@ -46,8 +57,19 @@ public sealed class RaylibBackend : IBackend
     {
         ArgumentNullException.ThrowIfNull(world);
         world.Renderer = _renderer;
+        world.Services.Get<AudioOutput>().State = _audio.State;
+        world.Presenter = _presenter;
+        // Attached again when an autoplay script hands over to the window's input: join once.
+        if (_joined != world)
+        {
+            _joined = world;
+            world.Stages.Join(FrameSlot.AfterInput, _fullscreenKeys);
+            world.Stages.Join(FrameSlot.AfterFrame, _audioSync);
+        }
         if (provideInput)
         {
+            // What arrived while a script drove the game is not the player's to replay.
+            GlfwEventHooks.Discard();
             world.InputProvider = _input;
         }
     }
@@ -63,6 +85,7 @@ public sealed class RaylibBackend : IBackend
         _disposed = true;
         _renderer.Dispose();
         _audio.Dispose();
+        GlfwEventHooks.Uninstall();
         Raylib.CloseWindow();
     }
 }

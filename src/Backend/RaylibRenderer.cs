@@ -6,9 +6,10 @@ using Raylib_cs;
 namespace Casebook.Backend;
 
 /// <summary>
-/// The drawing stage: the cameras in ascending depth (hierarchy order among equals; disabled ones
-/// only when asked to render once), each into its rectangle, then the interface over them. Before
-/// drawing it follows the audio sources and the window keys (F11 or Alt+Enter toggle fullscreen).
+/// The drawing stage: begins the frame's picture and draws the cameras in ascending depth
+/// (hierarchy order among equals; disabled ones only when asked to render once), each into its
+/// rectangle, then the interface over them. The picture is shown later, by <see cref="FramePresenter"/>,
+/// so that the drawing stages and the overlays draw over it.
 /// </summary>
 internal sealed class RaylibRenderer : IFrameStage, IDisposable
 {
@@ -16,26 +17,14 @@ internal sealed class RaylibRenderer : IFrameStage, IDisposable
     private readonly FontCache _fonts = new();
     private readonly CameraDrawer _cameraDrawer = new();
     private readonly InterfaceDrawer _interfaceDrawer;
-    private readonly RaylibAudio _audio;
     private readonly List<Camera> _cameras = [];
 
-    internal RaylibRenderer(RaylibAudio audio)
-    {
-        _audio = audio;
-        _interfaceDrawer = new InterfaceDrawer(_textures, _fonts);
-    }
+    internal RaylibRenderer() => _interfaceDrawer = new InterfaceDrawer(_textures, _fonts);
 
     public void Run(World world)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)
-            || ((Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)) && Raylib.IsKeyPressed(KeyboardKey.Enter)))
-        {
-            Raylib.ToggleBorderlessWindowed();
-        }
-        _audio.Sync(world);
         Raylib.BeginDrawing();
         DrawWorld(world);
-        Raylib.EndDrawing();
     }
 
     /// <returns>Null when saved, else why not.</returns>
@@ -43,6 +32,7 @@ internal sealed class RaylibRenderer : IFrameStage, IDisposable
     {
         Raylib.BeginDrawing();
         DrawWorld(world);
+        world.Stages.DrawOverScene();
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         var saved = Raylib.ExportImage(image, path);

@@ -36,19 +36,13 @@ public sealed class DialogueController : Component
 
     public bool IsConversationRunning => Current is not null;
 
-    /// <summary>The world's controller, or null when the scene has none (then there is no variable table).</summary>
+    /// <summary>The world's controller while its object is active, or null when there is none (then there is no variable table).</summary>
     public static DialogueController? Find(World world)
     {
-        ArgumentNullException.ThrowIfNull(world);
-        foreach (var controller in world.FindComponents<DialogueController>())
-        {
-            // A later copy is on its way out at the end of the frame: the kept one answers.
-            if (!controller.SceneObject.IsBeingDestroyed)
-            {
-                return controller;
-            }
-        }
-        return null;
+        var controller = DialogueServices.Of(world).Controller;
+        return controller is { IsDestroyed: false } && controller.SceneObject.ActiveInHierarchy && !controller.SceneObject.IsBeingDestroyed
+            ? controller
+            : null;
     }
 
     /// <summary>The variable's value, or "nil" when the table does not hold the name.</summary>
@@ -129,13 +123,16 @@ public sealed class DialogueController : Component
 
     protected override void OnCreated()
     {
-        foreach (var other in World.FindComponents<DialogueController>(includeInactive: true))
+        var services = DialogueServices.Of(World);
+        if (services.Controller is { IsDestroyed: false } kept && kept != this)
         {
-            if (other != this && !other.IsDestroyed)
-            {
-                SceneObject.Destroy();
-                return;
-            }
+            SceneObject.Destroy();
+            return;
+        }
+        services.Controller = this;
+        if (services.StartingLanguage is { } starting)
+        {
+            language = starting;
         }
         World.Scenes.KeepAcrossLoads(SceneObject);
     }
@@ -153,7 +150,15 @@ public sealed class DialogueController : Component
         }
     }
 
-    protected override void OnDestroyed() => StopConversation();
+    protected override void OnDestroyed()
+    {
+        StopConversation();
+        var services = DialogueServices.Of(World);
+        if (services.Controller == this)
+        {
+            services.Controller = null;
+        }
+    }
 
     private void Raise(Action<ConversationRun>? listeners, ConversationRun run, string what)
     {

@@ -18,6 +18,12 @@ public sealed class ContentFolder(string root, TextWriter log)
         log.WriteLine($"{relativePath} {samples.Length / (float)WavWriter.SampleRate:0.000} s");
     }
 
+    public void SaveOgg(float[] samples, string relativePath)
+    {
+        OggEncoder.Write(Prepare(relativePath), samples);
+        log.WriteLine($"{relativePath} {samples.Length / (float)WavWriter.SampleRate:0.000} s");
+    }
+
     private string Prepare(string relativePath)
     {
         var path = Path.Combine(root, relativePath);

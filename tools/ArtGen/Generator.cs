@@ -60,6 +60,8 @@ public static class Generator
         output.Save(SoundEffects.Door(), "audio/door.wav");
         output.Save(SoundEffects.Click(), "audio/click.wav");
         output.Save(MusicLoop.Render(), "audio/music_loop.wav");
+        output.SaveOgg(StudyTheme.Render(), "audio/music_study.ogg");
+        output.SaveOgg(FogStreet.Render(), "audio/music_street.ogg");
     }
 
     private static void WriteStory(ContentFolder output)

@@ -28,6 +28,9 @@ public sealed class AuthoredComponent
     /// <summary>The value the file gives a plain or asset field (a text, number, vector, loaded asset); the default when not written.</summary>
     public T? Value<T>(string field) => Binding(field)?.Value is ConstantValue { Value: T value } ? value : default;
 
+    /// <summary>How many items the file gives a list or array field; 0 when not written.</summary>
+    public int Count(string field) => Binding(field)?.Value is ListValue list ? list.Items.Count : 0;
+
     /// <summary>The object a reference field names; null when not written.</summary>
     public AuthoredObject? Reference(string field) =>
         Binding(field)?.Value is ReferenceValue reference ? Object.File.Object(reference.Target) : null;

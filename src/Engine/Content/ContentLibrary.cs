@@ -89,7 +89,7 @@ public sealed class ContentLibrary
     public static ContentLibrary? For(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        return world.Store.Get<ContentHolder>().Library;
+        return world.EngineServices.Library;
     }
 
     /// <summary>Adds the assembly's component types, then runs its <see cref="IContentExtension"/>s in order of full name.</summary>
@@ -135,7 +135,7 @@ public sealed class ContentLibrary
     public void RegisterScenes(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        world.Store.Get<ContentHolder>().Library = this;
+        world.EngineServices.Library = this;
         foreach (var name in SceneNames())
         {
             world.Scenes.Register(Scene(name)!);
@@ -290,7 +290,7 @@ public sealed class ContentLibrary
     /// <summary>The world's built copy of a checked template; built on first use, its prototype dormant.</summary>
     internal ObjectTemplate BuiltTemplate(World world, string contentPath)
     {
-        var built = world.Store.Get<BuiltTemplates>().Templates;
+        var built = world.EngineServices.Templates;
         if (built.TryGetValue((this, contentPath), out var template))
         {
             return template;

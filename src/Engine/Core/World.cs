@@ -12,13 +12,13 @@ namespace Casebook.Engine.Core;
 /// <list type="number">
 /// <item>background loads show what their workers have done; a pending scene change (an ordinary load asked for before, or a background load that is ready and allowed) replaces the scene, then the scene-loaded notification;</item>
 /// <item>first-frame callbacks of components that have not had theirs;</item>
-/// <item>input for this frame;</item>
+/// <item>input for this frame, then the overlays take theirs (top-most first), then the after-input stages;</item>
 /// <item>physics steps, as many as the scaled time calls for at 0.02 s each: every-physics-step callbacks, the simulation (body moves, trigger entries), routines waiting for a physics step;</item>
-/// <item>interface events from this frame's input, then first-frame callbacks of components created since stage 2;</item>
+/// <item>the before-interface-events stages, interface events from this frame's input, then first-frame callbacks of components created since stage 2;</item>
 /// <item>every-frame callbacks;</item>
 /// <item>routines waiting a frame, seconds (scaled or real), a condition or another routine;</item>
-/// <item>after-frame callbacks;</item>
-/// <item>drawing;</item>
+/// <item>after-frame callbacks, then the after-frame stages;</item>
+/// <item>drawing: the renderer, the drawing stages, the overlays, then the frame is shown;</item>
 /// <item>routines waiting for the end of the frame;</item>
 /// <item>deferred destruction.</item>
 /// </list>
@@ -47,6 +47,8 @@ public sealed class World
         Routines = new RoutineScheduler(Time);
         Physics2D = new Physics2DWorld(this);
         Scenes = new SceneManager(this);
+        Services = new WorldServices(this);
+        Stages = new FrameStages(this);
         _current = this;
     }
 
@@ -65,7 +67,10 @@ public sealed class World
 
     public InputState Input { get; } = new();
 
-    public WorldStore Store { get; } = new();
+    /// <summary>The values kept for the run, one typed object per kind, registered when the world was made.</summary>
+    public WorldServices Services { get; }
+
+    internal EngineServices EngineServices => Services.Get<EngineServices>();
 
     /// <summary>Pushes each frame's input (a window, an autoplay script); tests push into <see cref="Input"/> directly.</summary>
     public IInputProvider? InputProvider { get; set; }
@@ -73,8 +78,14 @@ public sealed class World
     /// <summary>Dispatches interface events from the frame's input (stage 5).</summary>
     public IFrameStage? InterfaceEvents { get; set; }
 
-    /// <summary>Draws the frame (stage 9); none when headless.</summary>
+    /// <summary>Draws the scene (stage 9); none when headless.</summary>
     public IFrameStage? Renderer { get; set; }
+
+    /// <summary>Shows the drawn frame once the drawing stages and the overlays have drawn (the end of stage 9).</summary>
+    public IFrameStage? Presenter { get; set; }
+
+    /// <summary>The stages joined into the frame's slots, and the overlays.</summary>
+    public FrameStages Stages { get; }
 
     /// <summary>Screen size in pixels as the window (or a headless run) reports it.</summary>
     public Vector2 ScreenSize { get; set; } = new(1920, 1080);
@@ -345,13 +356,22 @@ public sealed class World
         Lifecycle.RunPendingFirstFrames();
         InputProvider?.ProvideInput(Input);
         Input.BeginFrame();
+        Stages.RunOverlayInput();
+        Stages.Run(FrameSlot.AfterInput);
         RunPhysicsSteps();
+        Stages.Run(FrameSlot.BeforeInterfaceEvents);
         RunStage(InterfaceEvents);
         Lifecycle.RunPendingFirstFrames();
         RunCallbacks(Lifecycle.FrameList, static c => c.CallFrame(), "OnFrame");
         Routines.ResumeFrameWaiters();
         RunCallbacks(Lifecycle.AfterFrameList, static c => c.CallAfterFrame(), "OnAfterFrame");
-        RunStage(Renderer);
+        Stages.Run(FrameSlot.AfterFrame);
+        if (Renderer is not null)
+        {
+            RunStage(Renderer);
+            Stages.DrawOverScene();
+            RunStage(Presenter);
+        }
         Routines.ResumeEndOfFrameWaiters();
         Lifecycle.DestroyRequested();
     }

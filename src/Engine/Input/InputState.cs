@@ -51,6 +51,23 @@ public sealed class InputState
 
     public void PushKeyUp(Key key) => _queue.Enqueue(new InputEvent(InputEventKind.KeyUp, default, key));
 
+    /// <summary>
+    /// Hides this frame's press and release of the pointer from everything that reads the input
+    /// later in the frame (an overlay took them); where it is and whether it is held stay as they are.
+    /// </summary>
+    public void ConsumePointer()
+    {
+        PointerWentDown = false;
+        PointerWentUp = false;
+    }
+
+    /// <summary>Hides this frame's press and release of a key from everything that reads the input later in the frame.</summary>
+    public void ConsumeKey(Key key)
+    {
+        _wentDown.Remove(key);
+        _wentUp.Remove(key);
+    }
+
     /// <summary>Sets the touches of the next frame as the device reports them.</summary>
     public void PushTouches(ReadOnlySpan<Touch> touches)
     {

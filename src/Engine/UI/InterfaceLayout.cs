@@ -38,7 +38,7 @@ public static class InterfaceLayout
     public static IReadOnlyList<Canvas> RootCanvases(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        var ordered = world.Store.Get<OrderedCanvases>().List;
+        var ordered = world.EngineServices.OrderedCanvases;
         ordered.Clear();
         var all = world.Roster<Canvas>().Items;
         for (var i = 0; i < all.Count; i++)
@@ -76,10 +76,5 @@ public static class InterfaceLayout
         {
             ApplyTree(children[i], lifted);
         }
-    }
-
-    private sealed class OrderedCanvases
-    {
-        public List<Canvas> List { get; } = [];
     }
 }

@@ -1,4 +1,5 @@
 using Casebook.Engine.Core;
+using Casebook.Game.Platform;
 
 namespace Casebook.Game.Actions;
 
@@ -14,8 +15,8 @@ public sealed class ActionFetchRealities : InstantAction
     /// <summary>Position of the current reality among the children of "Environment".</summary>
     public static int actualRealityIndex
     {
-        get => World.Current.Store.Get<RealityState>().ActualRealityIndex;
-        set => World.Current.Store.Get<RealityState>().ActualRealityIndex = value;
+        get => GameServices.Of(World.Current).Realities.ActualRealityIndex;
+        set => GameServices.Of(World.Current).Realities.ActualRealityIndex = value;
     }
 
     /// <summary>The realities in their order; a new list of empty slots at creation, filled by a fetch.</summary>
@@ -26,7 +27,7 @@ public sealed class ActionFetchRealities : InstantAction
     [NotAuthored]
     public SceneObject? environment;
 
-    private RealityState Index => World.Store.Get<RealityState>();
+    private RealityState Index => GameServices.Of(World).Realities;
 
     protected override void Act(SceneObject actor) => FetchRealities();
 

@@ -38,7 +38,8 @@ public sealed class SceneActionChecks : IContentExtension
         checks.Add<ActionCameraPlayerFollower>(CheckMainCamera);
     }
 
-    private static AuthoredObject? Needs(AuthoredComponent entry, string field)
+    /// <summary>The object a reference field names, or an error when the field is not written.</summary>
+    internal static AuthoredObject? Needs(AuthoredComponent entry, string field)
     {
         var target = entry.Reference(field);
         if (target is null && !entry.IsSet(field))

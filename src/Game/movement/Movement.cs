@@ -3,6 +3,7 @@ using Casebook.Engine.Animation;
 using Casebook.Engine.Core;
 using Casebook.Engine.Physics2D;
 using Casebook.Engine.Routines;
+using Casebook.Game.Platform;
 
 namespace Casebook.Game.Movement;
 
@@ -70,7 +71,7 @@ public sealed class Movement : Component
     public static TargetReachedSubscribers SubscribersOf(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        return world.Store.Get<TargetReachedSubscribers>();
+        return GameServices.Of(world).TargetReached;
     }
 
     /// <summary>Asks for one physics step of movement along x with the given axis value.</summary>
@@ -136,7 +137,7 @@ public sealed class Movement : Component
     {
         if (SceneObject.Tag == "Player")
         {
-            horizontalDirection = MovementHandler.HUDAxis;
+            horizontalDirection = GameServices.Of(World).MovementButtons.HUDAxis;
         }
         var axis = horizontalDirection;
         if (axis != 0f && canPlayerMove)

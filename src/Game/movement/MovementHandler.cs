@@ -3,6 +3,7 @@ using Casebook.Engine.Core;
 using Casebook.Engine.Input;
 using Casebook.Engine.Routines;
 using Casebook.Engine.UI;
+using Casebook.Game.Platform;
 
 namespace Casebook.Game.Movement;
 
@@ -46,14 +47,17 @@ public sealed class MovementHandler : Component, IPointerPressedHandler, IPointe
     /// <summary>Between a press (by pointer or key) and its release.</summary>
     public bool IsPressed { get; private set; }
 
-    private static MovementHandlerState State => World.Current.Store.Get<MovementHandlerState>();
+    private static MovementHandlerState State => GameServices.Of(World.Current).MovementButtons;
+
+    private MovementHandlerState Buttons => GameServices.Of(World).MovementButtons;
 
     public void OnPointerPressed(PointerEventData eventData)
     {
         IsPressed = true;
-        if (userCanPressButtons)
+        var buttons = Buttons;
+        if (buttons.UserCanPressButtons)
         {
-            HUDAxis = SceneObject.Name switch
+            buttons.HUDAxis = SceneObject.Name switch
             {
                 LeftButtonName => -1f,
                 RightButtonName => 1f,
@@ -69,7 +73,7 @@ public sealed class MovementHandler : Component, IPointerPressedHandler, IPointe
     public void OnPointerReleased(PointerEventData eventData)
     {
         IsPressed = false;
-        HUDAxis = 0f;
+        Buttons.HUDAxis = 0f;
         StopAllRoutines();
         _stepSoundRoutine = null;
     }
@@ -77,7 +81,7 @@ public sealed class MovementHandler : Component, IPointerPressedHandler, IPointe
     /// <summary>Plays the step sound every interval while a direction is held.</summary>
     public IEnumerable<Wait> MakeStepSound(float _stepSoundTiming)
     {
-        while (HUDAxis != 0f)
+        while (Buttons.HUDAxis != 0f)
         {
             yield return Wait.ForSeconds(_stepSoundTiming);
             audioSource?.Play();

@@ -9,6 +9,9 @@ public static class DialoguePackage
     /// <summary>Ends the running conversation; nothing happens when none runs or there is no controller.</summary>
     public static void StopConversation(World world) => DialogueController.Find(world)?.StopConversation();
 
+    /// <summary>The language code conversations and localised texts are shown in; null without a controller.</summary>
+    public static string? CurrentLanguage(World world) => DialogueController.Find(world)?.language;
+
     /// <summary>Sets the language of later conversations and localised texts.</summary>
     /// <exception cref="InvalidOperationException">No active object holds the dialogue controller.</exception>
     public static void SetLanguage(World world, string language)
@@ -18,5 +21,4 @@ public static class DialoguePackage
             ?? throw new InvalidOperationException($"No active object holds a {nameof(DialogueController)}, so the language cannot be set to \"{language}\".");
         controller.language = language;
     }
-
 }

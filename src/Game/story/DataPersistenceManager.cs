@@ -1,5 +1,7 @@
+using Casebook.Engine.Content;
 using Casebook.Engine.Core;
 using Casebook.Game.Platform;
+using Casebook.Game.Story.SaveFormat;
 
 namespace Casebook.Game.Story;
 
@@ -38,7 +40,7 @@ public sealed class DataPersistenceManager : Component
         set => State.LastSceneVisited = value;
     }
 
-    private static DataPersistenceManagerState State => World.Current.Store.Get<DataPersistenceManagerState>();
+    private static DataPersistenceManagerState State => GameServices.Of(World.Current).Save;
 
     /// <summary>The manager on the active object named "DataPersistenceManager", as the storage actions find it.</summary>
     /// <exception cref="InvalidOperationException">There is no such object, or it holds no manager.</exception>
@@ -52,7 +54,7 @@ public sealed class DataPersistenceManager : Component
     }
 
     /// <summary>The class-wide values of the world this manager lives in.</summary>
-    private DataPersistenceManagerState Own => World.Store.Get<DataPersistenceManagerState>();
+    private DataPersistenceManagerState Own => GameServices.Of(World).Save;
 
     /// <summary>Writes the file from the variable table, to resume in <paramref name="_sceneToSave"/>.</summary>
     /// <exception cref="SaveFileException">The file could not be written; the old file is unchanged.</exception>
@@ -89,7 +91,7 @@ public sealed class DataPersistenceManager : Component
     }
 
     /// <summary>Copies the saved values into the table and loads the saved scene, or the first scene when there is no file.</summary>
-    /// <exception cref="SaveFileException">The file is not a save record; no variable changed and no scene is loaded.</exception>
+    /// <exception cref="SaveFileException">The file is not a save record, or names a scene the game does not have; no variable changed and no scene is loaded.</exception>
     public void Load()
     {
         Own.SceneToLoad = FirstScene;
@@ -97,6 +99,7 @@ public sealed class DataPersistenceManager : Component
         if (file.Exists)
         {
             var data = file.Read();
+            RefuseUnknownScene(file, data.sceneToLoad);
             Log.Info("Loaded from: " + file.Folder);
             for (var i = 0; i < LocationVariables.Count; i++)
             {
@@ -109,13 +112,20 @@ public sealed class DataPersistenceManager : Component
 
     protected override void OnCreated()
     {
-        if (Own.Instance is { IsDestroyed: false } first && first != this)
+        if (KeptAcrossLoads.Claim(this, Own.Instance))
         {
-            SceneObject.Destroy();
-            return;
+            Own.Instance = this;
         }
-        Own.Instance = this;
-        World.Scenes.KeepAcrossLoads(SceneObject);
+    }
+
+    /// <summary>A save is checked whole before any of it is applied, its scene included.</summary>
+    private void RefuseUnknownScene(SaveFile file, string scene)
+    {
+        if (!World.Scenes.IsRegistered(scene))
+        {
+            var scenes = World.Scenes.RegisteredNames.Order(StringComparer.Ordinal).ToList();
+            throw file.NotASave($"it resumes in the scene '{scene}', which the game does not have; {NearestNames.LeadingHint(scene, scenes)}the scenes are {string.Join(", ", scenes)}.");
+        }
     }
 
     private void ReadVariablesInto(PersistentData data)

@@ -1,11 +1,14 @@
 using Casebook.Engine.Core;
+using Casebook.Game.Platform;
+using Casebook.Game.Story.SaveFormat;
 
 namespace Casebook.Game.Story;
 
 /// <summary>
 /// The one save slot, "playerData.dat" in the persistent data folder. A save goes to a temporary
-/// file in the same folder, flushed to the disk, then renamed over the old file: a save that fails
-/// or is cut off part way leaves the previous file as it was.
+/// file created new in the same folder, flushed to the disk, renamed over the old file, and the
+/// folder flushed after it: a save that fails or is cut off part way leaves the previous file as it
+/// was, and a finished one survives a power cut. Only a regular file is read as a save.
 /// </summary>
 public sealed class SaveFile
 {
@@ -45,36 +48,79 @@ public sealed class SaveFile
 
     public string TemporaryPath { get; }
 
-    public bool Exists => File.Exists(Path);
+    /// <summary>Whether anything stands at the save's place: a file, a folder or a link, even a broken one.</summary>
+    public bool Exists => File.Exists(Path) || Directory.Exists(Path) || new FileInfo(Path).LinkTarget is not null;
 
-    /// <summary>Reads and checks the whole record; the file is closed before its bytes are judged.</summary>
+    /// <summary>
+    /// Reads and checks the whole record; the file is closed before its bytes are judged. Only a
+    /// regular file is read, opened without waiting, so a pipe or a device at the save's place is
+    /// refused at once; a link is followed only to a file inside the data folder.
+    /// </summary>
     /// <exception cref="SaveFileException">The file cannot be read or is not a save record.</exception>
     public PersistentData Read()
     {
-        byte[] bytes;
-        try
-        {
-            // Read whole into one array: the stream needs no buffer of its own.
-            using var stream = new FileStream(Path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
-            if (stream.Length > MaximumLength)
-            {
-                throw new SaveFileException($"'{Path}' is not a save file this game reads: it holds {stream.Length} bytes, more than the {MaximumLength} allowed.");
-            }
-            bytes = new byte[stream.Length];
-            stream.ReadExactly(bytes);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new SaveFileException($"'{Path}' could not be read: {e.Message}", e);
-        }
+        var bytes = ReadBytes();
         try
         {
             return PersistentDataReader.Read(bytes);
         }
         catch (SaveFileFormatException e)
         {
-            throw new SaveFileException($"'{Path}' is not a save file this game reads: {e.Message}", e);
+            throw NotASave(e.Message, e);
         }
+    }
+
+    /// <summary>A save file refused for what it is; the message names the file and the reason.</summary>
+    public SaveFileException NotASave(string reason, Exception? inner = null)
+    {
+        var message = $"'{Path}' is not a save file this game reads: {reason}";
+        return inner is null ? new SaveFileException(message) : new SaveFileException(message, inner);
+    }
+
+    private byte[] ReadBytes()
+    {
+        try
+        {
+            // Read whole into one array: the stream needs no buffer of its own.
+            using var stream = UnixFiles.OpenForReadingWithoutBlocking(RegularFileToRead());
+            if (!stream.CanSeek)
+            {
+                throw NotASave("it is a pipe or a socket, not a regular file.");
+            }
+            if (stream.Length > MaximumLength)
+            {
+                throw NotASave($"it holds {stream.Length} bytes, more than the {MaximumLength} allowed.");
+            }
+            var bytes = new byte[stream.Length];
+            stream.ReadExactly(bytes);
+            return bytes;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            throw new SaveFileException($"'{Path}' could not be read: {e.Message}", e);
+        }
+    }
+
+    /// <summary>The save itself, or the file inside the data folder that a link at its place leads to.</summary>
+    private string RegularFileToRead()
+    {
+        var file = new FileInfo(Path);
+        if (file.LinkTarget is not null)
+        {
+            var target = file.ResolveLinkTarget(returnFinalTarget: true)
+                ?? throw NotASave("it is a link that leads nowhere.");
+            var inside = System.IO.Path.GetFullPath(Folder) + System.IO.Path.DirectorySeparatorChar;
+            if (!target.FullName.StartsWith(inside, StringComparison.Ordinal))
+            {
+                throw NotASave($"it is a link to '{target.FullName}', outside the data folder.");
+            }
+            file = new FileInfo(target.FullName);
+        }
+        if (file.Attributes.HasFlag(FileAttributes.Directory))
+        {
+            throw NotASave("it is a folder.");
+        }
+        return file.FullName;
     }
 
     /// <summary>Replaces the file with the record, whole or not at all.</summary>
@@ -117,6 +163,7 @@ public sealed class SaveFile
                     stream.Flush();
                 }
             }
+            // A rename replaces a link at the save's place, never the file it points to.
             File.Move(TemporaryPath, Path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
@@ -129,10 +176,26 @@ public sealed class SaveFile
             DeleteTemporary();
             throw;
         }
+        try
+        {
+            // The rename is only on the disk once the folder's entries are.
+            UnixFiles.FlushFolder(Folder);
+        }
+        catch (IOException e)
+        {
+            throw new SaveFileException($"'{Path}' was written, but its folder could not be flushed to the disk, so the save may not survive a power cut: {e.Message}", e);
+        }
     }
 
-    private static FileStream CreateTemporary(string path) =>
-        new(path, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
+    /// <summary>
+    /// A new file, never one opened through what stands there: a leftover or a link planted at the
+    /// temporary path is removed (the link itself, not its target), then the file is created exclusively.
+    /// </summary>
+    private static FileStream CreateTemporary(string path)
+    {
+        File.Delete(path);
+        return new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0);
+    }
 
     private void DeleteTemporary()
     {

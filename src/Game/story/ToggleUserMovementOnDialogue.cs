@@ -1,6 +1,7 @@
 using Casebook.Engine.Core;
 using Casebook.Engine.Routines;
 using Casebook.Game.Movement;
+using Casebook.Game.Platform;
 
 namespace Casebook.Game.Story;
 
@@ -22,14 +23,14 @@ public sealed class ToggleUserMovementOnDialogue : Component
 
     protected override void OnEnabled()
     {
-        World.Store.Get<MovementHandlerState>().UserCanPressButtons = false;
+        GameServices.Of(World).MovementButtons.UserCanPressButtons = false;
         StopAllRoutines();
         routine = StartRoutine(SeekPlayersAndToggleThem(false));
     }
 
     protected override void OnDisabled()
     {
-        World.Store.Get<MovementHandlerState>().UserCanPressButtons = true;
+        GameServices.Of(World).MovementButtons.UserCanPressButtons = true;
         SeekPlayersAndEnableThem();
     }
 

@@ -94,15 +94,21 @@ internal sealed class PulseAudioCapture : IDisposable
         return (new PulseAudioCapture(folder, server, reader, captured, environment), null);
     }
 
-    /// <summary>Ends the server and gives the first channel's samples, from -1 to 1.</summary>
-    public float[] StopAndRead()
+    /// <summary>Ends the server now, as a sound server that goes away during a run would.</summary>
+    public void EndServer()
     {
-        Thread.Sleep(500);
         if (!_server.HasExited)
         {
             _server.Kill();
             _server.WaitForExit(5000);
         }
+    }
+
+    /// <summary>Ends the server and gives the first channel's samples, from -1 to 1.</summary>
+    public float[] StopAndRead()
+    {
+        Thread.Sleep(500);
+        EndServer();
         _reader.Join(TimeSpan.FromSeconds(5));
         var bytes = _captured.ToArray();
         var frames = bytes.Length / 4;

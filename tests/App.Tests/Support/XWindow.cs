@@ -53,6 +53,16 @@ internal sealed partial class XWindow
 
     public void KeyUp(string keys) => Run("keyup", keys);
 
+    /// <summary>Presses and releases a key on the focused window with no time between the two.</summary>
+    public void TapKey(string key)
+    {
+        Run("windowfocus", "--sync", Number(Id));
+        Run("key", "--delay", "0", key);
+    }
+
+    /// <summary>Presses and releases the left button at window pixels with no time between the two.</summary>
+    public void TapMouse(int x, int y) => Run("mousemove", "--window", Number(Id), Number(x), Number(y), "mousedown", "1", "mouseup", "1");
+
     /// <summary>Asks the window to close, as its close button does: the client message WM_DELETE_WINDOW.</summary>
     public void RequestClose()
     {

@@ -7,7 +7,7 @@ public sealed class CallLog : Component
 {
     public string label = "";
 
-    public List<string> Calls => World.Store.Get<CallRecord>().Lines;
+    public List<string> Calls => World.Services.Get<CallRecord>().Lines;
 
     public void Ping() => Calls.Add($"{label}.Ping");
 

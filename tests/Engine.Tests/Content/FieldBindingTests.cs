@@ -226,7 +226,7 @@ public sealed class FieldBindingTests : IDisposable
                   - name: B
                     components: [ CallLog: { label: b } ]
             """);
-        var record = world.Store.Get<CallRecord>().Lines;
+        var record = world.Services.Get<CallRecord>().Lines;
         record.Clear();
         var button = world.FindByPath("Button")!.GetComponent<AllKinds>()!;
         button.onUse.Invoke(button);

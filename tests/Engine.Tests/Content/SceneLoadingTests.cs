@@ -34,8 +34,8 @@ public sealed class SceneLoadingTests : IDisposable
         Assert.Equal(["First", "Second"], world.Scenes.ActiveScene.Roots.Select(r => r.Name));
         Assert.Equal(
             ["first.created", "first.enabled", "inner.created", "inner.enabled", "second.created", "second-b.created", "second.enabled", "second-b.enabled"],
-            world.Store.Get<CallRecord>().Lines);
-        Assert.Equal(CallbacksOfTheSameSceneBuiltInCode(), world.Store.Get<CallRecord>().Lines);
+            world.Services.Get<CallRecord>().Lines);
+        Assert.Equal(CallbacksOfTheSameSceneBuiltInCode(), world.Services.Get<CallRecord>().Lines);
     }
 
     private static List<string> CallbacksOfTheSameSceneBuiltInCode()
@@ -52,7 +52,7 @@ public sealed class SceneLoadingTests : IDisposable
         }));
         world.Scenes.LoadScene("Good");
         world.Step(0.02f);
-        return world.Store.Get<CallRecord>().Lines;
+        return world.Services.Get<CallRecord>().Lines;
     }
 
     private static void Logged(SceneObject obj, string label) => obj.AddComponent<CallLog>().label = label;
@@ -72,7 +72,7 @@ public sealed class SceneLoadingTests : IDisposable
         world.Scenes.LoadScene("Good");
         world.Step(0.02f);
         var before = world.Scenes.ActiveScene.Roots.ToList();
-        var record = world.Store.Get<CallRecord>().Lines;
+        var record = world.Services.Get<CallRecord>().Lines;
         record.Clear();
 
         world.Scenes.LoadScene("Broken");

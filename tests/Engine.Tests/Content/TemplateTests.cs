@@ -29,7 +29,7 @@ public sealed class TemplateTests : IDisposable
         _content.Write("templates/Crate.yaml", Crate);
         var world = new World();
         var template = _content.Library().LoadTemplate(world, "templates/Crate.yaml")!;
-        var record = world.Store.Get<CallRecord>().Lines;
+        var record = world.Services.Get<CallRecord>().Lines;
         world.Step(0.02f);
         Assert.Empty(record);
 
@@ -65,7 +65,7 @@ public sealed class TemplateTests : IDisposable
         Assert.Same(a, library.LoadTemplate(world, "templates/Crate.yaml"));
         // The prototype stays out of the scene and gets no callbacks.
         Assert.Null(world.FindAny("Crate"));
-        Assert.Empty(world.Store.Get<CallRecord>().Lines);
+        Assert.Empty(world.Services.Get<CallRecord>().Lines);
     }
 
     [Fact]

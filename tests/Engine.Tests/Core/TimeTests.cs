@@ -72,11 +72,11 @@ public sealed class TimeTests
     public void Each_world_has_its_own_class_wide_values_reached_through_the_current_world()
     {
         var first = new World();
-        first.Store.Get<Journal>().Write("first");
+        first.Services.Get<Journal>().Write("first");
         var second = new World();
         Assert.Same(second, World.Current);
-        Assert.Empty(World.Current.Store.Get<Journal>().Lines);
+        Assert.Empty(World.Current.Services.Get<Journal>().Lines);
         first.MakeCurrent();
-        Assert.Equal(["first"], World.Current.Store.Get<Journal>().Lines);
+        Assert.Equal(["first"], World.Current.Services.Get<Journal>().Lines);
     }
 }

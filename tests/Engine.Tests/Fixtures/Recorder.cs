@@ -44,7 +44,7 @@ public class Recorder : Component
 
     private void Record(string callback)
     {
-        World.Store.Get<Journal>().Write($"{Label}.{callback}");
+        World.Services.Get<Journal>().Write($"{Label}.{callback}");
         if (reactions.Remove(callback, out var reaction))
         {
             reaction(this);

@@ -10,9 +10,9 @@ public sealed class StageProbe(string name) : IFrameStage, IInputProvider
 
     public void Run(World world)
     {
-        world.Store.Get<Journal>().Write(name);
+        world.Services.Get<Journal>().Write(name);
         reaction?.Invoke(world);
     }
 
-    public void ProvideInput(InputState input) => World.Current.Store.Get<Journal>().Write(name);
+    public void ProvideInput(InputState input) => World.Current.Services.Get<Journal>().Write(name);
 }

@@ -6,7 +6,7 @@ internal static class WorldKit
 {
     public const float Frame = 0.02f;
 
-    public static Journal Journal(this World world) => world.Store.Get<Journal>();
+    public static Journal Journal(this World world) => world.Services.Get<Journal>();
 
     public static Recorder Record(this SceneObject obj) => obj.AddComponent<Recorder>();
 }

@@ -63,7 +63,7 @@ public sealed class TimelineFileTests : IDisposable
         var (world, player) = Load();
         var hero = world.FindAny("Hero")!.Transform;
         var lamp = world.FindAny("Lamp")!;
-        var calls = world.Store.Get<CallRecord>().Lines;
+        var calls = world.Services.Get<CallRecord>().Lines;
         // The loading frame created the scene, played from 0 (making the calls at 0) and went on by its own time.
         Assert.Contains("bell.Ping", calls);
 
@@ -118,7 +118,7 @@ public sealed class TimelineFileTests : IDisposable
         world.StepFrames(10, 0.25f);
 
         Assert.Equal(0.75f, player.time);
-        Assert.Equal(["bell.Ping", "bell.Say(ding)", "bell.Ping"], world.Store.Get<CallRecord>().Lines.Where(l => l is not ("bell.created" or "bell.enabled")));
+        Assert.Equal(["bell.Ping", "bell.Say(ding)", "bell.Ping"], world.Services.Get<CallRecord>().Lines.Where(l => l is not ("bell.created" or "bell.enabled")));
     }
 
     private static (float, float, float, float, bool) Round((float Time, float X, float Y, float Z, bool Lamp) v) =>

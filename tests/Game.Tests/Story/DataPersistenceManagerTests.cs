@@ -1,4 +1,5 @@
 using Casebook.Game.Story;
+using Casebook.Game.Story.SaveFormat;
 
 namespace Casebook.Game.Tests.Story;
 

@@ -1,5 +1,6 @@
 using System.Formats.Nrbf;
 using Casebook.Game.Story;
+using Casebook.Game.Story.SaveFormat;
 
 namespace Casebook.Game.Tests.Story;
 

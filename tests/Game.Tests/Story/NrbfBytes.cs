@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Text;
+using Casebook.Game.Story.SaveFormat;
 
 namespace Casebook.Game.Tests.Story;
 

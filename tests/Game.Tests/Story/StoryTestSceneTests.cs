@@ -7,6 +7,7 @@ using Casebook.Game.Movement;
 using Casebook.Game.Story;
 using Casebook.Game.UI;
 using MovementComponent = Casebook.Game.Movement.Movement;
+using Casebook.Game.Story.SaveFormat;
 
 namespace Casebook.Game.Tests.Story;
 

@@ -4,6 +4,7 @@ using Casebook.Engine.Core;
 using Casebook.Engine.Rendering;
 using Casebook.Engine.UI;
 using Casebook.Game.Actions;
+using Casebook.Game.Platform;
 using Casebook.Game.Story;
 using Casebook.Game.UI;
 using Casebook.Game.Tests.Dialogue;
@@ -67,9 +68,9 @@ public sealed class SceneFlowTests
     {
         using var story = new StoryWorld();
         var action = AsyncLoad(story.World, "", loadFromStorage: true);
-        story.World.Store.Get<DataPersistenceManagerState>().SceneToLoad = "";
+        GameServices.Of(story.World).Save.SceneToLoad = "";
         action.Command(action.SceneObject);
-        story.World.Store.Get<DataPersistenceManagerState>().SceneToLoad = "Graveyard";
+        GameServices.Of(story.World).Save.SceneToLoad = "Graveyard";
         action.Command(action.SceneObject);
         Assert.Equal("GameOpeningLondon", action.sceneToLoad);
     }

@@ -2,6 +2,7 @@ using Casebook.Engine.Core;
 using Casebook.Game.Actions;
 using Casebook.Game.Story;
 using Casebook.Game.Tests.Story;
+using Casebook.Game.Story.SaveFormat;
 
 namespace Casebook.Game.Tests.Actions.StoryActions;
 

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Casebook.Game.Story;
+namespace Casebook.Game.Story.SaveFormat;
 
 /// <summary>
 /// Reads the save record back, accepting exactly what <see cref="PersistentDataWriter"/> may write

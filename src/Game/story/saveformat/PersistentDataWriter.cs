@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.Text;
 
-namespace Casebook.Game.Story;
+namespace Casebook.Game.Story.SaveFormat;
 
 /// <summary>
 /// Writes a <see cref="PersistentData"/> as one MS-NRBF message: the header, the library, the class

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Casebook.Game.Story;
+namespace Casebook.Game.Story.SaveFormat;
 
 /// <summary>
 /// What the reader is reading, for its error message. A member's subject is a format with the

@@ -1,4 +1,4 @@
-namespace Casebook.Game.Story;
+namespace Casebook.Game.Story.SaveFormat;
 
 /// <summary>A save file that is not the one record this game writes; <see cref="Offset"/> is where reading stopped.</summary>
 public sealed class SaveFileFormatException : Exception

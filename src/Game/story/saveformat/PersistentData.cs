@@ -1,4 +1,6 @@
-namespace Casebook.Game.Story;
+using Casebook.Game.Story;
+
+namespace Casebook.Game.Story.SaveFormat;
 
 /// <summary>
 /// The save record: the scene to resume in and one string per story location. The declaration

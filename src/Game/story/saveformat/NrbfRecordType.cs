@@ -1,4 +1,4 @@
-namespace Casebook.Game.Story;
+namespace Casebook.Game.Story.SaveFormat;
 
 /// <summary>The MS-NRBF record types a save file is made of (the first byte of each record).</summary>
 internal enum NrbfRecordType : byte

@@ -3,7 +3,7 @@ using System.Text;
 using System.Text.Unicode;
 using Casebook.Engine.Core;
 
-namespace Casebook.Game.Story;
+namespace Casebook.Game.Story.SaveFormat;
 
 /// <summary>Reads MS-NRBF primitives from a span; every failure names the byte where it happened.</summary>
 internal ref struct NrbfSpanReader

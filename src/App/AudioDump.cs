@@ -1,0 +1,51 @@
+using System.Text.Json;
+using Casebook.Engine.Audio;
+using Casebook.Engine.Core;
+
+namespace Casebook.App;
+
+/// <summary>
+/// The sound part of the state dump: the device's state and every audio source of the loaded
+/// scenes (inactive ones too) with what it plays, so sound can be checked without a device.
+/// </summary>
+internal static class AudioDump
+{
+    public static void Write(World world, Utf8JsonWriter json)
+    {
+        json.WriteStartObject("audio");
+        json.WriteString("device", world.Services.Get<AudioOutput>().State.ToString());
+        json.WriteStartArray("sources");
+        var sources = new List<AudioSource>();
+        foreach (var scene in world.LoadedScenes())
+        {
+            foreach (var root in scene.Roots)
+            {
+                if (!root.IsDestroyed)
+                {
+                    root.GetComponentsInChildren(sources, includeInactive: true);
+                }
+            }
+        }
+        foreach (var source in sources)
+        {
+            json.WriteStartObject();
+            json.WriteString("path", source.SceneObject.Path);
+            json.WriteString("playingClip", source.PlayingClip?.ContentPath);
+            json.WriteBoolean("isPlaying", source.IsPlaying);
+            // An authored volume may be anything a float holds; JSON numbers cannot be NaN or infinite.
+            if (float.IsFinite(source.volume))
+            {
+                json.WriteNumber("volume", Math.Round(source.volume, 5));
+            }
+            else
+            {
+                json.WriteString("volume", source.volume.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            }
+            json.WriteBoolean("loop", source.loop);
+            json.WriteNumber("playCount", source.PlayCount);
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
+        json.WriteEndObject();
+    }
+}

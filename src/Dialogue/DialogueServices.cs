@@ -1,0 +1,28 @@
+using Casebook.Engine.Core;
+
+namespace Casebook.Dialogue;
+
+/// <summary>
+/// What the dialogue package keeps for a world's run: the one controller (with its variable table
+/// and language), found here rather than by searching the scene, and the language the run starts in.
+/// </summary>
+public sealed class DialogueServices
+{
+    /// <summary>Gives every world made from now on its dialogue services; call once at the program's start.</summary>
+    public static void Declare() => WorldServices.Declare(_ => new DialogueServices());
+
+    public static DialogueServices Of(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        return world.Services.Get<DialogueServices>();
+    }
+
+    /// <summary>The controller kept across scene loads: the first one made; null before it and after it is destroyed.</summary>
+    public DialogueController? Controller { get; internal set; }
+
+    /// <summary>
+    /// The language the first controller takes when it is made, before anything of its scene reads
+    /// it; null keeps the controller's own. Later scene loads leave the current language alone.
+    /// </summary>
+    public string? StartingLanguage { get; set; }
+}

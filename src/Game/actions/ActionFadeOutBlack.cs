@@ -1,0 +1,26 @@
+using Casebook.Engine.Core;
+using Casebook.Engine.Routines;
+
+namespace Casebook.Game.Actions;
+
+/// <summary>
+/// Shows the black screen clear and darkens it to black over <see cref="fadingTime"/> seconds of
+/// game time, then switches it off, so the scene shows again as it finishes; a sequence that has
+/// to stay black uses <see cref="ActionFadingScreen"/>.
+/// </summary>
+public sealed class ActionFadeOutBlack : RoutineAction
+{
+    public SceneObject? blackScreen;
+
+    public float fadingTime;
+
+    protected override IEnumerable<Wait> Act(SceneObject actor)
+    {
+        var image = BlackScreen.ImageOf(blackScreen, this);
+        blackScreen!.SetActive(true);
+        image.CrossFadeAlpha(0f, 0f);
+        image.CrossFadeAlpha(1f, fadingTime);
+        yield return Wait.ForSeconds(fadingTime);
+        blackScreen.SetActive(false);
+    }
+}

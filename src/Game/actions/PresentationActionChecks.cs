@@ -1,0 +1,76 @@
+using Casebook.Engine.Audio;
+using Casebook.Engine.Content;
+using Casebook.Engine.UI;
+
+namespace Casebook.Game.Actions;
+
+/// <summary>
+/// What validate (and every scene load) checks of the presentation actions: the black screen's
+/// image, the text label's text, the parts on the action's own object, the message lists paired
+/// by position, and times in their ranges.
+/// </summary>
+public sealed class PresentationActionChecks : IContentExtension
+{
+    /// <summary>The longest screen fade an author may write, in seconds.</summary>
+    public const float LongestScreenFade = 60;
+
+    public void Register(ContentLibrary library)
+    {
+        ArgumentNullException.ThrowIfNull(library);
+        var checks = library.Checks;
+        checks.Add<ActionFadeInBlack>(CheckScreenFade);
+        checks.Add<ActionFadeOutBlack>(CheckScreenFade);
+        checks.Add<ActionFadingScreen>(CheckScreenFade);
+        checks.Add<ActionFadeScreenBlackAndAlpha>(e => NeedsPart<Image>(e, "blackScreen", "to show"));
+        checks.Add<ActionTextOverScreen>(CheckText);
+        checks.Add<ActionFadeCanvasGroup>(e => OwnNeeds<CanvasGroup>(e, "to fade"));
+        checks.Add<ActionPlaySoundEffect>(e => OwnNeeds<AudioSource>(e, "to play through"));
+        checks.Add<ActionFadeBackgroundMusic>(e => NotNegative(e, "fadingTime"));
+        checks.Add<MarkerActionFireLogAndWait>(e => NotNegative(e, "time"));
+    }
+
+    private static void CheckScreenFade(AuthoredComponent entry)
+    {
+        NeedsPart<Image>(entry, "blackScreen", "to fade");
+        var time = entry.Value<float>("fadingTime");
+        if (time is < 0 or > LongestScreenFade)
+        {
+            entry.Error("fadingTime", $"is {time} s; a screen fade lasts from 0 to {LongestScreenFade} seconds");
+        }
+    }
+
+    private static void CheckText(AuthoredComponent entry)
+    {
+        NeedsPart<Text>(entry, "textLabel", "to show the message in");
+        var languages = entry.Count("languagesForMessages");
+        var messages = entry.Count("localizedMessage");
+        if (languages != messages)
+        {
+            entry.Error("localizedMessage", $"has {messages} message(s) for {languages} language code(s) in languagesForMessages; give one message for each code, in the same order");
+        }
+    }
+
+    private static void NeedsPart<T>(AuthoredComponent entry, string field, string purpose)
+    {
+        if (SceneActionChecks.Needs(entry, field) is { } target && target.Component<T>() is null)
+        {
+            entry.Error(field, $"'{target.Path}' has no {typeof(T).Name} {purpose}");
+        }
+    }
+
+    private static void OwnNeeds<T>(AuthoredComponent entry, string purpose)
+    {
+        if (entry.Object.Component<T>() is null)
+        {
+            entry.Error($"'{entry.Object.Path}' has no {typeof(T).Name} on it {purpose}; add one to the same object");
+        }
+    }
+
+    private static void NotNegative(AuthoredComponent entry, string field)
+    {
+        if (entry.Value<float>(field) < 0)
+        {
+            entry.Error(field, $"is {entry.Value<float>(field)} s; a time is 0 or more");
+        }
+    }
+}
