@@ -27,7 +27,21 @@ public static class RayCaster
             {
                 continue;
             }
-            if (Enter(collider, ray) is { } distance && distance < best)
+            var transform = collider.Transform;
+            var scale = transform.LossyScale;
+            var position = transform.Position;
+            // A quick miss first, for a box centred on its object (as most are): the ray passes the
+            // sphere around it, and the box's turn need not be looked up.
+            if (collider.center == Vector3.Zero)
+            {
+                var radius = (collider.size * scale).LengthSquared() * 0.25f;
+                if (Vector3.Cross(position - ray.Origin, ray.Direction).LengthSquared() > radius)
+                {
+                    continue;
+                }
+            }
+            var distance = Enter(collider, transform, position, scale, ray);
+            if (distance < best)
             {
                 best = distance;
                 bestCollider = collider;
@@ -42,19 +56,17 @@ public static class RayCaster
     }
 
     /// <summary>
-    /// The distance at which the ray enters the box, found in the box's own space (a slab test),
-    /// where the distance along the ray is the same as in the world's.
+    /// The distance at which the ray enters the box (infinity if it does not), found in the box's
+    /// own space (a slab test), where the distance along the ray is the same as in the world's.
     /// </summary>
-    private static float? Enter(BoxCollider3D collider, Ray3D ray)
+    private static float Enter(BoxCollider3D collider, Transform transform, Vector3 position, Vector3 scale, Ray3D ray)
     {
-        var transform = collider.Transform;
-        var scale = transform.LossyScale;
         if (scale.X == 0f || scale.Y == 0f || scale.Z == 0f)
         {
-            return null;
+            return float.PositiveInfinity;
         }
         var inverse = Quaternion.Conjugate(transform.Rotation);
-        var origin = Vector3.Transform(ray.Origin - transform.Position, inverse) / scale - collider.center;
+        var origin = Vector3.Transform(ray.Origin - position, inverse) / scale - collider.center;
         var direction = Vector3.Transform(ray.Direction, inverse) / scale;
         var half = Vector3.Abs(collider.size) * 0.5f;
         var near = 0f;
@@ -63,10 +75,10 @@ public static class RayCaster
             || !Slab(origin.Y, direction.Y, half.Y, ref near, ref far)
             || !Slab(origin.Z, direction.Z, half.Z, ref near, ref far))
         {
-            return null;
+            return float.PositiveInfinity;
         }
         // A ray that starts inside the box enters it nowhere ahead.
-        return near > 0f ? near : null;
+        return near > 0f ? near : float.PositiveInfinity;
     }
 
     private static bool Slab(float origin, float direction, float half, ref float near, ref float far)
