@@ -6,7 +6,8 @@ namespace Casebook.Bench.Minigames;
 /// The crowd street run headless for an hour of frames at 60 fps (216,000, or the number given),
 /// its spawner adding a passer-by every five seconds and each removing itself beyond the street's
 /// end: prints the scene's object count and the managed heap after a full collection at the start
-/// and every ten minutes of frames, so a leak shows as a rising line.
+/// and every ten minutes of frames, so a leak shows as a rising line, and how many frames allocated
+/// anything at all (the spawns, one every 300 frames, each a new copy).
 /// <c>dotnet run -c Release --project bench -- crowd-soak [FRAMES]</c>.
 /// </summary>
 public static class CrowdSoak
@@ -30,14 +31,24 @@ public static class CrowdSoak
         var world = new World(seed: 13);
         CrowdStreetFrameBenchmarks.CrowdStreet.Load(world);
         Report(world, output);
+        var allocatingFrames = 0;
+        long allocated = 0;
         for (var frame = 1; frame <= frames; frame++)
         {
+            var before = GC.GetAllocatedBytesForCurrentThread();
             world.Step(FrameTime);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (bytes > 0)
+            {
+                allocatingFrames++;
+                allocated += bytes;
+            }
             if (frame % ReportEvery == 0 || frame == frames)
             {
                 Report(world, output);
             }
         }
+        output.WriteLine($"{allocatingFrames} of {frames} frames allocated, {allocated / Math.Max(1, allocatingFrames)} B each on average; the others 0 B");
         return 0;
     }
 
