@@ -13,6 +13,7 @@ namespace Casebook.Bench;
 public class AssetCheckBenchmarks
 {
     private string[] _pictures = [];
+    private long[] _lengths = [];
     private byte[][] _bytes = [];
 
     [GlobalSetup]
@@ -22,6 +23,8 @@ public class AssetCheckBenchmarks
         _pictures = Directory.GetFiles(ShippedContent.Folder(), "*.png", SearchOption.AllDirectories);
         Array.Sort(_pictures, StringComparer.Ordinal);
         _bytes = [.. _pictures.Select(File.ReadAllBytes)];
+        // A scene load knows each file's length from the library's walk of the folder.
+        _lengths = [.. _bytes.Select(b => (long)b.Length)];
     }
 
     [Benchmark(Baseline = true)]
@@ -41,9 +44,9 @@ public class AssetCheckBenchmarks
     public int StructureCheck()
     {
         var width = 0;
-        foreach (var picture in _pictures)
+        for (var i = 0; i < _pictures.Length; i++)
         {
-            using var stream = ContentFile.Open(picture, AssetLimits.PictureFileBytes, out _)!;
+            using var stream = ContentFile.Open(_pictures[i], AssetLimits.PictureFileBytes, out _, _lengths[i])!;
             PngCheck.Check(stream, AssetCheckLevel.Structure, out var w, out _);
             width += w;
         }

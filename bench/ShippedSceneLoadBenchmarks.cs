@@ -17,7 +17,7 @@ public class ShippedSceneLoadBenchmarks
     private readonly string _folder = ShippedContent.Folder();
     private ContentLibrary _library = null!;
 
-    [Params("Sandbox", "StoryTest", "WalkTest")]
+    [Params("Sandbox", "StoryTest", "WalkTest", "InvestigationWall")]
     public string Scene { get; set; } = "";
 
     [GlobalSetup]

@@ -26,26 +26,26 @@ public class InterfaceBoardBenchmarks
         _world = new World { ScreenSize = new Vector2(1920, 1080) };
         EventSystem.Install(_world);
         var canvas = _world.CreateObject("Canvas").AddComponent<Canvas>();
-        var board = Element("Board", canvas.SceneObject, Vector2.Zero, new Vector2(1800, 1000));
-        Element("Title", board, new Vector2(0, 450), new Vector2(800, 60)).AddComponent<Text>().text = "Board";
-        var grid = Element("Grid", board, new Vector2(0, -100), new Vector2(1600, 700));
+        var board = BenchElements.Element("Board", canvas.SceneObject, Vector2.Zero, new Vector2(1800, 1000));
+        BenchElements.Element("Title", board, new Vector2(0, 450), new Vector2(800, 60)).AddComponent<Text>().text = "Board";
+        var grid = BenchElements.Element("Grid", board, new Vector2(0, -100), new Vector2(1600, 700));
         for (var row = 0; row < 8; row++)
         {
             for (var column = 0; column < 8; column++)
             {
-                var slot = Element($"Slot {row}-{column}", grid, new Vector2(-700 + column * 200, 300 - row * 85), new Vector2(180, 75));
+                var slot = BenchElements.Element($"Slot {row}-{column}", grid, new Vector2(-700 + column * 200, 300 - row * 85), new Vector2(180, 75));
                 slot.AddComponent<Image>();
-                Element("Caption", slot, new Vector2(0, -20), new Vector2(160, 30)).AddComponent<Text>().text = "Clue";
+                BenchElements.Element("Caption", slot, new Vector2(0, -20), new Vector2(160, 30)).AddComponent<Text>().text = "Clue";
             }
         }
-        var viewport = Element("Carousel", board, new Vector2(0, 350), new Vector2(1600, 120));
+        var viewport = BenchElements.Element("Carousel", board, new Vector2(0, 350), new Vector2(1600, 120));
         viewport.AddComponent<Image>();
-        var strip = Element("Strip", viewport, Vector2.Zero, new Vector2(2000, 120));
+        var strip = BenchElements.Element("Strip", viewport, Vector2.Zero, new Vector2(2000, 120));
         viewport.AddComponent<ScrollView>().content = strip.GetComponent<RectTransform>();
         strip.AddComponent<LayoutGroup>().spacing = 10;
         for (var i = 0; i < 8; i++)
         {
-            var card = Element($"Card {i}", strip, Vector2.Zero, new Vector2(200, 110));
+            var card = BenchElements.Element($"Card {i}", strip, Vector2.Zero, new Vector2(200, 110));
             card.AddComponent<Image>();
             card.AddComponent<CanvasGroup>();
             card.AddComponent<DragFollower>();
@@ -79,14 +79,5 @@ public class InterfaceBoardBenchmarks
         _frame++;
         _world.Input.PushPointerMove(new Vector2(300 + (_frame % 120) * 11, 300 + (_frame % 40) * 9));
         _world.Step(FrameTime);
-    }
-
-    private SceneObject Element(string name, SceneObject parent, Vector2 position, Vector2 size)
-    {
-        var obj = _world.CreateObject(name, parent);
-        var rect = obj.AddComponent<RectTransform>();
-        rect.sizeDelta = size;
-        rect.SetAnchoredPosition(position);
-        return obj;
     }
 }

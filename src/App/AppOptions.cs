@@ -37,4 +37,7 @@ public sealed record AppOptions
     public string? FrameTimesFile { get; init; }
 
     public int FramesPerSecond { get; init; } = 60;
+
+    /// <summary>The run is the development environment: the developer panel shows from the start.</summary>
+    public bool Dev { get; init; }
 }

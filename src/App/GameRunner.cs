@@ -76,6 +76,7 @@ public static class GameRunner
         // Taken by the dialogue controller when it is made, before its scene's conversations start;
         // a language picked later in the game stays across scene loads.
         DialogueServices.Of(world).StartingLanguage = options.Language;
+        GameServices.Of(world).Development.IsDevelopmentEnvironment = options.Dev;
         EventSystem.Install(world);
 
         using IBackend backend = options.Headless

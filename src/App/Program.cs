@@ -31,6 +31,7 @@ public static class Program
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start fullscreen (F11 or Alt+Enter toggles)" };
         var mute = new Option<bool>("--mute") { Description = "Play no sound" };
         var language = new Option<string?>("--language") { Description = "The language code texts and conversations start in, like it" };
+        var dev = new Option<bool>("--dev") { Description = "Run as the development environment: the developer panel shows from the start, with the story variables" };
         var headless = new Option<bool>("--headless") { Description = "Run without a window, drawing and sound" };
         var frames = new Option<int?>("--frames")
         {
@@ -66,7 +67,7 @@ public static class Program
         var frameTimes = FrameOptions.FrameTimes();
         var root = new RootCommand("Casebook, a side-view investigation game.")
         {
-            scene, content, dataDir, size, fullscreen, mute, language, headless, frames, fixedDt, logLevel, autoplay, screenshot, dump, frameTimes, fps,
+            scene, content, dataDir, size, fullscreen, mute, language, dev, headless, frames, fixedDt, logLevel, autoplay, screenshot, dump, frameTimes, fps,
         };
         var validateContent = new Option<string?>("--content") { Description = "The content folder (default: ./content)" };
         CheckPath(validateContent, OptionChecks.FolderProblem);
@@ -91,6 +92,7 @@ public static class Program
             DumpFile = result.GetValue(dump),
             FrameTimesFile = result.GetValue(frameTimes),
             FramesPerSecond = result.GetValue(fps),
+            Dev = result.GetValue(dev),
         }, Console.Error));
 
         var parsed = root.Parse(args);

@@ -16,7 +16,9 @@ namespace Casebook.App;
 /// dialogue controller), the world's services (the game's kept-for-the-run values), the sound
 /// device and every audio source's playing clip, volume, loop flag and play count
 /// (<see cref="AudioDump"/>), the pointer and the bodies stopped by walls
-/// (<see cref="InterfaceDump"/>), and the log so far. Objects of the active scene come first, then the
+/// (<see cref="InterfaceDump"/>), the labels' words, the dialogue boxes and the save signs
+/// (<see cref="PlayerInterfaceDump"/>), the gesture detectors, inspected objects and developer
+/// panels (<see cref="GestureDump"/>), and the log so far. Objects of the active scene come first, then the
 /// kept ones, each tree depth first.
 /// </summary>
 public static class StateDump
@@ -87,6 +89,9 @@ public static class StateDump
         }
         json.WriteEndArray();
         InterfaceDump.Write(world, json);
+        PlayerInterfaceDump.Write(world, json);
+        InvestigationDump.Write(world, json);
+        GestureDump.Write(world, json);
         json.WriteNumber("logDropped", world.Log.DroppedCount);
         json.WriteStartArray("log");
         foreach (var entry in world.Log.Entries)

@@ -106,8 +106,9 @@ internal static class Draw
     public static void BeginTriangles(uint texture, int vertexCount)
     {
         Rlgl.CheckRenderBatchLimit(vertexCount);
-        // Begin first: a change of drawing mode starts a new batch entry with the default texture,
-        // which would drop a texture set before it.
+        // rlgl's Begin gives a batch entry of a new mode the default (white) texture, so the texture
+        // is set again after it; the first call keeps a previous entry's vertices with their own.
+        Rlgl.SetTexture(texture);
         Rlgl.Begin(Triangles);
         Rlgl.SetTexture(texture);
     }

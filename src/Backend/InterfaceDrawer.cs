@@ -34,16 +34,9 @@ internal sealed class InterfaceDrawer
         _lifted = EventSystem.Of(world)?.LiftedObject;
         for (var i = 0; i < canvases.Count; i++)
         {
-            var canvas = canvases[i];
-            var clipped = canvas.renderMode == CanvasRenderMode.Camera;
-            if (clipped)
+            if (!canvases[i].DrawnByOverlay)
             {
-                _scissors.Push(world, canvas.ScreenArea);
-            }
-            DrawTree(world, canvas.SceneObject, 1f);
-            if (clipped)
-            {
-                _scissors.Pop(world);
+                DrawRoot(world, canvases[i]);
             }
         }
         if (_lifted is { ActiveInHierarchy: true } lifted)
@@ -55,6 +48,31 @@ internal sealed class InterfaceDrawer
         _lifted = null;
         Backend.Draw.EndTextures();
         _layouts.DropDestroyed();
+    }
+
+    /// <summary>One canvas an overlay draws over everything, laid out as the frame left it.</summary>
+    public void DrawOverlayCanvas(World world, Canvas canvas)
+    {
+        if (!canvas.IsActiveAndEnabled)
+        {
+            return;
+        }
+        DrawRoot(world, canvas);
+        Backend.Draw.EndTextures();
+    }
+
+    private void DrawRoot(World world, Canvas canvas)
+    {
+        var clipped = canvas.renderMode == CanvasRenderMode.Camera;
+        if (clipped)
+        {
+            _scissors.Push(world, canvas.ScreenArea);
+        }
+        DrawTree(world, canvas.SceneObject, 1f);
+        if (clipped)
+        {
+            _scissors.Pop(world);
+        }
     }
 
     private void DrawTree(World world, SceneObject obj, float groupAlpha)

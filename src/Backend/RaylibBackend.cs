@@ -57,6 +57,7 @@ public sealed class RaylibBackend : IBackend
     {
         ArgumentNullException.ThrowIfNull(world);
         world.Renderer = _renderer;
+        world.InterfacePainter = _renderer;
         world.Services.Get<AudioOutput>().State = _audio.State;
         world.Presenter = _presenter;
         // Attached again when an autoplay script hands over to the window's input: join once.

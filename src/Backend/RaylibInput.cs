@@ -60,6 +60,10 @@ internal sealed class RaylibInput : IInputProvider
         {
             MouseAsPointer(input, height);
         }
+        if (Raylib.GetMouseWheelMove() is var notches and not 0f)
+        {
+            input.PushScroll(notches);
+        }
         if (GlfwEventHooks.Installed)
         {
             KeysFromEvents(input);

@@ -9,9 +9,10 @@ namespace Casebook.Backend;
 /// The drawing stage: begins the frame's picture and draws the cameras in ascending depth
 /// (hierarchy order among equals; disabled ones only when asked to render once), each into its
 /// rectangle, then the interface over them. The picture is shown later, by <see cref="FramePresenter"/>,
-/// so that the drawing stages and the overlays draw over it.
+/// so that the drawing stages and the overlays draw over it; an overlay's own canvas is drawn
+/// through <see cref="DrawCanvas"/>.
 /// </summary>
-internal sealed class RaylibRenderer : IFrameStage, IDisposable
+internal sealed class RaylibRenderer : IFrameStage, IInterfacePainter, IDisposable
 {
     private readonly TextureCache _textures = new();
     private readonly FontCache _fonts = new();
@@ -25,6 +26,12 @@ internal sealed class RaylibRenderer : IFrameStage, IDisposable
     {
         Raylib.BeginDrawing();
         DrawWorld(world);
+    }
+
+    public void DrawCanvas(Canvas canvas)
+    {
+        ArgumentNullException.ThrowIfNull(canvas);
+        _interfaceDrawer.DrawOverlayCanvas(canvas.World, canvas);
     }
 
     /// <returns>Null when saved, else why not.</returns>

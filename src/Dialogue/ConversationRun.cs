@@ -102,7 +102,8 @@ public sealed class ConversationRun
         {
             texts[i] = _choices[i].Text.Get(language);
         }
-        var line = new DialogueLine(node.Id, node.Speaker.Get(language), node.Text.Get(language), texts, node.CharactersPerSecond ?? Conversation.CharactersPerSecond);
+        var portrait = Conversation.Portraits.GetValueOrDefault(node.Speaker.Get(LocalizedText.FallbackLanguage));
+        var line = new DialogueLine(node.Id, node.Speaker.Get(language), node.Text.Get(language), texts, node.CharactersPerSecond ?? Conversation.CharactersPerSecond, portrait);
         CurrentLine = line;
         _controller.AnnounceLine(this, line);
     }

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Casebook.App.Tests.Support;
 
 namespace Casebook.App.Tests;
@@ -7,8 +6,6 @@ namespace Casebook.App.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class TitleScreenTests(DisplayFixture display)
 {
-    private static string ShippedContent => Path.Combine(AppProcess.Repository, "content");
-
     [SkippableFact]
     public void The_first_frame_of_a_plain_run_shows_the_title_plate_and_the_menu_buttons()
     {
@@ -17,7 +14,7 @@ public sealed class TitleScreenTests(DisplayFixture display)
         var shot = content.PathOf("title.png");
 
         var run = AppProcess.Run(content.Root, display.Environment(),
-            "--content", ShippedContent, "--data-dir", content.Data, "--mute", "--frames", "1", "--screenshot", shot);
+            "--content", AppProcess.ShippedContent, "--data-dir", content.Data, "--mute", "--frames", "1", "--screenshot", shot);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Contains("Casebook: scene 'Title'", run.Errors, StringComparison.Ordinal);
@@ -59,24 +56,18 @@ public sealed class TitleScreenTests(DisplayFixture display)
             """);
 
         var run = AppProcess.Run(content.Root, null,
-            "--content", ShippedContent, "--data-dir", content.Data, "--headless", "--autoplay", "script.txt");
+            "--content", AppProcess.ShippedContent, "--data-dir", content.Data, "--headless", "--autoplay", "script.txt");
 
         Assert.True(run.ExitCode == 0, run.ToString());
-        Assert.Equal("Title", Dump(content, "title.json").GetProperty("scene").GetString());
-        var study = Dump(content, "study.json");
+        Assert.Equal("Title", content.Dump("title.json").GetProperty("scene").GetString());
+        var study = content.Dump("study.json");
         Assert.Equal("StoryTest", study.GetProperty("scene").GetString());
         // The language picked on the title is the conversations' language in the scene it opens.
         Assert.Equal("it", study.GetProperty("language").GetString());
-        Assert.Equal("Title", Dump(content, "back.json").GetProperty("scene").GetString());
-        Assert.Equal("WalkTest", Dump(content, "street.json").GetProperty("scene").GetString());
+        Assert.Equal("Title", content.Dump("back.json").GetProperty("scene").GetString());
+        Assert.Equal("WalkTest", content.Dump("street.json").GetProperty("scene").GetString());
         Assert.False(File.Exists(content.PathOf("after-quit.json")), "the run went on after Quit");
         Assert.DoesNotContain("[Error]", run.Errors, StringComparison.Ordinal);
-    }
-
-    private static JsonElement Dump(TestContent content, string file)
-    {
-        using var document = JsonDocument.Parse(File.ReadAllText(content.PathOf(file)));
-        return document.RootElement.Clone();
     }
 
     private static int CountNear(Picture picture, int x0, int y0, int x1, int y1, int r, int g, int b)

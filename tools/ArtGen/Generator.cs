@@ -1,5 +1,8 @@
+using Casebook.Tools.ArtGen.Art;
 using Casebook.Tools.ArtGen.Art.Characters;
+using Casebook.Tools.ArtGen.Art.Inspection;
 using Casebook.Tools.ArtGen.Art.Interface;
+using Casebook.Tools.ArtGen.Art.Investigation;
 using Casebook.Tools.ArtGen.Art.Minigames;
 using Casebook.Tools.ArtGen.Art.Props;
 using Casebook.Tools.ArtGen.Art.Story;
@@ -14,12 +17,17 @@ public static class Generator
 {
     private const int TitleButtonWidth = 600;
     private const int TitleButtonHeight = 120;
+    private const int TitleCardWidth = 1200;
+    private const int TitleCardHeight = 240;
 
     public static void Run(string contentDir, TextWriter log)
     {
         var output = new ContentFolder(contentDir, log);
         WriteStory(output);
         WriteTitle(output);
+        WriteStaging(output);
+        WriteInvestigation(output);
+        WriteInspection(output);
         WriteAudio(output);
         WriteMinigames(output);
         WriteFrames(output, "sprites/walk/hero", new HumanFigure(Cast.Detective));
@@ -82,12 +90,54 @@ public static class Generator
         output.Save(PanelArt.DialoguePanel(), "sprites/story/dialogue_panel.png");
         output.Save(PanelArt.Button(pressed: false), "sprites/story/button.png");
         output.Save(PanelArt.Button(pressed: true), "sprites/story/button_pressed.png");
+        output.Save(Portrait.Render(Cast.Professor, Palette.Green), "sprites/portraits/professor.png");
+        output.Save(Portrait.Render(Cast.Curator, Palette.Burgundy), "sprites/portraits/curator.png");
+        output.Save(Portrait.Render(Cast.Detective, Palette.Slate), "sprites/portraits/detective.png");
+    }
+
+    private static void WriteInvestigation(ContentFolder output)
+    {
+        const string folder = "sprites/investigation";
+        output.Save(ClueIcons.Letter(), $"{folder}/clue_letter.png");
+        output.Save(ClueIcons.Key(), $"{folder}/clue_key.png");
+        output.Save(ClueIcons.Photograph(), $"{folder}/clue_photograph.png");
+        output.Save(ClueIcons.Ticket(), $"{folder}/clue_ticket.png");
+        output.Save(ClueIcons.PhotographLarge(), $"{folder}/photograph_large.png");
+        output.Save(BoardArt.Board(), $"{folder}/board.png");
+        output.Save(BoardArt.Slot(), $"{folder}/slot.png");
+        output.Save(BoardArt.Pin(), $"{folder}/pin.png");
+        output.Save(BoardArt.Dot(Palette.Dusk.Lighter(0.2f)), $"{folder}/dot_blue.png");
+        output.Save(BoardArt.Dot(Palette.Green.Lighter(0.25f)), $"{folder}/dot_green.png");
+        output.Save(BoardArt.Dot(Palette.Burgundy.Lighter(0.2f)), $"{folder}/dot_red.png");
+        output.Save(BoardArt.Face(Palette.HairGrey, Palette.Navy), $"{folder}/faces/professor.png");
+        output.Save(BoardArt.Face(Palette.Hat, Palette.Coat), $"{folder}/faces/detective.png");
+        output.Save(BoardArt.EmptyFace(), $"{folder}/faces/Empty.png");
     }
 
     private static void WriteTitle(ContentFolder output)
     {
         output.Save(TitleScreen.Render(), "sprites/title/background.png");
         output.Save(PanelArt.Button(pressed: false, TitleButtonWidth, TitleButtonHeight), "sprites/title/button.png");
+    }
+
+    private static void WriteStaging(ContentFolder output)
+    {
+        var gentleman = new HumanFigure(Cast.Gentleman);
+        for (int i = 0; i < 4; i++)
+        {
+            output.Save(gentleman.Render(Pose.Talk(i / 4f)), $"sprites/staging/gentleman_talk_{i}.png");
+        }
+        output.Save(LampGlow.Render(), "sprites/staging/lamp_glow.png");
+        output.Save(PanelArt.DialoguePanel(TitleCardWidth, TitleCardHeight), "sprites/staging/title_card.png");
+        output.Save(SoundEffects.Chime(), "audio/chime.wav");
+    }
+
+    private static void WriteInspection(ContentFolder output)
+    {
+        output.Save(InspectionDesk.Render(), "sprites/inspection/desk.png");
+        output.Save(PocketWatch.RenderDial(), "sprites/inspection/watch_dial.png");
+        output.Save(PocketWatch.RenderBack(), "sprites/inspection/watch_back.png");
+        output.Save(PocketWatch.RenderBow(), "sprites/inspection/watch_bow.png");
     }
 
     private static void WriteFrames(ContentFolder output, string prefix, HumanFigure figure)

@@ -1,3 +1,5 @@
+using Casebook.Engine.Rendering;
+
 namespace Casebook.Dialogue.Conversations;
 
 /// <summary>A conversation read from content/dialogue: its nodes by id and the node it starts at.</summary>
@@ -28,6 +30,9 @@ public sealed class Conversation
 
     /// <summary>The language codes its texts are written in.</summary>
     public IReadOnlySet<string> Languages { get; init; } = new HashSet<string>();
+
+    /// <summary>The pictures shown beside the lines of a speaker, by the speaker's en name.</summary>
+    public IReadOnlyDictionary<string, Sprite> Portraits { get; init; } = new Dictionary<string, Sprite>();
 
     /// <summary>The typing speed the file sets for its lines; null leaves it to the panel.</summary>
     public float? CharactersPerSecond { get; }

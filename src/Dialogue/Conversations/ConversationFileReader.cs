@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.RegularExpressions;
 using Casebook.Engine.Content;
 using Casebook.Engine.Core;
 using YamlDotNet.RepresentationModel;
@@ -7,14 +6,17 @@ using YamlDotNet.RepresentationModel;
 namespace Casebook.Dialogue.Conversations;
 
 /// <summary>One pass over one conversation document: builds the model and reports every problem at its node.</summary>
-internal sealed partial class ConversationFileReader(string contentPath, Action<YamlNode, string> report)
+internal sealed class ConversationFileReader(string contentPath, Action<YamlNode, string> report, ContentLibrary? library)
 {
     private const string ConditionForms = "{ equal: { Variable: value } }, { notEqual: { Variable: value } }, { and: [conditions] } or { or: [conditions] }";
 
-    private static readonly string[] ConversationKeys = ["nodes", "start", "charactersPerSecond"];
+    private static readonly string[] ConversationKeys = ["nodes", "start", "charactersPerSecond", "portraits"];
     private static readonly string[] NodeKeys = ["id", "speaker", "text", "choices", "set", "next", "charactersPerSecond"];
     private static readonly string[] ChoiceKeys = ["text", "if", "set", "next"];
     private static readonly string[] ConditionKeys = ["equal", "notEqual", "and", "or"];
+    private static readonly MappingKeys ConversationForm = new(ConversationKeys, key => key.ToString());
+    private static readonly MappingKeys NodeForm = new(NodeKeys, key => key.ToString());
+    private static readonly MappingKeys ChoiceForm = new(ChoiceKeys, key => key.ToString());
 
     private readonly List<(YamlScalarNode Node, string Target)> _targets = [];
     private readonly List<string> _ids = [];
@@ -26,16 +28,16 @@ internal sealed partial class ConversationFileReader(string contentPath, Action<
 
     public Conversation? Read(YamlNode root)
     {
-        if (root is not YamlMappingNode map)
+        if (MappingKeys.Expect<YamlMappingNode>(root, Fail, () => "a conversation file is a mapping with nodes (and optionally start and charactersPerSecond)") is not { } map)
         {
-            Fail(root, "a conversation file is a mapping with nodes (and optionally start and charactersPerSecond)");
             return null;
         }
         var nodes = new List<ConversationNode>();
         YamlNode? nodesValue = null;
         YamlScalarNode? start = null;
+        YamlNode? portraitsValue = null;
         float? speed = null;
-        foreach (var (key, value) in Entries(map, "a conversation", ConversationKeys))
+        foreach (var (key, value) in Entries(map, ConversationForm, "a conversation"))
         {
             switch (key)
             {
@@ -44,6 +46,9 @@ internal sealed partial class ConversationFileReader(string contentPath, Action<
                     break;
                 case "start":
                     start = Scalar(value, "start names the node the conversation begins with");
+                    break;
+                case "portraits":
+                    portraitsValue = value;
                     break;
                 default:
                     speed = ReadSpeed(value);
@@ -81,14 +86,15 @@ internal sealed partial class ConversationFileReader(string contentPath, Action<
             }
         }
         CheckTargets();
-        return _failed || nodes.Count == 0 ? null : new Conversation(ContentPath, nodes, startId, speed) { StoryVariables = _variables, Languages = _languages };
+        var speakers = nodes.Select(n => n.Speaker.Get(LocalizedText.FallbackLanguage)).Where(s => s.Length > 0).Distinct(StringComparer.Ordinal).ToList();
+        var portraits = portraitsValue is null ? [] : PortraitReader.Read(portraitsValue, speakers, library, Fail);
+        return _failed || nodes.Count == 0 ? null : new Conversation(ContentPath, nodes, startId, speed) { StoryVariables = _variables, Languages = _languages, Portraits = portraits };
     }
 
     private ConversationNode? ReadNode(YamlNode item)
     {
-        if (item is not YamlMappingNode map)
+        if (MappingKeys.Expect<YamlMappingNode>(item, Fail, () => "a node is a mapping with id and text, and optionally speaker, choices, set, next and charactersPerSecond") is not { } map)
         {
-            Fail(item, "a node is a mapping with id and text, and optionally speaker, choices, set, next and charactersPerSecond");
             return null;
         }
         string? id = null;
@@ -98,7 +104,7 @@ internal sealed partial class ConversationFileReader(string contentPath, Action<
         IReadOnlyList<Assignment> assignments = [];
         string? next = null;
         float? speed = null;
-        foreach (var (key, value) in Entries(map, "a node", NodeKeys))
+        foreach (var (key, value) in Entries(map, NodeForm, "a node"))
         {
             switch (key)
             {
@@ -125,14 +131,8 @@ internal sealed partial class ConversationFileReader(string contentPath, Action<
                     break;
             }
         }
-        if (!map.Children.ContainsKey(new YamlScalarNode("id")))
-        {
-            Fail(map, "the node has no id; give every node an id that next and start can name");
-        }
-        if (!map.Children.ContainsKey(new YamlScalarNode("text")))
-        {
-            Fail(map, $"the node{(id is null ? "" : $" {Quoted.Of(id)}")} has no text; give text: a string, or a mapping of language codes to strings with en among them");
-        }
+        MappingKeys.Require(map, "id", Fail, () => "the node has no id; give every node an id that next and start can name");
+        MappingKeys.Require(map, "text", Fail, () => $"the node{(id is null ? "" : $" {Quoted.Of(id)}")} has no text; give text: a string, or a mapping of language codes to strings with en among them");
         if (id is null || text is null)
         {
             return null;
@@ -194,16 +194,15 @@ internal sealed partial class ConversationFileReader(string contentPath, Action<
 
     private ConversationChoice? ReadChoice(YamlNode item)
     {
-        if (item is not YamlMappingNode map)
+        if (MappingKeys.Expect<YamlMappingNode>(item, Fail, () => "a choice is a mapping with text and optionally if, set and next") is not { } map)
         {
-            Fail(item, "a choice is a mapping with text and optionally if, set and next");
             return null;
         }
         LocalizedText? text = null;
         Condition? condition = null;
         IReadOnlyList<Assignment> assignments = [];
         string? next = null;
-        foreach (var (key, value) in Entries(map, "a choice", ChoiceKeys))
+        foreach (var (key, value) in Entries(map, ChoiceForm, "a choice"))
         {
             switch (key)
             {
@@ -221,62 +220,11 @@ internal sealed partial class ConversationFileReader(string contentPath, Action<
                     break;
             }
         }
-        if (!map.Children.ContainsKey(new YamlScalarNode("text")))
-        {
-            Fail(map, "the choice has no text; give text: a string, or a mapping of language codes to strings with en among them");
-        }
+        MappingKeys.Require(map, "text", Fail, () => "the choice has no text; give text: a string, or a mapping of language codes to strings with en among them");
         return text is null ? null : new ConversationChoice { Text = text, Condition = condition, Assignments = assignments, Next = next };
     }
 
-    private LocalizedText? ReadText(YamlNode value, string what, bool allowEmpty)
-    {
-        if (value is YamlScalarNode scalar)
-        {
-            var only = scalar.Value ?? "";
-            if (!allowEmpty && only.Length == 0)
-            {
-                Fail(scalar, $"the {what} is empty; write what is said, as a string or a mapping of language codes to strings");
-                return null;
-            }
-            return new LocalizedText(new Dictionary<string, string> { [LocalizedText.FallbackLanguage] = only });
-        }
-        if (value is not YamlMappingNode map)
-        {
-            Fail(value, $"{what} must be a string or a mapping of language codes to strings, like {{ en: Hello, it: Ciao }}");
-            return null;
-        }
-        var texts = new Dictionary<string, string>(StringComparer.Ordinal);
-        var good = true;
-        foreach (var (keyNode, textNode) in map.Children)
-        {
-            if (keyNode is not YamlScalarNode { Value: { } code } || !LanguageCode().IsMatch(code))
-            {
-                Fail(keyNode, $"{Quoted.Of((keyNode as YamlScalarNode)?.Value)} is not a language code; codes are lower-case ISO 639 codes such as en or it (a region may follow, as in en-GB)");
-                good = false;
-                continue;
-            }
-            if (textNode is not YamlScalarNode textScalar)
-            {
-                Fail(textNode, $"the {what} in {Quoted.Of(code)} must be a string");
-                good = false;
-                continue;
-            }
-            if (!allowEmpty && string.IsNullOrEmpty(textScalar.Value))
-            {
-                Fail(textScalar, $"the {what} in {Quoted.Of(code)} is empty; write what is said, or leave the language out to show the en text");
-                good = false;
-                continue;
-            }
-            texts[code] = textScalar.Value ?? "";
-            _languages.Add(code);
-        }
-        if (good && !texts.ContainsKey(LocalizedText.FallbackLanguage))
-        {
-            Fail(map, $"the {what} has no en entry; every {what} needs its en form, shown when the current language has none");
-            good = false;
-        }
-        return good ? new LocalizedText(texts) : null;
-    }
+    private LocalizedText? ReadText(YamlNode value, string what, bool allowEmpty) => LocalizedTextReader.Read(value, what, allowEmpty, Fail, _languages);
 
     private List<Assignment> ReadAssignments(YamlNode value)
     {
@@ -396,37 +344,17 @@ internal sealed partial class ConversationFileReader(string contentPath, Action<
 
     private string KnownIds() => _ids.Count == 0 ? "none" : string.Join(", ", _ids.Select(Quoted.Cut));
 
-    private YamlScalarNode? Scalar(YamlNode value, string what)
-    {
-        if (value is YamlScalarNode scalar)
-        {
-            return scalar;
-        }
-        Fail(value, $"expected a plain string here: {what}");
-        return null;
-    }
+    private YamlScalarNode? Scalar(YamlNode value, string what) =>
+        MappingKeys.Expect<YamlScalarNode>(value, Fail, () => $"expected a plain string here: {what}");
 
     /// <summary>The entries of a mapping whose keys are known; unknown or non-string keys are reported.</summary>
-    private IEnumerable<(string Key, YamlNode Value)> Entries(YamlMappingNode map, string what, string[] allowed)
-    {
-        foreach (var (keyNode, value) in map.Children)
-        {
-            if (keyNode is YamlScalarNode { Value: { } key } && Array.IndexOf(allowed, key) >= 0)
-            {
-                yield return (key, value);
-                continue;
-            }
-            var name = (keyNode as YamlScalarNode)?.Value ?? keyNode.ToString();
-            Fail(keyNode, $"unknown key {Quoted.Of(name)} in {what}; {NearestNames.LeadingHint(name, allowed)}allowed: {string.Join(", ", allowed)}");
-        }
-    }
+    private IEnumerable<(string Key, YamlNode Value)> Entries(YamlMappingNode map, MappingKeys form, string what) =>
+        form.Entries(map, Fail, (name, hint) => $"unknown key {Quoted.Of(name)} in {what}; {hint}allowed: {string.Join(", ", form.Allowed)}")
+            .Select(entry => (entry.Key, entry.Value));
 
     private void Fail(YamlNode at, string message)
     {
         _failed = true;
         report(at, message);
     }
-
-    [GeneratedRegex("^[a-z]{2,3}(-[A-Z]{2})?$", RegexOptions.CultureInvariant)]
-    private static partial Regex LanguageCode();
 }

@@ -28,14 +28,15 @@ public static class ConversationReader
     {
         ArgumentNullException.ThrowIfNull(request);
         var root = request.ReadYaml();
-        return root is null ? null : Read(request.ContentPath, root, (node, message) => request.FileErrors.Add(request.ContentPath, node, message));
+        return root is null ? null : Read(request.ContentPath, root, (node, message) => request.FileErrors.Add(request.ContentPath, node, message), request.Library);
     }
 
     /// <summary>Reads an already parsed document; problems go to <paramref name="report"/> at the node concerned.</summary>
-    public static Conversation? Read(string contentPath, YamlNode root, Action<YamlNode, string> report)
+    /// <param name="library">The content the portraits' pictures are read from; without it a file with portraits is refused.</param>
+    public static Conversation? Read(string contentPath, YamlNode root, Action<YamlNode, string> report, ContentLibrary? library = null)
     {
         ArgumentNullException.ThrowIfNull(root);
         ArgumentNullException.ThrowIfNull(report);
-        return new ConversationFileReader(contentPath, report).Read(root);
+        return new ConversationFileReader(contentPath, report, library).Read(root);
     }
 }

@@ -16,6 +16,9 @@ public sealed class LocalizedText
 
     public static LocalizedText Empty { get; } = new(new Dictionary<string, string> { [FallbackLanguage] = "" });
 
+    /// <summary>The codes it is written in.</summary>
+    public IEnumerable<string> Languages => _texts.Keys;
+
     /// <summary>The text in that language (exact code), else the "en" text, else empty.</summary>
     public string Get(string? language)
     {

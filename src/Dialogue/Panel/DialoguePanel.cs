@@ -7,12 +7,15 @@ namespace Casebook.Dialogue.Panel;
 
 /// <summary>
 /// Shows the running conversation. Its <see cref="box"/> is on exactly while a conversation is
-/// shown, with the speaker's name, the line typing itself out, and, once the line is complete, a
-/// button per available choice. A press (a click or tap on the box, Space or Enter) first
-/// completes the line, then continues; the number keys pick choices. The panel itself stays on
-/// an object that is always on (under a canvas); parts the author does not give are built.
-/// Input is taken from the frame after a line appears, one press a frame, so the press that
-/// brought a line up does not also hurry it.
+/// shown, with the speaker's name and portrait, the line typing itself out, and, once the line is
+/// complete, a button per available choice, or the continue marker when the line waits for a tap.
+/// A press (a click or tap on the box, Space or Enter) first completes the line, then continues;
+/// the number keys pick choices. The log button opens the conversation's earlier lines; while the
+/// log is open the line waits, and its close button or Escape goes back to it. The panel itself
+/// stays on an object that is always on (under a canvas); parts the author does not give are
+/// built, along the bottom of the picture so the speakers' faces stay in view. Input is taken from
+/// the frame after a line appears, one press a frame, so the press that brought a line up does not
+/// also hurry it.
 /// </summary>
 public sealed class DialoguePanel : Component
 {
@@ -36,8 +39,24 @@ public sealed class DialoguePanel : Component
     /// <summary>Vertical distance between choice buttons, in canvas units.</summary>
     public float choiceSpacing = 80f;
 
+    /// <summary>The rectangle the choices are kept inside, stacked from its top and squeezed to fit; none stacks them up from the template.</summary>
+    public RectTransform? choiceArea;
+
+    /// <summary>Shows the speaker's portrait; switched off for a line whose speaker has none.</summary>
+    public Image? portraitImage;
+
+    /// <summary>On while a complete line without choices waits for a tap.</summary>
+    public SceneObject? continueMarker;
+
+    /// <summary>Opens the log of the conversation's earlier lines.</summary>
+    public Button? logButton;
+
+    /// <summary>The log; its object is on exactly while the log is open.</summary>
+    public ConversationLogView? logView;
+
     private readonly Typewriter _typewriter = new();
     private readonly List<Button> _choiceButtons = [];
+    private readonly List<ConversationLogEntry> _history = [];
     private DialogueController? _controller;
     private DialogueLine? _line;
     private long _shownFrame = -1;
@@ -54,13 +73,24 @@ public sealed class DialoguePanel : Component
     /// <summary>How many characters of the line are shown.</summary>
     public int VisibleCharacters => _typewriter.Visible;
 
+    /// <summary>The current conversation's lines and replies before the line shown now, oldest first, in the language they were shown.</summary>
+    public IReadOnlyList<ConversationLogEntry> History => _history;
+
+    public bool IsLogOpen => logView is { SceneObject.ActiveSelf: true };
+
+    /// <summary>Whether the continue marker shows: the line is complete, has no choices, and waits for a tap.</summary>
+    public bool IsWaitingForTap => _line is not null && _typewriter.IsComplete && _line.Choices.Count == 0 && !IsLogOpen;
+
+    /// <summary>The built layout's text insets from the frame's sides, so the words make room for the portrait and the choices; null for authored labels.</summary>
+    internal (float Portrait, float Choices)? TextInsets { get; set; }
+
     /// <summary>The choice buttons now on, in the order of the choices.</summary>
     public IReadOnlyList<Button> ChoiceButtons => _choicesShown && _line is not null ? _choiceButtons.GetRange(0, Math.Min(_line.Choices.Count, _choiceButtons.Count)) : [];
 
     /// <summary>A click, tap, Space or Enter: completes a line still typing, else continues past a line without choices.</summary>
     public void Press()
     {
-        if (!TakesInput())
+        if (!TakesInput() || IsLogOpen)
         {
             return;
         }
@@ -80,17 +110,43 @@ public sealed class DialoguePanel : Component
     /// <summary>Picks a shown choice by position (from 0); nothing while the line is typing or for no such choice.</summary>
     public void PickChoice(int index)
     {
-        if (!TakesInput() || !_choicesShown || index < 0 || index >= _line!.Choices.Count)
+        if (!TakesInput() || IsLogOpen || !_choicesShown || index < 0 || index >= _line!.Choices.Count)
         {
             return;
         }
         _pressFrame = Time.FrameCount;
-        _controller!.Choose(index);
+        var reply = _line.Choices[index];
+        if (_controller!.Choose(index))
+        {
+            _history.Add(new ConversationLogEntry("", reply, IsReply: true));
+        }
+    }
+
+    /// <summary>Opens the log over the line; nothing while no conversation is shown.</summary>
+    public void OpenLog()
+    {
+        if (_line is null || logView is null)
+        {
+            return;
+        }
+        logView.SceneObject.SetActive(true);
+        logView.Show(_history);
+        RefreshMarker();
+    }
+
+    /// <summary>Closes the log: the line shows again as it was.</summary>
+    public void CloseLog()
+    {
+        logView?.SceneObject.SetActive(false);
+        _pressFrame = Time.FrameCount;
+        RefreshMarker();
     }
 
     protected override void OnCreated()
     {
         DialoguePanelLayout.Complete(this);
+        logButton?.onClick.AddListener(OpenLog);
+        logView?.SceneObject.SetActive(false);
         box!.SetActive(false);
     }
 
@@ -109,6 +165,11 @@ public sealed class DialoguePanel : Component
             return;
         }
         ReadKeys();
+        if (continueMarker is { ActiveSelf: true } && continueMarker.GetComponent<Graphic>() is { } mark)
+        {
+            // A slow pulse in real time, so it reads as waiting even in a paused game.
+            mark.DisplayAlpha = 0.6f + 0.4f * MathF.Cos((float)Time.RealTime * 4f);
+        }
         if (_line is not null && !_typewriter.IsComplete && Time.FrameCount != _shownFrame)
         {
             var before = _typewriter.Visible;
@@ -123,6 +184,14 @@ public sealed class DialoguePanel : Component
     private void ReadKeys()
     {
         var input = World.Input;
+        if (IsLogOpen)
+        {
+            if (input.KeyWentDown(Key.Escape))
+            {
+                CloseLog();
+            }
+            return;
+        }
         if (input.KeyWentDown(Key.Space) || input.KeyWentDown(Key.Enter))
         {
             Press();
@@ -176,10 +245,18 @@ public sealed class DialoguePanel : Component
         _controller = null;
     }
 
-    private void OnStarted(ConversationRun run) => box?.SetActive(true);
+    private void OnStarted(ConversationRun run)
+    {
+        _history.Clear();
+        box?.SetActive(true);
+    }
 
     private void OnLineShown(ConversationRun run, DialogueLine line)
     {
+        if (_line is not null && _line != line)
+        {
+            _history.Add(new ConversationLogEntry(_line.Speaker, _line.Text, IsReply: false));
+        }
         _line = line;
         _shownFrame = Time.FrameCount;
         HideChoices();
@@ -188,6 +265,15 @@ public sealed class DialoguePanel : Component
         if (speakerLabel is not null)
         {
             speakerLabel.text = line.Speaker;
+        }
+        if (portraitImage is not null)
+        {
+            portraitImage.sprite = line.Portrait;
+            portraitImage.SceneObject.SetActive(line.Portrait is not null);
+        }
+        if (TextInsets is var (portrait, choices))
+        {
+            DialoguePanelLayout.FitText(this, line.Portrait is null ? 0f : portrait, line.Choices.Count == 0 ? 0f : choices);
         }
         Refresh();
     }
@@ -198,6 +284,8 @@ public sealed class DialoguePanel : Component
     {
         _line = null;
         HideChoices();
+        logView?.SceneObject.SetActive(false);
+        continueMarker?.SetActive(false);
         box?.SetActive(false);
     }
 
@@ -215,6 +303,15 @@ public sealed class DialoguePanel : Component
         {
             ShowChoices(_line.Choices);
         }
+        RefreshMarker();
+    }
+
+    private void RefreshMarker()
+    {
+        if (continueMarker is not null && continueMarker.ActiveSelf != IsWaitingForTap)
+        {
+            continueMarker.SetActive(IsWaitingForTap);
+        }
     }
 
     private void ShowChoices(IReadOnlyList<string> choices)
@@ -225,10 +322,10 @@ public sealed class DialoguePanel : Component
             return;
         }
         var template = choiceTemplate.SceneObject;
-        var origin = template.GetComponent<RectTransform>()?.anchoredPosition ?? Vector2.Zero;
+        var parent = choiceArea?.SceneObject ?? template.Parent;
         while (_choiceButtons.Count < choices.Count)
         {
-            var copy = World.Copy(template, template.Parent);
+            var copy = World.Copy(template, parent);
             var index = _choiceButtons.Count;
             copy.Name = $"Choice{index + 1}";
             var button = copy.GetComponent<Button>()!;
@@ -240,8 +337,7 @@ public sealed class DialoguePanel : Component
             var obj = _choiceButtons[i].SceneObject;
             if (obj.GetComponent<RectTransform>() is { } rect)
             {
-                // The first choice goes on top, the last where the template stands.
-                rect.anchoredPosition = origin + new Vector2(0f, (choices.Count - 1 - i) * choiceSpacing);
+                PlaceChoice(rect, template.GetComponent<RectTransform>(), i, choices.Count);
             }
             if (obj.GetComponentInChildren<Text>(includeInactive: true) is { } label)
             {
@@ -249,6 +345,22 @@ public sealed class DialoguePanel : Component
             }
             obj.SetActive(true);
         }
+    }
+
+    private void PlaceChoice(RectTransform rect, RectTransform? template, int index, int count)
+    {
+        var origin = template?.anchoredPosition ?? Vector2.Zero;
+        if (choiceArea is null)
+        {
+            // The first choice goes on top, the last where the template stands.
+            rect.anchoredPosition = origin + new Vector2(0f, (count - 1 - index) * choiceSpacing);
+            return;
+        }
+        var height = template?.sizeDelta.Y ?? choiceSpacing;
+        var (slot, fitted) = ChoiceLayout.Fit(count, choiceArea.Size.Y, choiceSpacing, height);
+        (rect.anchorMin, rect.anchorMax, rect.pivot) = (new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f));
+        rect.sizeDelta = new Vector2(0f, fitted);
+        rect.anchoredPosition = new Vector2(0f, -index * slot);
     }
 
     private void HideChoices()

@@ -19,6 +19,10 @@ internal sealed class AnimatorReader
     private static readonly string[] TransitionKeys = ["from", "to", "when", "fade", "exitTime"];
     private static readonly string[] ParameterKeys = ["type", "default"];
     private static readonly string[] KindNames = ["bool", "float"];
+    private static readonly MappingKeys TopForm = new(TopKeys, YamlValues.Show);
+    private static readonly MappingKeys StateForm = new(StateKeys, YamlValues.Show);
+    private static readonly MappingKeys TransitionForm = new(TransitionKeys, YamlValues.Show);
+    private static readonly MappingKeys ParameterForm = new(ParameterKeys, YamlValues.Show);
 
     private readonly AssetRequest _request;
     private readonly List<AnimatorParameter> _parameters = [];
@@ -40,21 +44,19 @@ internal sealed class AnimatorReader
 
     private AnimatorDefinition? Read(YamlNode root)
     {
-        if (root is not YamlMappingNode map)
+        if (MappingKeys.Expect<YamlMappingNode>(root, Error, () => "an animator file must be a mapping with parameters, states and transitions") is not { } map)
         {
-            Error(root, "an animator file must be a mapping with parameters, states and transitions");
             return null;
         }
         YamlNode? states = null, transitions = null, parameters = null, defaultState = null;
-        foreach (var (key, value) in map.Children)
+        foreach (var (key, _, value) in TopForm.Entries(map, Error, Unknown("an animator file", TopKeys)))
         {
-            switch (YamlValues.Text(key))
+            switch (key)
             {
                 case "parameters": parameters = value; break;
                 case "defaultState": defaultState = value; break;
                 case "states": states = value; break;
                 case "transitions": transitions = value; break;
-                default: Unknown(key, "an animator file", TopKeys); break;
             }
         }
         if (parameters is not null)
@@ -89,9 +91,8 @@ internal sealed class AnimatorReader
 
     private void ReadParameters(YamlNode node)
     {
-        if (node is not YamlMappingNode map)
+        if (MappingKeys.Expect<YamlMappingNode>(node, Error, () => "'parameters' must be a mapping from names to bool or float (or { type: float, default: 1 })") is not { } map)
         {
-            Error(node, "'parameters' must be a mapping from names to bool or float (or { type: float, default: 1 })");
             return;
         }
         foreach (var (key, value) in map.Children)
@@ -107,13 +108,12 @@ internal sealed class AnimatorReader
             if (value is YamlMappingNode settings)
             {
                 kindNode = null!;
-                foreach (var (k, v) in settings.Children)
+                foreach (var (k, _, v) in ParameterForm.Entries(settings, Error, Unknown($"parameter {Quoted.Of(name)}", ParameterKeys)))
                 {
-                    switch (YamlValues.Text(k))
+                    switch (k)
                     {
                         case "type": kindNode = v; break;
                         case "default": defaultNode = v; break;
-                        default: Unknown(k, $"parameter {Quoted.Of(name)}", ParameterKeys); break;
                     }
                 }
                 if (kindNode is null)
@@ -134,7 +134,8 @@ internal sealed class AnimatorReader
             }
             else
             {
-                Unknown(kindNode, $"the type of parameter {Quoted.Of(name)}", KindNames);
+                var written = kindText ?? YamlValues.Show(kindNode);
+                Error(kindNode, Unknown($"the type of parameter {Quoted.Of(name)}", KindNames)(written, NearestNames.LeadingHint(written, KindNames)));
                 continue;
             }
             var initial = 0f;
@@ -159,9 +160,8 @@ internal sealed class AnimatorReader
 
     private void ReadStates(YamlNode node)
     {
-        if (node is not YamlMappingNode map)
+        if (MappingKeys.Expect<YamlMappingNode>(node, Error, () => "'states' must be a mapping from state names to { frames, frameRate, loop, speed }") is not { } map)
         {
-            Error(node, "'states' must be a mapping from state names to { frames, frameRate, loop, speed }");
             return;
         }
         // Names first, so a speed or transition may name any state whatever its place (the parser refuses duplicates).
@@ -208,9 +208,14 @@ internal sealed class AnimatorReader
         var speed = -1;
         var ok = true;
         YamlNode? frameRateNode = null;
-        foreach (var (key, value) in map.Children)
+        var unknownKey = (YamlNode at, string message) =>
         {
-            switch (YamlValues.Text(key))
+            Error(at, message);
+            ok = false;
+        };
+        foreach (var (key, _, value) in StateForm.Entries(map, unknownKey, Unknown($"state {Quoted.Of(name)}", StateKeys)))
+        {
+            switch (key)
             {
                 case "frames":
                     frames = ReadFrames(name, value);
@@ -237,10 +242,6 @@ internal sealed class AnimatorReader
                 case "speed":
                     speed = ParameterOf(value, AnimatorParameterKind.Float, $"the speed of state {Quoted.Of(name)}");
                     ok &= speed >= 0;
-                    break;
-                default:
-                    Unknown(key, $"state {Quoted.Of(name)}", StateKeys);
-                    ok = false;
                     break;
             }
         }
@@ -342,9 +343,14 @@ internal sealed class AnimatorReader
             var fade = 0f;
             float? exitTime = null;
             var ok = true;
-            foreach (var (key, value) in map.Children)
+            var unknownKey = (YamlNode at, string message) =>
             {
-                switch (YamlValues.Text(key))
+                Error(at, message);
+                ok = false;
+            };
+            foreach (var (key, _, value) in TransitionForm.Entries(map, unknownKey, Unknown("a transition", TransitionKeys)))
+            {
+                switch (key)
                 {
                     case "from": from = value; break;
                     case "to": to = value; break;
@@ -371,7 +377,6 @@ internal sealed class AnimatorReader
                             ok = false;
                         }
                         break;
-                    default: Unknown(key, "a transition", TransitionKeys); ok = false; break;
                 }
             }
             if (from is null || to is null)
@@ -479,11 +484,9 @@ internal sealed class AnimatorReader
         return YamlValues.Text(node) is { } text && bool.TryParse(text, out value);
     }
 
-    private void Unknown(YamlNode key, string where, IReadOnlyList<string> allowed)
-    {
-        var name = YamlValues.Text(key) ?? YamlValues.Show(key);
-        Error(key, $"unknown {Quoted.Of(name)} in {where}; {NearestNames.LeadingHint(name, allowed)}allowed: {string.Join(", ", allowed)}");
-    }
+    /// <summary>The message for a key outside a form: "unknown 'X' in WHERE; did you mean ...? allowed: ...".</summary>
+    private static Func<string, string, string> Unknown(string where, IReadOnlyList<string> allowed) =>
+        (name, hint) => $"unknown {Quoted.Of(name)} in {where}; {hint}allowed: {string.Join(", ", allowed)}";
 
     private void Error(YamlNode node, string message)
     {

@@ -28,12 +28,24 @@ public sealed class AuthoredComponent
     /// <summary>The value the file gives a plain or asset field (a text, number, vector, loaded asset); the default when not written.</summary>
     public T? Value<T>(string field) => Binding(field)?.Value is ConstantValue { Value: T value } ? value : default;
 
+    /// <summary>The items of an array or list field of plain values (texts, numbers...); empty when not written.</summary>
+    public IReadOnlyList<T> Items<T>(string field) =>
+        Binding(field)?.Value is ListValue list ? [.. list.Items.Select(i => i is ConstantValue { Value: T value } ? value : default!)] : [];
+
     /// <summary>How many items the file gives a list or array field; 0 when not written.</summary>
     public int Count(string field) => Binding(field)?.Value is ListValue list ? list.Items.Count : 0;
 
     /// <summary>The object a reference field names; null when not written.</summary>
     public AuthoredObject? Reference(string field) =>
         Binding(field)?.Value is ReferenceValue reference ? Object.File.Object(reference.Target) : null;
+
+    /// <summary>The items of a list or array field of plain values (texts, numbers), in order; empty when not written.</summary>
+    public IReadOnlyList<T?> Values<T>(string field) =>
+        Binding(field)?.Value is ListValue list ? [.. list.Items.Select(i => i is ConstantValue { Value: T value } ? value : default)] : [];
+
+    /// <summary>The objects a list or array of references names, in order (null for an item written ~); empty when not written.</summary>
+    public IReadOnlyList<AuthoredObject?> References(string field) =>
+        Binding(field)?.Value is ListValue list ? [.. list.Items.Select(i => i is ReferenceValue r ? Object.File.Object(r.Target) : null)] : [];
 
     /// <summary>Reports a problem with a field, where its value is written, or at the entry when it is not.</summary>
     public void Error(string field, string message)

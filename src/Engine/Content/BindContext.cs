@@ -3,13 +3,14 @@ using YamlDotNet.RepresentationModel;
 namespace Casebook.Engine.Content;
 
 /// <summary>What binding one file's values needs: where errors go and how paths and assets resolve.</summary>
-internal sealed class BindContext(ContentLibrary library, string file, ContentErrors errors, PathIndex paths)
+internal sealed class BindContext(ContentLibrary library, string file, ContentErrors errors, PathIndex? paths)
 {
     public ContentLibrary Library { get; } = library;
 
     public string File { get; } = file;
 
-    public PathIndex Paths { get; } = paths;
+    /// <summary>The file's objects by path; not there while the file is still being read, when only values that name no object are bound.</summary>
+    public PathIndex Paths => paths ?? throw new InvalidOperationException($"a value of {File} that names an object was bound before every object of the file was read");
 
     public ContentErrors Errors { get; } = errors;
 

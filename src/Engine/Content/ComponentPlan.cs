@@ -29,6 +29,9 @@ internal sealed class ComponentPlan
     /// <summary>The fields as written; bound once every object of the file is known, then let go so a waiting prepared scene does not keep the file's nodes.</summary>
     public YamlMappingNode? RawFields { get; set; }
 
+    /// <summary>Fields left for when every object of the file is known (references, event calls), as written.</summary>
+    public List<(YamlNode Key, YamlNode Value)>? LateFields { get; set; }
+
     public bool Enabled { get; set; } = true;
 
     public List<FieldBinding> Fields { get; } = [];

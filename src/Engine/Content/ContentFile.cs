@@ -20,11 +20,15 @@ public static class ContentFile
         return length > limit ? $"is {length} bytes, over the limit of {limit} bytes ({limit / (1024 * 1024)} MiB) for such a file" : null;
     }
 
+    // The checks that read through an opened file take headers of a few dozen bytes and seek over
+    // the rest, and a whole read bypasses the buffer: a small one is all they use.
+    private const int BufferBytes = 512;
+
     /// <summary>The file for reading, or null with the reason.</summary>
     public static FileStream? Open(string fullPath, long limit, out string? problem, long? knownLength = null)
     {
         problem = SizeProblem(fullPath, limit, knownLength);
-        return problem is null ? new FileStream(fullPath, FileMode.Open, FileAccess.Read, FileShare.Read, 4096) : null;
+        return problem is null ? new FileStream(fullPath, FileMode.Open, FileAccess.Read, FileShare.Read, BufferBytes) : null;
     }
 
     /// <summary>The whole file, or null with the reason; never more than the limit is read.</summary>

@@ -1,9 +1,11 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Text;
 using Casebook.Engine.Audio;
 using Casebook.Engine.Core;
 using Casebook.Engine.Rendering;
 using Casebook.Engine.UI;
+using YamlDotNet.Core;
 using YamlDotNet.RepresentationModel;
 
 namespace Casebook.Engine.Content;
@@ -20,6 +22,8 @@ public sealed class ContentLibrary
     public const string TemplatesFolder = "templates";
     internal const string YamlExtension = ".yaml";
     private static readonly string[] SceneKeys = ["objects"];
+    private const int LongestName = 255;
+    private const int LongestFullPath = 4095;
 
     private readonly string _rootWithSeparator;
     private readonly string _realRoot;
@@ -83,6 +87,32 @@ public sealed class ContentLibrary
                 yield return asset;
             }
         }
+    }
+
+    /// <summary>
+    /// Loads an asset that another content file names by its content path (a conversation's
+    /// portrait), through the shared cache. Null, with what is wrong, when the path leaves the
+    /// content folder, the file does not exist (with the nearest files) or the asset has errors.
+    /// </summary>
+    public T? LoadAsset<T>(string written, out string? problem) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(written);
+        var kind = Assets.Find(typeof(T)) ?? throw new ArgumentException($"{typeof(T).Name} is no registered asset kind.", nameof(T));
+        if (!TryResolve(written, out var contentPath, out var fullPath, out problem))
+        {
+            return null;
+        }
+        if (!FileExists(contentPath, fullPath))
+        {
+            var hint = NearestNames.Hint(contentPath, FilesNear(contentPath));
+            problem = $"the file {Quoted.Of(contentPath)} does not exist in the content folder{(hint.Length > 0 ? "; " + hint : "")}";
+            return null;
+        }
+        var result = Assets.Load(this, kind, contentPath, fullPath, null);
+        var failures = result.Request.Failures;
+        problem = failures.Count > 0 ? failures[0]
+            : (result.Request.FileErrors.Count > 0 ? $"{Quoted.Of(contentPath)} has errors (listed under its own file)" : null);
+        return problem is null ? result.Asset as T : null;
     }
 
     /// <summary>The library a world's scenes were registered from, for code that loads content at run time.</summary>
@@ -171,6 +201,12 @@ public sealed class ContentLibrary
             return false;
         }
         var full = Path.GetFullPath(Path.Combine([RootDirectory, .. parts]));
+        // No file system keeps a longer name or path, and asking one about it fails instead of answering.
+        if (parts.Any(p => Encoding.UTF8.GetByteCount(p) > LongestName) || Encoding.UTF8.GetByteCount(full) > LongestFullPath)
+        {
+            problem = $"the path {Quoted.Of(written)} is refused: a name in it is longer than {LongestName} bytes, or the whole path longer than {LongestFullPath:N0}, which no file can have; {Allowed}";
+            return false;
+        }
         if (!full.StartsWith(_rootWithSeparator, StringComparison.Ordinal))
         {
             problem = $"the path {Quoted.Of(written)} is refused: it leaves the content folder; {Allowed}";
@@ -233,19 +269,66 @@ public sealed class ContentLibrary
             errors.Add(new ContentError(contentPath, 0, 0, problem ?? "the scene file no longer exists"));
             return null;
         }
-        // Parsing is most of the work: it takes the first 70 % of the progress.
-        var root = YamlFile.ParseFile(contentPath, full, errors, reportProgress is null ? null : f => reportProgress(f * 0.7f));
+        return YamlFile.ReadText(contentPath, full, errors, text => ReadScene(contentPath, text, errors, reportProgress));
+    }
+
+    private PreparedContent? ReadScene(string contentPath, ReadOnlySpan<char> text, ContentErrors errors, Action<float>? reportProgress)
+    {
+        // Reading is most of the work: it takes the first 70 % of the progress, which never goes back.
+        var highest = 0f;
+        Action<float>? reading = reportProgress is null ? null : f =>
+        {
+            if (f * 0.7f > highest)
+            {
+                highest = f * 0.7f;
+                reportProgress(highest);
+            }
+        };
+        var found = new ContentErrors();
+        var reader = new ObjectReader(this, contentPath, found);
+        var streamed = new StreamedSceneReader(reader, contentPath, found, text.Length, reading);
+        List<ObjectPlan>? roots;
+        try
+        {
+            roots = PlainYamlReader.TryRead(text, streamed) ? streamed.Roots : null;
+        }
+        catch (YamlException e)
+        {
+            errors.Add(YamlFile.SyntaxError(contentPath, text.ToString(), e));
+            return null;
+        }
+        if (roots is null)
+        {
+            // Outside the plain form: the whole file through YamlDotNet's parser, whatever the streamed part found.
+            found = new ContentErrors();
+            reader = new ObjectReader(this, contentPath, found);
+            roots = ReadSceneTree(YamlFile.ParseWithFullParser(contentPath, text, found, reading), reader, contentPath, found);
+        }
+        if (roots is not null)
+        {
+            reader.BindFields(roots, reportProgress is null ? null : f => reportProgress(0.7f + f * 0.3f));
+            Checks.Run(roots, contentPath, found);
+        }
+        errors.AddRange(found.All);
+        return roots is null || errors.Count > 0 ? null : new PreparedContent(roots);
+    }
+
+    internal static string UnknownSceneKey(string name) =>
+        $"unknown key {Quoted.Of(name)} in a scene file; {NearestNames.LeadingHint(name, SceneKeys)}a scene file has only 'objects'";
+
+    /// <summary>A scene's root objects from the whole file's nodes; null when the file gave none.</summary>
+    private static List<ObjectPlan>? ReadSceneTree(YamlNode? root, ObjectReader reader, string contentPath, ContentErrors errors)
+    {
         if (root is null)
         {
             return null;
         }
-        var reader = new ObjectReader(this, contentPath, errors);
-        List<ObjectPlan> roots = [];
         if (root is not YamlMappingNode map)
         {
             errors.Add(contentPath, root, "a scene file must be a mapping with 'objects:', a list of objects");
             return null;
         }
+        List<ObjectPlan> roots = [];
         foreach (var (key, value) in map.Children)
         {
             var name = YamlValues.Text(key) ?? "";
@@ -255,12 +338,10 @@ public sealed class ContentLibrary
             }
             else
             {
-                errors.Add(contentPath, key, $"unknown key {Quoted.Of(name)} in a scene file; {NearestNames.LeadingHint(name, SceneKeys)}a scene file has only 'objects'");
+                errors.Add(contentPath, key, UnknownSceneKey(name));
             }
         }
-        reader.BindFields(roots, reportProgress is null ? null : f => reportProgress(0.7f + f * 0.3f));
-        Checks.Run(roots, contentPath, errors);
-        return errors.Count > 0 ? null : new PreparedContent(roots);
+        return roots;
     }
 
     /// <summary>The errors of a template file (none if it can be used); each file is read once.</summary>

@@ -11,6 +11,7 @@ namespace Casebook.Engine.Content;
 internal sealed class ObjectReader(ContentLibrary library, string file, ContentErrors errors)
 {
     internal static readonly string[] ObjectKeys = ["name", "tag", "active", "layer", "position", "rotation", "scale", "components", "children"];
+    private static readonly MappingKeys ObjectForm = new(ObjectKeys, _ => "");
     private const string EnabledKey = "enabled";
 
     public List<ObjectPlan> ReadObjects(YamlNode node, string what)
@@ -28,9 +29,8 @@ internal sealed class ObjectReader(ContentLibrary library, string file, ContentE
 
     public ObjectPlan? ReadObject(YamlNode node, ObjectPlan? parent, string? defaultName = null)
     {
-        if (node is not YamlMappingNode map)
+        if (MappingKeys.Expect<YamlMappingNode>(node, Error, () => $"an object must be a mapping with {Wording.List(ObjectKeys)}, not {YamlValues.Show(node)}") is not { } map)
         {
-            Error(node, $"an object must be a mapping with {Wording.List(ObjectKeys)}, not {YamlValues.Show(node)}");
             return null;
         }
         var name = defaultName;
@@ -53,10 +53,10 @@ internal sealed class ObjectReader(ContentLibrary library, string file, ContentE
             Error(nameNode ?? node, $"the object name {Quoted.Of(name)} contains '/', which separates names in paths; choose a name without it");
         }
         var plan = new ObjectPlan(name, parent);
-        foreach (var (key, value) in map.Children)
+        var unknown = (string key, string hint) => $"unknown key {Quoted.Of(key)} in the object {Quoted.Of(plan.Path)}; {hint}an object has {Wording.List(ObjectKeys)}";
+        foreach (var (key, _, value) in ObjectForm.Entries(map, Error, unknown))
         {
-            var keyText = YamlValues.Text(key) ?? "";
-            switch (keyText)
+            switch (key)
             {
                 case "name":
                     break;
@@ -84,15 +84,44 @@ internal sealed class ObjectReader(ContentLibrary library, string file, ContentE
                 case "children":
                     ReadChildren(value, plan);
                     break;
-                default:
-                    Error(key, $"unknown key {Quoted.Of(keyText)} in the object {Quoted.Of(plan.Path)}; {NearestNames.LeadingHint(keyText, ObjectKeys)}an object has {Wording.List(ObjectKeys)}");
-                    break;
             }
         }
         return plan;
     }
 
-    /// <summary>Binds the fields of every component of the file; reports progress from 0 to 1 over the components.</summary>
+    private readonly List<NameCheck> _nameChecks = [];
+
+    /// <summary>
+    /// Binds the fields of an object's components that need no other object of the file (numbers,
+    /// texts, assets...), as soon as the object is read, so the nodes they were written in can go;
+    /// the others wait for <see cref="BindFields"/>.
+    /// </summary>
+    public void BindEarly(ObjectPlan root)
+    {
+        var context = new BindContext(library, file, errors, null);
+        var all = new List<ComponentPlan>();
+        CollectComponents(root, all);
+        foreach (var component in all)
+        {
+            if (component.RawFields is { } fields)
+            {
+                component.RawFields = null;
+                foreach (var (key, value) in fields.Children)
+                {
+                    if (AuthoredFields.Find(component.Type, YamlValues.Text(key) ?? "") is { } field && !EarlyBinding.Allows(field.FieldType, library))
+                    {
+                        (component.LateFields ??= []).Add((key, value));
+                    }
+                    else
+                    {
+                        BindField(component, key, value, context);
+                    }
+                }
+            }
+        }
+    }
+
+    /// <summary>Binds the fields of every component of the file not yet bound; reports progress from 0 to 1 over the components.</summary>
     public void BindFields(IReadOnlyList<ObjectPlan> roots, Action<float>? reportProgress)
     {
         var context = new BindContext(library, file, errors, new PathIndex(roots));
@@ -101,17 +130,21 @@ internal sealed class ObjectReader(ContentLibrary library, string file, ContentE
         {
             CollectComponents(root, all);
         }
-        var nameChecks = new List<NameCheck>();
         for (var i = 0; i < all.Count; i++)
         {
-            BindFields(all[i], context, nameChecks);
+            var fields = (IEnumerable<KeyValuePair<YamlNode, YamlNode>>?)all[i].RawFields?.Children ?? [];
+            foreach (var (key, value) in fields.Concat(all[i].LateFields?.Select(f => KeyValuePair.Create(f.Key, f.Value)) ?? []))
+            {
+                BindField(all[i], key, value, context);
+            }
             all[i].RawFields = null;
+            all[i].LateFields = null;
             if (reportProgress is not null && i % 50 == 49)
             {
                 reportProgress((float)(i + 1) / all.Count);
             }
         }
-        foreach (var check in nameChecks)
+        foreach (var check in _nameChecks)
         {
             check.Run(context);
         }
@@ -128,40 +161,33 @@ internal sealed class ObjectReader(ContentLibrary library, string file, ContentE
         }
     }
 
-    private void BindFields(ComponentPlan component, BindContext context, List<NameCheck> nameChecks)
+    private void BindField(ComponentPlan component, YamlNode key, YamlNode value, BindContext context)
     {
-        if (component.RawFields is null)
+        var typeName = component.Type.Name;
+        var name = YamlValues.Text(key) ?? "";
+        var field = AuthoredFields.Find(component.Type, name);
+        if (field is null)
         {
+            if (name == EnabledKey)
+            {
+                component.Enabled = ReadBool(value, $"{Quoted.Of(EnabledKey)} of {typeName}") ?? true;
+                return;
+            }
+            var known = AuthoredFields.Of(component.Type).Select(f => f.Name).ToList();
+            var hint = NearestNames.Hint(name, known);
+            var allowed = known.Count == 0
+                ? $"{typeName} has no authored fields (only {Quoted.Of(EnabledKey)})"
+                : known.Count <= 12 || hint.Length == 0 ? $"{typeName} has {Wording.List(known)}" : "";
+            Error(key, $"unknown field {Quoted.Of(name)} of {typeName}; {string.Join(" ", new[] { hint, allowed }.Where(s => s.Length > 0))}".TrimEnd(' ', ';'));
             return;
         }
-        var typeName = component.Type.Name;
-        foreach (var (key, value) in component.RawFields.Children)
+        var what = $"field {Quoted.Of(name)} of {typeName}";
+        if (ValueReader.Read(field.FieldType, value, context, what) is { } bound)
         {
-            var name = YamlValues.Text(key) ?? "";
-            var field = AuthoredFields.Find(component.Type, name);
-            if (field is null)
+            component.Fields.Add(new FieldBinding(field, bound));
+            if (NameCheck.Of(field) is { } kind)
             {
-                if (name == EnabledKey)
-                {
-                    component.Enabled = ReadBool(value, $"{Quoted.Of(EnabledKey)} of {typeName}") ?? true;
-                    continue;
-                }
-                var known = AuthoredFields.Of(component.Type).Select(f => f.Name).ToList();
-                var hint = NearestNames.Hint(name, known);
-                var allowed = known.Count == 0
-                    ? $"{typeName} has no authored fields (only {Quoted.Of(EnabledKey)})"
-                    : known.Count <= 12 || hint.Length == 0 ? $"{typeName} has {Wording.List(known)}" : "";
-                Error(key, $"unknown field {Quoted.Of(name)} of {typeName}; {string.Join(" ", new[] { hint, allowed }.Where(s => s.Length > 0))}".TrimEnd(' ', ';'));
-                continue;
-            }
-            var what = $"field {Quoted.Of(name)} of {typeName}";
-            if (ValueReader.Read(field.FieldType, value, context, what) is { } bound)
-            {
-                component.Fields.Add(new FieldBinding(field, bound));
-                if (NameCheck.Of(field) is { } kind)
-                {
-                    nameChecks.Add(new NameCheck(kind, component, value, bound, what));
-                }
+                _nameChecks.Add(new NameCheck(kind, component, value, bound, what));
             }
         }
     }

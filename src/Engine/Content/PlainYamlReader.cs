@@ -21,31 +21,47 @@ internal ref struct PlainYamlReader
     private const int LongestSharedText = 32;
 
     private readonly ReadOnlySpan<char> _text;
-    private readonly EventBlocks _events = new();
+    private readonly IEventSink _events;
+    private ParsingEvent? _last;
     private readonly Dictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> _sharedTexts = new Dictionary<string, string>(StringComparer.Ordinal).GetAlternateLookup<ReadOnlySpan<char>>();
     private int _position;
     private int _line = 1;
     private int _lineStart;
     private int _depth;
 
-    private PlainYamlReader(ReadOnlySpan<char> text) => _text = text;
+    private PlainYamlReader(ReadOnlySpan<char> text, IEventSink events)
+    {
+        _text = text;
+        _events = events;
+    }
 
     /// <summary>The events of the text's one document, stream start to stream end; null when the text is not in the plain form.</summary>
     public static EventBlocks? TryRead(ReadOnlySpan<char> text)
     {
+        var events = new EventBlocks();
+        return TryRead(text, events) ? events : null;
+    }
+
+    /// <summary>
+    /// Hands the events to <paramref name="events"/> as they are read, so a caller can use each part
+    /// of a big file and let it go; false when the text turns out not to be in the plain form, and
+    /// then the events handed so far are to be thrown away.
+    /// </summary>
+    public static bool TryRead(ReadOnlySpan<char> text, IEventSink events)
+    {
         if (!HasOnlyPlainCharacters(text))
         {
-            return null;
+            return false;
         }
-        var reader = new PlainYamlReader(text);
+        var reader = new PlainYamlReader(text, events);
         try
         {
             reader.ReadStream();
-            return reader._events;
+            return true;
         }
         catch (OutsidePlainFormException)
         {
-            return null;
+            return false;
         }
     }
 
@@ -63,7 +79,7 @@ internal ref struct PlainYamlReader
     private void ReadStream()
     {
         var origin = Here;
-        _events.Add(new StreamStart(origin, origin));
+        Emit(new StreamStart(origin, origin));
         if (StartsDocumentMarker())
         {
             throw new OutsidePlainFormException();
@@ -74,15 +90,15 @@ internal ref struct PlainYamlReader
             // An empty file is reported by the full reading.
             throw new OutsidePlainFormException();
         }
-        _events.Add(new DocumentStart(null, null, true, Here, Here));
+        Emit(new DocumentStart(null, null, true, Here, Here));
         ReadBlockNode(-1, NodeStart.OwnLine);
         // A lone scalar is no content file (and its document is placed differently).
-        if (!AtEnd || _events[_events.Count - 1] is Scalar)
+        if (!AtEnd || _last is Scalar)
         {
             throw new OutsidePlainFormException();
         }
-        _events.Add(new DocumentEnd(true, BlockEnd, BlockEnd));
-        _events.Add(new StreamEnd(BlockEnd, BlockEnd));
+        Emit(new DocumentEnd(true, BlockEnd, BlockEnd));
+        Emit(new StreamEnd(BlockEnd, BlockEnd));
     }
 
     /// <summary>
@@ -124,7 +140,7 @@ internal ref struct PlainYamlReader
     {
         Enter();
         var indent = (int)firstKey.Start.Column - 1;
-        _events.Add(new MappingStart(AnchorName.Empty, TagName.Empty, true, MappingStyle.Block, firstKey.Start, firstKey.Start));
+        Emit(new MappingStart(AnchorName.Empty, TagName.Empty, true, MappingStyle.Block, firstKey.Start, firstKey.Start));
         var key = firstKey;
         while (true)
         {
@@ -145,7 +161,7 @@ internal ref struct PlainYamlReader
                 throw new OutsidePlainFormException();
             }
         }
-        _events.Add(new MappingEnd(BlockEnd, BlockEnd));
+        Emit(new MappingEnd(BlockEnd, BlockEnd));
         Leave();
     }
 
@@ -178,7 +194,7 @@ internal ref struct PlainYamlReader
         Enter();
         var start = Here;
         var end = indentless ? new Mark(start.Index + 1, start.Line, start.Column + 1) : start;
-        _events.Add(new SequenceStart(AnchorName.Empty, TagName.Empty, true, SequenceStyle.Block, start, end));
+        Emit(new SequenceStart(AnchorName.Empty, TagName.Empty, true, SequenceStyle.Block, start, end));
         while (true)
         {
             _position++;
@@ -218,7 +234,7 @@ internal ref struct PlainYamlReader
                 throw new OutsidePlainFormException();
             }
         }
-        _events.Add(new SequenceEnd(BlockEnd, BlockEnd));
+        Emit(new SequenceEnd(BlockEnd, BlockEnd));
         Leave();
     }
 
@@ -229,7 +245,7 @@ internal ref struct PlainYamlReader
         var isMapping = Current == '{';
         var close = isMapping ? '}' : ']';
         var start = Here;
-        _events.Add(isMapping
+        Emit(isMapping
             ? new MappingStart(AnchorName.Empty, TagName.Empty, true, MappingStyle.Flow, start, start)
             : new SequenceStart(AnchorName.Empty, TagName.Empty, true, SequenceStyle.Flow, start, start));
         _position++;
@@ -260,7 +276,7 @@ internal ref struct PlainYamlReader
             }
         }
         var end = Here;
-        _events.Add(isMapping ? new MappingEnd(end, end) : new SequenceEnd(end, end));
+        Emit(isMapping ? new MappingEnd(end, end) : new SequenceEnd(end, end));
         _position++;
         Leave();
     }
@@ -495,7 +511,13 @@ internal ref struct PlainYamlReader
             throw new OutsidePlainFormException();
         }
         var plain = scalar.Style == ScalarStyle.Plain;
-        _events.Add(new Scalar(AnchorName.Empty, TagName.Empty, scalar.Value, scalar.Style, plain, !plain, scalar.Start, scalar.End, isKey));
+        Emit(new Scalar(AnchorName.Empty, TagName.Empty, scalar.Value, scalar.Style, plain, !plain, scalar.Start, scalar.End, isKey));
+    }
+
+    private void Emit(ParsingEvent parsingEvent)
+    {
+        _last = parsingEvent;
+        _events.Add(parsingEvent);
     }
 
     private void AddEmpty(Mark at) => Add(new ScalarText("", ScalarStyle.Plain, at, at), isKey: false);

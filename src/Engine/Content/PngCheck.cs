@@ -35,7 +35,9 @@ public static class PngCheck
         PngLayout? layout = null;
         var palette = false;
         var needsPalette = false;
+        // The image data's ranges are gathered only for the full check, which inflates them.
         AssetWindowStream? imageData = null;
+        var sawData = false;
         var lastWasData = false;
         while (true)
         {
@@ -46,21 +48,21 @@ public static class PngCheck
             }
             var length = BinaryPrimitives.ReadUInt32BigEndian(head);
             var type = head[4..8];
-            var name = ChunkName(type);
+            var kind = KindOf(type);
             if (!IsChunkType(type))
             {
                 return $"is a damaged PNG file: the bytes at {at} are not a chunk header";
             }
             if (length > int.MaxValue || length + 4L > file.Remaining)
             {
-                return $"is a damaged PNG file: chunk {name} at byte {at} claims {length} bytes but the file ends {file.Remaining} bytes after its header (the file is cut short or lies)";
+                return $"is a damaged PNG file: chunk {ChunkName(type)} at byte {at} claims {length} bytes but the file ends {file.Remaining} bytes after its header (the file is cut short or lies)";
             }
-            if (layout is null && name != "IHDR")
+            if (layout is null && kind != Chunk.Ihdr)
             {
                 return "is a damaged PNG file (no IHDR chunk first)";
             }
             var dataStart = file.Position;
-            if (name == "IHDR")
+            if (kind == Chunk.Ihdr)
             {
                 if (layout is not null || length != 13)
                 {
@@ -74,31 +76,31 @@ public static class PngCheck
             }
             else if (!file.TrySkip(length))
             {
-                return $"is a damaged PNG file: chunk {name} at byte {at} runs past the end of the file";
+                return $"is a damaged PNG file: chunk {ChunkName(type)} at byte {at} runs past the end of the file";
             }
             if (level == AssetCheckLevel.Full)
             {
                 file.TryRead(stored);
                 if (Crc(stream, at + 4, length + 4) != BinaryPrimitives.ReadUInt32BigEndian(stored))
                 {
-                    return $"is a damaged PNG file: chunk {name} at byte {at} fails its CRC check";
+                    return $"is a damaged PNG file: chunk {ChunkName(type)} at byte {at} fails its CRC check";
                 }
             }
             else
             {
                 file.TrySkip(4);
             }
-            switch (name)
+            switch (kind)
             {
-                case "PLTE":
-                    if (palette || imageData is not null || length == 0 || length % 3 != 0 || length > 768)
+                case Chunk.Plte:
+                    if (palette || sawData || length == 0 || length % 3 != 0 || length > 768)
                     {
                         return $"is a damaged PNG file: chunk PLTE at byte {at} is out of place or not 1 to 256 colours";
                     }
                     palette = true;
                     break;
-                case "IDAT":
-                    if (imageData is not null && !lastWasData)
+                case Chunk.Idat:
+                    if (sawData && !lastWasData)
                     {
                         return $"is a damaged PNG file: chunk IDAT at byte {at} does not follow the other image data";
                     }
@@ -106,11 +108,15 @@ public static class PngCheck
                     {
                         return "is a damaged PNG file: its colours come from a palette but no PLTE chunk comes before the image data";
                     }
-                    imageData ??= new AssetWindowStream(stream, 0, 0);
-                    imageData.Add(dataStart, length);
+                    sawData = true;
+                    if (level == AssetCheckLevel.Full)
+                    {
+                        imageData ??= new AssetWindowStream(stream, 0, 0);
+                        imageData.Add(dataStart, length);
+                    }
                     break;
-                case "IEND":
-                    if (imageData is null)
+                case Chunk.Iend:
+                    if (!sawData)
                     {
                         return "is a damaged PNG file: it holds no image data (no IDAT chunk)";
                     }
@@ -118,17 +124,17 @@ public static class PngCheck
                     {
                         return $"is a damaged PNG file: {file.Remaining} bytes follow its IEND chunk";
                     }
-                    return level == AssetCheckLevel.Full ? Inflate(imageData, layout!, width, height) : null;
-                case "IHDR":
+                    return imageData is null ? null : Inflate(imageData, layout!, width, height);
+                case Chunk.Ihdr:
                     break;
                 default:
                     if ((type[0] & 0x20) == 0)
                     {
-                        return $"is a PNG file with the unknown critical chunk {name} at byte {at}; pictures are read from IHDR, PLTE, IDAT and IEND";
+                        return $"is a PNG file with the unknown critical chunk {ChunkName(type)} at byte {at}; pictures are read from IHDR, PLTE, IDAT and IEND";
                     }
                     break;
             }
-            lastWasData = name == "IDAT";
+            lastWasData = kind == Chunk.Idat;
         }
     }
 
@@ -248,4 +254,23 @@ public static class PngCheck
     }
 
     private static string ChunkName(ReadOnlySpan<byte> type) => System.Text.Encoding.ASCII.GetString(type);
+
+    // Told apart by their bytes, so a picture that passes costs no string per chunk; names are made for messages only.
+    private static Chunk KindOf(ReadOnlySpan<byte> type) => type switch
+    {
+        [(byte)'I', (byte)'H', (byte)'D', (byte)'R'] => Chunk.Ihdr,
+        [(byte)'P', (byte)'L', (byte)'T', (byte)'E'] => Chunk.Plte,
+        [(byte)'I', (byte)'D', (byte)'A', (byte)'T'] => Chunk.Idat,
+        [(byte)'I', (byte)'E', (byte)'N', (byte)'D'] => Chunk.Iend,
+        _ => Chunk.Other,
+    };
+
+    private enum Chunk
+    {
+        Other,
+        Ihdr,
+        Plte,
+        Idat,
+        Iend,
+    }
 }

@@ -12,7 +12,7 @@ namespace Casebook.Engine.Content;
 internal static class SpriteLoader
 {
     public const string SideFileSuffix = ".yaml";
-    private static readonly string[] SettingKeys = ["pixelsPerUnit", "pivot"];
+    private static readonly MappingKeys SettingsForm = new(["pixelsPerUnit", "pivot"], _ => "");
 
     public static Sprite? Load(AssetRequest request)
     {
@@ -71,9 +71,9 @@ internal static class SpriteLoader
             error(node, "sprite settings must be a mapping with pixelsPerUnit and pivot");
             return;
         }
-        foreach (var (key, value) in map.Children)
+        foreach (var (key, _, value) in SettingsForm.Entries(map, error, (name, hint) => $"unknown sprite setting {Quoted.Of(name)}; {hint}sprite settings are pixelsPerUnit and pivot"))
         {
-            switch (YamlValues.Text(key))
+            switch (key)
             {
                 case "pixelsPerUnit":
                     if (YamlValues.TryFloat(value, out var ppu) && ppu > 0)
@@ -94,10 +94,6 @@ internal static class SpriteLoader
                     {
                         error(value, $"pivot must be a list of two numbers [x, y] (fractions from the bottom-left), not {YamlValues.Show(value)}");
                     }
-                    break;
-                default:
-                    var name = YamlValues.Text(key) ?? "";
-                    error(key, $"unknown sprite setting {Quoted.Of(name)}; {NearestNames.LeadingHint(name, SettingKeys)}sprite settings are pixelsPerUnit and pivot");
                     break;
             }
         }

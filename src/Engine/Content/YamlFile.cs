@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Text;
 using Casebook.Engine.Core;
 using YamlDotNet.Core;
 using YamlDotNet.RepresentationModel;
@@ -19,11 +20,17 @@ public static class YamlFile
         return Parse(file, text, text, errors, reportProgress);
     }
 
+    /// <summary>Reads a content file's one document; null (with the errors recorded) when it cannot be read.</summary>
+    internal static YamlNode? ParseFile(string file, string fullPath, ContentErrors errors, Action<float>? reportProgress = null) =>
+        ReadText(file, fullPath, errors, text => Parse(file, text, null, errors, reportProgress));
+
     /// <summary>
-    /// Reads a content file through a pooled buffer: a scene's text is big enough to land on the
-    /// large object heap otherwise, and every refill of that costs a collection of all generations.
+    /// Reads a content file's text through a pooled buffer and hands it to <paramref name="use"/>: a
+    /// scene's text is big enough to land on the large object heap otherwise, and every refill of that
+    /// costs a collection of all generations. A file that cannot be text is refused at its place.
     /// </summary>
-    internal static YamlNode? ParseFile(string file, string fullPath, ContentErrors errors, Action<float>? reportProgress = null)
+    internal static T? ReadText<T>(string file, string fullPath, ContentErrors errors, TextUse<T> use)
+        where T : class
     {
         // Sized before it is opened: an empty name may be a pipe, and a huge file is refused at once.
         if (new FileInfo(fullPath).Length == 0)
@@ -36,7 +43,7 @@ public static class YamlFile
             errors.Add(new ContentError(file, 0, 0, $"the file {tooLarge}; split it into smaller files"));
             return null;
         }
-        using var reader = new StreamReader(fullPath, detectEncodingFromByteOrderMarks: true);
+        using var reader = new StreamReader(fullPath, FileText.StrictUtf8, detectEncodingFromByteOrderMarks: true);
         // A file's characters never outnumber its bytes.
         var buffer = ArrayPool<char>.Shared.Rent((int)Math.Max(1, reader.BaseStream.Length));
         try
@@ -48,7 +55,22 @@ public static class YamlFile
                 errors.Add(new ContentError(file, 0, 0, "the file changed while it was read; read it again once it is written"));
                 return null;
             }
-            return Parse(file, buffer.AsSpan(0, length), null, errors, reportProgress);
+            if (reader.CurrentEncoding is UTF8Encoding && FileText.EndsInsideCharacter(reader.BaseStream))
+            {
+                errors.Add(FileText.NotUtf8(file, fullPath));
+                return null;
+            }
+            if (FileText.InnerByteOrderMark(file, buffer.AsSpan(0, length)) is { } mark)
+            {
+                errors.Add(mark);
+                return null;
+            }
+            return use(buffer.AsSpan(0, length));
+        }
+        catch (DecoderFallbackException)
+        {
+            errors.Add(FileText.NotUtf8(file, fullPath));
+            return null;
         }
         finally
         {
@@ -56,11 +78,15 @@ public static class YamlFile
         }
     }
 
+    /// <summary>Reads the text with YamlDotNet's parser only, for a text already known to be outside the plain form.</summary>
+    internal static YamlNode? ParseWithFullParser(string file, ReadOnlySpan<char> characters, ContentErrors errors, Action<float>? reportProgress) =>
+        Parse(file, characters, null, errors, reportProgress, tryPlainForm: false);
+
     /// <param name="text">The characters as a string if the caller has one; made only if YamlDotNet's parser must read them.</param>
-    private static YamlNode? Parse(string file, ReadOnlySpan<char> characters, string? text, ContentErrors errors, Action<float>? reportProgress)
+    private static YamlNode? Parse(string file, ReadOnlySpan<char> characters, string? text, ContentErrors errors, Action<float>? reportProgress, bool tryPlainForm = true)
     {
         // The plain form most files are written in is read quickly; anything else by YamlDotNet's parser.
-        IParser source = PlainYamlReader.TryRead(characters) is { } events
+        IParser source = tryPlainForm && PlainYamlReader.TryRead(characters) is { } events
             ? new EventListParser(events)
             : new Parser(new StringReader(text ??= new string(characters)));
         var parser = new ProgressParser(source, characters.Length, reportProgress);
@@ -94,7 +120,7 @@ public static class YamlFile
         return stream.Documents[0].RootNode;
     }
 
-    private static ContentError SyntaxError(string file, string text, YamlException e)
+    internal static ContentError SyntaxError(string file, string text, YamlException e)
     {
         var reason = Reason(e);
         if (reason.StartsWith(DuplicateKeyPrefix, StringComparison.Ordinal))

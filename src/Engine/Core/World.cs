@@ -3,6 +3,7 @@ using Casebook.Engine.Input;
 using Casebook.Engine.Physics2D;
 using Casebook.Engine.Routines;
 using Casebook.Engine.Scenes;
+using Casebook.Engine.UI;
 
 namespace Casebook.Engine.Core;
 
@@ -80,6 +81,9 @@ public sealed class World
 
     /// <summary>Draws the scene (stage 9); none when headless.</summary>
     public IFrameStage? Renderer { get; set; }
+
+    /// <summary>Draws a canvas for an overlay, in the overlays' drawing; none when headless.</summary>
+    public IInterfacePainter? InterfacePainter { get; set; }
 
     /// <summary>Shows the drawn frame once the drawing stages and the overlays have drawn (the end of stage 9).</summary>
     public IFrameStage? Presenter { get; set; }

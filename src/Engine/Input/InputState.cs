@@ -29,8 +29,17 @@ public sealed class InputState
 
     public bool PointerHeld { get; private set; }
 
+    /// <summary>
+    /// Where the primary button last went down. In a frame where the pointer also moved after the
+    /// press, <see cref="PointerPosition"/> is already past it, so a gesture starts from here.
+    /// </summary>
+    public Vector2 PointerPressPosition { get; private set; }
+
     /// <summary>The primary button went up this frame.</summary>
     public bool PointerWentUp { get; private set; }
+
+    /// <summary>How far the mouse wheel turned this frame, in notches; positive turns away from the user (scrolls up).</summary>
+    public float ScrollDelta { get; private set; }
 
     /// <summary>Fingers on a touch screen this frame; empty on a desktop, where the mouse is the pointer.</summary>
     public IReadOnlyList<Touch> Touches => _touches;
@@ -50,6 +59,9 @@ public sealed class InputState
     public void PushKeyDown(Key key) => _queue.Enqueue(new InputEvent(InputEventKind.KeyDown, default, key));
 
     public void PushKeyUp(Key key) => _queue.Enqueue(new InputEvent(InputEventKind.KeyUp, default, key));
+
+    /// <summary>The wheel turned by this many notches (positive: away from the user).</summary>
+    public void PushScroll(float notches) => _queue.Enqueue(new InputEvent(InputEventKind.Scroll, new Vector2(0f, notches), Key.None));
 
     /// <summary>
     /// Hides this frame's press and release of the pointer from everything that reads the input
@@ -84,6 +96,7 @@ public sealed class InputState
     {
         PointerWentDown = false;
         PointerWentUp = false;
+        ScrollDelta = 0f;
         _wentDown.Clear();
         _wentUp.Clear();
         _previousPointer = PointerPosition;
@@ -122,6 +135,7 @@ public sealed class InputState
                 {
                     PointerHeld = true;
                     PointerWentDown = true;
+                    PointerPressPosition = e.Position;
                 }
                 break;
             case InputEventKind.PointerUp:
@@ -143,6 +157,9 @@ public sealed class InputState
                 {
                     _wentUp.Add(e.Key);
                 }
+                break;
+            case InputEventKind.Scroll:
+                ScrollDelta += e.Position.Y;
                 break;
         }
     }
@@ -178,6 +195,7 @@ public sealed class InputState
         PointerUp,
         KeyDown,
         KeyUp,
+        Scroll,
     }
 
     private readonly record struct InputEvent(InputEventKind Kind, Vector2 Position, Key Key);

@@ -25,6 +25,12 @@ public sealed class Canvas : Component
     /// <summary>The camera whose picture a <see cref="CanvasRenderMode.Camera"/> canvas covers; without one it covers the screen.</summary>
     public Camera? worldCamera;
 
+    /// <summary>
+    /// An overlay draws this canvas itself, after the scene and the other canvases (through
+    /// <see cref="World.InterfacePainter"/>), so the interface pass leaves it out. Set by code, never authored.
+    /// </summary>
+    public bool DrawnByOverlay { get; set; }
+
     /// <summary>True unless another canvas stands above this one.</summary>
     public bool IsRootCanvas => SceneObject.Parent?.GetComponentInParent<Canvas>() is null;
 

@@ -65,6 +65,17 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
 
     public void OnEndDrag(PointerEventData eventData) => IsDragging = false;
 
+    /// <summary>Moves the content by an offset in the viewport's units (a wheel turn), along the allowed axes, kept over the viewport.</summary>
+    public void ScrollBy(Vector2 offset)
+    {
+        if (content is not { IsActiveAndEnabled: true } || content.SceneObject.Parent != SceneObject)
+        {
+            return;
+        }
+        var moved = content.anchoredPosition + new Vector2(horizontal ? offset.X : 0f, vertical ? offset.Y : 0f);
+        content.SetAnchoredPosition(moved + KeepOverViewport(moved));
+    }
+
     protected override void OnDisabled() => IsDragging = false;
 
     // The pointer in the viewport's own space; the content is a child, so its moves are in that space too.

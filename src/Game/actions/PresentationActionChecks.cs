@@ -26,6 +26,7 @@ public sealed class PresentationActionChecks : IContentExtension
         checks.Add<ActionFadeCanvasGroup>(e => OwnNeeds<CanvasGroup>(e, "to fade"));
         checks.Add<ActionPlaySoundEffect>(e => OwnNeeds<AudioSource>(e, "to play through"));
         checks.Add<ActionFadeBackgroundMusic>(e => NotNegative(e, "fadingTime"));
+        checks.Add<ActionEnsureBackgroundMusic>(e => NotNegative(e, "fadingTime"));
         checks.Add<MarkerActionFireLogAndWait>(e => NotNegative(e, "time"));
     }
 

@@ -92,6 +92,10 @@ public sealed class AudioManager : Component
         }
     }
 
+    /// <summary>Whether the music source is playing this clip now (a fade-in of it counts).</summary>
+    public bool IsPlayingMusic(AudioClip? clip) =>
+        clip is not null && audioSourceBackgroundMusic is { IsPlaying: true } music && music.clip == clip;
+
     /// <summary>Lowers the music to silence over the time, then stops it and puts its volume back.</summary>
     public IEnumerable<Wait> FadeOut(float FadeTime)
     {

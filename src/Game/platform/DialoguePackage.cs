@@ -21,4 +21,10 @@ public static class DialoguePackage
             ?? throw new InvalidOperationException($"No active object holds a {nameof(DialogueController)}, so the language cannot be set to \"{language}\".");
         controller.language = language;
     }
+
+    /// <summary>The language localised texts are chosen by: the current one, or "en" without a controller.</summary>
+    public static string TextLanguage(World world) => CurrentLanguage(world) ?? DefaultLanguage;
+
+    /// <summary>The language every text has, and the one shown without a controller.</summary>
+    public const string DefaultLanguage = "en";
 }

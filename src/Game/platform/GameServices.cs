@@ -2,15 +2,19 @@ using Casebook.Dialogue;
 using Casebook.Engine.Core;
 using Casebook.Game.Actions;
 using Casebook.Game.Audio;
+using Casebook.Game.Dev;
+using Casebook.Game.Input;
+using Casebook.Game.Investigation;
 using Casebook.Game.Movement;
 using Casebook.Game.Story;
+using Casebook.Game.UI;
 
 namespace Casebook.Game.Platform;
 
 /// <summary>
 /// The game's values kept for the whole run of a world, in one place: the save state and the
-/// scene last left, the realities' index, the movement buttons' direction and lock, and the
-/// walk-ended notification's subscribers. The dialogue controller and its variable table are the
+/// scene last left, the realities' index, the movement buttons' direction and lock, the
+/// walk-ended notification's subscribers, the saves' news and the interface texts. The dialogue controller and its variable table are the
 /// dialogue package's (<see cref="DialogueServices"/>). The class-wide fields the components show
 /// (<c>MovementHandler.HUDAxis</c> and the like) are views of these values.
 /// </summary>
@@ -39,4 +43,22 @@ public sealed class GameServices
 
     /// <summary>The audio player kept across loads.</summary>
     public AudioManagerState Audio { get; } = new();
+
+    /// <summary>The clue controller that exists now and the clues collected so far.</summary>
+    public InvestigationState Investigation { get; } = new();
+
+    /// <summary>Whether an interface element is being dragged.</summary>
+    public DragState Dragging { get; } = new();
+
+    /// <summary>The news of every save's outcome, for the sign that answers it.</summary>
+    public SaveNotices SaveNotices { get; } = new();
+
+    /// <summary>The interface texts of the strings files, read when a label first asks.</summary>
+    public InterfaceWords InterfaceWords { get; } = new();
+
+    /// <summary>Whether the run is the development environment (<c>--dev</c>).</summary>
+    public DevelopmentState Development { get; } = new();
+
+    /// <summary>The stage that runs the swipe and tap detectors after the input applies.</summary>
+    internal GestureDetection Gestures { get; } = new();
 }

@@ -61,13 +61,26 @@ public sealed class DataPersistenceManager : Component
     public void Save(string _sceneToSave)
     {
         ArgumentNullException.ThrowIfNull(_sceneToSave);
-        SaveFile.Of(World).Write(() =>
+        try
         {
-            var data = new PersistentData { sceneToLoad = _sceneToSave };
-            ReadVariablesInto(data);
-            return data;
-        });
+            SaveFile.Of(World).Write(() =>
+            {
+                var data = new PersistentData { sceneToLoad = _sceneToSave };
+                ReadVariablesInto(data);
+                return data;
+            });
+        }
+        catch
+        {
+            // Whatever stopped it, the file was not written: the player must not read "Saved".
+            TellSaveEnded(written: false);
+            throw;
+        }
+        TellSaveEnded(written: true);
     }
+
+    private void TellSaveEnded(bool written) =>
+        GameServices.Of(World).SaveNotices.Tell(written, e => World.ReportFailure(this, nameof(SaveNotices.SaveEnded), e));
 
     /// <summary>Starts a new game: the starting values into the table and the file, then the first scene.</summary>
     /// <exception cref="SaveFileException">

@@ -19,6 +19,9 @@ internal static class AppProcess
         }
     }
 
+    /// <summary>The content folder the game ships.</summary>
+    public static string ShippedContent => Path.Combine(Repository, "content");
+
     /// <summary>The checkout the tests were built in: tests/App.Tests/bin/CONFIG/TFM/ is five folders below it.</summary>
     public static string Repository => new DirectoryInfo(AppContext.BaseDirectory).Parent!.Parent!.Parent!.Parent!.Parent!.FullName;
 

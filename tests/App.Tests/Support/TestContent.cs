@@ -20,6 +20,13 @@ internal sealed class TestContent : IDisposable
 
     public string PathOf(string relative) => Path.Combine(Root, relative);
 
+    /// <summary>The root of a state dump the run wrote to this folder.</summary>
+    public System.Text.Json.JsonElement Dump(string relative)
+    {
+        using var document = System.Text.Json.JsonDocument.Parse(System.IO.File.ReadAllText(PathOf(relative)));
+        return document.RootElement.Clone();
+    }
+
     public void Scene(string name, string yaml) => System.IO.File.WriteAllText(Path.Combine(Content, "scenes", name + ".yaml"), yaml);
 
     public void File(string contentPath, string text) => System.IO.File.WriteAllText(Path.Combine(Content, contentPath), text);

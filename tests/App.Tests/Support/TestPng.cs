@@ -1,19 +1,16 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
-using System.IO.Hashing;
 
 namespace Casebook.App.Tests.Support;
 
-/// <summary>Writes and reads plain 8-bit RGB and RGBA PNG files, enough for test pictures and screenshots.</summary>
+/// <summary>Writes RGBA test pictures and reads plain 8-bit RGB and RGBA PNG files, enough for screenshots.</summary>
 internal static class TestPng
 {
-    private static readonly byte[] Signature = [137, 80, 78, 71, 13, 10, 26, 10];
-
     /// <summary>Reads a non-interlaced 8-bit RGB or RGBA file.</summary>
     public static Picture Read(string path)
     {
         var bytes = File.ReadAllBytes(path);
-        if (!bytes.AsSpan(0, 8).SequenceEqual(Signature))
+        if (!bytes.AsSpan(0, 8).SequenceEqual(AssetBytes.PngSignature))
         {
             throw new InvalidDataException($"{path} is not a PNG file");
         }
@@ -81,45 +78,14 @@ internal static class TestPng
     /// <param name="rgbaAt">The colour at (x, y from the top-left) as 0xRRGGBBAA.</param>
     public static void Write(string path, int width, int height, Func<int, int, uint> rgbaAt)
     {
-        using var raw = new MemoryStream();
+        var rows = AssetBytes.Rows(width, height, 4);
         for (var y = 0; y < height; y++)
         {
-            raw.WriteByte(0);
             for (var x = 0; x < width; x++)
             {
-                var c = rgbaAt(x, y);
-                raw.Write([(byte)(c >> 24), (byte)(c >> 16), (byte)(c >> 8), (byte)c]);
+                BinaryPrimitives.WriteUInt32BigEndian(rows.AsSpan(y * (1 + width * 4) + 1 + x * 4), rgbaAt(x, y));
             }
         }
-        using var compressed = new MemoryStream();
-        using (var z = new ZLibStream(compressed, CompressionLevel.Optimal, leaveOpen: true))
-        {
-            raw.Position = 0;
-            raw.CopyTo(z);
-        }
-        using var file = File.Create(path);
-        file.Write(Signature);
-        var header = new byte[13];
-        BinaryPrimitives.WriteInt32BigEndian(header, width);
-        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
-        header[8] = 8;
-        header[9] = 6;
-        Chunk(file, "IHDR", header);
-        Chunk(file, "IDAT", compressed.ToArray());
-        Chunk(file, "IEND", []);
-    }
-
-    private static void Chunk(Stream stream, string type, byte[] data)
-    {
-        Span<byte> length = stackalloc byte[4];
-        BinaryPrimitives.WriteInt32BigEndian(length, data.Length);
-        stream.Write(length);
-        var typed = new byte[4 + data.Length];
-        System.Text.Encoding.ASCII.GetBytes(type, typed);
-        data.CopyTo(typed, 4);
-        stream.Write(typed);
-        Span<byte> crc = stackalloc byte[4];
-        BinaryPrimitives.WriteUInt32BigEndian(crc, Crc32.HashToUInt32(typed));
-        stream.Write(crc);
+        File.WriteAllBytes(path, [.. AssetBytes.PngSignature, .. AssetBytes.Ihdr(width, height), .. AssetBytes.Chunk("IDAT", AssetBytes.Zlib(rows)), .. AssetBytes.Chunk("IEND", [])]);
     }
 }

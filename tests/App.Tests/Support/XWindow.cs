@@ -63,6 +63,21 @@ internal sealed partial class XWindow
     /// <summary>Presses and releases the left button at window pixels with no time between the two.</summary>
     public void TapMouse(int x, int y) => Run("mousemove", "--window", Number(Id), Number(x), Number(y), "mousedown", "1", "mouseup", "1");
 
+    /// <summary>
+    /// Presses the left button at the first window pixel, moves through the others and releases at
+    /// the last, with a pause between the steps so each falls in a frame of its own.
+    /// </summary>
+    public void DragMouse(params (int X, int Y)[] points)
+    {
+        var arguments = new List<string> { "mousemove", "--window", Number(Id), Number(points[0].X), Number(points[0].Y), "mousedown", "1" };
+        foreach (var (x, y) in points.Skip(1))
+        {
+            arguments.AddRange(["sleep", "0.15", "mousemove", "--window", Number(Id), Number(x), Number(y)]);
+        }
+        arguments.AddRange(["sleep", "0.15", "mouseup", "1"]);
+        Run([.. arguments]);
+    }
+
     /// <summary>Asks the window to close, as its close button does: the client message WM_DELETE_WINDOW.</summary>
     public void RequestClose()
     {

@@ -5,7 +5,7 @@ namespace Casebook.Engine.Tests.Content;
 
 public sealed class AssetTests : IDisposable
 {
-    private readonly ContentFolder _content = new();
+    private readonly ContentFolder _content = new(TestComponents.Assembly);
 
     public void Dispose() => _content.Dispose();
 

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 using Casebook.Engine.Content;
-using static Casebook.Engine.Tests.Content.AssetBytes;
+using static Casebook.TestSupport.AssetBytes;
 
 namespace Casebook.Engine.Tests.Content;
 
@@ -12,7 +12,7 @@ namespace Casebook.Engine.Tests.Content;
 public sealed class BadAssetTests : IDisposable
 {
     private static readonly byte[] FourByFourRows = Zlib(Rows(4, 4, 4));
-    private readonly ContentFolder _content = new();
+    private readonly ContentFolder _content = new(TestComponents.Assembly);
 
     public void Dispose() => _content.Dispose();
 

@@ -10,7 +10,7 @@ public sealed class ContentLinkTests : IDisposable
 {
     private const string Refused = "a link along it leads outside the content folder (or round in a loop); content never reads outside its folder";
     private const string OutsideFile = "this file is a link that leads outside the content folder (or round in a loop); content never reads outside its folder: copy what it points to in instead";
-    private readonly ContentFolder _content = new();
+    private readonly ContentFolder _content = new(TestComponents.Assembly);
     private readonly string _outside = Path.Combine(Path.GetTempPath(), "casebook-outside-" + Guid.NewGuid().ToString("N"));
 
     public ContentLinkTests() => Directory.CreateDirectory(_outside);
@@ -118,7 +118,7 @@ public sealed class ContentLinkTests : IDisposable
         var linked = Path.Combine(_outside, "content");
         Directory.CreateSymbolicLink(linked, _content.Root);
         var library = new Casebook.Engine.Content.ContentLibrary(linked);
-        library.AddAssembly(typeof(ContentFolder).Assembly);
+        library.AddAssembly(TestComponents.Assembly);
         Assert.Empty(library.ValidateAll());
         Assert.NotNull(library.LoadTemplate(new World(), "templates/Hero.yaml"));
     }

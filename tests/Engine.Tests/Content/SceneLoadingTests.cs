@@ -19,7 +19,7 @@ public sealed class SceneLoadingTests : IDisposable
               - CallLog: { label: second-b }
         """;
 
-    private readonly ContentFolder _content = new();
+    private readonly ContentFolder _content = new(TestComponents.Assembly);
 
     public void Dispose() => _content.Dispose();
 

@@ -19,7 +19,7 @@ public sealed class TemplateTests : IDisposable
               - BoxCollider2D: { isTrigger: true }
         """;
 
-    private readonly ContentFolder _content = new();
+    private readonly ContentFolder _content = new(TestComponents.Assembly);
 
     public void Dispose() => _content.Dispose();
 

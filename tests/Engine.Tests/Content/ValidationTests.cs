@@ -4,7 +4,7 @@ namespace Casebook.Engine.Tests.Content;
 
 public sealed class ValidationTests : IDisposable
 {
-    private readonly ContentFolder _content = new();
+    private readonly ContentFolder _content = new(TestComponents.Assembly);
 
     public void Dispose() => _content.Dispose();
 
@@ -195,6 +195,45 @@ public sealed class ValidationTests : IDisposable
             "objects:\n  - name: Hero\n    components:\n      - LayoutGroup: { direction: Diagonal }\n",
             "scenes/Bad.yaml:4:35: field 'direction' of LayoutGroup must be one of Horizontal or Vertical, not 'Diagonal'"
         },
+        {
+            // Read as it streams until the anchor, then read whole: each error is reported once.
+            "objects:\n  - name: Hero\n    positon: [1, 2]\n  - name: Door\n    tag: &t x\n",
+            "scenes/Bad.yaml:3:5: unknown key 'positon' in the object 'Hero'; did you mean position? an object has name, tag, active, layer, position, rotation, scale, components and children"
+        },
+        {
+            // A key written twice in a later object leaves only that error, as the whole-file reading does.
+            "objects:\n  - name: Hero\n    positon: [1, 2]\n  - name: Door\n    tag: x\n    tag: y\n",
+            "scenes/Bad.yaml:6:5: the key 'tag' is written twice in one mapping; write each key once"
+        },
+        {
+            "extra: 1\nobjects:\n  - name: Hero\n",
+            "scenes/Bad.yaml:1:1: unknown key 'extra' in a scene file; a scene file has only 'objects'"
+        },
+        {
+            "objects: []\nobjects:\n  - name: Hero\n",
+            "scenes/Bad.yaml:2:1: the key 'objects' is written twice in one mapping; write each key once"
+        },
+        {
+            // Asking the file system about a name this long fails instead of answering.
+            $"objects:\n  - name: Hero\n    components:\n      - AllKinds: {{ sprite: sprites/{new string('x', 300)}.png }}\n",
+            $"scenes/Bad.yaml:4:29: field 'sprite' of AllKinds: the path 'sprites/{new string('x', 72)}...' (312 characters) is refused: a name in it is longer than 255 bytes, or the whole path longer than 4,095, which no file can have; content paths are relative to the content folder, with '/' between names, like sprites/hero.png"
+        },
+        {
+            // Left by joining two files: invisible in an editor, it would become part of the name.
+            "objects:\n  - name: He\uFEFFro\n",
+            "scenes/Bad.yaml:2:13: an invisible byte order mark (U+FEFF) inside the file; it may stand only at the very start: delete it"
+        },
+        {
+            "\uFEFFobjects:\n  - name: Hero\n",
+            ""
+        },
+    };
+
+    public static TheoryData<byte[], string> BadBytes => new()
+    {
+        { [.. "objects:\n  - name: Caf"u8, 0xE9, .. "\n"u8], "scenes/Bad.yaml:2:14: the file is not UTF-8 text here (byte 0xE9); content files are UTF-8: save the file in that encoding" },
+        { [0xEF, 0xBB, 0xBF, .. "objects:\r\n  - name: \u00e9"u8, 0xC3], "scenes/Bad.yaml:2:12: the file is not UTF-8 text here (byte 0xC3); content files are UTF-8: save the file in that encoding" },
+        { [.. "objects:\n  - name: "u8, 0xED, 0xA0, 0x80, .. "\n"u8], "scenes/Bad.yaml:2:11: the file is not UTF-8 text here (byte 0xED); content files are UTF-8: save the file in that encoding" },
     };
 
     [Theory]
@@ -208,6 +247,14 @@ public sealed class ValidationTests : IDisposable
         _content.Write("scenes/Bad.yaml", yaml + "  - name: Environment\n    children:\n      - name: Door\n  - name: Environment\n    children:\n      - name: Door\n");
         var errors = _content.Library().ValidateAll().Where(e => e.File == "scenes/Bad.yaml").Select(e => e.ToString());
         Assert.Equal(expected, string.Join(" | ", errors));
+    }
+
+    [Theory]
+    [MemberData(nameof(BadBytes))]
+    public void A_file_that_is_not_UTF_8_text_is_refused_at_its_first_bad_byte(byte[] bytes, string expected)
+    {
+        _content.WriteBytes("scenes/Bad.yaml", bytes);
+        Assert.Equal([expected], _content.Library().ValidateAll().Select(e => e.ToString()));
     }
 
     [Fact]

@@ -53,7 +53,7 @@ public sealed class YamlReadingTests
     [Fact]
     public void The_engine_reads_every_file_of_the_game_as_YamlDotNet_does()
     {
-        var files = Directory.EnumerateFiles(GameContentFolder(), "*.yaml", SearchOption.AllDirectories).ToList();
+        var files = Directory.EnumerateFiles(ShippedContent.FolderWith("WalkTest"), "*.yaml", SearchOption.AllDirectories).ToList();
         Assert.NotEmpty(files);
         foreach (var file in files)
         {
@@ -81,18 +81,6 @@ public sealed class YamlReadingTests
                 throw;
             }
         }
-    }
-
-    private static string GameContentFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (Directory.Exists(Path.Combine(dir.FullName, "content", "scenes")))
-            {
-                return Path.Combine(dir.FullName, "content");
-            }
-        }
-        throw new DirectoryNotFoundException("the game's content folder was not found above the test assembly");
     }
 
     /// <summary>The text as a C# literal, ready for the table of texts.</summary>

@@ -52,4 +52,15 @@ public sealed class InputStateTests
         _world.Step(Frame);
         Assert.Equal(Vector2.Zero, _world.Input.PointerDelta);
     }
+
+    [Fact]
+    public void A_press_keeps_where_it_went_down_when_the_pointer_moves_on_in_the_same_frame()
+    {
+        _world.Input.PushPointerDown(new Vector2(100, 50));
+        _world.Input.PushPointerMove(new Vector2(400, 50));
+        _world.Step(Frame);
+        Assert.True(_world.Input.PointerWentDown);
+        Assert.Equal(new Vector2(100, 50), _world.Input.PointerPressPosition);
+        Assert.Equal(new Vector2(400, 50), _world.Input.PointerPosition);
+    }
 }

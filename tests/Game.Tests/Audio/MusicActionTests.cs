@@ -30,6 +30,35 @@ public sealed class MusicActionTests
         Assert.Same(AudioWorld.OtherMusic, audio.MusicSource.PlayingClip);
     }
 
+    [Theory]
+    [InlineData(true, true, false)]   // the tune the player came in with goes on untouched
+    [InlineData(true, false, true)]   // another tune playing: the scene's own fades in from silence
+    [InlineData(false, true, true)]   // the same tune, stopped: it fades in from silence
+    public void An_opening_music_action_lets_the_same_tune_go_on_and_fades_in_any_other(bool playing, bool sameClip, bool fadesIn)
+    {
+        var audio = new AudioWorld();
+        audio.MusicSource.clip = sameClip ? AudioWorld.OtherMusic : AudioWorld.Music;
+        if (playing)
+        {
+            audio.MusicSource.Play();
+        }
+        audio.MusicSource.volume = 0.7f;
+        var playsBefore = audio.MusicSource.PlayCount;
+        var (owner, list) = audio.World.InactiveListObject();
+        var ensure = owner.AddComponent<ActionEnsureBackgroundMusic>();
+        ensure.clipToPlay = AudioWorld.OtherMusic;
+        ensure.fadingTime = 1;
+        owner.SetActive(true);
+
+        list.Run();
+
+        Assert.Equal(Status.FINISHED, ensure.status);
+        Assert.Same(AudioWorld.OtherMusic, audio.MusicSource.clip);
+        Assert.True(audio.MusicSource.IsPlaying);
+        Assert.Equal(fadesIn ? playsBefore + 1 : playsBefore, audio.MusicSource.PlayCount);
+        Assert.Equal(fadesIn, audio.MusicSource.volume < 0.1f);
+    }
+
     [Fact]
     public void A_music_fade_action_is_finished_after_the_first_step_and_a_scene_load_right_after_cuts_the_fade_short()
     {

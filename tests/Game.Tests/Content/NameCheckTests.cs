@@ -7,17 +7,17 @@ namespace Casebook.Game.Tests.Content;
 /// <summary>Names in fields checked against what the content defines: every kind, its message, and what passes.</summary>
 public sealed class NameCheckTests : IDisposable
 {
-    private readonly string _root = Path.Combine(Path.GetTempPath(), "casebook-names-" + Guid.NewGuid().ToString("N"));
+    private readonly ContentFolder _content = new(typeof(DialogueController).Assembly, typeof(MovementHandler).Assembly, typeof(NamedFields).Assembly);
 
     public NameCheckTests()
     {
         var shipped = ShippedContent.FolderWith("WalkTest");
-        Directory.CreateDirectory(Path.Combine(_root, "scenes"));
-        Directory.CreateDirectory(Path.Combine(_root, "dialogue"));
-        Directory.CreateDirectory(Path.Combine(_root, "animators"));
-        CopyFolder(Path.Combine(shipped, "sprites", "walk"), Path.Combine(_root, "sprites", "walk"));
-        File.Copy(Path.Combine(shipped, "animators", "dog.yaml"), Path.Combine(_root, "animators", "dog.yaml"));
-        File.WriteAllText(Path.Combine(_root, "dialogue", "Clerk.yaml"), """
+        foreach (var picture in Directory.EnumerateFiles(Path.Combine(shipped, "sprites", "walk")))
+        {
+            _content.Copy(picture, "sprites/walk/" + Path.GetFileName(picture));
+        }
+        _content.Copy(Path.Combine(shipped, "animators", "dog.yaml"), "animators/dog.yaml");
+        _content.Write("dialogue/Clerk.yaml", """
             nodes:
               - id: hello
                 text: { en: Hello, it: Ciao, fr: Salut }
@@ -26,10 +26,10 @@ public sealed class NameCheckTests : IDisposable
                   - text: Bye
                     if: { notEqual: { ClerkAngry: yes } }
             """);
-        File.WriteAllText(Path.Combine(_root, "scenes", "Hall.yaml"), "objects:\n  - name: A\n");
+        _content.Write("scenes/Hall.yaml", "objects:\n  - name: A\n");
     }
 
-    public void Dispose() => Directory.Delete(_root, recursive: true);
+    public void Dispose() => _content.Dispose();
 
     public static TheoryData<string, string?> Cases => new()
     {
@@ -52,7 +52,7 @@ public sealed class NameCheckTests : IDisposable
     [MemberData(nameof(Cases))]
     public void A_name_the_content_does_not_define_is_refused_at_its_place_with_the_nearest_names(string component, string? message)
     {
-        File.WriteAllText(Path.Combine(_root, "scenes", "Bad.yaml"), $"objects:\n  - name: A\n    components:\n      - SpriteRenderer: {{}}\n      - AnimationStateMachine: {{ animator: animators/dog.yaml }}\n      - {component}\n");
+        _content.Write("scenes/Bad.yaml", $"objects:\n  - name: A\n    components:\n      - SpriteRenderer: {{}}\n      - AnimationStateMachine: {{ animator: animators/dog.yaml }}\n      - {component}\n");
         var errors = Library().ValidateAll().Where(e => !e.IsWarning).ToList();
 
         if (message is null)
@@ -71,25 +71,9 @@ public sealed class NameCheckTests : IDisposable
         var problems = Library().ValidateAll().Select(e => (e.IsWarning, e.ToString())).ToList();
 
         Assert.Contains((true, "scenes/DublinLab.yaml: warning: the game starts the scene 'DublinLab' (the first scene of a new game), which the content does not define yet"), problems);
-        File.WriteAllText(Path.Combine(_root, "scenes", "DublinLab.yaml"), "objects:\n  - name: A\n");
+        _content.Write("scenes/DublinLab.yaml", "objects:\n  - name: A\n");
         Assert.DoesNotContain(Library().ValidateAll(), e => e.Message.Contains("'DublinLab'", StringComparison.Ordinal));
     }
 
-    private ContentLibrary Library()
-    {
-        var library = new ContentLibrary(_root);
-        library.AddAssembly(typeof(DialogueController).Assembly);
-        library.AddAssembly(typeof(MovementHandler).Assembly);
-        library.AddAssembly(typeof(NamedFields).Assembly);
-        return library;
-    }
-
-    private static void CopyFolder(string from, string to)
-    {
-        Directory.CreateDirectory(to);
-        foreach (var file in Directory.EnumerateFiles(from))
-        {
-            File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
-        }
-    }
+    private ContentLibrary Library() => _content.Library();
 }

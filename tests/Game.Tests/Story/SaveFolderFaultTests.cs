@@ -120,7 +120,7 @@ public sealed class SaveFolderFaultTests
     public void A_save_on_a_full_disk_fails_and_keeps_the_previous_file_whole()
     {
         // A real full disk where a tmpfs can be mounted, else a write that fails as one does.
-        using var disk = ScratchFileSystem.TryMount(kilobytes: 64);
+        using var disk = SmallTmpfs.TryMount(kilobytes: 64);
         using var story = new StoryWorld();
         story.World.PersistentDataPath = disk?.Folder ?? story.Folder;
         story.Manager.Save("Cortona");
@@ -145,7 +145,7 @@ public sealed class SaveFolderFaultTests
         {
             return;
         }
-        using var disk = ScratchFileSystem.TryMount(kilobytes: 64);
+        using var disk = SmallTmpfs.TryMount(kilobytes: 64);
         using var story = new StoryWorld();
         var folder = disk?.Folder ?? story.Folder;
         story.World.PersistentDataPath = folder;
@@ -245,7 +245,7 @@ public sealed class SaveFolderFaultTests
 
     private static FifoWriter MakeFifo(string path, bool openWriter = false)
     {
-        Assert.True(ScratchFileSystem.Run("mkfifo", path), "mkfifo failed");
+        Assert.True(ExternalCommand.Succeeds("mkfifo", path), "mkfifo failed");
         // Opened for reading and writing, a FIFO's open does not wait for the other end.
         return new FifoWriter(openWriter ? new FileStream(path, FileMode.Open, FileAccess.ReadWrite) : null);
     }

@@ -10,15 +10,9 @@ public sealed class TemplatePlacerTests : IDisposable
 {
     private const float FrameTime = 1f / 60f;
 
-    private readonly string _root = Path.Combine(Path.GetTempPath(), "casebook-placer-" + Guid.NewGuid().ToString("N"));
+    private readonly ContentFolder _content = new(typeof(ActionUtils).Assembly);
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_root))
-        {
-            Directory.Delete(_root, recursive: true);
-        }
-    }
+    public void Dispose() => _content.Dispose();
 
     [Fact]
     public void The_copy_goes_under_the_placer_once_and_its_own_references_lead_to_the_copy()
@@ -42,7 +36,7 @@ public sealed class TemplatePlacerTests : IDisposable
                 components: [ { TemplatePlacer: { template: templates/GoButton.yaml } } ]
             """);
         Write("scenes/Other.yaml", "objects:\n  - name: There\n");
-        var world = Open(_root);
+        var world = Open(_content.Root);
         Assert.True(world.Scenes.LoadScene("Start"));
 
         world.StepFrames(3, FrameTime);
@@ -62,10 +56,7 @@ public sealed class TemplatePlacerTests : IDisposable
               - name: Place
                 components: [ { TemplatePlacer: { template: templates/Nowhere.yaml } } ]
             """);
-        var library = new ContentLibrary(_root);
-        library.AddAssembly(typeof(ActionUtils).Assembly);
-
-        var error = Assert.Single(library.ValidateAll(), e => !e.IsWarning);
+        var error = Assert.Single(_content.Library().ValidateAll(), e => !e.IsWarning);
 
         Assert.Equal(("scenes/Start.yaml", 3), (error.File, error.Line));
         Assert.Contains("templates/Nowhere.yaml", error.Message, StringComparison.Ordinal);
@@ -96,10 +87,5 @@ public sealed class TemplatePlacerTests : IDisposable
         return world;
     }
 
-    private void Write(string contentPath, string text)
-    {
-        var full = Path.Combine(_root, contentPath);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        File.WriteAllText(full, text);
-    }
+    private void Write(string contentPath, string text) => _content.Write(contentPath, text);
 }

@@ -2,7 +2,7 @@ using Casebook.Tools.ArtGen.Art;
 
 namespace Casebook.Tools.ArtGen.Sound;
 
-/// <summary>The short sounds: footsteps, a door, an interface click.</summary>
+/// <summary>The short sounds: footsteps, a door, an interface click, a small bell.</summary>
 public static class SoundEffects
 {
     private const int Rate = WavWriter.SampleRate;
@@ -86,6 +86,34 @@ public static class SoundEffects
             samples[i] += 0.5f * MathF.Sin(MathF.Tau * 1750 * t) * MathF.Exp(-t / 0.012f) * MathF.Min(1, t / 0.0008f);
         }
         FadeTail(samples, 0.01f);
+        Filters.Normalise(samples, 0.6f);
+        return samples;
+    }
+
+    /// <summary>
+    /// A small hand bell struck once: a few inharmonic partials, the higher ones dying sooner, with
+    /// a slow beat between two near partials so the ring shimmers as it fades.
+    /// </summary>
+    public static float[] Chime()
+    {
+        var samples = new float[(int)(1.8f * Rate)];
+        (float Ratio, float Gain, float Decay)[] partials =
+        [
+            (1f, 1f, 0.9f), (1.006f, 0.6f, 0.85f), (2.76f, 0.45f, 0.4f), (5.4f, 0.25f, 0.18f), (8.93f, 0.12f, 0.09f),
+        ];
+        const float fundamental = 880f;
+        for (int i = 0; i < samples.Length; i++)
+        {
+            float t = (float)i / Rate;
+            float attack = MathF.Min(1, t / 0.003f);
+            float sum = 0;
+            foreach (var (ratio, gain, decay) in partials)
+            {
+                sum += gain * MathF.Sin(MathF.Tau * fundamental * ratio * t) * MathF.Exp(-t / decay);
+            }
+            samples[i] = attack * sum;
+        }
+        FadeTail(samples, 0.2f);
         Filters.Normalise(samples, 0.6f);
         return samples;
     }

@@ -1,4 +1,3 @@
-using Casebook.Engine.Content;
 using Casebook.Game.Actions;
 
 namespace Casebook.Game.Tests.Actions.Presentation;
@@ -24,7 +23,7 @@ public sealed class PresentationContentTests : IDisposable
               - AudioSource: {}
         """;
 
-    private readonly string _root = Path.Combine(Path.GetTempPath(), "casebook-presentation-" + Guid.NewGuid().ToString("N"));
+    private readonly ContentFolder _content = new(typeof(ActionFadingScreen).Assembly);
 
     public static TheoryData<string, string> BadEntries => new()
     {
@@ -69,6 +68,10 @@ public sealed class PresentationContentTests : IDisposable
             "scenes/S.yaml:4:70: field 'fadingTime' of ActionFadeBackgroundMusic: is -2 s; a time is 0 or more"
         },
         {
+            "ActionEnsureBackgroundMusic: { fadingTime: -0.5 }",
+            "scenes/S.yaml:4:52: field 'fadingTime' of ActionEnsureBackgroundMusic: is -0.5 s; a time is 0 or more"
+        },
+        {
             "MarkerActionFireLogAndWait: { time: -1 }",
             "scenes/S.yaml:4:45: field 'time' of MarkerActionFireLogAndWait: is -1 s; a time is 0 or more"
         },
@@ -78,13 +81,7 @@ public sealed class PresentationContentTests : IDisposable
         },
     };
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_root))
-        {
-            Directory.Delete(_root, recursive: true);
-        }
-    }
+    public void Dispose() => _content.Dispose();
 
     [Theory]
     [MemberData(nameof(BadEntries))]
@@ -113,15 +110,8 @@ public sealed class PresentationContentTests : IDisposable
 
     private IEnumerable<string> Errors()
     {
-        var library = new ContentLibrary(_root);
-        library.AddAssembly(typeof(ActionFadingScreen).Assembly);
-        return library.ValidateAll().Where(e => e.File == "scenes/S.yaml").Select(e => e.ToString());
+        return _content.Library().ValidateAll().Where(e => e.File == "scenes/S.yaml").Select(e => e.ToString());
     }
 
-    private void Write(string text)
-    {
-        var full = Path.Combine(_root, "scenes", "S.yaml");
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        File.WriteAllText(full, text);
-    }
+    private void Write(string text) => _content.Write("scenes/S.yaml", text);
 }

@@ -41,6 +41,14 @@ public sealed class MissingObjectTests
             toggle.tagToSearch = "Npc";
             toggle.agentNameToToggle = "Script";
         },
+        ["loading acceptable clues without a clue controller"] = o => o.AddComponent<ActionLoadAcceptableClues>(),
+        ["fading in without a black screen"] = o => o.AddComponent<ActionFadeInBlack>(),
+        ["fading out a black screen without an image"] = o => o.AddComponent<ActionFadeOutBlack>().blackScreen = o,
+        ["fading the screen on a black screen without an image"] = o => o.AddComponent<ActionFadingScreen>().blackScreen = o,
+        ["showing no black screen"] = o => o.AddComponent<ActionFadeScreenBlackAndAlpha>(),
+        ["fading a panel without a canvas group on its own object"] = o => o.AddComponent<ActionFadeCanvasGroup>(),
+        ["a text over the screen without a label"] = o => o.AddComponent<ActionTextOverScreen>(),
+        ["a text over the screen on a label without a text"] = o => o.AddComponent<ActionTextOverScreen>().textLabel = o,
     };
 
     public static TheoryData<string> Cases => [.. Misconfigured.Keys];

@@ -1,4 +1,3 @@
-using Casebook.Engine.Content;
 using Casebook.Game.Actions;
 
 namespace Casebook.Game.Tests.Actions.SceneActions;
@@ -32,7 +31,7 @@ public sealed class SceneActionContentTests : IDisposable
           walk: { frames: [sprites/a.png], frameRate: 8 }
         """;
 
-    private readonly string _root = Path.Combine(Path.GetTempPath(), "casebook-actions-" + Guid.NewGuid().ToString("N"));
+    private readonly ContentFolder _content = new(typeof(ActionPlayAnimation).Assembly);
 
     public SceneActionContentTests()
     {
@@ -105,13 +104,7 @@ public sealed class SceneActionContentTests : IDisposable
         },
     };
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_root))
-        {
-            Directory.Delete(_root, recursive: true);
-        }
-    }
+    public void Dispose() => _content.Dispose();
 
     [Theory]
     [MemberData(nameof(BadEntries))]
@@ -138,23 +131,12 @@ public sealed class SceneActionContentTests : IDisposable
 
     private IEnumerable<string> Errors()
     {
-        var library = new ContentLibrary(_root);
-        library.AddAssembly(typeof(ActionPlayAnimation).Assembly);
-        return library.ValidateAll().Where(e => e.File == "scenes/S.yaml").Select(e => e.ToString());
+        return _content.Library().ValidateAll().Where(e => e.File == "scenes/S.yaml").Select(e => e.ToString());
     }
 
-    private void Write(string contentPath, string text)
-    {
-        var full = Path.Combine(_root, contentPath);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        File.WriteAllText(full, text);
-    }
+    private void Write(string contentPath, string text) => _content.Write(contentPath, text);
 
     /// <summary>A real picture from the shipped content: the library checks every file it trusts.</summary>
-    private void WritePng(string contentPath)
-    {
-        var full = Path.Combine(_root, contentPath);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        File.Copy(Path.Combine(ShippedContent.FolderWith("StoryTest"), "sprites", "story", "key.png"), full);
-    }
+    private void WritePng(string contentPath) =>
+        _content.Copy(Path.Combine(ShippedContent.FolderWith("StoryTest"), "sprites", "story", "key.png"), contentPath);
 }

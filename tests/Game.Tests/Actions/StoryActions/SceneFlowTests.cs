@@ -1,5 +1,6 @@
 using System.Numerics;
 using Casebook.Dialogue;
+using Casebook.Dialogue.Conversations;
 using Casebook.Engine.Core;
 using Casebook.Engine.Rendering;
 using Casebook.Engine.UI;
@@ -7,7 +8,6 @@ using Casebook.Game.Actions;
 using Casebook.Game.Platform;
 using Casebook.Game.Story;
 using Casebook.Game.UI;
-using Casebook.Game.Tests.Dialogue;
 using Casebook.Game.Tests.Story;
 
 namespace Casebook.Game.Tests.Actions.StoryActions;
@@ -110,14 +110,14 @@ public sealed class SceneFlowTests
     public void The_new_scene_waits_at_90_percent_with_a_bar_showing_the_progress_until_the_old_scene_is_recorded()
     {
         using var story = new StoryWorld();
-        using var gated = new GatedSceneSource("Slow");
+        using var gated = new GatedSceneSource("Slow", w => w.CreateObject("SlowMarker"));
         story.World.Scenes.Register(gated);
         // A letterboxed picture: the bar lies along its bottom, not the window's.
         story.World.CreateObject("Main Camera").AddComponent<Camera>().rect = new ViewportRect(0.1f, 0.05f, 0.8f, 0.9f);
         var action = AsyncLoad(story.World, "Slow", loadFromStorage: false);
 
         action.Command(action.SceneObject);
-        gated.WaitUntilHalfWay();
+        Assert.True(gated.WaitUntilAtTheGate(WorkerTimeout));
         story.Step();
 
         var bar = Assert.Single(story.World.FindComponents<SceneLoadingBar>());
@@ -156,13 +156,14 @@ public sealed class SceneFlowTests
     public void A_background_load_stops_the_running_conversation()
     {
         using var story = new StoryWorld();
-        story.Controller!.StartConversation(DialogueFixture.Read("""
+        var hello = ConversationReader.Parse("dialogue/Hello.yaml", """
             start: hello
             nodes:
               - id: hello
                 speaker: { en: Someone }
                 text: { en: "Hello." }
-            """));
+            """);
+        story.Controller!.StartConversation(hello.Conversation!);
         Assert.True(story.Controller.IsConversationRunning);
         var action = AsyncLoad(story.World, "Cortona", loadFromStorage: false);
 

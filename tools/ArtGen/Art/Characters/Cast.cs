@@ -65,4 +65,17 @@ public static class Cast
         Moustache = true,
         Scarf = Palette.Green,
     };
+
+    public static readonly HumanLook Curator = new()
+    {
+        Coat = Palette.Navy,
+        CoatShade = Palette.Navy.Darker(0.3f),
+        CoatLight = Palette.Navy.Lighter(0.25f),
+        Legs = Palette.Iron.Lighter(0.15f),
+        Hair = Palette.HairGrey.Darker(0.15f),
+        HairStyle = HairStyle.Short,
+        HemHeight = 62,
+        Glasses = true,
+        Scarf = Palette.Burgundy,
+    };
 }

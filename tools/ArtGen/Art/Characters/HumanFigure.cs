@@ -23,10 +23,27 @@ public sealed class HumanFigure(HumanLook look)
 
     public Canvas Render(Pose pose)
     {
-        var canvas = new Canvas(FrameWidth, FrameHeight)
-        {
-            Transform = Matrix3x2.CreateScale(look.Scale, new Vector2(CentreX, Ground)),
-        };
+        var canvas = new Canvas(FrameWidth, FrameHeight);
+        Draw(canvas, pose, Matrix3x2.Identity, 1f);
+        canvas.Fill(Shapes.Ellipse(CentreX + 2, Ground + 1.5f, 34, 3.5f), Palette.Ink.WithAlpha(0.22f));
+        return canvas;
+    }
+
+    /// <summary>Head and shoulders at rest, drawn anew at the zoom (not a scaled-up frame), centred on a square picture.</summary>
+    public Canvas RenderBust(int size, float zoom)
+    {
+        var pose = Pose.Idle(0f);
+        var head = Rig.Solve(pose).Head;
+        var bustCentre = Vector2.Transform(head + new Vector2(-2, 8), Matrix3x2.CreateScale(look.Scale, new Vector2(CentreX, Ground)));
+        var canvas = new Canvas(size, size);
+        Draw(canvas, pose, Matrix3x2.CreateTranslation(-bustCentre) * Matrix3x2.CreateScale(zoom) * Matrix3x2.CreateTranslation(size / 2f, size / 2f), zoom);
+        return canvas;
+    }
+
+    /// <param name="placement">Where the frame's pixels go on the canvas; the outline keeps its width in the frame's pixels.</param>
+    private void Draw(Canvas canvas, Pose pose, Matrix3x2 placement, float zoom)
+    {
+        canvas.Transform = Matrix3x2.CreateScale(look.Scale, new Vector2(CentreX, Ground)) * placement;
         var rig = Rig.Solve(pose);
         DrawArm(canvas, rig.Shoulder, pose.FarArm, pose.FarElbow, far: true);
         DrawLeg(canvas, rig.Hip, rig.FarKnee, rig.FarAnkle, rig.FarFoot, far: true);
@@ -34,10 +51,8 @@ public sealed class HumanFigure(HumanLook look)
         DrawCoat(canvas, rig);
         DrawHead(canvas, rig.Head, pose.HeadTilt);
         DrawArm(canvas, rig.Shoulder, pose.NearArm, pose.NearElbow, far: false);
-        canvas.Outline(Palette.Ink, 1.6f);
+        canvas.Outline(Palette.Ink, 1.6f * zoom);
         canvas.Transform = Matrix3x2.Identity;
-        canvas.Fill(Shapes.Ellipse(CentreX + 2, Ground + 1.5f, 34, 3.5f), Palette.Ink.WithAlpha(0.22f));
-        return canvas;
     }
 
     private void DrawLeg(Canvas c, Vector2 hip, Vector2 knee, Vector2 ankle, float foot, bool far)

@@ -14,15 +14,14 @@ public static class PanelArt
     /// <summary>The slice margin of the button, in pixels from each edge.</summary>
     public const int ButtonBorder = 28;
 
-    /// <summary>A dark translucent dialogue panel with a brass border, 192×192.</summary>
-    public static Canvas DialoguePanel()
+    /// <summary>A dark translucent dialogue panel with a brass border, 192×192 unless a size is given.</summary>
+    public static Canvas DialoguePanel(int w = 192, int h = 192)
     {
-        const int size = 192;
-        var c = new Canvas(size, size);
-        c.Fill(Shapes.RoundRect(2, 2, size - 4, size - 4, 26), Palette.NightTop.WithAlpha(0.88f));
-        c.Fill(Shapes.RoundRect(10, 10, size - 20, size - 20, 18).WithHole(Shapes.RoundRect(14, 14, size - 28, size - 28, 14)), Palette.Brass.WithAlpha(0.9f));
-        c.Fill(Shapes.RoundRect(20, 20, size - 40, size - 40, 10).WithHole(Shapes.RoundRect(21.5f, 21.5f, size - 43, size - 43, 9)), Palette.Brass.WithAlpha(0.35f));
-        foreach (var (x, y) in new[] { (12f, 12f), (size - 12f, 12f), (12f, size - 12f), (size - 12f, size - 12f) })
+        var c = new Canvas(w, h);
+        c.Fill(Shapes.RoundRect(2, 2, w - 4, h - 4, 26), Palette.NightTop.WithAlpha(0.88f));
+        c.Fill(Shapes.RoundRect(10, 10, w - 20, h - 20, 18).WithHole(Shapes.RoundRect(14, 14, w - 28, h - 28, 14)), Palette.Brass.WithAlpha(0.9f));
+        c.Fill(Shapes.RoundRect(20, 20, w - 40, h - 40, 10).WithHole(Shapes.RoundRect(21.5f, 21.5f, w - 43, h - 43, 9)), Palette.Brass.WithAlpha(0.35f));
+        foreach (var (x, y) in new[] { (12f, 12f), (w - 12f, 12f), (12f, h - 12f), (w - 12f, h - 12f) })
         {
             c.Fill(Shapes.Circle(x, y, 6), Palette.Brass);
             c.Fill(Shapes.Circle(x - 1.5f, y - 1.5f, 2), Palette.Brass.Lighter(0.5f));

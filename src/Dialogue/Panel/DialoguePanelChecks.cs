@@ -1,0 +1,31 @@
+using Casebook.Engine.Content;
+
+namespace Casebook.Dialogue.Panel;
+
+/// <summary>
+/// What validate (and every scene load) checks of a dialogue panel: the parts it switches on and
+/// off (the box, the continue marker, the log, the portrait) must not hold the panel itself, or
+/// switching one off would switch the panel off for good.
+/// </summary>
+public sealed class DialoguePanelChecks : IContentExtension
+{
+    private static readonly string[] SwitchedParts = [nameof(DialoguePanel.box), nameof(DialoguePanel.continueMarker), nameof(DialoguePanel.logView), nameof(DialoguePanel.portraitImage)];
+
+    public void Register(ContentLibrary library)
+    {
+        ArgumentNullException.ThrowIfNull(library);
+        library.Checks.Add<DialoguePanel>(Check);
+    }
+
+    private static void Check(AuthoredComponent entry)
+    {
+        var panel = entry.Object.Path;
+        foreach (var field in SwitchedParts)
+        {
+            if (entry.Reference(field) is { } part && (panel == part.Path || panel.StartsWith(part.Path + "/", StringComparison.Ordinal)))
+            {
+                entry.Error(field, $"'{part.Path}' holds the panel itself, which would go off with it for good; give another object, such as a child of the panel");
+            }
+        }
+    }
+}

@@ -1,0 +1,26 @@
+using Casebook.Engine.Core;
+using Casebook.Game.Investigation;
+
+namespace Casebook.Game.Actions;
+
+/// <summary>Hands newly found clues to the carousel, in order; without a clue controller in the scene it does nothing.</summary>
+public sealed class ActionAddClues : InstantAction
+{
+    public Clue[] cluesToAdd = [];
+
+    protected override void Act(SceneObject actor)
+    {
+        var controllers = World.FindComponents<ClueController>();
+        if (controllers.Count == 0)
+        {
+            return;
+        }
+        foreach (var clue in cluesToAdd)
+        {
+            if (clue is not null)
+            {
+                controllers[0].AddClueToList(clue);
+            }
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace Casebook.Game.Dev;
+
+/// <summary>Whether this run is the development environment (the App's <c>--dev</c>), where the developer panel shows from the start.</summary>
+public sealed class DevelopmentState
+{
+    public bool IsDevelopmentEnvironment { get; set; }
+}

@@ -1,0 +1,49 @@
+using Casebook.Engine.Core;
+
+namespace Casebook.Game.Input;
+
+/// <summary>
+/// The frame stage that runs the enabled gesture detectors, in the order they were enabled, right
+/// after the input applies and the overlays have taken theirs. It joins the frame when the first
+/// detector is enabled and stays joined for the world's run.
+/// </summary>
+public sealed class GestureDetection : IFrameStage
+{
+    private readonly List<GestureDetector> _detectors = [];
+    private bool _joined;
+
+    /// <summary>The enabled detectors.</summary>
+    public IReadOnlyList<GestureDetector> Detectors => _detectors;
+
+    public void Run(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        for (var i = 0; i < _detectors.Count; i++)
+        {
+            var detector = _detectors[i];
+            try
+            {
+                detector.Detect(world.Input);
+            }
+            catch (Exception e)
+            {
+                world.Log.Error($"{detector} failed reading the input: {e.GetType().Name}: {e.Message}");
+            }
+        }
+    }
+
+    internal void Add(GestureDetector detector)
+    {
+        if (!_joined)
+        {
+            detector.World.Stages.Join(FrameSlot.AfterInput, this);
+            _joined = true;
+        }
+        if (!_detectors.Contains(detector))
+        {
+            _detectors.Add(detector);
+        }
+    }
+
+    internal void Remove(GestureDetector detector) => _detectors.Remove(detector);
+}

@@ -1,0 +1,88 @@
+using Casebook.Engine.Core;
+using Casebook.Engine.Input;
+using Casebook.Game.Platform;
+
+namespace Casebook.Game.Input;
+
+/// <summary>
+/// A detector of taps and swipes that reads the frame's pointer and touches once, in the stage
+/// right after the input applies, so every component that polls it in its every-frame callback
+/// sees this frame's flags whatever the order of components. Every flag holds for one frame. It
+/// keeps its last swipe and tap for the state dump.
+/// </summary>
+public abstract class GestureDetector : Component
+{
+    /// <summary>The travel, in pixels, that a swipe must exceed.</summary>
+    public const float SwipeThreshold = 120f;
+
+    private bool _tap;
+    private bool _swipeUp;
+    private bool _swipeDown;
+    private bool _swipeLeft;
+    private bool _swipeRight;
+
+    /// <summary>A press began this frame.</summary>
+    public bool tap => _tap;
+
+    public bool swipeUp => _swipeUp;
+
+    public bool swipeDown => _swipeDown;
+
+    public bool swipeLeft => _swipeLeft;
+
+    public bool swipeRight => _swipeRight;
+
+    /// <summary>The last swipe this detector reported.</summary>
+    public SwipeDirection LastSwipe { get; private set; }
+
+    /// <summary>The frame of the last swipe, 0 before any.</summary>
+    public long LastSwipeFrame { get; private set; }
+
+    /// <summary>The frame of the last tap, 0 before any.</summary>
+    public long LastTapFrame { get; private set; }
+
+    /// <summary>Taps seen since the detector was created.</summary>
+    public int TapCount { get; private set; }
+
+    /// <summary>Reads this frame's input and sets the flags.</summary>
+    internal void Detect(InputState input)
+    {
+        _tap = false;
+        ClearSwipes();
+        Read(input);
+        if (_tap)
+        {
+            LastTapFrame = Time.FrameCount;
+            TapCount++;
+        }
+    }
+
+    /// <summary>The detector's own reading of the frame, with the flags cleared before it.</summary>
+    protected abstract void Read(InputState input);
+
+    protected void ReportTap() => _tap = true;
+
+    protected void ClearSwipes()
+    {
+        _swipeUp = false;
+        _swipeDown = false;
+        _swipeLeft = false;
+        _swipeRight = false;
+    }
+
+    /// <summary>Sets exactly one of the four swipe flags, by the direction rule.</summary>
+    protected void ReportSwipe(System.Numerics.Vector2 travel)
+    {
+        var direction = SwipeRule.Of(travel);
+        _swipeUp = direction == SwipeDirection.Up;
+        _swipeDown = direction == SwipeDirection.Down;
+        _swipeLeft = direction == SwipeDirection.Left;
+        _swipeRight = direction == SwipeDirection.Right;
+        LastSwipe = direction;
+        LastSwipeFrame = Time.FrameCount;
+    }
+
+    protected override void OnEnabled() => GameServices.Of(World).Gestures.Add(this);
+
+    protected override void OnDisabled() => GameServices.Of(World).Gestures.Remove(this);
+}

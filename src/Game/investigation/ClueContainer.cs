@@ -1,0 +1,97 @@
+using Casebook.Engine.Core;
+using Casebook.Engine.Rendering;
+using Casebook.Engine.Routines;
+using Casebook.Engine.UI;
+
+namespace Casebook.Game.Investigation;
+
+/// <summary>
+/// One slot of the investigation board (its object's name contains "Slot", which is how a dropped
+/// panel finds it). Slots are interchangeable: a clue the board still accepts (matched by title in
+/// the current language) fills any free slot, turns its dot to the right colour and starts the
+/// clue's right-placement conversation; the last accepted clue shows the finish button. A clue
+/// neither accepted nor already on the board, with a wrong-placement conversation, turns the dot
+/// to the wrong colour for three seconds and starts that conversation. Any other drop changes nothing.
+/// </summary>
+public sealed class ClueContainer : Component
+{
+    public const int NeutralDot = 0;
+    public const int RightDot = 1;
+    public const int WrongDot = 2;
+
+    /// <summary>Seconds of scaled time the wrong-drop dot shows.</summary>
+    public const float WrongDotSeconds = 3f;
+
+    /// <summary>The clue placed here; none while the slot is free.</summary>
+    public Clue? clue;
+
+    /// <summary>Switched on when the last accepted clue is placed.</summary>
+    public SceneObject? finishButton;
+
+    public Image? ColoredDot;
+
+    /// <summary>The dots: neutral, right placement, wrong drop (at least three).</summary>
+    public Sprite[] colors = [];
+
+    public void DropClue(Clue droppedClue)
+    {
+        ArgumentNullException.ThrowIfNull(droppedClue);
+        if (clue is not null || ClueController.Instance is not { } controller)
+        {
+            return;
+        }
+        var droppedTitle = droppedClue.title;
+        var accepted = FindByTitle(controller.possibleClues, droppedTitle);
+        if (accepted is not null)
+        {
+            clue = accepted;
+            if (GetComponent<Image>() is { } image)
+            {
+                image.sprite = accepted.icon;
+            }
+            ShowDot(RightDot);
+            controller.discoveredClues.Add(accepted);
+            controller.possibleClues.Remove(accepted);
+            if (controller.possibleClues.Count == 0)
+            {
+                finishButton?.SetActive(true);
+            }
+            accepted.dialogueOnCorrectGuess?.SetActive(true);
+            return;
+        }
+        if (FindByTitle(controller.discoveredClues, droppedTitle) is not null || droppedClue.dialogueOnWrongGuess is null)
+        {
+            return;
+        }
+        ShowDot(WrongDot);
+        StopAllRoutines();
+        StartRoutine(WasteTimeThenBlue(WrongDotSeconds));
+        droppedClue.dialogueOnWrongGuess.SetActive(true);
+    }
+
+    private IEnumerable<Wait> WasteTimeThenBlue(float _timeToWaste)
+    {
+        yield return Wait.ForSeconds(_timeToWaste);
+        ShowDot(NeutralDot);
+    }
+
+    private void ShowDot(int index)
+    {
+        if (ColoredDot is not null && index < colors.Length)
+        {
+            ColoredDot.sprite = colors[index];
+        }
+    }
+
+    private static Clue? FindByTitle(List<Clue> clues, string title)
+    {
+        foreach (var candidate in clues)
+        {
+            if (string.Equals(candidate.title, title, StringComparison.Ordinal))
+            {
+                return candidate;
+            }
+        }
+        return null;
+    }
+}

@@ -1,0 +1,127 @@
+using Casebook.Engine.Content;
+using Casebook.Game.Dev;
+
+namespace Casebook.Game.Tests.Dev;
+
+/// <summary>What validate reports of the inspection gestures and the developer panel, at file:line:column.</summary>
+public sealed class DevAndInspectionContentTests : IDisposable
+{
+    // The case's object comes first, so its entry is on line 4 and the shared objects follow.
+    private const string Shared = """
+          - name: Panel
+            components:
+              - Canvas: {}
+            children:
+              - name: Invisible
+                components:
+                  - Image: {}
+                  - Button: {}
+              - name: Buttons
+        """;
+
+    private readonly string _root = Path.Combine(Path.GetTempPath(), "casebook-devcontent-" + Guid.NewGuid().ToString("N"));
+
+    public static TheoryData<string, string> BadEntries => new()
+    {
+        {
+            "MobileGestureRotate3D: {}",
+            "scenes/S.yaml:4:9: MobileGestureRotate3D on 'Script': 'Script' has no MobileGestures1 on it to read the gestures from; add one to the same object"
+        },
+        {
+            "MobileGestureFluidRotate3D: {}",
+            "scenes/S.yaml:4:9: MobileGestureFluidRotate3D on 'Script': 'Script' has no MobileGestures1 on it to read the gestures from; add one to the same object"
+        },
+        {
+            "MobileGestures1: {}\n      - MobileGestureRotate3D: {}\n      - MobileGestureFluidRotate3D: {}",
+            "scenes/S.yaml:6:9: MobileGestureFluidRotate3D on 'Script': 'Script' also turns in steps (MobileGestureRotate3D), and a drag would undo each step; keep one of the two, or put them on two objects"
+        },
+        {
+            "MobileGestureChangeClue: {}\n      - MobileGestures1: {}",
+            "scenes/S.yaml:4:9: MobileGestureChangeClue on 'Script': 'Script' has no ClueController on it to turn; add the swipes to the carousel's own object"
+        },
+        {
+            "MobileGestureChangeClue: {}\n      - Canvas: {}\n      - GraphicHitTester: {}\n      - ClueController: {}",
+            "scenes/S.yaml:4:9: MobileGestureChangeClue on 'Script': 'Script' has no MobileGestures1 on it to read the gestures from; add one to the same object"
+        },
+        {
+            "DevPanel: { Buttons: Panel/Buttons }",
+            "scenes/S.yaml:4:9: DevPanel on 'Script': 'Btn_Invisible': is not set, and the panel needs it to hide and show itself; give the path of an object in this file"
+        },
+        {
+            "DevPanel: { Btn_Invisible: Panel/Invisible }",
+            "scenes/S.yaml:4:9: DevPanel on 'Script': 'Buttons': is not set, and the panel needs it to hide and show itself; give the path of an object in this file"
+        },
+        {
+            "DevPanel: { Btn_Invisible: Panel/Buttons, Buttons: Panel/Buttons }",
+            "scenes/S.yaml:4:36: field 'Btn_Invisible' of DevPanel: 'Panel/Buttons' has no Button; it has no components"
+        },
+        {
+            "BtnDev: { SceneToLoad: S, NpcName: Cutscene, Value: x }",
+            "scenes/S.yaml:4:9: BtnDev on 'Script': 'Script' has no Button on it to click; add one to the same object"
+        },
+        {
+            "BtnDev: { NpcName: Cutscene }\n      - Button: {}",
+            "scenes/S.yaml:4:9: BtnDev on 'Script': 'SceneToLoad': is empty; give the scene to jump to"
+        },
+        {
+            "BtnDev: { SceneToLoad: S, Value: x }\n      - Button: {}",
+            "scenes/S.yaml:4:9: BtnDev on 'Script': 'NpcName': is empty; give the story variable to set"
+        },
+        {
+            "BtnDev: { SceneToLoad: Nowhere, NpcName: Cutscene }\n      - Button: {}",
+            "scenes/S.yaml:4:32: field 'SceneToLoad' of BtnDev: there is no scene 'Nowhere'; the scenes are: S"
+        },
+    };
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_root))
+        {
+            Directory.Delete(_root, recursive: true);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(BadEntries))]
+    public void An_entry_that_would_fail_when_the_game_runs_is_reported_where_it_is_written(string entry, string expected)
+    {
+        Write(Scene(entry));
+        Assert.Equal(expected, string.Join(" | ", Errors()));
+    }
+
+    [Fact]
+    public void Well_formed_entries_pass()
+    {
+        Write(Scene("MobileGestures1: {}\n      - MobileGestureRotate3D: {}\n      - MobileGestures: {}")
+            + "  - name: Free\n    components:\n"
+            + "      - MobileGestures1: {}\n"
+            + "      - MobileGestureFluidRotate3D: {}\n"
+            + "  - name: Carousel\n    components:\n"
+            + "      - Canvas: {}\n"
+            + "      - GraphicHitTester: {}\n"
+            + "      - ClueController: {}\n"
+            + "      - MobileGestures1: {}\n"
+            + "      - MobileGestureChangeClue: {}\n"
+            + "  - name: Dev\n    components:\n"
+            + "      - DevPanel: { Btn_Invisible: Panel/Invisible, Buttons: Panel/Buttons }\n"
+            + "      - Button: {}\n"
+            + "      - BtnDev: { SceneToLoad: S, NpcName: Cutscene, Value: \"Cutscene 1\" }\n");
+        Assert.Empty(Errors());
+    }
+
+    private static string Scene(string entry) => $"objects:\n  - name: Script\n    components:\n      - {entry}\n{Shared}\n";
+
+    private IEnumerable<string> Errors()
+    {
+        var library = new ContentLibrary(_root);
+        library.AddAssembly(typeof(DevPanel).Assembly);
+        return library.ValidateAll().Where(e => e.File == "scenes/S.yaml" && !e.IsWarning).Select(e => e.ToString());
+    }
+
+    private void Write(string text)
+    {
+        var full = Path.Combine(_root, "scenes", "S.yaml");
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        File.WriteAllText(full, text);
+    }
+}

@@ -1,0 +1,55 @@
+using Casebook.Engine.Core;
+using Casebook.Game.Actions;
+using Casebook.Game.Tests.Actions;
+
+namespace Casebook.Game.Tests.Investigation;
+
+public sealed class ClueActionTests
+{
+    [Fact]
+    public void Adding_clues_hands_them_to_the_carousel_in_order_and_finishes_at_once()
+    {
+        var f = new InvestigationFixture();
+        var clues = new[] { f.MakeClue("A"), f.MakeClue("B"), f.MakeClue("C") };
+        var (owner, _) = f.World.InactiveListObject();
+        var add = owner.AddComponent<ActionAddClues>();
+        add.cluesToAdd = clues;
+        owner.SetActive(true);
+        add.Command(owner);
+        Assert.Equal(Status.FINISHED, add.status);
+        Assert.Equal(clues, f.Controller.allClues);
+        Assert.Equal("A", f.Controller.titleBar!.text);
+    }
+
+    [Fact]
+    public void Adding_clues_in_a_scene_without_a_controller_does_nothing_and_finishes()
+    {
+        var world = new World();
+        var clue = world.CreateObject("Clue").AddComponent<Casebook.Game.Investigation.Clue>();
+        var add = world.CreateObject("Script").AddComponent<ActionAddClues>();
+        add.cluesToAdd = [clue];
+        add.Command(add.SceneObject);
+        Assert.Equal(Status.FINISHED, add.status);
+        Assert.Same(world.Scenes.ActiveScene, clue.SceneObject.Scene);
+    }
+
+    [Fact]
+    public void Loading_acceptable_clues_empties_both_lists_at_creation_and_appends_at_each_run()
+    {
+        var f = new InvestigationFixture();
+        var (key, letter) = (f.MakeClue("Key"), f.MakeClue("Letter"));
+        f.Controller.possibleClues.Add(f.MakeClue("Authored"));
+        f.Controller.discoveredClues.Add(f.MakeClue("Placed"));
+        var (owner, list) = f.World.InactiveListObject();
+        var load = owner.AddComponent<ActionLoadAcceptableClues>();
+        load.acceptableClues = [key, letter];
+        owner.SetActive(true);
+        Assert.Empty(f.Controller.possibleClues);
+        Assert.Empty(f.Controller.discoveredClues);
+        list.Run();
+        f.World.StepFrames(2, InvestigationFixture.Frame);
+        Assert.Equal([key, letter], f.Controller.possibleClues);
+        load.Command(owner);
+        Assert.Equal([key, letter, key, letter], f.Controller.possibleClues);
+    }
+}
