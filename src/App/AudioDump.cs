@@ -13,7 +13,10 @@ internal static class AudioDump
     public static void Write(World world, Utf8JsonWriter json)
     {
         json.WriteStartObject("audio");
-        json.WriteString("device", world.Services.Get<AudioOutput>().State.ToString());
+        var output = world.Services.Get<AudioOutput>();
+        json.WriteString("device", output.State.ToString());
+        json.WriteNumber("musicVolume", Math.Round(output.MusicVolume, 5));
+        json.WriteNumber("effectsVolume", Math.Round(output.EffectsVolume, 5));
         json.WriteStartArray("sources");
         var sources = new List<AudioSource>();
         foreach (var scene in world.LoadedScenes())
@@ -42,6 +45,7 @@ internal static class AudioDump
                 json.WriteString("volume", source.volume.ToString(System.Globalization.CultureInfo.InvariantCulture));
             }
             json.WriteBoolean("loop", source.loop);
+            json.WriteString("bus", source.Bus.ToString());
             json.WriteNumber("playCount", source.PlayCount);
             json.WriteEndObject();
         }

@@ -5,6 +5,7 @@ using Casebook.Engine.Core;
 using Casebook.Engine.Platform;
 using Casebook.Engine.UI;
 using Casebook.Game.Platform;
+using Casebook.Game.UI;
 
 namespace Casebook.App;
 
@@ -73,15 +74,18 @@ public static class GameRunner
             errors.WriteLine($"--scene {options.Scene}: there is no scene of that name in {Path.Combine(contentDirectory, "scenes")}; the scenes are {(known.Length == 0 ? "none" : known)}");
             return 2;
         }
-        // Taken by the dialogue controller when it is made, before its scene's conversations start;
-        // a language picked later in the game stays across scene loads.
-        DialogueServices.Of(world).StartingLanguage = options.Language;
+        // The language is taken by the dialogue controller when it is made, before its scene's
+        // conversations start; a language picked later in the game stays across scene loads.
+        // The player's settings file gives the volumes, typing speed, language and window; the
+        // command line's language and fullscreen win for this run.
+        var settings = PlayerSettingsState.Of(world);
+        settings.Load(world, options.Language);
         GameServices.Of(world).Development.IsDevelopmentEnvironment = options.Dev;
         EventSystem.Install(world);
 
         using IBackend backend = options.Headless
             ? new NullBackend(options.WindowSize)
-            : new RaylibBackend(options.WindowSize, options.Fullscreen, options.Mute, targetFps: 0, world.Log);
+            : new RaylibBackend(options.WindowSize, options.Fullscreen || settings.Current.Fullscreen, options.Mute, targetFps: 0, world.Log);
         backend.Attach(world, provideInput: script is null);
         world.Log.Info($"Casebook: scene '{options.Scene}' from '{contentDirectory}', drawing with {backend.Description}.");
         world.Scenes.LoadScene(options.Scene);

@@ -78,6 +78,7 @@ public static class StateDump
         }
         WriteServices(json, world);
         AudioDump.Write(world, json);
+        PauseDump.Write(world, json);
         StageDump.Write(json, world);
         json.WriteStartArray("objects");
         foreach (var scene in world.LoadedScenes())

@@ -7,7 +7,8 @@ namespace Casebook.Backend;
 
 /// <summary>
 /// Plays what the audio sources of the model ask for, once per frame: a new play (the source's
-/// play count grew) starts its clip from the start, a stop stops it, the volume applies at once, a
+/// play count grew) starts its clip from the start, a stop stops it, the volume (the source's own
+/// times the player's music or effects volume) applies at once, a
 /// looping source starts again when its sound ends. Each source has its own voice: an alias of a
 /// short clip's decoded sound, or a stream of its own for a long clip (<see cref="AudioClip.IsStreamed"/>),
 /// refilled here every frame. Without a device, or muted, it stays silent; a device that goes
@@ -52,7 +53,8 @@ internal sealed class RaylibAudio : IDisposable
 
     public void Sync(World world)
     {
-        world.Services.Get<AudioOutput>().State = State;
+        var output = world.Services.Get<AudioOutput>();
+        output.State = State;
         if (!IsReady)
         {
             return;
@@ -62,7 +64,7 @@ internal sealed class RaylibAudio : IDisposable
         for (var i = 0; i < sources.Count; i++)
         {
             _seen.Add(sources[i]);
-            Follow(sources[i]);
+            Follow(sources[i], output);
         }
         _gone.Clear();
         foreach (var (source, voice) in _voices)
@@ -130,7 +132,7 @@ internal sealed class RaylibAudio : IDisposable
         _log.Warning(LostMessage);
     }
 
-    private void Follow(AudioSource source)
+    private void Follow(AudioSource source, AudioOutput output)
     {
         _voices.TryGetValue(source, out var voice);
         var clip = source.PlayingClip;
@@ -153,7 +155,7 @@ internal sealed class RaylibAudio : IDisposable
             voice = opened;
             _voices[source] = voice;
         }
-        voice.SetVolume(source.ClampedVolume);
+        voice.SetVolume(output.HeardVolume(source));
         if (voice.PlayCount != source.PlayCount)
         {
             voice.PlayCount = source.PlayCount;

@@ -15,7 +15,7 @@ public sealed class RaylibBackend : IBackend
     private readonly RaylibAudio _audio;
     private readonly RaylibRenderer _renderer;
     private readonly FramePresenter _presenter = new();
-    private readonly FullscreenKeys _fullscreenKeys = new();
+    private readonly FullscreenKeys _fullscreenKeys;
     private readonly AudioSyncStage _audioSync;
     private readonly RaylibInput _input = new();
     private World? _joined;
@@ -40,6 +40,7 @@ public sealed class RaylibBackend : IBackend
         {
             Raylib.ToggleBorderlessWindowed();
         }
+        _fullscreenKeys = new FullscreenKeys(fullscreen);
         Description = $"raylib 5.5, {GlInfo.Describe()}";
         _audio = new RaylibAudio(mute, log);
         _audioSync = new AudioSyncStage(_audio);
@@ -64,6 +65,7 @@ public sealed class RaylibBackend : IBackend
         if (_joined != world)
         {
             _joined = world;
+            world.Services.Get<WindowMode>().Fullscreen = _fullscreenKeys.Shown;
             world.Stages.Join(FrameSlot.AfterInput, _fullscreenKeys);
             world.Stages.Join(FrameSlot.AfterFrame, _audioSync);
         }

@@ -25,4 +25,18 @@ public sealed class DialogueServices
     /// it; null keeps the controller's own. Later scene loads leave the current language alone.
     /// </summary>
     public string? StartingLanguage { get; set; }
+
+    /// <summary>
+    /// The player's typing speed: every line types this many times faster than its own speed;
+    /// positive infinity shows each line whole at once. Read every frame, so a change applies to the line typing.
+    /// </summary>
+    public float TypingSpeedFactor
+    {
+        get => _typingSpeedFactor;
+        set => _typingSpeedFactor = float.IsNaN(value) || value <= 0f
+            ? throw new ArgumentOutOfRangeException(nameof(value), value, "The typing speed factor must be above 0.")
+            : value;
+    }
+
+    private float _typingSpeedFactor = 1f;
 }

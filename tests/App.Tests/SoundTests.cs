@@ -82,7 +82,7 @@ public sealed class SoundTests(DisplayFixture display, ITestOutputHelper output)
         return [.. bursts.Where(b => b.Count > 20).Select(b => b.Skip(5).SkipLast(5).Order().ElementAt((b.Count - 10) / 2))];
     }
 
-    private static void WriteTone(string path, double seconds, double amplitude, double frequency)
+    internal static void WriteTone(string path, double seconds, double amplitude, double frequency)
     {
         const int Rate = 48000;
         var count = (int)(seconds * Rate);

@@ -25,6 +25,7 @@ public static class Generator
         var output = new ContentFolder(contentDir, log);
         WriteStory(output);
         WriteTitle(output);
+        WritePlayerFeedback(output);
         WriteStaging(output);
         WriteInvestigation(output);
         WriteInspection(output);
@@ -118,6 +119,13 @@ public static class Generator
     {
         output.Save(TitleScreen.Render(), "sprites/title/background.png");
         output.Save(PanelArt.Button(pressed: false, TitleButtonWidth, TitleButtonHeight), "sprites/title/button.png");
+    }
+
+    private static void WritePlayerFeedback(ContentFolder output)
+    {
+        output.Save(PlayerFeedbackArt.PauseIcon(), "sprites/ui/pause.png");
+        output.Save(PlayerFeedbackArt.Ripple(), "sprites/ui/ripple.png");
+        output.Save(PlayerFeedbackArt.Glow(), "sprites/ui/highlight.png");
     }
 
     private static void WriteStaging(ContentFolder output)

@@ -173,7 +173,16 @@ public sealed class DialoguePanel : Component
         if (_line is not null && !_typewriter.IsComplete && Time.FrameCount != _shownFrame)
         {
             var before = _typewriter.Visible;
-            _typewriter.Advance(Time.RealDeltaTime);
+            // The player's text speed, read each frame so a change in the settings applies at once.
+            var factor = DialogueServices.Of(World).TypingSpeedFactor;
+            if (float.IsPositiveInfinity(factor))
+            {
+                _typewriter.Complete();
+            }
+            else
+            {
+                _typewriter.Advance(Time.UnpausedRealDeltaTime * factor);
+            }
             if (_typewriter.Visible != before)
             {
                 Refresh();
@@ -262,6 +271,10 @@ public sealed class DialoguePanel : Component
         HideChoices();
         var speed = line.CharactersPerSecond ?? charactersPerSecond;
         _typewriter.Start(line.Text, float.IsFinite(speed) && speed > 0f ? speed : DefaultCharactersPerSecond);
+        if (float.IsPositiveInfinity(DialogueServices.Of(World).TypingSpeedFactor))
+        {
+            _typewriter.Complete();
+        }
         if (speakerLabel is not null)
         {
             speakerLabel.text = line.Speaker;

@@ -17,6 +17,9 @@ public sealed class AudioSource : Component
     /// <summary>Volume from 0 to 1, applied at once; values outside are clamped when played.</summary>
     public float volume = 1f;
 
+    /// <summary>The player's volume it is heard through; set by the game's audio player for its music source.</summary>
+    public AudioBus Bus { get; set; }
+
     public float ClampedVolume => Math.Clamp(float.IsNaN(volume) ? 0f : volume, 0f, 1f);
 
     /// <summary>Grows by one with every play from the start, so the backend sees restarts.</summary>

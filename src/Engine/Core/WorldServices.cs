@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Casebook.Engine.Audio;
+using Casebook.Engine.Platform;
 
 namespace Casebook.Engine.Core;
 
@@ -21,6 +22,7 @@ public sealed class WorldServices
     {
         _services[typeof(EngineServices)] = new EngineServices();
         _services[typeof(AudioOutput)] = new AudioOutput();
+        _services[typeof(WindowMode)] = new WindowMode();
         (Type Type, Func<World, object> Create)[] declared;
         lock (DeclarationsLock)
         {

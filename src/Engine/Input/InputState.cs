@@ -80,6 +80,13 @@ public sealed class InputState
         _wentUp.Remove(key);
     }
 
+    /// <summary>Hides this frame's presses and releases of every key (an overlay that holds the keyboard took them).</summary>
+    public void ConsumeKeys()
+    {
+        _wentDown.Clear();
+        _wentUp.Clear();
+    }
+
     /// <summary>Sets the touches of the next frame as the device reports them.</summary>
     public void PushTouches(ReadOnlySpan<Touch> touches)
     {

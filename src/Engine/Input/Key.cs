@@ -31,4 +31,6 @@ public enum Key
     Digit7,
     Digit8,
     Digit9,
+    /// <summary>A phone's back button.</summary>
+    Back,
 }

@@ -7,7 +7,9 @@ namespace Casebook.Engine.Routines;
 /// routines that were waiting when it began; a routine that waits again in that stage, or that
 /// started later in the frame than its wait allows, is kept for a later frame. Stopped routines
 /// are dropped lazily when their stage comes round, so stopping costs nothing here; each entry
-/// remembers the run it queued, so a handle restarted meanwhile is not resumed twice.
+/// remembers the run it queued, so a handle restarted meanwhile is not resumed twice. While the
+/// game is paused no routine resumes (a routine started then still runs its first step), and
+/// real-time waits count only unpaused time, so nothing a script waits for happens behind a pause.
 /// </summary>
 internal sealed class RoutineScheduler
 {
@@ -35,6 +37,10 @@ internal sealed class RoutineScheduler
     /// <summary>Resumes routines waiting on the frame (next frame, seconds, conditions, other routines).</summary>
     public void ResumeFrameWaiters()
     {
+        if (_time.IsPaused)
+        {
+            return;
+        }
         var batch = _frameWaiters;
         _frameWaiters = _spare;
         foreach (var queued in batch)
@@ -57,7 +63,13 @@ internal sealed class RoutineScheduler
         _spare = batch;
     }
 
-    public void ResumeEndOfFrameWaiters() => ResumeAll(ref _endOfFrameWaiters);
+    public void ResumeEndOfFrameWaiters()
+    {
+        if (!_time.IsPaused)
+        {
+            ResumeAll(ref _endOfFrameWaiters);
+        }
+    }
 
     public void ResumePhysicsWaiters() => ResumeAll(ref _physicsWaiters);
 
@@ -103,7 +115,7 @@ internal sealed class RoutineScheduler
                 _frameWaiters.Add(queued);
                 break;
             case WaitKind.RealSeconds:
-                routine.ResumeAt = _time.RealTime + wait.Seconds;
+                routine.ResumeAt = _time.UnpausedRealTime + wait.Seconds;
                 _frameWaiters.Add(queued);
                 break;
             default:
@@ -125,7 +137,7 @@ internal sealed class RoutineScheduler
             case WaitKind.Seconds:
                 return _time.Time + TimeTolerance >= routine.ResumeAt;
             case WaitKind.RealSeconds:
-                return _time.RealTime + TimeTolerance >= routine.ResumeAt;
+                return _time.UnpausedRealTime + TimeTolerance >= routine.ResumeAt;
             case WaitKind.Routine:
                 return wait.Other is not { IsRunning: true };
             case WaitKind.Until:

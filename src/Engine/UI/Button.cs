@@ -17,6 +17,7 @@ public sealed class Button : Component, IPointerClickHandler
         if (IsInteractable && IsActiveAndEnabled)
         {
             onClick.Invoke(this);
+            eventData?.EventSystem?.NotifyClicked(World, this);
         }
     }
 }

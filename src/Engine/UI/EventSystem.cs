@@ -73,6 +73,9 @@ public sealed class EventSystem : IFrameStage
         }
     }
 
+    /// <summary>A button took a click and made its calls: for feedback that every button gives (a click sound).</summary>
+    public event Action<Button>? ButtonClicked;
+
     /// <summary>The pointer data of the current frame, shared with the handlers.</summary>
     public PointerEventData Current => _data;
 
@@ -122,6 +125,18 @@ public sealed class EventSystem : IFrameStage
         if (input.PointerWentUp)
         {
             Release(world, reachable);
+        }
+    }
+
+    internal void NotifyClicked(World world, Button button)
+    {
+        try
+        {
+            ButtonClicked?.Invoke(button);
+        }
+        catch (Exception e)
+        {
+            world.ReportFailure(button, "a ButtonClicked listener", e);
         }
     }
 

@@ -86,7 +86,7 @@ public abstract class Graphic : Component
         while (true)
         {
             yield return Wait.NextFrame;
-            elapsed += realTime ? Time.RealDeltaTime : Time.DeltaTime;
+            elapsed += realTime ? Time.UnpausedRealDeltaTime : Time.DeltaTime;
             if (elapsed >= duration)
             {
                 DisplayAlpha = to;

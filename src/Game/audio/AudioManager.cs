@@ -26,6 +26,9 @@ public sealed class AudioManager : Component
 
     public AudioSource? audioSourceSoundEffects;
 
+    /// <summary>Where the interface's clicks play, so a click never cuts off an effect (a door); optional.</summary>
+    public AudioSource? audioSourceInterface;
+
     public static AudioManager? instance
     {
         get => GameServices.Of(World.Current).Audio.Instance;
@@ -76,6 +79,23 @@ public sealed class AudioManager : Component
             effects.clip = clip;
             effects.Play();
         }
+    }
+
+    /// <summary>
+    /// Plays an interface sound (a button's click) from its start on the interface source, heard at
+    /// the effects volume; without that source it plays as an effect.
+    /// </summary>
+    public void PlayInterfaceSound(AudioClip clip)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        if (audioSourceInterface is not { IsDestroyed: false } source)
+        {
+            PlaySFX(clip);
+            return;
+        }
+        source.Stop();
+        source.clip = clip;
+        source.Play();
     }
 
     /// <summary>Stops the music and selects the clip (if any) as the music; a fade-in plays it.</summary>
@@ -137,6 +157,11 @@ public sealed class AudioManager : Component
         if (KeptAcrossLoads.Claim(this, Own.Instance))
         {
             Own.Instance = this;
+            // The player's music volume applies over the fades, which keep their own constants.
+            if (audioSourceBackgroundMusic is not null)
+            {
+                audioSourceBackgroundMusic.Bus = AudioBus.Music;
+            }
         }
     }
 

@@ -44,6 +44,9 @@ public sealed class GameServices
     /// <summary>The audio player kept across loads.</summary>
     public AudioManagerState Audio { get; } = new();
 
+    /// <summary>The player's settings: volumes, typing speed, language and window.</summary>
+    public PlayerSettingsState Settings { get; } = new();
+
     /// <summary>The clue controller that exists now and the clues collected so far.</summary>
     public InvestigationState Investigation { get; } = new();
 

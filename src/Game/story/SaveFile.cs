@@ -17,18 +17,11 @@ public sealed class SaveFile
     /// <summary>Larger files are refused unread: a real save is a few hundred bytes.</summary>
     public const int MaximumLength = 1 << 20;
 
-    private readonly Func<string, Stream> _createTemporary;
+    private readonly AtomicFile _file;
 
     /// <param name="folder">The persistent data folder.</param>
     /// <param name="createTemporary">Opens the temporary file for writing; tests put a failing stream here.</param>
-    public SaveFile(string folder, Func<string, Stream>? createTemporary = null)
-    {
-        ArgumentException.ThrowIfNullOrEmpty(folder);
-        Folder = folder;
-        Path = folder + "/" + FileName;
-        TemporaryPath = Path + ".tmp";
-        _createTemporary = createTemporary ?? CreateTemporary;
-    }
+    public SaveFile(string folder, Func<string, Stream>? createTemporary = null) => _file = new AtomicFile(folder, FileName, createTemporary);
 
     /// <summary>The world's save slot.</summary>
     /// <exception cref="SaveFileException">The world has no persistent data folder.</exception>
@@ -42,11 +35,11 @@ public sealed class SaveFile
         return new SaveFile(world.PersistentDataPath);
     }
 
-    public string Folder { get; }
+    public string Folder => _file.Folder;
 
-    public string Path { get; }
+    public string Path => _file.Path;
 
-    public string TemporaryPath { get; }
+    public string TemporaryPath => _file.TemporaryPath;
 
     /// <summary>Whether anything stands at the save's place: a file, a folder or a link, even a broken one.</summary>
     public bool Exists => File.Exists(Path) || Directory.Exists(Path) || new FileInfo(Path).LinkTarget is not null;
@@ -139,73 +132,19 @@ public sealed class SaveFile
     public void Write(Func<PersistentData> record)
     {
         ArgumentNullException.ThrowIfNull(record);
-        Stream stream;
         try
         {
-            Directory.CreateDirectory(Folder);
-            stream = _createTemporary(TemporaryPath);
+            _file.Write(() => PersistentDataWriter.Write(record()));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (AtomicFileException e)
         {
-            throw new SaveFileException($"'{Path}' could not be created: {e.Message}", e);
-        }
-        try
-        {
-            using (stream)
+            var inner = e.InnerException ?? e;
+            throw new SaveFileException(e.Stage switch
             {
-                stream.Write(PersistentDataWriter.Write(record()));
-                if (stream is FileStream file)
-                {
-                    file.Flush(flushToDisk: true);
-                }
-                else
-                {
-                    stream.Flush();
-                }
-            }
-            // A rename replaces a link at the save's place, never the file it points to.
-            File.Move(TemporaryPath, Path, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            DeleteTemporary();
-            throw new SaveFileException($"'{Path}' could not be written: {e.Message}", e);
-        }
-        catch
-        {
-            DeleteTemporary();
-            throw;
-        }
-        try
-        {
-            // The rename is only on the disk once the folder's entries are.
-            UnixFiles.FlushFolder(Folder);
-        }
-        catch (IOException e)
-        {
-            throw new SaveFileException($"'{Path}' was written, but its folder could not be flushed to the disk, so the save may not survive a power cut: {e.Message}", e);
-        }
-    }
-
-    /// <summary>
-    /// A new file, never one opened through what stands there: a leftover or a link planted at the
-    /// temporary path is removed (the link itself, not its target), then the file is created exclusively.
-    /// </summary>
-    private static FileStream CreateTemporary(string path)
-    {
-        File.Delete(path);
-        return new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0);
-    }
-
-    private void DeleteTemporary()
-    {
-        try
-        {
-            File.Delete(TemporaryPath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // The temporary file is overwritten by the next save; the failure already being reported matters more.
+                AtomicFile.FailedAt.Creating => $"'{Path}' could not be created: {inner.Message}",
+                AtomicFile.FailedAt.Writing => $"'{Path}' could not be written: {inner.Message}",
+                _ => $"'{Path}' was written, but its folder could not be flushed to the disk, so the save may not survive a power cut: {inner.Message}",
+            }, inner);
         }
     }
 }

@@ -44,15 +44,7 @@ public sealed class RoutineTests
     [MemberData(nameof(WaitKinds))]
     public void Each_wait_resumes_the_routine_in_the_expected_frame(string kind, float frameTime, long[] expected)
     {
-        Func<Wait> wait = kind switch
-        {
-            "NextFrame" => () => Wait.NextFrame,
-            "EndOfFrame" => () => Wait.EndOfFrame,
-            "NextPhysicsStep" => () => Wait.NextPhysicsStep,
-            "ForSeconds" => () => Wait.ForSeconds(0.1),
-            "ForRealSeconds" => () => Wait.ForRealSeconds(0.1),
-            _ => throw new ArgumentOutOfRangeException(nameof(kind)),
-        };
+        var wait = Waits.Named(kind);
         var routine = _owner.StartRoutine(Stepping(wait, 2));
         _world.StepFrames(12, frameTime);
         Assert.Equal(expected, _steps);

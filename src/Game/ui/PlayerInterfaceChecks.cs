@@ -1,0 +1,49 @@
+using Casebook.Engine.Content;
+
+namespace Casebook.Game.UI;
+
+/// <summary>
+/// What validate (and every scene load) checks of the pause menu and the tap feedback: the menu's
+/// three parts are set (its backdrop, its main panel, its settings panel), and the feedback's times
+/// and sizes are numbers in range.
+/// </summary>
+public sealed class PlayerInterfaceChecks : IContentExtension
+{
+    private static readonly string[] MenuParts = [nameof(PauseMenu.menu), nameof(PauseMenu.mainPanel), nameof(PauseMenu.settingsPanel)];
+
+    private static readonly string[] Times = [nameof(TapFeedback.ringSeconds), nameof(TapFeedback.longPressSeconds), nameof(TapFeedback.hintSeconds)];
+
+    private static readonly string[] Sizes = [nameof(TapFeedback.ringSize), nameof(TapFeedback.glowMargin)];
+
+    public void Register(ContentLibrary library)
+    {
+        ArgumentNullException.ThrowIfNull(library);
+        library.Checks.Add<PauseMenu>(entry =>
+        {
+            foreach (var field in MenuParts)
+            {
+                if (!entry.IsSet(field))
+                {
+                    entry.Error(field, "is not set, and the menu shows it; give the path of an object in this file (the template's Menu, Menu/Main and Menu/Settings)");
+                }
+            }
+        });
+        library.Checks.Add<TapFeedback>(entry =>
+        {
+            foreach (var field in Times)
+            {
+                if (entry.IsSet(field) && entry.Value<float>(field) is var seconds && !(seconds > 0f && seconds <= 60f))
+                {
+                    entry.Error(field, $"is {seconds} s; a time is above 0 and at most 60");
+                }
+            }
+            foreach (var field in Sizes)
+            {
+                if (entry.IsSet(field) && entry.Value<float>(field) is var size && !(size >= 0f && size <= 4096f))
+                {
+                    entry.Error(field, $"is {size}; a size is from 0 to 4096 reference pixels");
+                }
+            }
+        });
+    }
+}
