@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Running;
 using Casebook.Bench.Audio;
 using Casebook.Bench.Draw;
+using Casebook.Bench.Minigames;
 using Casebook.Bench.Staging;
 
 namespace Casebook.Bench;
@@ -9,7 +10,8 @@ namespace Casebook.Bench;
 /// Runs the benchmarks: <c>dotnet run -c Release --project bench -- --filter '*'</c>; or, with
 /// <c>draw</c> first, the drawing comparison with a bare raylib loop (needs a display); or, with
 /// <c>--music-memory</c> first, the memory of playing music (<see cref="MusicMemory"/>); or, with
-/// <c>--staging-allocations</c>, what StagingTest allocates frame by frame (<see cref="StagingTestAllocations"/>).
+/// <c>--staging-allocations</c>, what StagingTest allocates frame by frame (<see cref="StagingTestAllocations"/>); or, with
+/// <c>crowd-soak</c> first, an hour of the crowd street (<see cref="CrowdSoak"/>).
 /// </summary>
 public static class Program
 {
@@ -18,6 +20,10 @@ public static class Program
         if (args.Length > 0 && args[0] == DrawBenchmark.Command)
         {
             return DrawBenchmark.RunCommand(args[1..], Console.Out);
+        }
+        if (args.Length > 0 && args[0] == CrowdSoak.Command)
+        {
+            return CrowdSoak.Run(args[1..], Console.Out);
         }
         if (args.Length > 0 && args[0] == MusicMemory.Option)
         {

@@ -11,9 +11,12 @@ namespace Casebook.Bench.Walk;
 /// </summary>
 public sealed class CrowdKeeper : Component
 {
-    // Passers-by cover about 0.02 units in a 60 Hz frame, far less than the margin to the removal line at 170.
-    private const float RecycleLine = 169f;
-    private const float FarSide = 168.5f;
+    // Passers-by cover about 0.02 units in a 60 Hz frame, far less than the margins below.
+    private const float RecycleMargin = 1f;
+    private const float FarSideMargin = 1.5f;
+
+    private float _recycleLine = 169f;
+    private float _farSide = 168.5f;
 
     private readonly List<SceneObject> _crowd = [];
 
@@ -21,9 +24,12 @@ public sealed class CrowdKeeper : Component
 
     public int Removed { get; private set; }
 
+    /// <summary>Copies the prototype into a crowd spread over x from -halfWidth to halfWidth (at most 170), kept within that band.</summary>
     public void Fill(SceneObject prototype, int count, float halfWidth)
     {
         ArgumentNullException.ThrowIfNull(prototype);
+        _recycleLine = halfWidth - RecycleMargin;
+        _farSide = halfWidth - FarSideMargin;
         for (var i = 0; i < count; i++)
         {
             var x = World.Random.Range(-halfWidth, halfWidth);
@@ -46,9 +52,9 @@ public sealed class CrowdKeeper : Component
                 continue;
             }
             var position = passer.Transform.Position;
-            if (MathF.Abs(position.X) > RecycleLine)
+            if (MathF.Abs(position.X) > _recycleLine)
             {
-                passer.Transform.Position = position with { X = position.X > 0f ? -FarSide : FarSide };
+                passer.Transform.Position = position with { X = position.X > 0f ? -_farSide : _farSide };
                 Recycled++;
             }
         }

@@ -11,7 +11,7 @@ public class WalkTestFrameBenchmarks
 {
     private WalkTestCrowdScene _scene = null!;
 
-    [Params(200, 1000)]
+    [Params(200, 1000, 5000, 20000)]
     public int PassersBy { get; set; }
 
     [GlobalSetup]

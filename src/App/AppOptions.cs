@@ -1,4 +1,5 @@
 using System.Numerics;
+using Casebook.Engine.Core;
 
 namespace Casebook.App;
 
@@ -24,6 +25,8 @@ public sealed record AppOptions
     public int? Frames { get; init; }
 
     public float? FixedDeltaTime { get; init; }
+
+    public LogLevel LogLevel { get; init; } = LogLevel.Info;
 
     public string? AutoplayFile { get; init; }
 

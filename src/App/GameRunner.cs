@@ -52,6 +52,7 @@ public static class GameRunner
         var world = new World();
         var dataDirectory = options.DataDirectory ?? DataFolder.Default();
         world.PersistentDataPath = dataDirectory;
+        world.Log.Level = options.LogLevel;
         using var logSinks = new LogSinks(world.Log, dataDirectory);
         var library = ValidateCommand.OpenLibrary(contentDirectory);
         library.RegisterScenes(world);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Casebook.Engine.Core;
 
 namespace Casebook.App;
 
@@ -10,6 +11,22 @@ public static class OptionChecks
 {
     private const string FramesAllowed = "give a whole number of frames, 1 or more";
     private const string SecondsAllowed = "give seconds above 0 and at most 1, like 0.016667";
+
+    public const string LogLevelsAllowed = "debug, info, warning or error";
+
+    public static string? LogLevelProblem(string text, out LogLevel level)
+    {
+        level = LogLevel.Info;
+        foreach (var candidate in Enum.GetValues<LogLevel>())
+        {
+            if (string.Equals(text, candidate.ToString(), StringComparison.OrdinalIgnoreCase))
+            {
+                level = candidate;
+                return null;
+            }
+        }
+        return $"--log-level '{text}': give {LogLevelsAllowed}";
+    }
 
     public static string? FramesProblem(string text, out int frames)
     {

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Numerics;
+using Casebook.Engine.Core;
 
 namespace Casebook.App;
 
@@ -42,6 +43,11 @@ public static class Program
             Description = "Step every frame by this many seconds (default with --headless or --autoplay: 1/60)",
             CustomParser = result => ParseOne(result, (string text, out float value) => OptionChecks.SecondsProblem(text, out value)),
         };
+        var logLevel = new Option<LogLevel?>("--log-level")
+        {
+            Description = $"The least line the log writes: {OptionChecks.LogLevelsAllowed} (default info; debug adds development traces)",
+            CustomParser = result => ParseOne(result, (string text, out LogLevel value) => OptionChecks.LogLevelProblem(text, out value)),
+        };
         var autoplay = new Option<string?>("--autoplay") { Description = "Play a script of input steps, one a line (see docs/engine.md)" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as this PNG file" };
         var dump = new Option<string?>("--dump") { Description = "Write the state dump (JSON) to this file at the end" };
@@ -61,7 +67,7 @@ public static class Program
         var frameTimes = FrameOptions.FrameTimes();
         var root = new RootCommand("Casebook, a side-view investigation game.")
         {
-            scene, content, dataDir, size, fullscreen, mute, language, dev, headless, frames, fixedDt, autoplay, screenshot, dump, frameTimes, fps,
+            scene, content, dataDir, size, fullscreen, mute, language, dev, headless, frames, fixedDt, logLevel, autoplay, screenshot, dump, frameTimes, fps,
         };
         var validateContent = new Option<string?>("--content") { Description = "The content folder (default: ./content)" };
         CheckPath(validateContent, OptionChecks.FolderProblem);
@@ -80,6 +86,7 @@ public static class Program
             Headless = result.GetValue(headless),
             Frames = result.GetValue(frames),
             FixedDeltaTime = result.GetValue(fixedDt),
+            LogLevel = result.GetValue(logLevel) ?? LogLevel.Info,
             AutoplayFile = result.GetValue(autoplay),
             ScreenshotFile = result.GetValue(screenshot),
             DumpFile = result.GetValue(dump),

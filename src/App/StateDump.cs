@@ -5,6 +5,7 @@ using System.Text.Json;
 using Casebook.Dialogue;
 using Casebook.Engine.Core;
 using Casebook.Engine.Rendering;
+using Casebook.Engine.Timeline;
 
 namespace Casebook.App;
 
@@ -240,6 +241,13 @@ public static class StateDump
                 break;
             case Component component:
                 json.WriteStringValue(component.SceneObject?.Path);
+                break;
+            case TimelineGraph graph:
+                json.WriteStartObject();
+                json.WriteBoolean("valid", graph.IsValid);
+                json.WritePropertyName("speed");
+                WriteNumber(json, graph.Speed);
+                json.WriteEndObject();
                 break;
             case AuthoredEvent authored:
                 json.WriteStartArray();

@@ -63,11 +63,21 @@ internal sealed class CameraDrawer
             }
             var transform = renderer.Transform;
             var position = transform.Position;
-            var rotation = transform.Rotation;
             var scale = transform.LossyScale;
             var size = sprite.WorldSize;
             var min = -sprite.Pivot * size;
             var max = min + size;
+            // A turn keeps each corner's distance from the position, so the circle through the
+            // farthest one holds the sprite however it is turned: most sprites off the view are
+            // passed over on that alone, without their rotation or corners.
+            var reach = MathF.Sqrt(MathF.Max(
+                MathF.Max(Spread(min.X, min.Y, scale), Spread(min.X, max.Y, scale)),
+                MathF.Max(Spread(max.X, max.Y, scale), Spread(max.X, min.Y, scale))));
+            if (position.X + reach < view.X || position.X - reach > view.Right || position.Y + reach < view.Y || position.Y - reach > view.Top)
+            {
+                continue;
+            }
+            var rotation = transform.Rotation;
             var lowerLeft = Corner(min.X, min.Y, position, rotation, scale);
             var upperLeft = Corner(min.X, max.Y, position, rotation, scale);
             var upperRight = Corner(max.X, max.Y, position, rotation, scale);
@@ -165,6 +175,8 @@ internal sealed class CameraDrawer
             MeshDrawer.Draw(mesh, textures.Get(mesh.texture, world.Log).Id, projection);
         }
     }
+
+    private static float Spread(float x, float y, Vector3 scale) => x * x * scale.X * scale.X + y * y * scale.Y * scale.Y;
 
     private static Vector3 Corner(float x, float y, Vector3 position, Quaternion rotation, Vector3 scale) =>
         position + Vector3.Transform(new Vector3(x * scale.X, y * scale.Y, 0f), rotation);

@@ -22,6 +22,7 @@ public sealed class BadCommandLineTests
         { ["--fixed-dt", "abc"], "--fixed-dt abc: give seconds above 0 and at most 1, like 0.016667" },
         { ["--fixed-dt", "1,5"], "--fixed-dt 1,5: give seconds above 0 and at most 1, like 0.016667, with a point before the decimals" },
         { ["--fixed-dt", "NaN"], "--fixed-dt NaN: give seconds above 0 and at most 1" },
+        { ["--log-level", "verbose"], "--log-level 'verbose': give debug, info, warning or error" },
         { ["--content", ""], "--content '': give a folder, not an empty name" },
         { ["--content", "{0}/note.txt"], "--content '{0}/note.txt': that is a file; give a folder" },
         { ["--data-dir", ""], "--data-dir '': give a folder, not an empty name" },

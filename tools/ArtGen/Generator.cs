@@ -3,6 +3,7 @@ using Casebook.Tools.ArtGen.Art.Characters;
 using Casebook.Tools.ArtGen.Art.Inspection;
 using Casebook.Tools.ArtGen.Art.Interface;
 using Casebook.Tools.ArtGen.Art.Investigation;
+using Casebook.Tools.ArtGen.Art.Minigames;
 using Casebook.Tools.ArtGen.Art.Props;
 using Casebook.Tools.ArtGen.Art.Story;
 using Casebook.Tools.ArtGen.Art.Title;
@@ -29,6 +30,7 @@ public static class Generator
         WriteInvestigation(output);
         WriteInspection(output);
         WriteAudio(output);
+        WriteMinigames(output);
         WriteFrames(output, "sprites/walk/hero", new HumanFigure(Cast.Detective));
         WriteFrames(output, "sprites/walk/passerby", new HumanFigure(Cast.PasserBy));
         WriteFrames(output, "sprites/walk/passerby2", new HumanFigure(Cast.Gentleman));
@@ -49,6 +51,14 @@ public static class Generator
         output.Save(MovementButton.Render(pointsRight: true, pressed: false), "sprites/walk/button_right.png");
         output.Save(MovementButton.Render(pointsRight: false, pressed: true), "sprites/walk/button_left_pressed.png");
         output.Save(MovementButton.Render(pointsRight: true, pressed: true), "sprites/walk/button_right_pressed.png");
+    }
+
+    private static void WriteMinigames(ContentFolder output)
+    {
+        output.Save(TargetCrate.Render(), "sprites/minigames/target_crate.png");
+        output.Save(LabBench.RenderBench(), "sprites/minigames/lab_bench.png");
+        output.Save(LabBench.RenderBox(open: false), "sprites/minigames/lab_box.png");
+        output.Save(LabBench.RenderBox(open: true), "sprites/minigames/lab_box_open.png");
     }
 
     private static void WriteAudio(ContentFolder output)

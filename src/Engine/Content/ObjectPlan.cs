@@ -43,8 +43,7 @@ internal sealed class ObjectPlan
     /// on it or on a descendant that starts switched on, where the game looks at run time.
     /// </summary>
     public AnimatorDefinition? Animator() =>
-        (ComponentInChildren(typeof(AnimationStateMachine))?.Fields
-            .FirstOrDefault(f => f.Field.Name == nameof(AnimationStateMachine.animator))?.Value as ConstantValue)?.Value as AnimatorDefinition;
+        (ComponentInChildren(typeof(AnimationStateMachine))?.ValueOf(nameof(AnimationStateMachine.animator)) as ConstantValue)?.Value as AnimatorDefinition;
 
     /// <summary>The object that <see cref="ComponentInChildren"/> finds the component on.</summary>
     public ObjectPlan? HolderOf(Type type)

@@ -13,7 +13,7 @@ internal sealed class Lifecycle
     private readonly List<Component> _pendingFirstFrame = [];
     private readonly List<SceneObject> _objectsToDestroy = [];
     private readonly List<Component> _componentsToDestroy = [];
-    private bool _anyGone;
+    private int _goneSinceCompact;
 
     public Lifecycle(World world) => _world = world;
 
@@ -188,7 +188,7 @@ internal sealed class Lifecycle
                 _world.Deliver(component, static c => c.CallDestroyed(), "OnDestroyed");
             }
             component.IsGone = true;
-            _anyGone = true;
+            _goneSinceCompact++;
         }
         foreach (var child in obj.ChildList.ToArray())
         {
@@ -211,16 +211,23 @@ internal sealed class Lifecycle
         component.IsGone = true;
         component.SceneObject.ComponentList.Remove(component);
         _world.HierarchyChanged();
-        _anyGone = true;
+        _goneSinceCompact++;
     }
 
+    /// <summary>
+    /// Drops destroyed components from the callback lists, which skip them meanwhile. Done once
+    /// they are an eighth of the lists, not after every destruction: a crowd whose members come and
+    /// go every frame would otherwise pay a walk of every list each frame, a cost that grows with
+    /// the crowd times its turnover.
+    /// </summary>
     private void Compact()
     {
-        if (!_anyGone)
+        var listed = FrameList.Count + AfterFrameList.Count + PhysicsList.Count + TriggerList.Count;
+        if (_goneSinceCompact == 0 || _goneSinceCompact * 8 < listed)
         {
             return;
         }
-        _anyGone = false;
+        _goneSinceCompact = 0;
         FrameList.RemoveAll(IsGone);
         AfterFrameList.RemoveAll(IsGone);
         PhysicsList.RemoveAll(IsGone);

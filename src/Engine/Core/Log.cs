@@ -38,6 +38,9 @@ public sealed class Log
     /// <summary>How many of the oldest lines were let go to stay within the capacity.</summary>
     public long DroppedCount { get; private set; }
 
+    /// <summary>Lines below this level are dropped as they are written: neither kept nor passed to listeners. Info by default.</summary>
+    public LogLevel Level { get; set; } = LogLevel.Info;
+
     public void Info(string message) => Write(LogLevel.Info, message);
 
     public void Warning(string message) => Write(LogLevel.Warning, message);
@@ -46,6 +49,10 @@ public sealed class Log
 
     public void Write(LogLevel level, string message)
     {
+        if (level < Level)
+        {
+            return;
+        }
         var entry = new LogEntry(level, message, _frame());
         lock (_entries)
         {

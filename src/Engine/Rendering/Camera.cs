@@ -1,5 +1,6 @@
 using System.Numerics;
 using Casebook.Engine.Core;
+using Casebook.Engine.Physics3D;
 
 namespace Casebook.Engine.Rendering;
 
@@ -87,6 +88,13 @@ public sealed class Camera : Component
         var fy = pixels.Height <= 0f ? 0f : (screenPoint.Y - pixels.Y) / pixels.Height;
         return new Vector3(view.X + fx * view.Width, view.Y + fy * view.Height, z);
     }
+
+    /// <summary>
+    /// The ray through a screen point (pixels, y up) into the scene: from the point on the camera's
+    /// plane straight along +z, as the camera looks.
+    /// </summary>
+    public Ray3D ScreenPointToRay(Vector2 screenPoint) =>
+        new(ScreenToWorldPoint(screenPoint, Transform.Position.Z), Vector3.UnitZ);
 
     /// <summary>Set by <see cref="RenderOnce"/>; the renderer draws this camera once and clears it.</summary>
     public bool RenderOnceRequested { get; set; }

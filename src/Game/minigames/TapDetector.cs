@@ -1,0 +1,83 @@
+using System.Numerics;
+using Casebook.Engine.Core;
+using Casebook.Engine.Input;
+using Casebook.Engine.Physics3D;
+using Casebook.Engine.Rendering;
+
+namespace Casebook.Game.Minigames;
+
+/// <summary>
+/// The tap minigame: each frame a finger that has just touched the screen (the last in the list)
+/// and a press of the primary button each cast a ray from the main camera; a hit on an object
+/// named exactly "Destroyable" is a tap on its <see cref="DestroyableCollider"/>. When every target
+/// counted at the first frame is gone, <see cref="exitButton"/> is switched on. The two tests are
+/// independent: where a platform reports a touch as a press too, one tap counts twice.
+/// </summary>
+public sealed class TapDetector : Component
+{
+    private const string TargetName = "Destroyable";
+    private const string ReminderLine = "Remember to remove this part of code for production !";
+
+    public SceneObject? exitButton;
+
+    /// <summary>Counted targets still standing.</summary>
+    [NotAuthored]
+    public int destroyableObjectsCount;
+
+    /// <summary>Taps that hit a target, for the state dump.</summary>
+    [NotAuthored]
+    public int taps;
+
+    protected override void OnFirstFrame()
+    {
+        destroyableObjectsCount = 0;
+        foreach (var target in World.Roster<DestroyableCollider>().Items)
+        {
+            if (target.IsActiveAndEnabled)
+            {
+                destroyableObjectsCount++;
+            }
+        }
+    }
+
+    protected override void OnFrame()
+    {
+        var input = World.Input;
+        var touches = input.Touches;
+        if (touches.Count > 0 && touches[^1].Phase == TouchPhase.Began)
+        {
+            TestAt(touches[^1].Position);
+        }
+        // A development trace kept at debug level: a player's log shows it only when asked to.
+        World.Log.Write(LogLevel.Debug, ReminderLine);
+        if (input.PointerWentDown)
+        {
+            TestAt(input.PointerPosition);
+        }
+    }
+
+    private void TestAt(Vector2 screenPoint)
+    {
+        if (Camera.Main(World) is not { } camera
+            || !RayCaster.Raycast(World, camera.ScreenPointToRay(screenPoint), out var hit)
+            || hit.Collider.SceneObject.Name != TargetName)
+        {
+            return;
+        }
+        if (hit.Collider.SceneObject.GetComponent<DestroyableCollider>() is not { } target)
+        {
+            World.Log.Warning($"'{hit.Collider.SceneObject.Path}' was tapped but has no DestroyableCollider; the tap is ignored.");
+            return;
+        }
+        taps++;
+        if (target.lifeLeft == 1)
+        {
+            destroyableObjectsCount--;
+            if (destroyableObjectsCount <= 0)
+            {
+                exitButton?.SetActive(true);
+            }
+        }
+        target.TakeTap();
+    }
+}
