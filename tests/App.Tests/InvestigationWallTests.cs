@@ -42,6 +42,9 @@ public sealed class InvestigationWallTests(DisplayFixture display)
         var window = XWindow.Of(app, display.Display!);
 
         window.DragMouse((560, 567), (570, 560), (450, 420), (320, 300), (293, 267));
+        // The release is taken at the App's next frame; a close request read in the same poll would
+        // end the run before it, so give a busy machine's frames time to take the drop first.
+        Thread.Sleep(1000);
         window.RequestClose();
 
         var run = app.WaitForExit();
