@@ -25,7 +25,15 @@ internal static class FrameOptions
         var frameTimes = new Option<string?>("--frame-times") { Description = "Write each frame's time in milliseconds, one a line, to this file at the end" };
         frameTimes.Validators.Add(result =>
         {
-            if (result.GetValue(frameTimes) is { } file && Path.GetDirectoryName(Path.GetFullPath(file)) is { } folder && !Directory.Exists(folder))
+            if (result.GetValue(frameTimes) is not { } file)
+            {
+                return;
+            }
+            if (OptionChecks.OutputFileProblem(file) is { } problem)
+            {
+                result.AddError($"--frame-times '{file}': {problem}");
+            }
+            else if (Path.GetDirectoryName(Path.GetFullPath(file)) is { } folder && !Directory.Exists(folder))
             {
                 result.AddError($"--frame-times {file}: the folder '{folder}' does not exist; give a file in an existing folder");
             }

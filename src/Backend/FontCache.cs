@@ -32,14 +32,15 @@ internal sealed class FontCache : IDisposable
         {
             return loaded;
         }
-        if (font is not null && CheckedBytes(font, log) is null)
+        var bytes = font is null ? null : CheckedBytes(font, log);
+        if (font is not null && bytes is null)
         {
             _broken.Add(path);
             return Raylib.GetFontDefault();
         }
-        var raylibFont = font is null
+        var raylibFont = bytes is null
             ? Raylib.LoadFontEx(path, pixelSize, Codepoints, Codepoints.Length)
-            : Raylib.LoadFontFromMemory(Path.GetExtension(path).ToLowerInvariant(), _checkedBytes[path]!, pixelSize, Codepoints, Codepoints.Length);
+            : Raylib.LoadFontFromMemory(Path.GetExtension(path).ToLowerInvariant(), bytes, pixelSize, Codepoints, Codepoints.Length);
         if (!Raylib.IsFontValid(raylibFont) || raylibFont.Texture.Id == Raylib.GetFontDefault().Texture.Id)
         {
             _broken.Add(path);

@@ -76,7 +76,7 @@ internal sealed class RaylibAudio : IDisposable
             else if (voice is StreamVoice { Stalled: true })
             {
                 Lose();
-                world.Services.Get<AudioOutput>().State = State;
+                output.State = State;
                 return;
             }
         }

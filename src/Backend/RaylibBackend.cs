@@ -54,8 +54,6 @@ public sealed class RaylibBackend : IBackend
 
     public bool CloseRequested => _input.CloseSeen || Raylib.WindowShouldClose();
 
-    public bool AudioReady => _audio.IsReady;
-
     public void Attach(World world, bool provideInput)
     {
         ArgumentNullException.ThrowIfNull(world);
