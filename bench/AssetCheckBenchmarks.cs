@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Casebook.Engine.Content;
+using Casebook.TestSupport;
 using Raylib_cs;
 
 namespace Casebook.Bench;
@@ -20,7 +21,7 @@ public class AssetCheckBenchmarks
     public void Setup()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        _pictures = Directory.GetFiles(ShippedContent.Folder(), "*.png", SearchOption.AllDirectories);
+        _pictures = Directory.GetFiles(ShippedContent.FolderWith("WalkTest"), "*.png", SearchOption.AllDirectories);
         Array.Sort(_pictures, StringComparer.Ordinal);
         _bytes = [.. _pictures.Select(File.ReadAllBytes)];
         // A scene load knows each file's length from the library's walk of the folder.

@@ -1,5 +1,6 @@
 using System.Text;
 using Casebook.Engine.Content;
+using Casebook.TestSupport;
 
 namespace Casebook.Bench;
 
@@ -25,7 +26,7 @@ public sealed class BenchContent : IDisposable
         Directory.CreateDirectory(Path.Combine(Root, "scenes"));
         Directory.CreateDirectory(Path.Combine(Root, "sprites"));
         // A real picture: the library checks every file's structure before it trusts a size.
-        File.Copy(Path.Combine(ShippedContent.Folder(), "sprites", "story", "key.png"), Path.Combine(Root, "sprites", "crate.png"));
+        File.Copy(Path.Combine(ShippedContent.FolderWith("WalkTest"), "sprites", "story", "key.png"), Path.Combine(Root, "sprites", "crate.png"));
         File.WriteAllText(Path.Combine(Root, "scenes", "Big.yaml"), GeneratedScene(500 / (ChildrenPerGroup + 1)));
         File.WriteAllText(Path.Combine(Root, "scenes", "Huge.yaml"), GeneratedScene(5000 / (ChildrenPerGroup + 1)));
         File.WriteAllText(Path.Combine(Root, "scenes", "Menu.yaml"), """

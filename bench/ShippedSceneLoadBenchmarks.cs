@@ -3,6 +3,7 @@ using Casebook.Dialogue;
 using Casebook.Engine.Content;
 using Casebook.Engine.Core;
 using Casebook.Game.Movement;
+using Casebook.TestSupport;
 
 namespace Casebook.Bench;
 
@@ -14,7 +15,7 @@ namespace Casebook.Bench;
 [MemoryDiagnoser]
 public class ShippedSceneLoadBenchmarks
 {
-    private readonly string _folder = ShippedContent.Folder();
+    private readonly string _folder = ShippedContent.FolderWith("WalkTest");
     private ContentLibrary _library = null!;
 
     [Params("Sandbox", "StoryTest", "WalkTest", "InvestigationWall")]

@@ -4,6 +4,7 @@ using Casebook.Backend;
 using Casebook.Engine.Core;
 using Casebook.Engine.Rendering;
 using Casebook.Engine.UI;
+using Casebook.TestSupport;
 
 namespace Casebook.Bench.Draw;
 
@@ -53,7 +54,7 @@ public static class DrawBenchmark
             }
             i++;
         }
-        return Run(content ?? ShippedContent.Folder(), sprites, screenshot, output);
+        return Run(content ?? ShippedContent.FolderWith("WalkTest"), sprites, screenshot, output);
     }
 
     public static int Run(string contentDirectory, int sprites, string? screenshot, TextWriter output)

@@ -12,20 +12,15 @@ namespace Casebook.Bench.Interface;
 /// (goal 0 B allocated).
 /// </summary>
 [MemoryDiagnoser]
-public class InterfaceBoardBenchmarks
+public class InterfaceBoardBenchmarks : DragFrameBenchmark
 {
-    private const float FrameTime = 1f / 60f;
+    protected override Vector2 HitPoint => new(1050, 420);
 
-    private readonly List<GraphicHit> _hits = [];
-    private World _world = null!;
-    private int _frame;
+    protected override Vector2 PointerAt(int frame) => new(300 + (frame % 120) * 11, 300 + (frame % 40) * 9);
 
-    [GlobalSetup]
-    public void Setup()
+    protected override Vector2 Build(World world)
     {
-        _world = new World { ScreenSize = new Vector2(1920, 1080) };
-        EventSystem.Install(_world);
-        var canvas = _world.CreateObject("Canvas").AddComponent<Canvas>();
+        var canvas = world.CreateObject("Canvas").AddComponent<Canvas>();
         var board = BenchElements.Element("Board", canvas.SceneObject, Vector2.Zero, new Vector2(1800, 1000));
         BenchElements.Element("Title", board, new Vector2(0, 450), new Vector2(800, 60)).AddComponent<Text>().text = "Board";
         var grid = BenchElements.Element("Grid", board, new Vector2(0, -100), new Vector2(1600, 700));
@@ -50,34 +45,16 @@ public class InterfaceBoardBenchmarks
             card.AddComponent<CanvasGroup>();
             card.AddComponent<DragFollower>();
         }
-        _world.Step(FrameTime);
-        // Grab the first card and start dragging it, so each measured frame is a drag step.
-        var first = _world.FindActive("Card 0")!.GetComponent<RectTransform>()!.ScreenRect.Center;
-        _world.Input.PushPointerDown(first);
-        _world.Step(FrameTime);
-        for (var i = 0; i < 2000; i++)
-        {
-            DragFrame();
-        }
-        if (EventSystem.Of(_world)?.LiftedObject?.Name != "Card 0")
+        world.Step(FrameTime);
+        // The first card is grabbed.
+        return world.FindActive("Card 0")!.GetComponent<RectTransform>()!.ScreenRect.Center;
+    }
+
+    protected override void CheckDragged(World world)
+    {
+        if (EventSystem.Of(world)?.LiftedObject?.Name != "Card 0")
         {
             throw new InvalidOperationException("The board's first card should be under the pointer, dragged.");
         }
-    }
-
-    [Benchmark]
-    public int HitTestOfThePointer()
-    {
-        _hits.Clear();
-        GraphicHitTester.HitTestAll(_world, new Vector2(1050, 420), _hits);
-        return _hits.Count;
-    }
-
-    [Benchmark]
-    public void DragFrame()
-    {
-        _frame++;
-        _world.Input.PushPointerMove(new Vector2(300 + (_frame % 120) * 11, 300 + (_frame % 40) * 9));
-        _world.Step(FrameTime);
     }
 }

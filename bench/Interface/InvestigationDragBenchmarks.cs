@@ -14,24 +14,21 @@ namespace Casebook.Bench.Interface;
 /// of the drag (goal 0 B allocated) and the hit test of the pointer over the screen (goal under 20 µs).
 /// </summary>
 [MemoryDiagnoser]
-public class InvestigationDragBenchmarks
+public class InvestigationDragBenchmarks : DragFrameBenchmark
 {
-    private const float FrameTime = 1f / 60f;
+    private ClueController _controller = null!;
 
-    private readonly List<GraphicHit> _hits = [];
-    private World _world = null!;
-    private int _frame;
+    protected override Vector2 HitPoint => new(1050, 620);
 
-    [GlobalSetup]
-    public void Setup()
+    protected override Vector2 PointerAt(int frame) => new(200 + (frame % 120) * 13, 400 + (frame % 40) * 14);
+
+    protected override Vector2 Build(World world)
     {
-        _world = new World { ScreenSize = new Vector2(1920, 1080) };
-        EventSystem.Install(_world);
-        var screen = _world.CreateObject("Screen");
+        var screen = world.CreateObject("Screen");
         screen.SetActive(false);
         screen.AddComponent<Canvas>();
         screen.AddComponent<GraphicHitTester>();
-        var controller = screen.AddComponent<ClueController>();
+        var controller = _controller = screen.AddComponent<ClueController>();
         var dots = new[] { Picture("dot_blue"), Picture("dot_green"), Picture("dot_red") };
         var board = BenchElements.Element("Board", screen, new Vector2(0, 150), new Vector2(1800, 700));
         board.AddComponent<Image>();
@@ -48,48 +45,31 @@ public class InvestigationDragBenchmarks
         controller.middlePanel = Panel(carousel, "Middle", 0);
         controller.rightPanel = Panel(carousel, "Right", 280);
         controller.titleBar = BenchElements.Element("TitleBar", screen, new Vector2(0, -510), new Vector2(900, 60)).AddComponent<Text>();
-        var clues = _world.CreateObject("Clues");
+        var clues = world.CreateObject("Clues");
         screen.SetActive(true);
-        _world.Step(FrameTime);
+        world.Step(FrameTime);
         for (var i = 0; i < 50; i++)
         {
-            var clue = _world.CreateObject($"Clue{i}", clues).AddComponent<Clue>();
+            var clue = world.CreateObject($"Clue{i}", clues).AddComponent<Clue>();
             clue.SetEnglish($"Clue {i}", "", "");
             clue.icon = Picture($"clue_{i}");
             controller.AddClueToList(clue);
         }
-        // Grab the middle panel and start dragging it, so each measured frame is a drag step.
-        _world.Input.PushPointerDown(new Vector2(960, 160));
-        _world.Step(FrameTime);
-        for (var i = 0; i < 2000; i++)
-        {
-            DragFrame();
-        }
-        if (controller.middlePanel is not { IsDragging: true })
+        // The middle panel is grabbed.
+        return new Vector2(960, 160);
+    }
+
+    protected override void CheckDragged(World world)
+    {
+        if (_controller.middlePanel is not { IsDragging: true })
         {
             throw new InvalidOperationException("The carousel's middle panel should be dragged.");
         }
     }
 
-    [Benchmark]
-    public void DragFrame()
-    {
-        _frame++;
-        _world.Input.PushPointerMove(new Vector2(200 + (_frame % 120) * 13, 400 + (_frame % 40) * 14));
-        _world.Step(FrameTime);
-    }
-
-    [Benchmark]
-    public int HitTestOfThePointer()
-    {
-        _hits.Clear();
-        GraphicHitTester.HitTestAll(_world, new Vector2(1050, 620), _hits);
-        return _hits.Count;
-    }
-
     private static Sprite Picture(string name) => new($"sprites/investigation/{name}.png", 180, 180);
 
-    private CluePanel Panel(SceneObject carousel, string name, float x)
+    private static CluePanel Panel(SceneObject carousel, string name, float x)
     {
         var holder = BenchElements.Element(name + "Holder", carousel, new Vector2(x, 0), new Vector2(200, 200));
         var panel = BenchElements.Element(name, holder, Vector2.Zero, new Vector2(180, 180));

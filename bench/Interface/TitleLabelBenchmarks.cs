@@ -3,6 +3,7 @@ using Casebook.Dialogue;
 using Casebook.Engine.Content;
 using Casebook.Engine.Core;
 using Casebook.Game.Movement;
+using Casebook.TestSupport;
 
 namespace Casebook.Bench.Interface;
 
@@ -20,7 +21,7 @@ public class TitleLabelBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        var library = new ContentLibrary(ShippedContent.Folder());
+        var library = new ContentLibrary(ShippedContent.FolderWith("WalkTest"));
         library.AddAssembly(typeof(DialogueController).Assembly);
         library.AddAssembly(typeof(MovementHandler).Assembly);
         _world = new World();

@@ -4,6 +4,7 @@ using Casebook.Engine.Content;
 using Casebook.Engine.Core;
 using Casebook.Game.Minigames;
 using Casebook.Game.Movement;
+using Casebook.TestSupport;
 
 namespace Casebook.Bench.Minigames;
 
@@ -73,7 +74,7 @@ public class CrowdStreetFrameBenchmarks
         /// <summary>Loads the shipped crowd street into the world and runs its first frame.</summary>
         public static void Load(World world)
         {
-            var library = new ContentLibrary(ShippedContent.Folder());
+            var library = new ContentLibrary(ShippedContent.FolderWith("WalkTest"));
             library.AddAssembly(typeof(NPCMovement).Assembly);
             library.RegisterScenes(world);
             if (!world.Scenes.LoadScene("CrowdStreet"))

@@ -1,6 +1,7 @@
 using Casebook.Engine.Content;
 using Casebook.Engine.Core;
 using Casebook.Game.Movement;
+using Casebook.TestSupport;
 
 namespace Casebook.Bench.Staging;
 
@@ -35,7 +36,7 @@ public static class StagingTestAllocations
     private static List<(long Number, long Bytes)> Play()
     {
         var world = new World();
-        var library = new ContentLibrary(ShippedContent.Folder());
+        var library = new ContentLibrary(ShippedContent.FolderWith("WalkTest"));
         library.AddAssembly(typeof(Movement).Assembly);
         library.AddAssembly(typeof(Dialogue.DialogueController).Assembly);
         library.RegisterScenes(world);

@@ -1,6 +1,7 @@
 using Casebook.Engine.Content;
 using Casebook.Engine.Core;
 using Casebook.Game.Movement;
+using Casebook.TestSupport;
 
 namespace Casebook.Bench.Walk;
 
@@ -15,7 +16,7 @@ internal sealed class WalkTestCrowdScene
     public WalkTestCrowdScene(World world, int passersBy)
     {
         World = world;
-        var library = new ContentLibrary(ShippedContent.Folder());
+        var library = new ContentLibrary(ShippedContent.FolderWith("WalkTest"));
         library.AddAssembly(typeof(Movement).Assembly);
         library.RegisterScenes(world);
         if (!world.Scenes.LoadScene("WalkTest"))

@@ -6,8 +6,6 @@ namespace Casebook.App.Tests;
 /// <summary>The pocket watch and the developer panel reached from the title screen, and the panel of a run started with --dev.</summary>
 public sealed class DevPanelRunTests
 {
-    private static string ShippedContent => Path.Combine(AppProcess.Repository, "content");
-
     [Fact]
     public void The_title_leads_to_the_watch_and_to_the_panel_which_twelve_taps_show_and_whose_jump_sets_one_variable_and_saves_nothing()
     {
@@ -33,7 +31,7 @@ public sealed class DevPanelRunTests
             """);
 
         var run = AppProcess.Run(content.Root, null,
-            "--content", ShippedContent, "--data-dir", content.Data, "--headless", "--autoplay", "script.txt");
+            "--content", AppProcess.ShippedContent, "--data-dir", content.Data, "--headless", "--autoplay", "script.txt");
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.DoesNotContain("[Error]", run.Errors, StringComparison.Ordinal);
@@ -55,7 +53,7 @@ public sealed class DevPanelRunTests
         var dump = content.PathOf("state.json");
 
         var run = AppProcess.Run(content.Root, null,
-            "--content", ShippedContent, "--data-dir", content.Data, "--headless", "--scene", "DevTitle", "--dev", "--frames", "3", "--dump", dump);
+            "--content", AppProcess.ShippedContent, "--data-dir", content.Data, "--headless", "--scene", "DevTitle", "--dev", "--frames", "3", "--dump", dump);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         var state = Dump(content, "state.json");

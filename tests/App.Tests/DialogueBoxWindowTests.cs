@@ -38,7 +38,7 @@ public sealed class DialogueBoxWindowTests(DisplayFixture display)
         File.WriteAllText(content.PathOf("script.txt"), Script);
 
         var run = AppProcess.Run(content.Root, display.Environment(),
-            "--content", Path.Combine(AppProcess.Repository, "content"), "--data-dir", content.Data, "--mute", "--scene", "StoryTest", "--autoplay", "script.txt");
+            "--content", AppProcess.ShippedContent, "--data-dir", content.Data, "--mute", "--scene", "StoryTest", "--autoplay", "script.txt");
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.DoesNotContain("[Error]", run.Errors, StringComparison.Ordinal);

@@ -7,8 +7,6 @@ namespace Casebook.App.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class InspectionWindowTests(DisplayFixture display)
 {
-    private static string ShippedContent => Path.Combine(AppProcess.Repository, "content");
-
     [SkippableFact]
     public void A_swipe_made_with_the_mouse_turns_the_watch_by_45_degrees_and_the_picture_shows_it()
     {
@@ -19,7 +17,7 @@ public sealed class InspectionWindowTests(DisplayFixture display)
         var before = content.PathOf("before.png");
         var after = content.PathOf("after.png");
         var dump = content.PathOf("state.json");
-        string[] common = ["--content", ShippedContent, "--data-dir", content.Data, "--scene", "Inspection", "--mute", "--fixed-dt", "0.0166667"];
+        string[] common = ["--content", AppProcess.ShippedContent, "--data-dir", content.Data, "--scene", "Inspection", "--mute", "--fixed-dt", "0.0166667"];
 
         var still = AppProcess.Run(content.Root, display.Environment(), [.. common, "--frames", "3", "--screenshot", before]);
         Assert.True(still.ExitCode == 0, still.ToString());

@@ -14,8 +14,6 @@ namespace Casebook.App.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class InvestigationWallTests(DisplayFixture display)
 {
-    private static string ShippedContent => Path.Combine(AppProcess.Repository, "content");
-
     // Search the hall, then open the board: the clues found there fill its carousel.
     private const string ToTheBoard = """
         wait 2
@@ -35,7 +33,7 @@ public sealed class InvestigationWallTests(DisplayFixture display)
         File.WriteAllText(content.PathOf("script.txt"), ToTheBoard + "\ndump ready.json\n");
         var (dump, shot) = (content.PathOf("state.json"), content.PathOf("board.png"));
         using var app = new RunningApp(content.Root, display.Environment(),
-            "--content", ShippedContent, "--data-dir", content.Data, "--mute", "--scene", "MuseumHall",
+            "--content", AppProcess.ShippedContent, "--data-dir", content.Data, "--mute", "--scene", "MuseumHall",
             "--autoplay", "script.txt", "--dump", dump, "--screenshot", shot);
         app.WaitForLine("First frame shown");
         WaitForFile(content.PathOf("ready.json"));
@@ -84,7 +82,7 @@ public sealed class InvestigationWallTests(DisplayFixture display)
             quit
             """);
         var run = AppProcess.Run(content.Root, display.Environment(),
-            "--content", ShippedContent, "--data-dir", content.Data, "--mute", "--scene", "MuseumHall", "--autoplay", "script.txt");
+            "--content", AppProcess.ShippedContent, "--data-dir", content.Data, "--mute", "--scene", "MuseumHall", "--autoplay", "script.txt");
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Equal("sprites/investigation/dot_red.png", SecondDot(content.PathOf("wrong.json")));

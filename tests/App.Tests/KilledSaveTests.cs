@@ -34,7 +34,7 @@ public sealed class KilledSaveTests
         for (var kill = 0; kill < Kills; kill++)
         {
             using (var app = new RunningApp(folder.Root, new Dictionary<string, string>(),
-                "--content", Path.Combine(AppProcess.Repository, "content"), "--data-dir", folder.Data,
+                "--content", AppProcess.ShippedContent, "--data-dir", folder.Data,
                 "--headless", "--scene", "StoryTest", "--autoplay", "saves.txt"))
             {
                 app.WaitForLine("First frame shown");

@@ -7,8 +7,6 @@ namespace Casebook.App.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class MinigameSceneTests(DisplayFixture display)
 {
-    private static string ShippedContent => Path.Combine(AppProcess.Repository, "content");
-
     [SkippableFact]
     public void A_click_on_a_crate_in_the_window_is_a_tap_that_the_minigame_counts()
     {
@@ -25,7 +23,7 @@ public sealed class MinigameSceneTests(DisplayFixture display)
             """);
 
         var run = AppProcess.Run(content.Root, display.Environment(),
-            "--content", ShippedContent, "--data-dir", content.Data, "--mute", "--scene", "TapGame", "--autoplay", "script.txt");
+            "--content", AppProcess.ShippedContent, "--data-dir", content.Data, "--mute", "--scene", "TapGame", "--autoplay", "script.txt");
 
         Assert.True(run.ExitCode == 0, run.ToString());
         var objects = Objects(Dump(content, "state.json"));
@@ -86,7 +84,7 @@ public sealed class MinigameSceneTests(DisplayFixture display)
             """);
 
         var run = AppProcess.Run(content.Root, null,
-            "--content", ShippedContent, "--data-dir", content.Data, "--headless", "--size", "1280x720", "--autoplay", "script.txt");
+            "--content", AppProcess.ShippedContent, "--data-dir", content.Data, "--headless", "--size", "1280x720", "--autoplay", "script.txt");
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.DoesNotContain("[Error]", run.Errors, StringComparison.Ordinal);

@@ -25,7 +25,7 @@ public sealed class PauseWindowTests(DisplayFixture display, ITestOutputHelper o
             """);
 
         var run = AppProcess.Run(content.Root, display.Environment(),
-            "--content", Path.Combine(AppProcess.Repository, "content"), "--data-dir", content.Data, "--size", "1280x720", "--mute",
+            "--content", AppProcess.ShippedContent, "--data-dir", content.Data, "--size", "1280x720", "--mute",
             "--scene", "StoryTest", "--autoplay", "script.txt");
 
         Assert.True(run.ExitCode == 0, run.ToString());

@@ -37,7 +37,7 @@ public sealed class PlayerLanguageTests
         File.WriteAllText(content.PathOf("script.txt"), Script);
 
         var run = AppProcess.Run(content.Root, null,
-            "--content", Path.Combine(AppProcess.Repository, "content"), "--data-dir", content.Data, "--headless", "--autoplay", "script.txt");
+            "--content", AppProcess.ShippedContent, "--data-dir", content.Data, "--headless", "--autoplay", "script.txt");
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.DoesNotContain("[Error]", run.Errors, StringComparison.Ordinal);

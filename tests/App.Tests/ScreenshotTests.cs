@@ -211,7 +211,7 @@ public sealed class ScreenshotTests(DisplayFixture display)
         var shot = content.PathOf("sandbox.png");
 
         var run = AppProcess.Run(content.Root, display.Environment(),
-            "--content", Path.Combine(AppProcess.Repository, "content"), "--scene", "Sandbox", "--data-dir", content.Data, "--mute", "--frames", "5", "--screenshot", shot);
+            "--content", AppProcess.ShippedContent, "--scene", "Sandbox", "--data-dir", content.Data, "--mute", "--frames", "5", "--screenshot", shot);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         var picture = TestPng.Read(shot);

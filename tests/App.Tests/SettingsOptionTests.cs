@@ -11,7 +11,7 @@ public sealed class SettingsOptionTests
         Directory.CreateDirectory(content.Data);
         File.WriteAllText(Path.Combine(content.Data, "settings.txt"), settings);
         var run = AppProcess.Run(content.Root, null,
-            ["--content", Path.Combine(AppProcess.Repository, "content"), "--data-dir", content.Data, "--headless", "--scene", "StoryTest", "--frames", "3", "--dump", "state.json", .. more]);
+            ["--content", AppProcess.ShippedContent, "--data-dir", content.Data, "--headless", "--scene", "StoryTest", "--frames", "3", "--dump", "state.json", .. more]);
         Assert.True(run.ExitCode == 0, run.ToString());
         using var dump = JsonDocument.Parse(File.ReadAllText(content.PathOf("state.json")));
         return (run, dump.RootElement.Clone());

@@ -49,7 +49,7 @@ public sealed class StoryTestPlayTests
     {
         File.WriteAllText(folder.PathOf(name + ".txt"), script);
         var run = AppProcess.Run(folder.Root, null,
-            "--content", Path.Combine(AppProcess.Repository, "content"), "--data-dir", folder.Data, "--headless", "--size", "1920x1080", "--scene", "StoryTest", "--autoplay", name + ".txt");
+            "--content", AppProcess.ShippedContent, "--data-dir", folder.Data, "--headless", "--size", "1920x1080", "--scene", "StoryTest", "--autoplay", name + ".txt");
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.DoesNotContain("[Error]", run.Errors, StringComparison.Ordinal);
         using var dump = JsonDocument.Parse(File.ReadAllText(folder.PathOf(name == "talk" ? "talked.json" : "loaded.json")));

@@ -7,7 +7,7 @@ namespace Casebook.App.Tests;
 /// <summary>A few mutants of the shipped content through the real validate command: its exit code and every line it prints.</summary>
 public sealed partial class ValidateMutantTests : IDisposable
 {
-    private readonly ScratchContent _scratch = new(Path.Combine(AppProcess.Repository, "content"));
+    private readonly ScratchContent _scratch = new(AppProcess.ShippedContent);
 
     public void Dispose() => _scratch.Dispose();
 

@@ -64,7 +64,7 @@ public sealed class WalkTestAutoplayTests
         using var run = new TestContent();
         File.WriteAllText(run.PathOf("script.txt"), script);
         var result = AppProcess.Run(run.Root, null,
-            "--content", Path.Combine(AppProcess.Repository, "content"), "--data-dir", run.Data,
+            "--content", AppProcess.ShippedContent, "--data-dir", run.Data,
             "--headless", "--scene", "WalkTest", "--size", "1920x1080", "--fixed-dt", "0.02", "--autoplay", "script.txt");
         Assert.True(result.ExitCode == 0, result.ToString());
         return JsonDocument.Parse(File.ReadAllText(run.PathOf("state.json")));

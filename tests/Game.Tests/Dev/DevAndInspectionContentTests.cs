@@ -1,4 +1,3 @@
-using Casebook.Engine.Content;
 using Casebook.Game.Dev;
 
 namespace Casebook.Game.Tests.Dev;
@@ -19,7 +18,7 @@ public sealed class DevAndInspectionContentTests : IDisposable
               - name: Buttons
         """;
 
-    private readonly string _root = Path.Combine(Path.GetTempPath(), "casebook-devcontent-" + Guid.NewGuid().ToString("N"));
+    private readonly ContentFolder _content = new(typeof(DevPanel).Assembly);
 
     public static TheoryData<string, string> BadEntries => new()
     {
@@ -73,13 +72,7 @@ public sealed class DevAndInspectionContentTests : IDisposable
         },
     };
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_root))
-        {
-            Directory.Delete(_root, recursive: true);
-        }
-    }
+    public void Dispose() => _content.Dispose();
 
     [Theory]
     [MemberData(nameof(BadEntries))]
@@ -111,17 +104,8 @@ public sealed class DevAndInspectionContentTests : IDisposable
 
     private static string Scene(string entry) => $"objects:\n  - name: Script\n    components:\n      - {entry}\n{Shared}\n";
 
-    private IEnumerable<string> Errors()
-    {
-        var library = new ContentLibrary(_root);
-        library.AddAssembly(typeof(DevPanel).Assembly);
-        return library.ValidateAll().Where(e => e.File == "scenes/S.yaml" && !e.IsWarning).Select(e => e.ToString());
-    }
+    private IEnumerable<string> Errors() =>
+        _content.Library().ValidateAll().Where(e => e.File == "scenes/S.yaml" && !e.IsWarning).Select(e => e.ToString());
 
-    private void Write(string text)
-    {
-        var full = Path.Combine(_root, "scenes", "S.yaml");
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        File.WriteAllText(full, text);
-    }
+    private void Write(string text) => _content.Write("scenes/S.yaml", text);
 }

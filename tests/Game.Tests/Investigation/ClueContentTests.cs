@@ -1,5 +1,4 @@
 using Casebook.Dialogue;
-using Casebook.Engine.Content;
 using Casebook.Game.Investigation;
 
 namespace Casebook.Game.Tests.Investigation;
@@ -39,12 +38,12 @@ public sealed class ClueContentTests : IDisposable
               - Image: {}
         """;
 
-    private readonly string _root = Path.Combine(Path.GetTempPath(), "casebook-clues-" + Guid.NewGuid().ToString("N"));
+    private readonly ContentFolder _content = new(typeof(DialogueController).Assembly, typeof(Clue).Assembly);
 
     public ClueContentTests()
     {
-        Write("dialogue/Talk.yaml", Conversation);
-        Write("scenes/Hall.yaml", Hall);
+        _content.Write("dialogue/Talk.yaml", Conversation);
+        _content.Write("scenes/Hall.yaml", Hall);
     }
 
     public static TheoryData<string, string> BadEntries => new()
@@ -94,43 +93,25 @@ public sealed class ClueContentTests : IDisposable
         },
     };
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_root))
-        {
-            Directory.Delete(_root, recursive: true);
-        }
-    }
+    public void Dispose() => _content.Dispose();
 
     [Theory]
     [MemberData(nameof(BadEntries))]
     public void Clue_content_that_cannot_work_is_reported_where_it_is_written(string entry, string expected)
     {
-        Write("scenes/S.yaml", Scene(entry));
+        _content.Write("scenes/S.yaml", Scene(entry));
         Assert.Equal(expected, string.Join(" | ", Errors()));
     }
 
     [Fact]
     public void Complete_clues_and_a_board_of_collected_clues_pass()
     {
-        Write("scenes/S.yaml", Scene("ActionLoadAcceptableClues: { acceptableClues: [Key] }"));
+        _content.Write("scenes/S.yaml", Scene("ActionLoadAcceptableClues: { acceptableClues: [Key] }"));
         Assert.Empty(Errors());
     }
 
     private static string Scene(string entry) => $"objects:\n  - name: Script\n    components:\n      - {entry}\n{Shared}\n";
 
-    private IEnumerable<string> Errors()
-    {
-        var library = new ContentLibrary(_root);
-        library.AddAssembly(typeof(DialogueController).Assembly);
-        library.AddAssembly(typeof(Clue).Assembly);
-        return library.ValidateAll().Where(e => e.File == "scenes/S.yaml").Select(e => e.ToString());
-    }
-
-    private void Write(string contentPath, string text)
-    {
-        var full = Path.Combine(_root, contentPath);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        File.WriteAllText(full, text);
-    }
+    private IEnumerable<string> Errors() =>
+        _content.Library().ValidateAll().Where(e => e.File == "scenes/S.yaml").Select(e => e.ToString());
 }

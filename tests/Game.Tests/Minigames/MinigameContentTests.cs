@@ -1,4 +1,3 @@
-using Casebook.Engine.Content;
 using Casebook.Game.Minigames;
 
 namespace Casebook.Game.Tests.Minigames;
@@ -6,9 +5,9 @@ namespace Casebook.Game.Tests.Minigames;
 /// <summary>What validate reports of the minigames and props, at file:line:column.</summary>
 public sealed class MinigameContentTests : IDisposable
 {
-    private readonly string _root = Path.Combine(Path.GetTempPath(), "casebook-minigames-" + Guid.NewGuid().ToString("N"));
+    private readonly ContentFolder _content = new(typeof(TapDetector).Assembly);
 
-    public MinigameContentTests() => Write("templates/Walker.yaml", "name: Walker\n");
+    public MinigameContentTests() => _content.Write("templates/Walker.yaml", "name: Walker\n");
 
     public static TheoryData<string, string> BadObjects => new()
     {
@@ -38,26 +37,20 @@ public sealed class MinigameContentTests : IDisposable
         },
     };
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_root))
-        {
-            Directory.Delete(_root, recursive: true);
-        }
-    }
+    public void Dispose() => _content.Dispose();
 
     [Theory]
     [MemberData(nameof(BadObjects))]
     public void A_prop_missing_what_it_relies_on_is_reported_where_it_is_written(string objects, string expected)
     {
-        Write("scenes/S.yaml", "objects:\n" + objects);
+        _content.Write("scenes/S.yaml", "objects:\n" + objects);
         Assert.Equal(expected, string.Join(" | ", Errors()));
     }
 
     [Fact]
     public void Well_formed_props_pass()
     {
-        Write("scenes/S.yaml", """
+        _content.Write("scenes/S.yaml", """
             objects:
               - name: Left
               - name: Right
@@ -81,17 +74,6 @@ public sealed class MinigameContentTests : IDisposable
         Assert.Empty(Errors());
     }
 
-    private IEnumerable<string> Errors()
-    {
-        var library = new ContentLibrary(_root);
-        library.AddAssembly(typeof(TapDetector).Assembly);
-        return library.ValidateAll().Where(e => e.File == "scenes/S.yaml").Select(e => e.ToString());
-    }
-
-    private void Write(string contentPath, string text)
-    {
-        var full = Path.Combine(_root, contentPath);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        File.WriteAllText(full, text.Replace("\r\n", "\n", StringComparison.Ordinal));
-    }
+    private IEnumerable<string> Errors() =>
+        _content.Library().ValidateAll().Where(e => e.File == "scenes/S.yaml").Select(e => e.ToString());
 }

@@ -13,9 +13,9 @@ public sealed class PlayerInterfaceContentTests : IDisposable
               - name: Settings
         """;
 
-    private readonly string _root = Directory.CreateTempSubdirectory("casebook-player-interface-").FullName;
+    private readonly ContentFolder _content = new(typeof(PauseMenu).Assembly);
 
-    public void Dispose() => Directory.Delete(_root, recursive: true);
+    public void Dispose() => _content.Dispose();
 
     public static TheoryData<string, string> BadEntries => new()
     {
@@ -60,16 +60,9 @@ public sealed class PlayerInterfaceContentTests : IDisposable
         Assert.Empty(shipped.ValidateAll().Where(e => !e.IsWarning && e.File.StartsWith("templates/", StringComparison.Ordinal)).Select(e => e.ToString()));
     }
 
-    private void Write(string entry)
-    {
-        Directory.CreateDirectory(Path.Combine(_root, "scenes"));
-        File.WriteAllText(Path.Combine(_root, "scenes", "S.yaml"), $"objects:\n  - name: Script\n    components:\n      - {entry}\n{Shared}\n");
-    }
+    private void Write(string entry) =>
+        _content.Write("scenes/S.yaml", $"objects:\n  - name: Script\n    components:\n      - {entry}\n{Shared}\n");
 
-    private IEnumerable<string> Errors()
-    {
-        var library = new ContentLibrary(_root);
-        library.AddAssembly(typeof(PauseMenu).Assembly);
-        return library.ValidateAll().Where(e => e.File == "scenes/S.yaml").Select(e => e.ToString());
-    }
+    private IEnumerable<string> Errors() =>
+        _content.Library().ValidateAll().Where(e => e.File == "scenes/S.yaml").Select(e => e.ToString());
 }
