@@ -71,7 +71,7 @@ public sealed class World
     /// <summary>The values kept for the run, one typed object per kind, registered when the world was made.</summary>
     public WorldServices Services { get; }
 
-    internal EngineServices EngineServices => Services.Get<EngineServices>();
+    internal EngineServices EngineServices => Services.Engine;
 
     /// <summary>Pushes each frame's input (a window, an autoplay script); tests push into <see cref="Input"/> directly.</summary>
     public IInputProvider? InputProvider { get; set; }

@@ -20,7 +20,8 @@ public sealed class WorldServices
 
     internal WorldServices(World world)
     {
-        _services[typeof(EngineServices)] = new EngineServices();
+        Engine = new EngineServices();
+        _services[typeof(EngineServices)] = Engine;
         _services[typeof(AudioOutput)] = new AudioOutput();
         _services[typeof(WindowMode)] = new WindowMode();
         (Type Type, Func<World, object> Create)[] declared;
@@ -33,6 +34,9 @@ public sealed class WorldServices
             _services[type] = create(world);
         }
     }
+
+    /// <summary>The engine's own values, kept at hand: the layout pass reads them every frame.</summary>
+    internal EngineServices Engine { get; }
 
     /// <summary>Every world made from now on gets one <typeparamref name="T"/>; declaring a kind again changes nothing.</summary>
     public static void Declare<T>(Func<World, T> create) where T : class

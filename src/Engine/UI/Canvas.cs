@@ -49,22 +49,27 @@ public sealed class Canvas : Component
     }
 
     /// <summary>Screen pixels per reference unit.</summary>
-    public float ScaleFactor
+    public float ScaleFactor => ScaleFor(ScreenArea.Size);
+
+    /// <summary>The canvas's size in reference units: its screen area divided by the scale.</summary>
+    public Vector2 Size
     {
         get
         {
             var screen = ScreenArea.Size;
-            var reference = Vector2.Max(referenceResolution, Vector2.One);
-            var scale = MathF.Min(screen.X / reference.X, screen.Y / reference.Y);
-            return scale > 0f && float.IsFinite(scale) ? scale : 1f;
+            return screen / ScaleFor(screen);
         }
     }
 
-    /// <summary>The canvas's size in reference units: its screen area divided by the scale.</summary>
-    public Vector2 Size => ScreenArea.Size / ScaleFactor;
-
     /// <summary>The canvas's rectangle in its own space, centred on its object.</summary>
-    public InterfaceRect Rect => new(-Size * 0.5f, Size);
+    public InterfaceRect Rect
+    {
+        get
+        {
+            var size = Size;
+            return new(-size * 0.5f, size);
+        }
+    }
 
     /// <summary>Puts the canvas object at its screen area's centre with the current scale.</summary>
     public void PlaceOnScreen()
@@ -73,9 +78,10 @@ public sealed class Canvas : Component
         {
             return;
         }
-        var scale = ScaleFactor;
+        var area = ScreenArea;
+        var scale = ScaleFor(area.Size);
         var parentScale = SceneObject.Parent?.Transform.LossyScale ?? Vector3.One;
-        Transform.Position = new Vector3(ScreenArea.Center, 0f);
+        Transform.Position = new Vector3(area.Center, 0f);
         Transform.Rotation = Quaternion.Identity;
         Transform.LocalScale = new Vector3(scale / NonZero(parentScale.X), scale / NonZero(parentScale.Y), 1f / NonZero(parentScale.Z));
     }
@@ -96,6 +102,14 @@ public sealed class Canvas : Component
             Log.Warning($"The canvas on '{SceneObject.Path}' is seen by a camera but has no worldCamera: it covers the whole screen.");
         }
         PlaceOnScreen();
+    }
+
+    /// <summary>The largest scale at which the whole reference rectangle fits in a screen area of this size.</summary>
+    private float ScaleFor(Vector2 screen)
+    {
+        var reference = Vector2.Max(referenceResolution, Vector2.One);
+        var scale = MathF.Min(screen.X / reference.X, screen.Y / reference.Y);
+        return scale > 0f && float.IsFinite(scale) ? scale : 1f;
     }
 
     private static float NonZero(float value) => value == 0f ? 1f : value;

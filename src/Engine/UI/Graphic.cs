@@ -60,17 +60,6 @@ public abstract class Graphic : Component
         _fade = StartRoutine(Fade(DisplayAlpha, alpha, duration, ignoreTimeScale));
     }
 
-    /// <summary>Whether a screen point (pixels, y up) hits the graphic, as <see cref="HitTestLocal"/> decides.</summary>
-    public bool HitTest(Vector2 screenPoint)
-    {
-        if (RectTransform is not { } rect)
-        {
-            return false;
-        }
-        var local = Transform.InverseTransformPoint(new Vector3(screenPoint, Transform.Position.Z));
-        return HitTestLocal(new Vector2(local.X, local.Y), rect.Rect);
-    }
-
     /// <summary>Whether a point in the object's own space hits the graphic; anywhere in its rectangle by default.</summary>
     public virtual bool HitTestLocal(Vector2 localPoint, InterfaceRect rect) => rect.Contains(localPoint);
 

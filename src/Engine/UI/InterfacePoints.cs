@@ -27,8 +27,7 @@ public static class InterfacePoints
     public static Vector2 LocalToScreen(SceneObject target, Vector2 local)
     {
         ArgumentNullException.ThrowIfNull(target);
-        var world = target.Transform.TransformPoint(new Vector3(local, 0f));
-        return new Vector2(world.X, world.Y);
+        return WorldToScreen(target.Transform.TransformPoint(new Vector3(local, 0f)));
     }
 
     /// <summary>The interface world point on <paramref name="target"/>'s plane under a screen point; false as for <see cref="ScreenToLocal"/>.</summary>
@@ -40,7 +39,7 @@ public static class InterfacePoints
     }
 
     /// <summary>The screen point at which an interface world point is drawn.</summary>
-    public static Vector2 WorldToScreen(Vector3 world) => new(world.X, world.Y);
+    public static Vector2 WorldToScreen(Vector3 world) => Canvas.WorldToScreenPoint(world);
 
     /// <summary>
     /// The point of the canvas's plane over a point of the scene, as the canvas's camera shows it

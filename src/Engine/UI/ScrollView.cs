@@ -58,9 +58,7 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
         {
             return;
         }
-        var offset = PointerInViewport(eventData.Position) - _pointerStart;
-        var moved = _contentStart + new Vector2(horizontal ? offset.X : 0f, vertical ? offset.Y : 0f);
-        content.SetAnchoredPosition(moved + KeepOverViewport(moved));
+        MoveContent(content, _contentStart, PointerInViewport(eventData.Position) - _pointerStart);
     }
 
     public void OnEndDrag(PointerEventData eventData) => IsDragging = false;
@@ -72,11 +70,17 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
         {
             return;
         }
-        var moved = content.anchoredPosition + new Vector2(horizontal ? offset.X : 0f, vertical ? offset.Y : 0f);
-        content.SetAnchoredPosition(moved + KeepOverViewport(moved));
+        MoveContent(content, content.anchoredPosition, offset);
     }
 
     protected override void OnDisabled() => IsDragging = false;
+
+    /// <summary>Puts the content at <paramref name="from"/> moved by the offset along the allowed axes, kept over the viewport.</summary>
+    private void MoveContent(RectTransform target, Vector2 from, Vector2 offset)
+    {
+        var moved = from + new Vector2(horizontal ? offset.X : 0f, vertical ? offset.Y : 0f);
+        target.SetAnchoredPosition(moved + KeepOverViewport(moved));
+    }
 
     // The pointer in the viewport's own space; the content is a child, so its moves are in that space too.
     // Followed over the letterbox bands too: the drag is the scroll view's until it ends.
