@@ -62,7 +62,7 @@ public abstract class GestureDetector : Component
 
     protected void ReportTap() => _tap = true;
 
-    protected void ClearSwipes()
+    private void ClearSwipes()
     {
         _swipeUp = false;
         _swipeDown = false;
