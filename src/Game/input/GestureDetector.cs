@@ -15,22 +15,16 @@ public abstract class GestureDetector : Component
     /// <summary>The travel, in pixels, that a swipe must exceed.</summary>
     public const float SwipeThreshold = 120f;
 
-    private bool _tap;
-    private bool _swipeUp;
-    private bool _swipeDown;
-    private bool _swipeLeft;
-    private bool _swipeRight;
-
     /// <summary>A press began this frame.</summary>
-    public bool tap => _tap;
+    public bool tap { get; private set; }
 
-    public bool swipeUp => _swipeUp;
+    public bool swipeUp { get; private set; }
 
-    public bool swipeDown => _swipeDown;
+    public bool swipeDown { get; private set; }
 
-    public bool swipeLeft => _swipeLeft;
+    public bool swipeLeft { get; private set; }
 
-    public bool swipeRight => _swipeRight;
+    public bool swipeRight { get; private set; }
 
     /// <summary>The last swipe this detector reported.</summary>
     public SwipeDirection LastSwipe { get; private set; }
@@ -47,10 +41,10 @@ public abstract class GestureDetector : Component
     /// <summary>Reads this frame's input and sets the flags.</summary>
     internal void Detect(InputState input)
     {
-        _tap = false;
+        tap = false;
         ClearSwipes();
         Read(input);
-        if (_tap)
+        if (tap)
         {
             LastTapFrame = Time.FrameCount;
             TapCount++;
@@ -60,24 +54,24 @@ public abstract class GestureDetector : Component
     /// <summary>The detector's own reading of the frame, with the flags cleared before it.</summary>
     protected abstract void Read(InputState input);
 
-    protected void ReportTap() => _tap = true;
+    protected void ReportTap() => tap = true;
 
-    protected void ClearSwipes()
+    private void ClearSwipes()
     {
-        _swipeUp = false;
-        _swipeDown = false;
-        _swipeLeft = false;
-        _swipeRight = false;
+        swipeUp = false;
+        swipeDown = false;
+        swipeLeft = false;
+        swipeRight = false;
     }
 
     /// <summary>Sets exactly one of the four swipe flags, by the direction rule.</summary>
     protected void ReportSwipe(System.Numerics.Vector2 travel)
     {
         var direction = SwipeRule.Of(travel);
-        _swipeUp = direction == SwipeDirection.Up;
-        _swipeDown = direction == SwipeDirection.Down;
-        _swipeLeft = direction == SwipeDirection.Left;
-        _swipeRight = direction == SwipeDirection.Right;
+        swipeUp = direction == SwipeDirection.Up;
+        swipeDown = direction == SwipeDirection.Down;
+        swipeLeft = direction == SwipeDirection.Left;
+        swipeRight = direction == SwipeDirection.Right;
         LastSwipe = direction;
         LastSwipeFrame = Time.FrameCount;
     }

@@ -65,7 +65,6 @@ public sealed class MobileGestures1 : GestureDetector
                 Reset();
             }
         }
-        ClearSwipes();
         if (_drag.Length() > swipeMagnitude && !_hasSwiped)
         {
             ReportSwipe(_drag);

@@ -1,4 +1,5 @@
 using Casebook.Dialogue;
+using Casebook.Dialogue.Conversations;
 using Casebook.Engine.Core;
 
 namespace Casebook.Game.Platform;
@@ -26,5 +27,5 @@ public static class DialoguePackage
     public static string TextLanguage(World world) => CurrentLanguage(world) ?? DefaultLanguage;
 
     /// <summary>The language every text has, and the one shown without a controller.</summary>
-    public const string DefaultLanguage = "en";
+    public const string DefaultLanguage = LocalizedText.FallbackLanguage;
 }

@@ -49,7 +49,7 @@ public sealed class LocalizedLabel : Component
         }
     }
 
-    private string Language => DialoguePackage.CurrentLanguage(World) ?? LocalizedText.FallbackLanguage;
+    private string Language => DialoguePackage.TextLanguage(World);
 
     private void Show()
     {

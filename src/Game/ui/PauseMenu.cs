@@ -111,7 +111,7 @@ public sealed class PauseMenu : Component
     public void NextLanguage()
     {
         var languages = Languages();
-        var current = DialoguePackage.CurrentLanguage(World) ?? "en";
+        var current = DialoguePackage.TextLanguage(World);
         var next = languages[(languages.IndexOf(current) + 1) % languages.Count];
         Change(s => s with { Language = next });
         PlayerSettingsState.Of(World).ApplyLanguage(World);
@@ -150,8 +150,8 @@ public sealed class PauseMenu : Component
     {
         var known = ContentLibrary.For(World)?.Names.Known(ContentNames.Language) ?? new HashSet<string>();
         var languages = known.Order(StringComparer.Ordinal).ToList();
-        languages.Remove("en");
-        languages.Insert(0, "en");
+        languages.Remove(DialoguePackage.DefaultLanguage);
+        languages.Insert(0, DialoguePackage.DefaultLanguage);
         return languages;
     }
 
