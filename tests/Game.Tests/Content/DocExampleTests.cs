@@ -70,6 +70,7 @@ public sealed class DocExampleTests
         Assert.Contains(all, e => e.Continued);
         Assert.Contains(all, e => e.ContentPath is null);
         Assert.Contains(all, e => e.MessagesBelow.Count > 0);
+        Assert.Contains(all, e => e.Wrong.Count > 0 && e.MessagesBelow.Count == 0);
     }
 
     private static IEnumerable<string> Documents() =>
