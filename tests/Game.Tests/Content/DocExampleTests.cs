@@ -1,13 +1,12 @@
 using Casebook.Dialogue;
-using Casebook.Engine.Content;
 using Casebook.Game.Movement;
 
 namespace Casebook.Game.Tests.Content;
 
 /// <summary>
 /// Every yaml example of the docs and the README, put where its first line says in a copy of the
-/// shipped content and validated as the game validates: a right example gives no error and no
-/// warning in its file, a wrong one exactly the messages it says it gives.
+/// shipped content and validated as the game validates: a right example gives no error (and a
+/// whole file no warning in itself), a wrong one the messages it says it gives, in its own file.
 /// </summary>
 public sealed class DocExampleTests
 {
@@ -57,7 +56,11 @@ public sealed class DocExampleTests
         else
         {
             Assert.Equal("", string.Join('\n', errors));
-            Assert.Equal("", string.Join('\n', ownWarnings));
+            // A fragment may leave gaps that only warn (a conversation trigger without its panel).
+            if (example.ContentPath is not null)
+            {
+                Assert.Equal("", string.Join('\n', ownWarnings));
+            }
         }
     }
 
