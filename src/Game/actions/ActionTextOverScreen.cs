@@ -1,3 +1,4 @@
+using Casebook.Engine.Content;
 using Casebook.Engine.Core;
 using Casebook.Engine.UI;
 using Casebook.Game.Platform;
@@ -13,6 +14,7 @@ public sealed class ActionTextOverScreen : InstantAction
 {
     public string defaultText = "";
 
+    [LanguageCode]
     public List<string> languagesForMessages = [];
 
     public List<string> localizedMessage = [];
