@@ -71,6 +71,10 @@ public static class GameRunner
         var settings = PlayerSettingsState.Of(world);
         settings.Load(world, options.Language);
         GameServices.Of(world).Development.IsDevelopmentEnvironment = options.Dev;
+        if (options.Dev)
+        {
+            ContentHotReload.Join(world, contentDirectory);
+        }
         EventSystem.Install(world);
 
         using IBackend backend = options.Headless

@@ -65,6 +65,9 @@ public sealed class GameServices
     /// <summary>Whether the run is the development environment (<c>--dev</c>).</summary>
     public DevelopmentState Development { get; } = new();
 
+    /// <summary>The content hot reload of a development run: what changed last, and the errors that kept it out.</summary>
+    public ContentReloadState ContentReload { get; } = new();
+
     /// <summary>The stage that runs the swipe and tap detectors after the input applies.</summary>
     internal GestureDetection Gestures { get; } = new();
 }
