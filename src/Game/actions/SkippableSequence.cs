@@ -168,7 +168,7 @@ public sealed class SkippableSequence : Component, IFastForwardGoal
         var panels = world.Roster<DialoguePanel>().Items;
         for (var i = 0; i < panels.Count; i++)
         {
-            if (panels[i].ChoiceButtons.Count > 0)
+            if (panels[i] is { IsShown: true, Line.Choices.Count: > 0 })
             {
                 return true;
             }
