@@ -32,7 +32,7 @@ public sealed class FastForward
     /// <summary>The goal asked for in this frame, to be run to at its end; null when none is.</summary>
     public string? Requested => _requested?.GoalName;
 
-    /// <summary>Asks for frames to run at the end of this frame, until the goal says stop; a request during a fast-forward is ignored.</summary>
+    /// <summary>Asks for frames to run at the end of this frame, until the goal says stop; a request during a fast-forward is ignored, and so is one while the game is paused at the end of the frame.</summary>
     public void Request(IFastForwardGoal goal)
     {
         ArgumentNullException.ThrowIfNull(goal);
@@ -49,6 +49,12 @@ public sealed class FastForward
             return;
         }
         _requested = null;
+        if (_world.Time.IsPaused)
+        {
+            // Paused frames move nothing on: the goal could never be reached.
+            _world.Log.Warning($"The skip of {Quoted.Of(goal.GoalName)} was asked for while the game is paused; nothing is skipped.");
+            return;
+        }
         IsRunning = true;
         var from = _world.Time.FrameCount;
         var frames = 0;

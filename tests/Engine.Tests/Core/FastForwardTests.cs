@@ -121,7 +121,7 @@ public sealed class FastForwardTests
     }
 
     [Fact]
-    public void A_goal_never_reached_stops_at_the_frame_budget_with_a_warning_and_a_request_made_during_the_frames_is_ignored()
+    public void A_goal_never_reached_stops_at_the_frame_budget_with_a_warning_and_a_request_during_the_frames_or_while_paused_is_dropped()
     {
         var world = new World();
         var again = new Goal(_ => true);
@@ -143,5 +143,13 @@ public sealed class FastForwardTests
         world.Step(Frame);
         Assert.Equal(0, again.Asked);
         Assert.Null(world.FastForward.Requested);
+
+        // Paused, no frame would move the game on: the request is dropped.
+        world.Time.HoldPause(this);
+        world.FastForward.Request(again);
+        world.Step(Frame);
+        Assert.Equal(0, again.Asked);
+        Assert.Equal(2 + 36_000 + 2, world.Time.FrameCount);
+        Assert.Contains(world.Log.Entries, e => e.Level == LogLevel.Warning && e.Message == "The skip of 'Goal' was asked for while the game is paused; nothing is skipped.");
     }
 }
