@@ -2,6 +2,7 @@ using System.Collections;
 using System.Reflection;
 using Casebook.Dialogue.Conversations;
 using Casebook.Engine.Content;
+using Casebook.Game.Actions;
 using Casebook.Game.UI;
 
 namespace Casebook.App.Reports;
@@ -96,11 +97,18 @@ public sealed class MissingLanguagesReport : IContentReport
     private static List<string> Offered(ContentLibrary library) =>
         [.. library.Names.Known(ContentNames.Language).OrderBy(l => l == LocalizedText.FallbackLanguage ? 0 : 1).ThenBy(l => l, StringComparer.Ordinal)];
 
-    /// <summary>The fields of a type that list language codes, parallel to its texts.</summary>
+    /// <summary>
+    /// The fields of a type that list language codes, parallel to its texts: those checked as
+    /// language codes, and the lines over the screen's, whose codes are compared with the player's
+    /// language as they are written.
+    /// </summary>
     private static List<FieldInfo> LanguageLists(Type type) =>
     [
         .. type.GetFields(BindingFlags.Instance | BindingFlags.Public)
-            .Where(f => f.GetCustomAttribute<LanguageCodeAttribute>() is not null
+            .Where(f => (f.GetCustomAttribute<LanguageCodeAttribute>() is not null || IsLineOverTheScreenLanguages(f))
                 && f.FieldType != typeof(string) && typeof(IEnumerable).IsAssignableFrom(f.FieldType)),
     ];
+
+    private static bool IsLineOverTheScreenLanguages(FieldInfo field) =>
+        field.DeclaringType == typeof(ActionTextOverScreen) && field.Name == nameof(ActionTextOverScreen.languagesForMessages);
 }

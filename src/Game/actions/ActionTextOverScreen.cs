@@ -1,4 +1,3 @@
-using Casebook.Engine.Content;
 using Casebook.Engine.Core;
 using Casebook.Engine.UI;
 using Casebook.Game.Platform;
@@ -14,7 +13,6 @@ public sealed class ActionTextOverScreen : InstantAction
 {
     public string defaultText = "";
 
-    [LanguageCode]
     public List<string> languagesForMessages = [];
 
     public List<string> localizedMessage = [];

@@ -29,7 +29,8 @@ public sealed class SkippableSequence : Component, IFastForwardGoal
     private readonly HashSet<Button> _buttonsBefore = [];
     private ActionUtils? _list;
     private TimelinePlayer? _timeline;
-    private string _goalName = "";
+    // Kept from creation: the path is built anew at each read, and the state names it every frame.
+    private string _path = "";
     private float _held;
     private bool _holdMustEnd;
 
@@ -45,7 +46,7 @@ public sealed class SkippableSequence : Component, IFastForwardGoal
         && (_list is { CommandActionsRoutine.IsRunning: true }
             || (_timeline is { IsPlaying: true, timeline: { } asset } player && player.time < asset.Duration));
 
-    public string GoalName => _goalName;
+    public string GoalName => _path;
 
     private SequenceSkipState State => GameServices.Of(World).Skip;
 
@@ -53,6 +54,7 @@ public sealed class SkippableSequence : Component, IFastForwardGoal
     {
         _list = GetComponent<ActionUtils>();
         _timeline = GetComponent<TimelinePlayer>();
+        _path = SceneObject.Path;
     }
 
     protected override void OnFirstFrame()
@@ -83,7 +85,7 @@ public sealed class SkippableSequence : Component, IFastForwardGoal
             Withdraw();
             return;
         }
-        State.Skippable = SceneObject.Path;
+        State.Skippable = _path;
         if (_holdMustEnd && !holding)
         {
             _holdMustEnd = false;
@@ -101,7 +103,6 @@ public sealed class SkippableSequence : Component, IFastForwardGoal
     {
         _held = 0f;
         _holdMustEnd = true;
-        _goalName = SceneObject.Path;
         _buttonsBefore.Clear();
         var buttons = World.Roster<Button>().Items;
         for (var i = 0; i < buttons.Count; i++)
@@ -109,7 +110,7 @@ public sealed class SkippableSequence : Component, IFastForwardGoal
             _buttonsBefore.Add(buttons[i]);
         }
         var state = State;
-        state.LastSkipped = _goalName;
+        state.LastSkipped = _path;
         state.LastSkipFrames = 0;
         state.LastSkipEnd = "frame budget";
         state.HoldProgress = 0f;
@@ -205,7 +206,7 @@ public sealed class SkippableSequence : Component, IFastForwardGoal
     {
         IsSkippableNow = false;
         var state = State;
-        if (state.Skippable == SceneObject.Path)
+        if (state.Skippable == _path)
         {
             state.Skippable = null;
             state.HoldProgress = 0f;
