@@ -51,7 +51,17 @@ public sealed class ContentHotReload : IFrameStage
             return;
         }
         _nextPoll = world.Time.RealTime + PollSeconds;
-        var now = Snapshot();
+        Dictionary<string, (DateTime, long)> now;
+        try
+        {
+            now = Snapshot();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A folder renamed or removed while it was read: looked at again in a second.
+            world.Log.Warning($"The content folder could not be looked at for changes: {e.Message}");
+            return;
+        }
         var changed = now.Keys.Union(_seen.Keys, StringComparer.Ordinal)
             .Where(path => !now.TryGetValue(path, out var a) || !_seen.TryGetValue(path, out var b) || a != b)
             .Order(StringComparer.Ordinal)
