@@ -17,6 +17,9 @@ public sealed class ContentHotReloadTests : IDisposable
           - name: Lamp
             position: [1, 0, 0]
             components: [ { SpriteRenderer: {} }, { AnimationStateMachine: { animator: animators/lamp.yaml } } ]
+          - name: Talk
+            active: false
+            components: [ { ConversationTrigger: { conversation: dialogue/Hello.yaml } } ]
           - name: Canvas
             components: [ { Canvas: {} } ]
             children:
@@ -34,6 +37,7 @@ public sealed class ContentHotReloadTests : IDisposable
         _content.Write("strings/menu.yaml", "quit: { en: Quit, it: Esci }\n");
         _content.WritePng("sprites/lamp.png", 4, 4);
         _content.Write("animators/lamp.yaml", Animator(4));
+        _content.Write("dialogue/Hello.yaml", Hello("Good evening."));
         GameServices.Declare();
         _world = new World();
         ValidateCommand.OpenLibrary(_content.Root).RegisterScenes(_world);
@@ -75,6 +79,19 @@ public sealed class ContentHotReloadTests : IDisposable
         Assert.Equal(12f, machine.animator!.States[0].FrameRate);
         Assert.Equal((1, "animators/lamp.yaml", 0), State.Summary);
     }
+
+    [Fact]
+    public void A_saved_conversation_is_the_one_its_trigger_starts_after_the_reload()
+    {
+        _content.Write("dialogue/Hello.yaml", Hello("Good morning."));
+        _world.StepFrames(60, Frame);
+
+        var trigger = _world.FindAny("Talk")!.GetComponent<ConversationTrigger>()!;
+        Assert.Equal("Good morning.", trigger.conversation!.Node("hi").Text.Get("en"));
+        Assert.Equal((1, "dialogue/Hello.yaml", 0), State.Summary);
+    }
+
+    private static string Hello(string words) => $"nodes:\n  - id: hi\n    text: {{ en: \"{words}\", it: \"Salve.\" }}\n";
 
     private static string Animator(int frameRate) => $"states:\n  glow:\n    frames: [sprites/lamp.png]\n    frameRate: {frameRate}\n";
 

@@ -10,9 +10,9 @@ public sealed class SkipPlayTests
     public static TheoryData<string, string, string, string> Sequences => new()
     {
         // Skipped at once, skipped again after the player's four seconds, then into the street.
-        { "StagingTest", "wait 100\nkey-down Space\nwait 40\nkey-up Space\nwait 300\nkey-down Escape\nwait 40\nkey-up Escape\nwait 200\n", "WalkTest", "SceneBootActions" },
+        { "StagingTest", "wait 100\nkey-down Space\nwait 40\nkey-up Space\nwait 300\nkey-down Escape\nwait 40\nkey-up Escape\nwait 200\nexpect scene WalkTest\nexpect services.GameServices.Skip.LastSkipEnd ended\n", "WalkTest", "SceneBootActions" },
         // The timeline skipped to where its Again button comes up.
-        { "Cutscene", "wait 40\nkey-down Space\nwait 40\nkey-up Space\nwait 200\n", "Cutscene", "Director" },
+        { "Cutscene", "wait 40\nkey-down Space\nwait 40\nkey-up Space\nexpect \"services.GameServices.Skip.LastSkipEnd\" \"waits for the player\"\nwait 200\n", "Cutscene", "Director" },
     };
 
     [Theory]
