@@ -16,6 +16,7 @@ namespace Casebook.App;
 /// key-down Right       a key goes down (key-up Right: it goes up)
 /// screenshot shot.png  save the frame as it stands
 /// dump state.json      write the state dump
+/// expect variables.Cortona Init   the dump holds that value there, or the run ends with exit code 1
 /// quit                 end the run
 /// </code>
 /// The script begins after the first frame, which loads the scene. Each input step is the input of
@@ -23,7 +24,7 @@ namespace Casebook.App;
 /// </summary>
 public static class AutoplayScript
 {
-    public const string Steps = "wait FRAMES, press X Y, move X Y, release, tap NAME, key-down KEY, key-up KEY, screenshot FILE, dump FILE, quit";
+    public const string Steps = "wait FRAMES, press X Y, move X Y, release, tap NAME, key-down KEY, key-up KEY, screenshot FILE, dump FILE, expect PATH VALUE, quit";
 
     public static IReadOnlyList<AutoplayStep> Parse(string fileName, string text)
     {
@@ -43,7 +44,7 @@ public static class AutoplayScript
             {
                 continue;
             }
-            steps.Add(ParseLine(fileName, i + 1, words));
+            steps.Add(words[0] == "expect" ? ParseExpect($"{fileName}:{i + 1}", i + 1, content.Trim()[6..]) : ParseLine(fileName, i + 1, words));
         }
         return steps;
     }
@@ -95,6 +96,56 @@ public static class AutoplayScript
                 return new AutoplayStep(line, name == "dump" ? AutoplayStepKind.Dump : AutoplayStepKind.Screenshot, Argument: string.Join(' ', words[1..]));
             default:
                 throw new AutoplayScriptException($"{where}: {Quoted.Of(name)} is not a step; the steps are {Steps}");
+        }
+    }
+
+    private const string ExpectForm = "write expect PATH VALUE, like expect variables.Cortona Init (a path with spaces in double quotes)";
+
+    /// <summary>expect PATH VALUE: the path is the first word, or a text in double quotes; the value is the rest of the line, in double quotes to keep its spaces or to be empty.</summary>
+    private static AutoplayStep ParseExpect(string where, int line, string rest)
+    {
+        rest = rest.Trim();
+        string pathText;
+        if (rest.StartsWith('"'))
+        {
+            var close = rest.IndexOf('"', 1);
+            if (close < 0)
+            {
+                throw new AutoplayScriptException($"{where}: the path's closing double quote is missing; {ExpectForm}");
+            }
+            pathText = rest[1..close];
+            rest = rest[(close + 1)..].Trim();
+        }
+        else
+        {
+            var space = rest.IndexOfAny([' ', '\t']);
+            pathText = space < 0 ? rest : rest[..space];
+            rest = space < 0 ? "" : rest[space..].Trim();
+        }
+        if (pathText.Length == 0 || rest.Length == 0)
+        {
+            throw new AutoplayScriptException($"{where}: {ExpectForm}");
+        }
+        if (DumpPath.Parse(pathText, out var problem) is not { } path)
+        {
+            throw new AutoplayScriptException($"{where}: expect {Quoted.Of(pathText)}: {problem}");
+        }
+        return new AutoplayStep(line, AutoplayStepKind.Expect, Argument: ExpectedValue(where, rest), Path: path);
+    }
+
+    private static string ExpectedValue(string where, string written)
+    {
+        if (written.Length < 2 || !written.StartsWith('"') || !written.EndsWith('"'))
+        {
+            return written;
+        }
+        try
+        {
+            return System.Text.Json.JsonSerializer.Deserialize<string>(written)!;
+        }
+        catch (System.Text.Json.JsonException)
+        {
+            throw new AutoplayScriptException($"{where}: {Quoted.Of(written)} is not a text in double quotes; escape a quote inside it as \\\" and a backslash as \\\\");
         }
     }
 

@@ -11,5 +11,6 @@ public enum AutoplayStepKind
     KeyUp,
     Screenshot,
     Dump,
+    Expect,
     Quit,
 }

@@ -16,6 +16,12 @@ public sealed class AuthoredComponent
 
     public Type Type => _plan.Type;
 
+    /// <summary>The line where the entry's type is written.</summary>
+    public int Line => _plan.Line;
+
+    /// <summary>The column where the entry's type is written.</summary>
+    public int Column => _plan.Column;
+
     /// <summary>The object the entry stands on.</summary>
     public AuthoredObject Object { get; }
 

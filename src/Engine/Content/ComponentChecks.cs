@@ -13,12 +13,20 @@ public sealed class ComponentChecks
     private readonly Dictionary<Type, List<Action<AuthoredComponent>>> _checks = [];
 
     /// <summary>Adds a check run for every entry of exactly this component type.</summary>
-    public void Add<T>(Action<AuthoredComponent> check) where T : Component
+    public void Add<T>(Action<AuthoredComponent> check) where T : Component => Add(typeof(T), check);
+
+    /// <summary>Adds a check run for every entry of exactly this component type, for code that has the type only at run time (a report over every type).</summary>
+    public void Add(Type componentType, Action<AuthoredComponent> check)
     {
+        ArgumentNullException.ThrowIfNull(componentType);
         ArgumentNullException.ThrowIfNull(check);
-        if (!_checks.TryGetValue(typeof(T), out var list))
+        if (!typeof(Component).IsAssignableFrom(componentType))
         {
-            _checks[typeof(T)] = list = [];
+            throw new ArgumentException($"{componentType.Name} is not a component type.", nameof(componentType));
+        }
+        if (!_checks.TryGetValue(componentType, out var list))
+        {
+            _checks[componentType] = list = [];
         }
         list.Add(check);
     }

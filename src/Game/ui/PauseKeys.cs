@@ -1,6 +1,7 @@
 using Casebook.Dialogue.Panel;
 using Casebook.Engine.Core;
 using Casebook.Engine.Input;
+using Casebook.Game.Platform;
 
 namespace Casebook.Game.UI;
 
@@ -27,7 +28,8 @@ internal sealed class PauseKeys(PauseMenu menu) : IOverlay
             }
             return;
         }
-        if (back && !DialogueLogOpen(world))
+        // While a staged sequence may be skipped, a held Escape skips it; the pause button still pauses.
+        if (back && !DialogueLogOpen(world) && GameServices.Of(world).Skip.Skippable is null)
         {
             input.ConsumeKey(Key.Escape);
             input.ConsumeKey(Key.Back);
