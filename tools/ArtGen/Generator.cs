@@ -68,6 +68,7 @@ public static class Generator
         output.Save(SoundEffects.Footstep(seed: 303, cutoffHz: 1750), "audio/step_3.wav");
         output.Save(SoundEffects.Door(), "audio/door.wav");
         output.Save(SoundEffects.Click(), "audio/click.wav");
+        output.Save(SoundEffects.CrateBreak(), "audio/crate_break.wav");
         output.Save(MusicLoop.Render(), "audio/music_loop.wav");
         output.SaveOgg(StudyTheme.Render(), "audio/music_study.ogg");
         output.SaveOgg(FogStreet.Render(), "audio/music_street.ogg");
