@@ -210,7 +210,7 @@ public sealed class PauseMenuTests : IDisposable
     }
 
     [Fact]
-    public void A_press_on_nothing_leaves_a_ring_a_press_on_a_button_none_and_holding_tab_lights_every_button()
+    public void A_press_on_nothing_leaves_a_ring_a_press_on_a_button_none_and_holding_tab_lights_every_tappable_thing()
     {
         var feedback = _world.FindComponents<TapFeedback>().Single();
         var screen = _world.ScreenSize;
@@ -225,7 +225,8 @@ public sealed class PauseMenuTests : IDisposable
 
         _world.Input.PushKeyDown(Key.Tab);
         _world.StepFrames(2, Frame);
-        var tappable = _world.FindComponents<Button>().Count(b => b.IsInteractable);
+        // The buttons and the two walk buttons.
+        var tappable = _world.FindComponents<Button>().Count(b => b.IsInteractable) + _world.FindComponents<Casebook.Game.Movement.MovementHandler>().Count;
         Assert.Equal(tappable, feedback.HintsShown);
         _world.Input.PushKeyUp(Key.Tab);
         _world.StepFrames(120, Frame);

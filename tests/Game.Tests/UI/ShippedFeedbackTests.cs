@@ -1,11 +1,7 @@
-using System.Numerics;
-using Casebook.Dialogue;
 using Casebook.Engine.Audio;
-using Casebook.Engine.Content;
 using Casebook.Engine.Core;
 using Casebook.Engine.Rendering;
 using Casebook.Engine.UI;
-using Casebook.Game.Investigation;
 using Casebook.Game.Minigames;
 
 namespace Casebook.Game.Tests.UI;
@@ -78,19 +74,5 @@ public sealed class ShippedFeedbackTests : IDisposable
     private static int Plays(World world, string clip) =>
         world.FindComponents<AudioSource>(includeInactive: true).Where(s => s.clip?.ContentPath == clip).Sum(s => s.PlayCount);
 
-    // From the title, as a player comes; its dialogue controller is kept across loads.
-    private World Start(string scene)
-    {
-        var library = new ContentLibrary(ShippedContent.FolderWith(scene));
-        library.AddAssembly(typeof(DialogueController).Assembly);
-        library.AddAssembly(typeof(Clue).Assembly);
-        var world = new World { ScreenSize = new Vector2(1920, 1080), PersistentDataPath = _data.FullName };
-        EventSystem.Install(world);
-        library.RegisterScenes(world);
-        Assert.True(world.Scenes.LoadScene("Title"));
-        world.StepFrames(2, Frame);
-        Assert.True(world.Scenes.LoadScene(scene));
-        world.StepFrames(3, Frame);
-        return world;
-    }
+    private World Start(string scene) => ShippedWorld.FromTitle(scene, _data.FullName);
 }

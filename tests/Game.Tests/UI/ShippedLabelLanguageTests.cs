@@ -1,6 +1,4 @@
-using System.Numerics;
 using Casebook.Dialogue;
-using Casebook.Engine.Content;
 using Casebook.Engine.Core;
 using Casebook.Engine.UI;
 using Casebook.Game.Investigation;
@@ -53,21 +51,7 @@ public sealed class ShippedLabelLanguageTests
         Assert.DoesNotContain("Il luogo", Shown(world));
     }
 
-    // The title's dialogue controller is kept across loads and holds the player's language, as in play.
-    private static World Start(string scene)
-    {
-        var library = new ContentLibrary(ShippedContent.FolderWith(scene));
-        library.AddAssembly(typeof(DialogueController).Assembly);
-        library.AddAssembly(typeof(Clue).Assembly);
-        var world = new World { ScreenSize = new Vector2(1920, 1080) };
-        EventSystem.Install(world);
-        library.RegisterScenes(world);
-        Assert.True(world.Scenes.LoadScene("Title"));
-        world.StepFrames(2, Frame);
-        Assert.True(world.Scenes.LoadScene(scene));
-        world.StepFrames(3, Frame);
-        return world;
-    }
+    private static World Start(string scene) => ShippedWorld.FromTitle(scene, Path.GetTempPath());
 
     private static void Language(World world, string code)
     {
