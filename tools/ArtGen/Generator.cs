@@ -127,6 +127,7 @@ public static class Generator
         output.Save(PlayerFeedbackArt.PauseIcon(), "sprites/ui/pause.png");
         output.Save(PlayerFeedbackArt.Ripple(), "sprites/ui/ripple.png");
         output.Save(PlayerFeedbackArt.Glow(), "sprites/ui/highlight.png");
+        output.Save(PanelArt.Frame(), "sprites/ui/frame.png");
     }
 
     private static void WriteStaging(ContentFolder output)
