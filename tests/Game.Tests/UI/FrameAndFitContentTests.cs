@@ -1,0 +1,55 @@
+namespace Casebook.Game.Tests.UI;
+
+/// <summary>What validate says of a frame's slice borders and of words that cannot fit their label.</summary>
+public sealed class FrameAndFitContentTests : IDisposable
+{
+    private readonly ContentFolder _content = LabelContent.Folder();
+
+    public FrameAndFitContentTests() => _content.WritePng("sprites/story/dialogue_panel.png", 192, 192);
+
+    public void Dispose() => _content.Dispose();
+
+    public static TheoryData<string, string> BadBorders => new()
+    {
+        { "Image: { sliceBorder: [10, 10, 10, 10] }", "5:31: field 'sliceBorder' of Image: slices a sprite, and the image has none; give the image a sprite or leave the borders out" },
+        { "Image: { sprite: sprites/story/dialogue_panel.png, sliceBorder: [40, -1, 40, 40] }", "5:73: field 'sliceBorder' of Image: a border is negative; each of left, bottom, right and top is 0 or more pixels of the sprite" },
+        { "Image: { sprite: sprites/story/dialogue_panel.png, sliceBorder: [100, 40, 92, 40] }", "5:73: field 'sliceBorder' of Image: the borders leave no middle in the 192x192 sprite; left + right must be under its width and bottom + top under its height" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadBorders))]
+    public void A_slice_border_without_a_sprite_or_past_its_middle_is_reported_where_it_is_written(string image, string expected)
+    {
+        _content.Write("scenes/Menu.yaml", $"objects:\n  - name: Frame\n    components:\n      - RectTransform: {{}}\n      - {image}\n");
+
+        var error = Assert.Single(_content.Library().ValidateAll(), e => !e.IsWarning);
+
+        Assert.Equal($"scenes/Menu.yaml:{expected}", error.ToString());
+    }
+
+    [Fact]
+    public void Words_that_cannot_fit_their_label_in_one_language_are_warned_of_and_words_that_fit_pass()
+    {
+        _content.Write("strings/menu.yaml", "quit: { en: Quit, it: Esci dal gioco e torna al desktop del computer adesso }\n");
+        _content.Write("scenes/Menu.yaml", """
+            objects:
+              - name: Canvas
+                components: [ { Canvas: {} } ]
+                children:
+                  - name: Button
+                    components: [ { RectTransform: { sizeDelta: [300, 80] } } ]
+                    children:
+                      - name: Label
+                        components:
+                          - RectTransform: { anchorMin: [0, 0], anchorMax: [1, 1], sizeDelta: [-40, 0] }
+                          - Text: { fontSize: 36 }
+                          - LocalizedLabel: { key: menu/quit }
+            """);
+
+        var warning = Assert.Single(_content.Library().ValidateAll(), e => e.IsWarning && e.File == "scenes/Menu.yaml");
+        Assert.Equal("scenes/Menu.yaml:12:40: warning: field 'key' of LocalizedLabel: the words in it ('Esci dal gioco e torna al desktop del...') do not fit the label's 260x80 rectangle at size 36, even made as small as legible; give them fewer words or the label more room", warning.ToString());
+
+        _content.Write("strings/menu.yaml", "quit: { en: Quit, it: Esci }\n");
+        Assert.DoesNotContain(_content.Library().ValidateAll(), e => e.File == "scenes/Menu.yaml");
+    }
+}
