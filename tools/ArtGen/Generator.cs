@@ -119,6 +119,7 @@ public static class Generator
     private static void WriteTitle(ContentFolder output)
     {
         output.Save(TitleScreen.Render(), "sprites/title/background.png");
+        output.Save(TitleScreen.RenderPlate(), "sprites/title/plate.png");
         output.Save(PanelArt.Button(pressed: false, TitleButtonWidth, TitleButtonHeight), "sprites/title/button.png");
     }
 
