@@ -1,5 +1,6 @@
 using System.Numerics;
 using Casebook.Engine.Core;
+using Casebook.Engine.Platform;
 using Casebook.Engine.UI;
 using Raylib_cs;
 using Image = Casebook.Engine.UI.Image;
@@ -21,6 +22,7 @@ internal sealed class InterfaceDrawer
     private readonly TextLayoutCache _layouts = new();
     private readonly Scissors _scissors = new();
     private SceneObject? _lifted;
+    private float _textScale = 1f;
 
     public InterfaceDrawer(TextureCache textures, FontCache fonts)
     {
@@ -30,6 +32,7 @@ internal sealed class InterfaceDrawer
 
     public void Draw(World world)
     {
+        _textScale = world.Services.Get<Accessibility>().TextScale;
         var canvases = InterfaceLayout.RootCanvases(world);
         _lifted = EventSystem.Of(world)?.LiftedObject;
         for (var i = 0; i < canvases.Count; i++)
@@ -57,6 +60,7 @@ internal sealed class InterfaceDrawer
         {
             return;
         }
+        _textScale = world.Services.Get<Accessibility>().TextScale;
         DrawRoot(world, canvas);
         Backend.Draw.EndTextures();
     }
@@ -180,7 +184,7 @@ internal sealed class InterfaceDrawer
         {
             return;
         }
-        var pixelSize = text.fontSize * MathF.Abs(text.Transform.LossyScale.Y);
+        var pixelSize = text.fontSize * MathF.Abs(text.Transform.LossyScale.Y) * _textScale;
         if (pixelSize < 1f)
         {
             return;

@@ -171,6 +171,29 @@ public sealed class PauseMenuTests : IDisposable
     }
 
     [Fact]
+    public void Text_size_steps_through_three_sizes_and_reduce_motion_switches_both_applied_at_once_and_written()
+    {
+        Press(Key.Escape);
+        Click("SettingsButton");
+        var screen = _world.Services.Get<Accessibility>();
+        var label = _world.FindByPath("PauseMenu/PauseMenu/Menu/Settings/TextSize/Change/Label")!.GetComponent<Text>()!;
+        Assert.Equal((1f, "Normal"), (screen.TextScale, label.text));
+
+        Click("TextSize/Change");
+        Assert.Equal((1.2f, "Large"), (screen.TextScale, label.text));
+        Click("TextSize/Change");
+        Assert.Equal((1.4f, "Largest"), (screen.TextScale, label.text));
+        Click("ReduceMotion/Change");
+        Assert.True(screen.ReduceMotion);
+        Assert.Equal("On", _world.FindByPath("PauseMenu/PauseMenu/Menu/Settings/ReduceMotion/Change/Label")!.GetComponent<Text>()!.text);
+        var written = new SettingsFile(_data.FullName).Read(out _);
+        Assert.Equal((TextSize.Largest, true), (written.TextSize, written.ReduceMotion));
+
+        Click("TextSize/Change");
+        Assert.Equal((1f, "Normal"), (screen.TextScale, label.text));
+    }
+
+    [Fact]
     public void Instant_text_shows_each_line_whole()
     {
         DialogueServices.Of(_world).TypingSpeedFactor = float.PositiveInfinity;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Casebook.Engine.Core;
+using Casebook.Engine.Platform;
 using Casebook.Engine.UI;
 using Casebook.Game.UI;
 
@@ -33,6 +34,35 @@ public sealed class ShippedLayoutTests : IDisposable
             var world = ShippedWorld.FromTitle(scene, _data.FullName, size);
             world.StepFrames(30, ShippedWorld.Frame);
             problems.AddRange(Problems(world, size).Select(p => $"{size.X}x{size.Y}: {p}"));
+        }
+        Assert.Empty(problems);
+    }
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void At_the_largest_text_size_every_text_still_fits_its_box_made_no_smaller_than_legible(string scene)
+    {
+        var problems = new List<string>();
+        foreach (var language in new[] { "en", "it" })
+        {
+            var world = ShippedWorld.FromTitle(scene, _data.FullName, Sizes[0]);
+            world.Services.Get<Accessibility>().TextScale = 1.4f;
+            Casebook.Dialogue.DialogueController.Find(world)!.language = language;
+            world.StepFrames(30, ShippedWorld.Frame);
+            foreach (var text in world.FindComponents<Text>())
+            {
+                if (!text.IsActiveAndEnabled || text.text.Length == 0 || text.RectTransform is not { } rect)
+                {
+                    continue;
+                }
+                var scale = MathF.Abs(text.Transform.LossyScale.Y);
+                var pixels = text.fontSize * scale * 1.4f;
+                TextFit.Size(text.text, rect.ScreenRect.Size, pixels, text.wrap, line => TextFit.EstimateWidth(line, pixels), out var fits);
+                if (!fits)
+                {
+                    problems.Add($"{language}: {text.SceneObject.Path} ('{text.text}', {rect.ScreenRect.Size / scale} at {text.fontSize})");
+                }
+            }
         }
         Assert.Empty(problems);
     }
