@@ -12,7 +12,6 @@ namespace Casebook.Game.UI;
 /// </summary>
 public sealed class TextFitChecks : IContentExtension
 {
-    private static readonly RectTransform Defaults = new();
     private static readonly Text TextDefaults = new();
 
     public void Register(ContentLibrary library)
@@ -23,7 +22,7 @@ public sealed class TextFitChecks : IContentExtension
 
     private static void Check(AuthoredComponent entry, ContentLibrary library)
     {
-        if (entry.Object.Component<Text>() is not { } text || ReferenceSize(entry.Object) is not { } box)
+        if (entry.Object.Component<Text>() is not { } text || AuthoredRects.ReferenceSize(entry.Object) is not { } box)
         {
             return;
         }
@@ -78,28 +77,4 @@ public sealed class TextFitChecks : IContentExtension
             }
         }
     }
-
-    // The rectangle's size at the reference resolution, from the file's anchors and sizes up to its canvas.
-    private static Vector2? ReferenceSize(AuthoredObject obj)
-    {
-        if (obj.Component<Canvas>() is { } canvas)
-        {
-            return canvas.IsSet(nameof(Canvas.referenceResolution)) ? canvas.Value<Vector2>(nameof(Canvas.referenceResolution)) : new Canvas().referenceResolution;
-        }
-        if (obj.Component<RectTransform>() is not { } rect || obj.Component<LayoutElement>() is not null)
-        {
-            return null;
-        }
-        var parent = obj.File.Objects.FirstOrDefault(o => o.Children.Contains(obj));
-        if (parent is null || parent.Component<LayoutGroup>() is not null || ReferenceSize(parent) is not { } around)
-        {
-            return null;
-        }
-        var anchorMin = Field(rect, nameof(RectTransform.anchorMin), Defaults.anchorMin);
-        var anchorMax = Field(rect, nameof(RectTransform.anchorMax), Defaults.anchorMax);
-        var sizeDelta = Field(rect, nameof(RectTransform.sizeDelta), Defaults.sizeDelta);
-        return (anchorMax - anchorMin) * around + sizeDelta;
-    }
-
-    private static Vector2 Field(AuthoredComponent rect, string field, Vector2 fallback) => rect.IsSet(field) ? rect.Value<Vector2>(field) : fallback;
 }

@@ -52,4 +52,31 @@ public sealed class FrameAndFitContentTests : IDisposable
         _content.Write("strings/menu.yaml", "quit: { en: Quit, it: Esci }\n");
         Assert.DoesNotContain(_content.Library().ValidateAll(), e => e.File == "scenes/Menu.yaml");
     }
+
+    [Fact]
+    public void A_clue_whose_full_description_cannot_fit_the_detail_view_is_warned_of_in_that_language()
+    {
+        _content.Write("scenes/Board.yaml", """
+            objects:
+              - name: Screen
+                components:
+                  - Canvas: {}
+                  - ClueController: { itemDescriptionPanel: Screen/TextView }
+                children:
+                  - name: TextView
+                    components: [ { RectTransform: { sizeDelta: [600, 200] } } ]
+                    children:
+                      - name: Description
+                        components:
+                          - RectTransform: { anchorMin: [0, 0], anchorMax: [1, 1], sizeDelta: [-100, -100] }
+                          - Text: { fontSize: 36 }
+              - name: Letter
+                components:
+                  - Clue: { englishTitle: A letter, englishFullDescription: "A short note.", localizedLanguages: [it], localizedTitle: [Una lettera], localizedFullDescription: ["Una lettera lunghissima che racconta per filo e per segno ogni cosa accaduta nella sala nord del museo, dal tramonto fino all'alba, senza tralasciare nulla."] }
+            """);
+
+        var warning = Assert.Single(_content.Library().ValidateAll(), e => e.IsWarning && e.File == "scenes/Board.yaml");
+
+        Assert.Equal("scenes/Board.yaml:16:165: warning: field 'localizedFullDescription' of Clue: the full description in it does not fit the detail view's 500x100 description at size 36 ('Screen/TextView/Description'), even made as small as legible; shorten it or give the view more room", warning.ToString());
+    }
 }
