@@ -1,6 +1,6 @@
 namespace Casebook.Game.Tests.UI;
 
-/// <summary>What validate says of a frame's slice borders and of words that cannot fit their label.</summary>
+/// <summary>What validate says of a frame's slice borders (an image's, the dialogue box's) and of words that cannot fit their box.</summary>
 public sealed class FrameAndFitContentTests : IDisposable
 {
     private readonly ContentFolder _content = LabelContent.Folder();
@@ -14,6 +14,8 @@ public sealed class FrameAndFitContentTests : IDisposable
         { "Image: { sliceBorder: [10, 10, 10, 10] }", "5:31: field 'sliceBorder' of Image: slices a sprite, and the image has none; give the image a sprite or leave the borders out" },
         { "Image: { sprite: sprites/story/dialogue_panel.png, sliceBorder: [40, -1, 40, 40] }", "5:73: field 'sliceBorder' of Image: a border is negative; each of left, bottom, right and top is 0 or more pixels of the sprite" },
         { "Image: { sprite: sprites/story/dialogue_panel.png, sliceBorder: [100, 40, 92, 40] }", "5:73: field 'sliceBorder' of Image: the borders leave no middle in the 192x192 sprite; left + right must be under its width and bottom + top under its height" },
+        { "DialoguePanel: { frameBorder: [40, 40, 40, 40] }", "5:39: field 'frameBorder' of DialoguePanel: slices the frame picture, and the panel has none; give frameSprite or leave the borders out" },
+        { "DialoguePanel: { frameSprite: sprites/story/dialogue_panel.png, frameBorder: [40, 100, 40, 100] }", "5:86: field 'frameBorder' of DialoguePanel: the borders leave no middle in the 192x192 sprite; left + right must be under its width and bottom + top under its height" },
     };
 
     [Theory]
