@@ -6,9 +6,13 @@ using Casebook.Game.Investigation;
 namespace Casebook.Game.Tests.UI;
 
 /// <summary>The shipped screens show their words in the chosen language only, and switch with it.</summary>
-public sealed class ShippedLabelLanguageTests
+public sealed class ShippedLabelLanguageTests : IDisposable
 {
     private const float Frame = 1f / 60f;
+
+    private readonly DirectoryInfo _data = Directory.CreateTempSubdirectory("casebook-labels-");
+
+    public void Dispose() => _data.Delete(recursive: true);
 
     // The seconds of play before the words are on screen (the cutscene's Again button comes at its end).
     public static TheoryData<string, float, string, string> Words => new()
@@ -51,7 +55,7 @@ public sealed class ShippedLabelLanguageTests
         Assert.DoesNotContain("Il luogo", Shown(world));
     }
 
-    private static World Start(string scene) => ShippedWorld.FromTitle(scene, Path.GetTempPath());
+    private World Start(string scene) => ShippedWorld.FromTitle(scene, _data.FullName);
 
     private static void Language(World world, string code)
     {
