@@ -1,6 +1,7 @@
 using System.Numerics;
 using Casebook.Engine.Core;
 using Casebook.Engine.Input;
+using Casebook.Engine.Rendering;
 using Casebook.Engine.UI;
 
 namespace Casebook.Dialogue.Panel;
@@ -47,6 +48,12 @@ public sealed class DialoguePanel : Component
 
     /// <summary>On while a complete line without choices waits for a tap.</summary>
     public SceneObject? continueMarker;
+
+    /// <summary>The frame behind the built words: a nine-slice picture with its borders; a plain dark panel when none is given.</summary>
+    public Sprite? frameSprite;
+
+    /// <summary>The frame picture's slice borders in its pixels: left, bottom, right, top.</summary>
+    public System.Numerics.Vector4 frameBorder;
 
     /// <summary>Opens the log of the conversation's earlier lines.</summary>
     public Button? logButton;

@@ -62,6 +62,13 @@ public sealed class AuthoredComponent
         }
     }
 
+    /// <summary>Reports a gap in a field that does not stop the content from loading, where its value is written, or at the entry.</summary>
+    public void Warning(string field, string message)
+    {
+        var place = _plan.PlaceOf(field) is { Line: > 0 } written ? written : (Line: _plan.Line, Column: _plan.Column);
+        Object.File.Errors.Add(new ContentError(Object.File.Path, place.Line, place.Column, $"field '{field}' of {Type.Name}: {message}", IsWarning: true));
+    }
+
     /// <summary>Reports a problem with the entry as a whole, where its type is written.</summary>
     public void Error(string message) => Add(_plan.Line, _plan.Column, $"{Type.Name} on '{Object.Path}': {message}");
 

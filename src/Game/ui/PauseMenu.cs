@@ -38,6 +38,10 @@ public sealed class PauseMenu : Component
 
     public LocalizedLabel? fullscreenValue;
 
+    public LocalizedLabel? textSizeValue;
+
+    public LocalizedLabel? reduceMotionValue;
+
     private PauseKeys? _keys;
 
     public bool IsOpen { get; private set; }
@@ -117,6 +121,11 @@ public sealed class PauseMenu : Component
         PlayerSettingsState.Of(World).ApplyLanguage(World);
     }
 
+    /// <summary>Normal, large, largest, and round again.</summary>
+    public void NextTextSize() => Change(s => s with { TextSize = (TextSize)(((int)s.TextSize + 1) % 3) });
+
+    public void ToggleReduceMotion() => Change(s => s with { ReduceMotion = !s.ReduceMotion });
+
     public void ToggleFullscreen()
     {
         Change(s => s with { Fullscreen = !World.Services.Get<WindowMode>().Fullscreen });
@@ -185,6 +194,8 @@ public sealed class PauseMenu : Component
         }
         Show(textSpeedValue, "pause/speed-" + current.TextSpeed.ToString().ToLowerInvariant());
         Show(fullscreenValue, World.Services.Get<WindowMode>().Fullscreen ? "pause/on" : "pause/off");
+        Show(textSizeValue, "pause/size-" + current.TextSize.ToString().ToLowerInvariant());
+        Show(reduceMotionValue, current.ReduceMotion ? "pause/on" : "pause/off");
     }
 
     private static string Percent(int percent) => percent.ToString(CultureInfo.InvariantCulture) + " %";

@@ -40,13 +40,13 @@ public sealed class PlayerSettingsState
                 world.Log.Warning(problem);
             }
         }
-        ApplySounds(world);
+        ApplyAtOnce(world);
         var dialogue = DialogueServices.Of(world);
         dialogue.StartingLanguage = languageForTheRun ?? Current.Language ?? dialogue.StartingLanguage;
     }
 
     /// <summary>
-    /// Takes a change, applies the volumes and the typing speed at once and writes the file; a file
+    /// Takes a change, applies the volumes, the typing speed, the text size and reduced motion at once and writes the file; a file
     /// that cannot be written is logged and the change still holds. The language and the window are
     /// applied only when asked (<see cref="ApplyLanguage"/>, <see cref="ApplyFullscreen"/>), so that
     /// changing a volume does not undo what the command line chose for this run.
@@ -56,7 +56,7 @@ public sealed class PlayerSettingsState
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(changed);
         Current = changed;
-        ApplySounds(world);
+        ApplyAtOnce(world);
         if (_file is null && !string.IsNullOrEmpty(world.PersistentDataPath))
         {
             _file = new SettingsFile(world.PersistentDataPath);
@@ -92,11 +92,14 @@ public sealed class PlayerSettingsState
         world.Services.Get<WindowMode>().Fullscreen = Current.Fullscreen;
     }
 
-    private void ApplySounds(World world)
+    private void ApplyAtOnce(World world)
     {
         var output = world.Services.Get<AudioOutput>();
         output.MusicVolume = Current.MusicVolume / 100f;
         output.EffectsVolume = Current.EffectsVolume / 100f;
         DialogueServices.Of(world).TypingSpeedFactor = Current.TypingSpeedFactor;
+        var screen = world.Services.Get<Accessibility>();
+        screen.TextScale = Current.TextScale;
+        screen.ReduceMotion = Current.ReduceMotion;
     }
 }
