@@ -117,12 +117,13 @@ public sealed class MovementHandler : Component, IPointerPressedHandler, IPointe
         }
     }
 
-    // A key still held when the button goes away would otherwise walk the hero on for good.
+    // A hold on a button that goes away (a scene change, a hidden HUD) ends with it: the released
+    // pointer or key would reach no handler, and the class-wide axis would walk the next hero on.
     protected override void OnDisabled()
     {
-        if (_pressedByKey)
+        _pressedByKey = false;
+        if (IsPressed)
         {
-            _pressedByKey = false;
             OnPointerReleased(_keyEvent);
         }
     }

@@ -187,4 +187,40 @@ public sealed class ButtonTests
         w.Step();
         Assert.Same(pressed, image.sprite);
     }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_button_that_goes_away_while_held_ends_its_hold_and_a_hero_made_afterwards_stands_still(bool byPointer, bool destroyed)
+    {
+        var w = new MovementWorld();
+        var right = w.AddButton(MovementHandler.RightButtonName);
+        if (byPointer)
+        {
+            MovementWorld.Press(right);
+        }
+        else
+        {
+            w.World.Input.PushKeyDown(Key.Right);
+        }
+        w.Step();
+        Assert.Equal(1f, MovementHandler.HUDAxis);
+
+        if (destroyed)
+        {
+            right.SceneObject.Destroy();
+        }
+        else
+        {
+            right.SceneObject.SetActive(false);
+        }
+        w.Step();
+        var hero = w.AddAgent("NextHero", 0f, tag: "Player");
+        w.Step(30);
+
+        Assert.Equal(0f, MovementHandler.HUDAxis);
+        Assert.False(right.IsPressed);
+        Assert.Equal(0f, hero.Transform.Position.X);
+    }
 }
