@@ -113,8 +113,14 @@ public sealed class PauseMenu : Component
         var languages = Languages();
         var current = DialoguePackage.TextLanguage(World);
         var next = languages[(languages.IndexOf(current) + 1) % languages.Count];
-        Change(s => s with { Language = next });
-        PlayerSettingsState.Of(World).ApplyLanguage(World);
+        if (DialoguePackage.CurrentLanguage(World) is null)
+        {
+            // No controller to show it: the choice is still kept for the next start.
+            Change(s => s with { Language = next });
+            return;
+        }
+        PlayerSettingsState.Of(World).ChooseLanguage(World, next);
+        ShowValues();
     }
 
     public void ToggleFullscreen()
