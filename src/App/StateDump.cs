@@ -93,6 +93,7 @@ public static class StateDump
         PlayerInterfaceDump.Write(world, json);
         InvestigationDump.Write(world, json);
         GestureDump.Write(world, json);
+        ConfirmDump.Write(world, json);
         json.WriteNumber("logDropped", world.Log.DroppedCount);
         json.WriteStartArray("log");
         foreach (var entry in world.Log.Entries)

@@ -90,11 +90,12 @@ public sealed class PauseMenu : Component
         World.Scenes.LoadScene(titleScene);
     }
 
-    public void QuitGame()
+    /// <summary>Asks the player to confirm, then quits; backing out leaves the menu open.</summary>
+    public void QuitGame() => ConfirmDialog.Ask(World, ConfirmWords.Quit, () =>
     {
         Resume();
         World.Quit();
-    }
+    });
 
     public void MusicSofter() => Change(s => s with { MusicVolume = Step(s.MusicVolume, -1) });
 
