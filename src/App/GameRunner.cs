@@ -72,6 +72,7 @@ public static class GameRunner
         settings.Load(world, options.Language);
         GameServices.Of(world).Development.IsDevelopmentEnvironment = options.Dev;
         EventSystem.Install(world);
+        GameKeys.Install(world);
 
         using IBackend backend = options.Headless
             ? new NullBackend(options.WindowSize)

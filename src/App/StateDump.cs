@@ -94,6 +94,7 @@ public static class StateDump
         InvestigationDump.Write(world, json);
         GestureDump.Write(world, json);
         ConfirmDump.Write(world, json);
+        InputDump.Write(world, json);
         json.WriteNumber("logDropped", world.Log.DroppedCount);
         json.WriteStartArray("log");
         foreach (var entry in world.Log.Entries)

@@ -9,7 +9,7 @@ namespace Casebook.Dialogue.Panel;
 /// Shows the running conversation. Its <see cref="box"/> is on exactly while a conversation is
 /// shown, with the speaker's name and portrait, the line typing itself out, and, once the line is
 /// complete, a button per available choice, or the continue marker when the line waits for a tap.
-/// A press (a click or tap on the box, Space or Enter) first completes the line, then continues;
+/// A press (a click or tap on the box, Space, Enter or a controller's A) first completes the line, then continues;
 /// the number keys pick choices. The log button opens the conversation's earlier lines; while the
 /// log is open the line waits, and its close button or Escape goes back to it. Answers take no tap
 /// or key for <see cref="AnswerSettleSeconds"/> after they appear, and a tap whose press began while
@@ -228,13 +228,13 @@ public sealed class DialoguePanel : Component
         var input = World.Input;
         if (IsLogOpen)
         {
-            if (input.KeyWentDown(Key.Escape))
+            if (NavigationInput.BackWentDown(input))
             {
                 CloseLog();
             }
             return;
         }
-        if (input.KeyWentDown(Key.Space) || input.KeyWentDown(Key.Enter))
+        if (NavigationInput.SubmitWentDown(input))
         {
             Press();
             return;

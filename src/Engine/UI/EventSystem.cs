@@ -100,6 +100,7 @@ public sealed class EventSystem : IFrameStage
     {
         ArgumentNullException.ThrowIfNull(world);
         InterfaceLayout.Apply(world);
+        InterfaceFocus.Of(world).TakeInput(world);
         var input = world.Input;
         _data.Position = input.PointerPosition;
         _data.Delta = input.PointerDelta;

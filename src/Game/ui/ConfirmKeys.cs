@@ -1,19 +1,24 @@
 using Casebook.Engine.Core;
 using Casebook.Engine.Input;
+using Casebook.Engine.UI;
 
 namespace Casebook.Game.UI;
 
 /// <summary>
 /// A confirmation's place on the overlay stage, above every screen it was asked over: it holds the
-/// keyboard, so nothing behind it sees a press; Enter or Space go ahead, Escape or the back key back out.
+/// keyboard and the controller, so nothing behind it sees a press. The focus moves between its
+/// buttons and presses the one it shows on; otherwise Enter, Space or A go ahead, and Escape, the
+/// back key or B back out.
 /// </summary>
 internal sealed class ConfirmKeys(ConfirmDialog dialog) : IOverlay
 {
     public void TakeInput(World world)
     {
         var input = world.Input;
-        var back = input.KeyWentDown(Key.Escape) || input.KeyWentDown(Key.Back);
-        var ahead = input.KeyWentDown(Key.Enter) || input.KeyWentDown(Key.Space);
+        var back = NavigationInput.BackWentDown(input);
+        // The focus moves between its buttons and presses the one it is on; without it Enter goes ahead.
+        InterfaceFocus.Of(world).TakeInput(world);
+        var ahead = NavigationInput.SubmitWentDown(input);
         input.ConsumeKeys();
         if (back)
         {

@@ -1,0 +1,57 @@
+using Casebook.Dialogue.Panel;
+using Casebook.Engine.Core;
+using Casebook.Engine.Input;
+using Casebook.Game.Investigation;
+
+namespace Casebook.Game.UI;
+
+/// <summary>
+/// What Escape (or a phone's back key, or a controller's B) does where nothing in front took it (a
+/// pause menu, a confirmation and the developer panel take it first): it puts back a clue picked up
+/// by keys, closes the clue's examine view, and otherwise leaves the screen: on the title it asks
+/// to quit, anywhere else it goes back to the title. A dialogue's log of earlier lines closes on
+/// its own Escape.
+/// </summary>
+public sealed class BackKey : IFrameStage
+{
+    /// <summary>The title screen: backing out of it quits, backing out of any other screen leads to it.</summary>
+    public const string TitleScene = "Title";
+
+    public void Run(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var input = world.Input;
+        if (!NavigationInput.BackWentDown(input) || DialogueLogOpen(world))
+        {
+            return;
+        }
+        input.ConsumeKey(Key.Escape);
+        input.ConsumeKey(Key.Back);
+        input.ConsumeGamepadButton(GamepadButton.B);
+        if (ClueController.Of(world) is { } clues && clues.BackOut())
+        {
+            return;
+        }
+        if (world.Scenes.ActiveSceneName == TitleScene)
+        {
+            ConfirmDialog.Ask(world, ConfirmWords.Quit, world.Quit);
+        }
+        else if (world.Scenes.IsRegistered(TitleScene))
+        {
+            world.Scenes.LoadScene(TitleScene);
+        }
+    }
+
+    private static bool DialogueLogOpen(World world)
+    {
+        var panels = world.Roster<DialoguePanel>().Items;
+        for (var i = 0; i < panels.Count; i++)
+        {
+            if (panels[i].IsLogOpen)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+}
