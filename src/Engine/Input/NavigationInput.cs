@@ -5,7 +5,7 @@ namespace Casebook.Engine.Input;
 /// <summary>
 /// The keys and controller buttons that move through an interface, read the same way wherever
 /// they are: the arrows, the d-pad and the left stick point; Tab goes to the next element and
-/// Shift+Tab to the one before; Enter, Space and A press; Escape, a phone's back key and B back out.
+/// Shift+Tab to the one before; Enter (not Alt+Enter), Space and A press; Escape, a phone's back key and B back out.
 /// </summary>
 public static class NavigationInput
 {
@@ -44,7 +44,9 @@ public static class NavigationInput
     public static bool SubmitWentDown(InputState input)
     {
         ArgumentNullException.ThrowIfNull(input);
-        return input.KeyWentDown(Key.Enter) || input.KeyWentDown(Key.Space) || input.GamepadButtonWentDown(GamepadButton.A);
+        // Alt+Enter is the window's (fullscreen), not a press.
+        var enter = input.KeyWentDown(Key.Enter) && !input.IsKeyHeld(Key.LeftAlt) && !input.IsKeyHeld(Key.RightAlt);
+        return enter || input.KeyWentDown(Key.Space) || input.GamepadButtonWentDown(GamepadButton.A);
     }
 
     public static bool BackWentDown(InputState input)

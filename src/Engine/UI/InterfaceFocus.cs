@@ -11,7 +11,8 @@ namespace Casebook.Engine.UI;
 /// covered by anything in front (so a menu's backdrop keeps it inside the menu). Tab and Shift+Tab
 /// go through those elements in order (by <see cref="FocusOrder"/>, then reading order: rows from
 /// the top, each from the left), round and round; the arrows, the d-pad and the left stick move to
-/// the nearest element that way. Nothing is focused until the player first moves the focus; a
+/// the nearest element that way (the first move from nothing, from the middle of the screen).
+/// Nothing is focused until the player first moves the focus; a
 /// press of the pointer hides it again (the pointer is being used), and the next move shows it where
 /// it was. A focused element that goes away (hidden, covered, destroyed) takes the focus with it.
 /// The event system reads the keys before it delivers the pointer's events, and an overlay that
@@ -143,12 +144,13 @@ public sealed class InterfaceFocus
         {
             return false;
         }
-        if (Focused is null || !Shown)
+        if (Focused is not null && !Shown)
         {
-            Focus(Focused ?? candidates[0], show: true);
+            Focus(Focused, show: true);
             return true;
         }
-        var from = RectOf(Focused).Center;
+        // From nothing, the first move starts at the middle of the screen.
+        var from = Focused is null ? world.ScreenSize / 2f : RectOf(Focused).Center;
         Component? best = null;
         var bestScore = float.MaxValue;
         foreach (var (element, rect, _) in _placed)
@@ -166,9 +168,9 @@ public sealed class InterfaceFocus
                 (best, bestScore) = (element, score);
             }
         }
-        if (best is not null)
+        if (best is not null || Focused is null)
         {
-            Focus(best, show: true);
+            Focus(best ?? candidates[0], show: true);
         }
         return true;
     }

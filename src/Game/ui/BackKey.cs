@@ -28,7 +28,7 @@ public sealed class BackKey : IFrameStage
         input.ConsumeKey(Key.Escape);
         input.ConsumeKey(Key.Back);
         input.ConsumeGamepadButton(GamepadButton.B);
-        if (ClueController.Of(world) is { } clues && clues.BackOut())
+        if (ClosePanel(world))
         {
             return;
         }
@@ -41,6 +41,9 @@ public sealed class BackKey : IFrameStage
             world.Scenes.LoadScene(TitleScene);
         }
     }
+
+    /// <summary>Backs out of what is open on the screen before the screen itself: a clue picked up by keys, the clue's examine view; false when nothing was.</summary>
+    public static bool ClosePanel(World world) => ClueController.Of(world) is { } clues && clues.BackOut();
 
     private static bool DialogueLogOpen(World world)
     {

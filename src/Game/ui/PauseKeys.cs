@@ -36,6 +36,14 @@ internal sealed class PauseKeys(PauseMenu menu) : IOverlay
             }
             return;
         }
+        if (back && BackKey.ClosePanel(world))
+        {
+            // A panel open on the screen closes before the game pauses.
+            input.ConsumeKey(Key.Escape);
+            input.ConsumeKey(Key.Back);
+            input.ConsumeGamepadButton(GamepadButton.B);
+            return;
+        }
         if (start || (back && !DialogueLogOpen(world)))
         {
             input.ConsumeKey(Key.Escape);

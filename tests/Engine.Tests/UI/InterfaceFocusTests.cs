@@ -206,4 +206,30 @@ public sealed class InterfaceFocusTests
     {
         public void Run(World world) => read(world);
     }
+
+    [Theory]
+    [InlineData(Key.Up, "T")]
+    [InlineData(Key.Down, "B")]
+    [InlineData(Key.Left, "L")]
+    [InlineData(Key.Right, "R")]
+    public void The_first_arrow_from_nothing_goes_that_way_from_the_middle_of_the_screen(Key key, string lands)
+    {
+        var (ui, _) = Build();
+        ui.World.FindActive("C")!.SetActive(false);
+        PressKey(ui, key);
+        Assert.Equal(lands, Focused(ui));
+    }
+
+    [Fact]
+    public void Alt_Enter_is_the_window_s_and_presses_nothing()
+    {
+        var (ui, clicks) = Build();
+        PressKey(ui, Key.Tab);
+        ui.World.Input.PushKeyDown(Key.LeftAlt);
+        PressKey(ui, Key.Enter);
+        Assert.Equal(0, clicks.Values.Sum());
+        ui.World.Input.PushKeyUp(Key.LeftAlt);
+        PressKey(ui, Key.Enter);
+        Assert.Equal(1, clicks["TL"]);
+    }
 }
