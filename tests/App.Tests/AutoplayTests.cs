@@ -93,6 +93,11 @@ public sealed class AutoplayTests
     [InlineData("press 10\n", "script.txt:1: write press X Y")]
     [InlineData("\n# only a comment\nkey-down Rght\n", "script.txt:3: 'Rght' is not a key")]
     [InlineData("wait 1\ntap Nobody\n", "script.txt:2: tap Nobody: there is no active object of that name")]
+    [InlineData("pad-down Jump\n", "script.txt:1: 'Jump' is not a controller button; the buttons are A, B, X, Y, Start, Select, DPadUp, DPadDown, DPadLeft, DPadRight")]
+    [InlineData("pad-up StickLeft\n", "script.txt:1: 'StickLeft' is not a controller button")]
+    [InlineData("stick 2 0\n", "script.txt:1: stick 2 0 is out of range; each of X and Y is from -1 to 1")]
+    [InlineData("stick left\n", "script.txt:1: write stick X Y")]
+    [InlineData("stick a b\n", "script.txt:1: 'a b' is not a point; write stick X Y with numbers from -1 to 1 with y up")]
     [InlineData("tap Double\n", "script.txt:1: tap Double: that object is not an interface element")]
     public void A_bad_script_line_stops_the_run_with_exit_code_2_and_an_error_naming_the_line(string script, string error)
     {
