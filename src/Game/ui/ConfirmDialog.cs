@@ -59,6 +59,12 @@ public sealed class ConfirmDialog : Component
         dialog.Words = words;
         dialog._onYes = onYes;
         dialog._onNo = onNo;
+        // A player moving through the interface with keys finds the focus on the answer they asked for.
+        var focus = InterfaceFocus.Of(world);
+        if (focus.Shown)
+        {
+            focus.Focus(dialog.YesButton, show: true);
+        }
         return dialog;
     }
 

@@ -17,6 +17,7 @@ internal sealed class ConfirmKeys(ConfirmDialog dialog) : IOverlay
         var input = world.Input;
         var back = NavigationInput.BackWentDown(input);
         // The focus moves between its buttons and presses the one it is on; without it Enter goes ahead.
+        InterfaceLayout.Apply(world);
         InterfaceFocus.Of(world).TakeInput(world);
         var ahead = NavigationInput.SubmitWentDown(input);
         input.ConsumeKeys();

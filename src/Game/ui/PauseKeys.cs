@@ -24,6 +24,7 @@ internal sealed class PauseKeys(PauseMenu menu) : IOverlay
         if (menu.IsOpen)
         {
             // The focus moves through the menu's buttons first; nothing behind the menu sees a key.
+            InterfaceLayout.Apply(world);
             InterfaceFocus.Of(world).TakeInput(world);
             input.ConsumeKeys();
             if (start)

@@ -192,4 +192,22 @@ public sealed class ConfirmDialogTests : IDisposable
         Assert.Null(ConfirmDialog.Showing(world));
         Assert.False(world.Time.IsPaused);
     }
+
+    [Fact]
+    public void Asked_by_keys_the_focus_goes_to_the_answer_asked_for_and_the_arrows_move_it_to_the_other()
+    {
+        var world = Open("Title");
+        var focus = InterfaceFocus.Of(world);
+        focus.Focus(world.FindActive("QuitButton")!.GetComponent<Button>(), show: true);
+        Press(world, Key.Enter);
+        var dialog = ConfirmDialog.Showing(world)!;
+        Assert.Same(dialog.YesButton, focus.Focused);
+
+        Press(world, Key.Right);
+        Assert.Same(dialog.NoButton, focus.Focused);
+        Press(world, Key.Enter);
+
+        Assert.False(world.QuitRequested);
+        Assert.Null(ConfirmDialog.Showing(world));
+    }
 }
