@@ -45,7 +45,8 @@ public sealed class BackKey : IFrameStage
     /// <summary>Backs out of what is open on the screen before the screen itself: a clue picked up by keys, the clue's examine view; false when nothing was.</summary>
     public static bool ClosePanel(World world) => ClueController.Of(world) is { } clues && clues.BackOut();
 
-    private static bool DialogueLogOpen(World world)
+    /// <summary>The dialogue's log of earlier lines closes on Escape: that press is the log's.</summary>
+    internal static bool DialogueLogOpen(World world)
     {
         var panels = world.Roster<DialoguePanel>().Items;
         for (var i = 0; i < panels.Count; i++)

@@ -1,4 +1,3 @@
-using Casebook.Dialogue.Panel;
 using Casebook.Engine.Core;
 using Casebook.Engine.Input;
 using Casebook.Engine.UI;
@@ -45,7 +44,7 @@ internal sealed class PauseKeys(PauseMenu menu) : IOverlay
             input.ConsumeGamepadButton(GamepadButton.B);
             return;
         }
-        if (start || (back && !DialogueLogOpen(world)))
+        if (start || (back && !BackKey.DialogueLogOpen(world)))
         {
             input.ConsumeKey(Key.Escape);
             input.ConsumeKey(Key.Back);
@@ -53,20 +52,6 @@ internal sealed class PauseKeys(PauseMenu menu) : IOverlay
             input.ConsumeGamepadButton(GamepadButton.Start);
             menu.Open();
         }
-    }
-
-    // The dialogue's log of earlier lines closes on Escape: that press is the log's, not the menu's.
-    private static bool DialogueLogOpen(World world)
-    {
-        var panels = world.Roster<DialoguePanel>().Items;
-        for (var i = 0; i < panels.Count; i++)
-        {
-            if (panels[i].IsLogOpen)
-            {
-                return true;
-            }
-        }
-        return false;
     }
 
     public void Draw(World world)
