@@ -173,6 +173,12 @@ public sealed class PauseMenu : Component
     {
         mainPanel?.SetActive(!settings);
         settingsPanel?.SetActive(settings);
+        // A player moving through the interface with keys finds the focus on the panel's first button.
+        var focus = InterfaceFocus.Of(World);
+        if (focus.Shown && (settings ? settingsPanel : mainPanel)?.GetComponentInChildren<Button>() is { } first)
+        {
+            focus.Focus(first, show: true);
+        }
         if (settings)
         {
             ShowValues();

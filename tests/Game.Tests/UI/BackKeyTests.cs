@@ -99,4 +99,31 @@ public sealed class BackKeyTests : IDisposable
         world.StepFrames(2, Frame);
         Assert.True(menu.IsOpen);
     }
+
+    [Fact]
+    public void Moving_with_keys_the_pause_menu_and_its_settings_open_with_the_focus_on_their_first_button()
+    {
+        var world = Open("StoryTest");
+        Press(world, Key.Tab);
+        Assert.True(InterfaceFocus.Of(world).Shown);
+
+        Back(world, "Escape");
+        Assert.Equal("PauseMenu/PauseMenu/Menu/Main/ResumeButton", Focused(world));
+        Press(world, Key.Down);
+        Press(world, Key.Enter);
+        Assert.StartsWith("PauseMenu/PauseMenu/Menu/Settings/", Focused(world), StringComparison.Ordinal);
+        Back(world, "Escape");
+        Assert.Equal("PauseMenu/PauseMenu/Menu/Main/ResumeButton", Focused(world));
+        Press(world, Key.Enter);
+        Assert.False(world.FindActive("PauseMenu")!.GetComponentInChildren<PauseMenu>()!.IsOpen);
+    }
+
+    private static string? Focused(World world) => InterfaceFocus.Of(world).Focused?.SceneObject.Path;
+
+    private static void Press(World world, Key key)
+    {
+        world.Input.PushKeyDown(key);
+        world.Input.PushKeyUp(key);
+        world.StepFrames(3, Frame);
+    }
 }
