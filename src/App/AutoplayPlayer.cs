@@ -81,6 +81,15 @@ public sealed class AutoplayPlayer
                 case AutoplayStepKind.KeyUp:
                     world.Input.PushKeyUp(step.Key);
                     return true;
+                case AutoplayStepKind.PadDown:
+                    world.Input.PushGamepadButtonDown(step.Pad);
+                    return true;
+                case AutoplayStepKind.PadUp:
+                    world.Input.PushGamepadButtonUp(step.Pad);
+                    return true;
+                case AutoplayStepKind.Stick:
+                    world.Input.PushLeftStick(step.Position);
+                    return true;
                 case AutoplayStepKind.Screenshot:
                     if (_screenshot(world, step.Argument) is { } problem)
                     {

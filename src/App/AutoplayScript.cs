@@ -14,6 +14,8 @@ namespace Casebook.App;
 /// release              pointer up where it is
 /// tap NewGameButton    press, then release a frame later, at the centre of the first active interface element of that name
 /// key-down Right       a key goes down (key-up Right: it goes up)
+/// pad-down A           a game controller's button goes down (pad-up A: it goes up)
+/// stick -1 0           the controller's left stick moves there (x right, y up, each from -1 to 1)
 /// screenshot shot.png  save the frame as it stands
 /// dump state.json      write the state dump
 /// expect variables.Cortona Init   the dump holds that value there, or the run ends with exit code 1
@@ -24,7 +26,7 @@ namespace Casebook.App;
 /// </summary>
 public static class AutoplayScript
 {
-    public const string Steps = "wait FRAMES, press X Y, move X Y, release, tap NAME, key-down KEY, key-up KEY, screenshot FILE, dump FILE, expect PATH VALUE, quit";
+    public const string Steps = "wait FRAMES, press X Y, move X Y, release, tap NAME, key-down KEY, key-up KEY, pad-down BUTTON, pad-up BUTTON, stick X Y, screenshot FILE, dump FILE, expect PATH VALUE, quit";
 
     public static IReadOnlyList<AutoplayStep> Parse(string fileName, string text)
     {
@@ -87,6 +89,23 @@ public static class AutoplayScript
                     throw new AutoplayScriptException($"{where}: {Quoted.Of(words[1])} is not a key; keys are {keys}");
                 }
                 return new AutoplayStep(line, name == "key-down" ? AutoplayStepKind.KeyDown : AutoplayStepKind.KeyUp, Key: key);
+            case "pad-down":
+            case "pad-up":
+                Expect(where, words, 1, $"{name} BUTTON, like {name} A");
+                if (!Enum.TryParse<GamepadButton>(words[1], ignoreCase: false, out var pad) || !Enum.IsDefined(pad) || IsStickDirection(pad))
+                {
+                    var buttons = string.Join(", ", Enum.GetValues<GamepadButton>().Where(b => !IsStickDirection(b)));
+                    throw new AutoplayScriptException($"{where}: {Quoted.Of(words[1])} is not a controller button; the buttons are {buttons} (the stick moves with stick X Y)");
+                }
+                return new AutoplayStep(line, name == "pad-down" ? AutoplayStepKind.PadDown : AutoplayStepKind.PadUp, Pad: pad);
+            case "stick":
+                Expect(where, words, 2, "stick X Y, each from -1 to 1 with y up, like stick -1 0");
+                var at = ReadPoint(where, name, words, "numbers from -1 to 1 with y up, like {0} -1 0");
+                if (Math.Abs(at.X) > 1f || Math.Abs(at.Y) > 1f)
+                {
+                    throw new AutoplayScriptException($"{where}: stick {words[1]} {words[2]} is out of range; each of X and Y is from -1 to 1, like stick -1 0");
+                }
+                return new AutoplayStep(line, AutoplayStepKind.Stick, Position: at);
             case "screenshot":
             case "dump":
                 if (words.Length < 2)
@@ -149,6 +168,9 @@ public static class AutoplayScript
         }
     }
 
+    private static bool IsStickDirection(GamepadButton button) =>
+        button is GamepadButton.StickUp or GamepadButton.StickDown or GamepadButton.StickLeft or GamepadButton.StickRight;
+
     private static void Expect(string where, string[] words, int arguments, string form)
     {
         if (words.Length - 1 != arguments)
@@ -157,13 +179,13 @@ public static class AutoplayScript
         }
     }
 
-    private static Vector2 ReadPoint(string where, string name, string[] words)
+    private static Vector2 ReadPoint(string where, string name, string[] words, string form = "numbers in window pixels, like {0} 1700 200")
     {
         if (!float.TryParse(words[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var x)
             || !float.TryParse(words[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var y)
             || !float.IsFinite(x) || !float.IsFinite(y))
         {
-            throw new AutoplayScriptException($"{where}: {Quoted.Of($"{words[1]} {words[2]}")} is not a point; write {name} X Y with numbers in window pixels, like {name} 1700 200");
+            throw new AutoplayScriptException($"{where}: {Quoted.Of($"{words[1]} {words[2]}")} is not a point; write {name} X Y with {string.Format(CultureInfo.InvariantCulture, form, name)}");
         }
         return new Vector2(x, y);
     }

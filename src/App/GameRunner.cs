@@ -76,6 +76,7 @@ public static class GameRunner
             ContentHotReload.Join(world, contentDirectory);
         }
         EventSystem.Install(world);
+        GameKeys.Install(world);
 
         using IBackend backend = options.Headless
             ? new NullBackend(options.WindowSize)

@@ -112,6 +112,8 @@ public static class StateDump
         PlayerInterfaceDump.Write(world, json);
         InvestigationDump.Write(world, json);
         GestureDump.Write(world, json);
+        ConfirmDump.Write(world, json);
+        InputDump.Write(world, json);
         json.WriteNumber("logDropped", world.Log.DroppedCount);
         json.WriteStartArray("log");
         foreach (var entry in world.Log.Entries)

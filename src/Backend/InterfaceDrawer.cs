@@ -42,6 +42,8 @@ internal sealed class InterfaceDrawer
                 DrawRoot(world, canvases[i]);
             }
         }
+        Backend.Draw.EndTextures();
+        FocusRing.Draw(world);
         if (_lifted is { ActiveInHierarchy: true } lifted)
         {
             var above = lifted.Parent is { } parent ? CanvasGroup.AlphaOf(parent) : 1f;

@@ -94,11 +94,12 @@ public sealed class PauseMenu : Component
         World.Scenes.LoadScene(titleScene);
     }
 
-    public void QuitGame()
+    /// <summary>Asks the player to confirm, then quits; backing out leaves the menu open.</summary>
+    public void QuitGame() => ConfirmDialog.Ask(World, ConfirmWords.Quit, () =>
     {
         Resume();
         World.Quit();
-    }
+    });
 
     public void MusicSofter() => Change(s => s with { MusicVolume = Step(s.MusicVolume, -1) });
 
@@ -117,8 +118,14 @@ public sealed class PauseMenu : Component
         var languages = Languages();
         var current = DialoguePackage.TextLanguage(World);
         var next = languages[(languages.IndexOf(current) + 1) % languages.Count];
-        Change(s => s with { Language = next });
-        PlayerSettingsState.Of(World).ApplyLanguage(World);
+        if (DialoguePackage.CurrentLanguage(World) is null)
+        {
+            // No controller to show it: the choice is still kept for the next start.
+            Change(s => s with { Language = next });
+            return;
+        }
+        PlayerSettingsState.Of(World).ChooseLanguage(World, next);
+        ShowValues();
     }
 
     /// <summary>Normal, large, largest, and round again.</summary>
@@ -175,6 +182,12 @@ public sealed class PauseMenu : Component
     {
         mainPanel?.SetActive(!settings);
         settingsPanel?.SetActive(settings);
+        // A player moving through the interface with keys finds the focus on the panel's first button.
+        var focus = InterfaceFocus.Of(World);
+        if (focus.Shown && (settings ? settingsPanel : mainPanel)?.GetComponentInChildren<Button>() is { } first)
+        {
+            focus.Focus(first, show: true);
+        }
         if (settings)
         {
             ShowValues();

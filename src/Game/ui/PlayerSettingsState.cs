@@ -48,7 +48,7 @@ public sealed class PlayerSettingsState
     /// <summary>
     /// Takes a change, applies the volumes, the typing speed, the text size and reduced motion at once and writes the file; a file
     /// that cannot be written is logged and the change still holds. The language and the window are
-    /// applied only when asked (<see cref="ApplyLanguage"/>, <see cref="ApplyFullscreen"/>), so that
+    /// applied only when asked (<see cref="ChooseLanguage"/>, <see cref="ApplyFullscreen"/>), so that
     /// changing a volume does not undo what the command line chose for this run.
     /// </summary>
     public void Change(World world, PlayerSettings changed)
@@ -75,13 +75,20 @@ public sealed class PlayerSettingsState
         }
     }
 
-    /// <summary>Shows the game in the settings' language from now on (nothing without one, or without a dialogue controller).</summary>
-    public void ApplyLanguage(World world)
+    /// <summary>
+    /// The player chose a language (in the settings, with a language button, through an action):
+    /// the game shows it from now on and the settings file keeps it for the next start. Only the
+    /// command line's language holds for its run alone.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">No active object holds the dialogue controller; nothing changed.</exception>
+    public void ChooseLanguage(World world, string language)
     {
         ArgumentNullException.ThrowIfNull(world);
-        if (Current.Language is { } language && DialogueController.Find(world) is { } controller)
+        ArgumentNullException.ThrowIfNull(language);
+        DialoguePackage.SetLanguage(world, language);
+        if (Current.Language != language)
         {
-            controller.language = language;
+            Change(world, Current with { Language = language });
         }
     }
 
