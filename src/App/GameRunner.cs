@@ -39,7 +39,7 @@ public static class GameRunner
         {
             errors.WriteLine(contentDirectory is null
                 ? "No content folder found (a folder \"content\" with scenes/ in it, here or above the program); give one with --content DIR"
-                : $"{contentDirectory}: the content folder does not exist; give one with --content DIR");
+                : $"{Quoted.CutPath(contentDirectory)}: the content folder does not exist; give one with --content DIR");
             return 1;
         }
         if (!options.Headless && DisplayProbe.WhyNoDisplay() is { } noDisplay)
@@ -59,7 +59,7 @@ public static class GameRunner
         if (!world.Scenes.IsRegistered(options.Scene))
         {
             var known = string.Join(", ", library.SceneNames());
-            errors.WriteLine($"--scene {options.Scene}: there is no scene of that name in {Path.Combine(contentDirectory, "scenes")}; the scenes are {(known.Length == 0 ? "none" : known)}");
+            errors.WriteLine($"--scene {Quoted.Cut(options.Scene)}: there is no scene of that name in {Path.Combine(contentDirectory, "scenes")}; the scenes are {(known.Length == 0 ? "none" : known)}");
             return 2;
         }
         // Read and checked while the window opens; the first frame's load takes it over.
