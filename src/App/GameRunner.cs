@@ -16,7 +16,7 @@ namespace Casebook.App;
 /// </summary>
 public static class GameRunner
 {
-    /// <returns>The process exit code: 0 done, 1 the game could not start, 2 a bad script line.</returns>
+    /// <returns>The process exit code, one of <see cref="ExitCodes"/>.</returns>
     public static int Run(AppOptions options, TextWriter errors)
     {
         ArgumentNullException.ThrowIfNull(options);
@@ -41,6 +41,11 @@ public static class GameRunner
                 ? "No content folder found (a folder \"content\" with scenes/ in it, here or above the program); give one with --content DIR"
                 : $"{Quoted.CutPath(contentDirectory)}: the content folder does not exist; give one with --content DIR");
             return 1;
+        }
+        if (options.Headless && options.ScreenshotFile is { } picture)
+        {
+            errors.WriteLine($"--screenshot {Quoted.OfPath(picture)}: {NullBackend.NoPicture}");
+            return ExitCodes.BadValue;
         }
         if (!options.Headless && DisplayProbe.WhyNoDisplay() is { } noDisplay)
         {
@@ -80,7 +85,10 @@ public static class GameRunner
         world.Log.Info($"Casebook: scene '{options.Scene}' from '{contentDirectory}', drawing with {backend.Description}.");
         world.Scenes.LoadScene(options.Scene);
 
-        var player = script is null ? null : new AutoplayPlayer(options.AutoplayFile!, script, backend.CaptureFrame, StateDump.Write);
+        OutputFailure? Screenshot(World shown, string path) => backend.CaptureFrame(shown, out var none) is { } png
+            ? OutputFile.Write(path, stream => stream.Write(png))
+            : new OutputFailure(none!, Refused: true);
+        var player = script is null ? null : new AutoplayPlayer(options.AutoplayFile!, script, Screenshot, StateDump.Write);
         var fixedStep = options.FixedDeltaTime ?? (player is not null || options.Headless ? 1f / 60f : (float?)null);
         var frameTimes = options.FrameTimesFile is null ? null : new FrameTimeLog();
         // Real-time play has no frame-exact loads to keep, and keeps its frames coming during one instead.
@@ -94,34 +102,37 @@ public static class GameRunner
         {
             world.Log.Error(e.Message);
             errors.WriteLine(e.Message);
-            return 2;
+            return e.ExitCode;
         }
         if (!startedInScene)
         {
             errors.WriteLine($"The scene '{options.Scene}' could not be loaded; see the log above.");
             return 1;
         }
-        if (options.ScreenshotFile is { } shot && backend.CaptureFrame(world, shot) is { } problem)
+        if (options.ScreenshotFile is { } shot && Screenshot(world, shot) is { } problem)
         {
-            errors.WriteLine($"--screenshot {shot}: {problem}");
-            return 1;
+            return Failed(errors, "--screenshot", shot, problem);
         }
         if (options.DumpFile is { } dump && StateDump.Write(world, dump) is { } unwritten)
         {
-            errors.WriteLine($"--dump '{dump}': {unwritten}");
-            return 2;
+            return Failed(errors, "--dump", dump, unwritten);
         }
         if (frameTimes is not null)
         {
             world.Log.Info(frameTimes.Summary());
             if (frameTimes.Write(options.FrameTimesFile!) is { } notWritten)
             {
-                errors.WriteLine($"--frame-times {options.FrameTimesFile}: {notWritten}");
-                return 1;
+                return Failed(errors, "--frame-times", options.FrameTimesFile!, notWritten);
             }
         }
         world.Log.Info($"Stopped after {world.Time.FrameCount} frames.");
         return 0;
+    }
+
+    private static int Failed(TextWriter errors, string option, string path, OutputFailure failure)
+    {
+        errors.WriteLine($"{option} {Quoted.OfPath(path)}: {failure.Message}");
+        return failure.ExitCode;
     }
 
     /// <returns>Whether the first frame showed the scene asked for; when it did not, the loop ends after it.</returns>

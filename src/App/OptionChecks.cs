@@ -86,26 +86,7 @@ public static class OptionChecks
         return File.Exists(path) ? "that is a file; give a folder" : null;
     }
 
-    /// <summary>A file the run writes at its end (or when a script says so).</summary>
-    public static string? OutputFileProblem(string path)
-    {
-        if (NameProblem(path, "a file name") is { } problem)
-        {
-            return problem;
-        }
-        if (Directory.Exists(path))
-        {
-            return "that is a folder; give a file name, in a folder that can be written";
-        }
-        if (File.Exists(path) && !OperatingSystem.IsWindows()
-            && (File.GetUnixFileMode(path) & (UnixFileMode.UserWrite | UnixFileMode.GroupWrite | UnixFileMode.OtherWrite)) == 0)
-        {
-            return "that file is read-only; give a file that can be written";
-        }
-        return null;
-    }
-
-    private static string? NameProblem(string path, string wanted)
+    internal static string? NameProblem(string path, string wanted)
     {
         if (path.Trim().Length == 0)
         {

@@ -66,8 +66,8 @@ public static class Program
         var dump = new Option<string?>("--dump") { Description = "Write the state dump (JSON) to this file at the end" };
         CheckPath(content, OptionChecks.FolderProblem);
         CheckPath(dataDir, OptionChecks.FolderProblem);
-        CheckPath(screenshot, OptionChecks.OutputFileProblem);
-        CheckPath(dump, OptionChecks.OutputFileProblem);
+        CheckPath(screenshot, OutputFile.Problem);
+        CheckPath(dump, OutputFile.Problem);
         language.Validators.Add(result =>
         {
             if (result.GetValue(language) is { } code && OptionChecks.LanguageProblem(code) is { } problem)
@@ -82,8 +82,7 @@ public static class Program
             CustomParser = result => ParseOne(result, (string text, out int value) => OptionChecks.FramesPerSecondProblem(text, out value)),
         };
         var frameTimes = new Option<string?>("--frame-times") { Description = "Write each frame's time in milliseconds, one a line, to this file at the end" };
-        CheckPath(frameTimes, file => OptionChecks.OutputFileProblem(file)
-            ?? (Path.GetDirectoryName(Path.GetFullPath(file)) is { } folder && !Directory.Exists(folder) ? $"the folder {Quoted.OfPath(folder)} does not exist; give a file in an existing folder" : null));
+        CheckPath(frameTimes, OutputFile.Problem);
         var root = new RootCommand("Casebook, a side-view investigation game.")
         {
             scene, content, dataDir, size, fullscreen, mute, language, dev, headless, frames, fixedDt, logLevel, autoplay, screenshot, dump, frameTimes, fps,
