@@ -104,10 +104,13 @@ public sealed class DataPersistenceManager : Component
     }
 
     /// <summary>Copies the saved values into the table and loads the saved scene, or the first scene when there is no file.</summary>
-    /// <exception cref="SaveFileException">The file is not a save record, or names a scene the game does not have; no variable changed and no scene is loaded.</exception>
+    /// <exception cref="SaveFileException">
+    /// The file is not a save record, or names a scene the game does not have; nothing changed:
+    /// no variable, not the class-wide <see cref="sceneToLoad"/>, and no scene is loaded.
+    /// </exception>
     public void Load()
     {
-        Own.SceneToLoad = FirstScene;
+        var scene = FirstScene;
         var file = SaveFile.Of(World);
         if (file.Exists)
         {
@@ -118,9 +121,11 @@ public sealed class DataPersistenceManager : Component
             {
                 StoryVariables.Write(World, LocationVariables.Names[i], data.GetLocation(i));
             }
-            Own.SceneToLoad = data.sceneToLoad;
+            scene = data.sceneToLoad;
         }
-        World.Scenes.LoadScene(Own.SceneToLoad);
+        // Set only once the whole file was taken: a refused load leaves the earlier choice.
+        Own.SceneToLoad = scene;
+        World.Scenes.LoadScene(scene);
     }
 
     protected override void OnCreated()

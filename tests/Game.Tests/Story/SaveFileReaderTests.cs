@@ -92,8 +92,36 @@ public sealed class SaveFileReaderTests
         Assert.Contains(story.FilePath, error.Message, StringComparison.Ordinal);
         Assert.Equal(before, story.Variables);
         Assert.Equal("Title", story.ActiveScene);
-        Assert.Equal("DublinLab", DataPersistenceManager.sceneToLoad);
+        // No load or reset has chosen a scene in this run yet, and a refused one chooses none.
+        Assert.Equal("", DataPersistenceManager.sceneToLoad);
         Assert.True(File.Exists(story.FilePath), fault);
+    }
+
+    [Theory]
+    [InlineData("a file that is no save")]
+    [InlineData("a save naming a scene the game does not have")]
+    public void A_refused_load_keeps_the_scene_an_earlier_load_chose(string fault)
+    {
+        using var story = new StoryWorld();
+        story.Manager.ResetTheGame();
+        story.Step();
+        var good = File.ReadAllBytes(story.FilePath);
+        Assert.Equal("DublinLab", DataPersistenceManager.sceneToLoad);
+        // A good save of another scene, loaded, so the class-wide scene is neither empty nor the first scene.
+        story.Manager.Save("Graveyard");
+        story.Manager.Load();
+        story.Step();
+        Assert.Equal("Graveyard", DataPersistenceManager.sceneToLoad);
+        var bad = fault == "a file that is no save"
+            ? good[..(good.Length / 2)]
+            : PersistentDataWriter.Write(new PersistentData { sceneToLoad = "Nowhere" });
+        File.WriteAllBytes(story.FilePath, bad);
+
+        Assert.Throws<SaveFileException>(story.Manager.Load);
+        story.Step();
+
+        Assert.Equal("Graveyard", DataPersistenceManager.sceneToLoad);
+        Assert.Equal("Graveyard", story.ActiveScene);
     }
 
     [Fact]
