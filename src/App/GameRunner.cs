@@ -53,12 +53,24 @@ public static class GameRunner
             return 1;
         }
 
+        var dataDirectory = options.DataDirectory ?? DataFolder.Default();
+        // One run to a data folder: a second would write the same save, settings and log.
+        using var folderLock = DataFolderLock.Take(dataDirectory);
+        if (folderLock.HeldElsewhere)
+        {
+            var holder = folderLock.Holder is { } id ? $" (process {id})" : "";
+            errors.WriteLine($"The data folder {Quoted.OfPath(dataDirectory)} is in use by another Casebook{holder}; close that one, or give this one a folder of its own with --data-dir DIR.");
+            return ExitCodes.CannotStart;
+        }
         GameServices.Declare();
         var world = new World();
-        var dataDirectory = options.DataDirectory ?? DataFolder.Default();
         world.PersistentDataPath = dataDirectory;
         world.Log.Level = options.LogLevel;
         using var logSinks = new LogSinks(world.Log, dataDirectory);
+        if (folderLock.Problem is { } unlocked)
+        {
+            world.Log.Warning($"The data folder {Quoted.OfPath(dataDirectory)} could not be locked for this run ({unlocked}); another run on it could write the same files.");
+        }
         var library = ValidateCommand.OpenLibrary(contentDirectory);
         library.RegisterScenes(world);
         if (!world.Scenes.IsRegistered(options.Scene))
