@@ -134,6 +134,42 @@ public static partial class UnixFiles
         return error == (OperatingSystem.IsMacOS() ? 35 : 11) ? null : throw new IOException(why);
     }
 
+    /// <summary>
+    /// The path with every link along it followed and every "." and ".." gone; null when it leads
+    /// nowhere (a dangling link, a loop of links). Elsewhere (Windows) the last link is followed.
+    /// </summary>
+    public static string? RealPath(string path) => RealPath(path, out _);
+
+    /// <inheritdoc cref="RealPath(string)"/>
+    /// <param name="path">The path.</param>
+    /// <param name="leadsNowhere">Set when it fails because something along the way does not exist (rather than a loop or a denied folder).</param>
+    public static string? RealPath(string path, out bool leadsNowhere)
+    {
+        leadsNowhere = false;
+        ArgumentNullException.ThrowIfNull(path);
+        if (!IsUnix)
+        {
+            var info = new FileInfo(path);
+            var target = info.LinkTarget is null ? info : info.ResolveLinkTarget(returnFinalTarget: true);
+            leadsNowhere = target is null || !(target.Exists || Directory.Exists(target.FullName));
+            return leadsNowhere ? null : target!.FullName;
+        }
+        var resolved = RealPathOf(path, IntPtr.Zero);
+        if (resolved == IntPtr.Zero)
+        {
+            leadsNowhere = Marshal.GetLastPInvokeError() == 2; // ENOENT
+            return null;
+        }
+        try
+        {
+            return Marshal.PtrToStringUTF8(resolved);
+        }
+        finally
+        {
+            Free(resolved);
+        }
+    }
+
     /// <summary>The device and file number of what stands at the path (a link is not followed), or of an open file; null where the system cannot say.</summary>
     public static (ulong Device, ulong Node)? Identity(string path) => IdentityAt(AtCurrentFolder, path, AtSymlinkNoFollow);
 
@@ -199,6 +235,12 @@ public static partial class UnixFiles
 
     [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int Open(string path, int flags, int mode);
+
+    [LibraryImport("libc", EntryPoint = "realpath", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial IntPtr RealPathOf(string path, IntPtr resolved);
+
+    [LibraryImport("libc", EntryPoint = "free")]
+    private static partial void Free(IntPtr pointer);
 
     [LibraryImport("libc", EntryPoint = "flock", SetLastError = true)]
     private static partial int Flock(SafeFileHandle descriptor, int operation);

@@ -97,23 +97,16 @@ public sealed class SaveFile
     /// <summary>The save itself, or the file inside the data folder that a link at its place leads to.</summary>
     private string RegularFileToRead()
     {
-        var file = new FileInfo(Path);
-        if (file.LinkTarget is not null)
+        var target = DataFolderPath.Resolve(Folder, FileName, out var problem);
+        if (problem is not null)
         {
-            var target = file.ResolveLinkTarget(returnFinalTarget: true)
-                ?? throw NotASave("it is a link that leads nowhere.");
-            var inside = System.IO.Path.GetFullPath(Folder) + System.IO.Path.DirectorySeparatorChar;
-            if (!target.FullName.StartsWith(inside, StringComparison.Ordinal))
-            {
-                throw NotASave($"it is a link to '{target.FullName}', outside the data folder.");
-            }
-            file = new FileInfo(target.FullName);
+            throw NotASave(problem + ".");
         }
-        if (file.Attributes.HasFlag(FileAttributes.Directory))
+        if (Directory.Exists(target))
         {
             throw NotASave("it is a folder.");
         }
-        return file.FullName;
+        return target;
     }
 
     /// <summary>Replaces the file with the record, whole or not at all.</summary>

@@ -37,17 +37,23 @@ public sealed class SettingsFile
         string text;
         try
         {
-            if (Directory.Exists(Path))
+            var info = new FileInfo(Path);
+            if (!info.Exists && info.LinkTarget is null && !Directory.Exists(Path))
+            {
+                return new PlayerSettings();
+            }
+            var target = DataFolderPath.Resolve(_file.Folder, FileName, out var outside);
+            if (outside is not null)
+            {
+                problem = $"Settings '{Path}': {outside}, so it is not read; the defaults apply.";
+                return new PlayerSettings();
+            }
+            if (Directory.Exists(target))
             {
                 problem = $"Settings '{Path}' is a folder, not a file; the defaults apply.";
                 return new PlayerSettings();
             }
-            var info = new FileInfo(Path);
-            if (!info.Exists && info.LinkTarget is null)
-            {
-                return new PlayerSettings();
-            }
-            using var stream = UnixFiles.OpenForReadingWithoutBlocking(Path);
+            using var stream = UnixFiles.OpenForReadingWithoutBlocking(target);
             if (!stream.CanSeek)
             {
                 problem = $"Settings '{Path}' is a pipe or a socket, not a file; the defaults apply.";
