@@ -94,7 +94,7 @@ public static class GameRunner
             ? new NullBackend(options.WindowSize)
             : new RaylibBackend(options.WindowSize, options.Fullscreen || settings.Current.Fullscreen, options.Mute, targetFps: 0, world.Log);
         backend.Attach(world, provideInput: script is null);
-        world.Log.Info($"Casebook: scene '{options.Scene}' from '{contentDirectory}', drawing with {backend.Description}.");
+        world.Log.Info($"Casebook: scene {Quoted.Of(options.Scene)} from {Quoted.OfPath(contentDirectory)}, drawing with {backend.Description}.");
         world.Scenes.LoadScene(options.Scene);
 
         OutputFailure? Screenshot(World shown, string path) => backend.CaptureFrame(shown, out var none) is { } png
@@ -118,7 +118,7 @@ public static class GameRunner
         }
         if (!startedInScene)
         {
-            errors.WriteLine($"The scene '{options.Scene}' could not be loaded; see the log above.");
+            errors.WriteLine($"The scene {Quoted.Of(options.Scene)} could not be loaded; see the log above.");
             return 1;
         }
         if (options.ScreenshotFile is { } shot && Screenshot(world, shot) is { } problem)

@@ -28,8 +28,8 @@ public sealed class BadOptionTableTests
         Add("--data-dir", "", "\0", HugePath);
         Add("--size", "abc", "", "\0", "99999999999999x720", "-1280x720", "NaNxNaN");
         Add("--language", "", "\0", "it\u0007", "e n", new string('i', 5000));
-        Add("--frames", "abc", "", "\0", Huge, "-3", "NaN", "1e20");
-        Add("--fixed-dt", "abc", "", "\0", "1e20", "-0.5", "NaN", "Infinity");
+        Add("--frames", "abc", "", "\0", Huge, "-3", "NaN", "1e20", "\u001b[2J\u0007");
+        Add("--fixed-dt", "abc", "", "\0", "1e20", "-0.5", "NaN", "Infinity", "\u001b[2J");
         Add("--log-level", "abc", "", "\0", Huge);
         Add("--autoplay", "", "\0", HugePath);
         Add("--screenshot", "", "\0", HugePath);
@@ -40,6 +40,7 @@ public sealed class BadOptionTableTests
         Add("--fullscreen", "abc");
         Add("--mute", "-1");
         Add("--dev", "\0");
+        Add("--mute", "\u001b]0;title\u0007");
         return data;
     }
 
@@ -67,6 +68,20 @@ public sealed class BadOptionTableTests
         // A path is shown whole up to the longest the system allows, any other value much shorter.
         Assert.True(lines[0].Length < (value.Length > 4000 ? 4400 : 400), $"a line of {lines[0].Length} characters");
         Assert.DoesNotContain(lines[0], char.IsControl);
+    }
+
+    [Fact]
+    public void A_script_whose_dump_names_a_path_with_control_characters_is_refused_with_them_escaped()
+    {
+        using var content = new TestContent();
+        content.Scene("Plain", "objects:\n  - name: Main Camera\n    components:\n      - Camera: {}\n");
+        File.WriteAllText(content.PathOf("script.txt"), "wait 1\ndump \u001b[2J\u0007nowhere/state.json\n");
+
+        var run = AppProcess.Run(content.Root, null, content.Arguments("--headless", "--scene", "Plain", "--frames", "3", "--autoplay", "script.txt"));
+
+        Assert.True(run.ExitCode == 2, run.ToString());
+        Assert.Contains("script.txt:2: dump \\u001b[2J\\u0007nowhere/state.json: the folder", run.Errors, StringComparison.Ordinal);
+        Assert.DoesNotContain(run.Errors, c => char.IsControl(c) && c != '\n');
     }
 
     [SkippableTheory]

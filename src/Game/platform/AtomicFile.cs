@@ -1,3 +1,5 @@
+using Casebook.Engine.Core;
+
 namespace Casebook.Game.Platform;
 
 /// <summary>
@@ -81,7 +83,7 @@ public sealed class AtomicFile
                 File.Move(temporaryPath, path, overwrite: true);
                 if (stream is FileStream written && UnixFiles.Identity(written.SafeFileHandle) is { } mine && UnixFiles.Identity(path) != mine)
                 {
-                    throw new IOException($"another writer replaced '{path}' as it was renamed into place");
+                    throw new IOException($"another writer replaced {Quoted.OfPath(path)} as it was renamed into place");
                 }
             }
         }

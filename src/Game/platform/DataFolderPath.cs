@@ -1,3 +1,5 @@
+using Casebook.Engine.Core;
+
 namespace Casebook.Game.Platform;
 
 /// <summary>
@@ -25,13 +27,13 @@ public static class DataFolderPath
         var real = UnixFiles.RealPath(path, out var nowhere);
         if (real is null)
         {
-            problem = nowhere ? $"it is a link to '{link}', which leads nowhere" : $"it is a link to '{link}' that cannot be followed (a loop of links, or a folder that cannot be entered)";
+            problem = nowhere ? $"it is a link to {Quoted.OfPath(link)}, which leads nowhere" : $"it is a link to {Quoted.OfPath(link)} that cannot be followed (a loop of links, or a folder that cannot be entered)";
             return path;
         }
         var inside = (UnixFiles.RealPath(folder) ?? Path.GetFullPath(folder)).TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar;
         if (!real.StartsWith(inside, StringComparison.Ordinal))
         {
-            problem = $"it is a link that leads to '{real}', outside the data folder";
+            problem = $"it is a link that leads to {Quoted.OfPath(real)}, outside the data folder";
             return path;
         }
         return real;
