@@ -53,7 +53,13 @@ public static class GameRunner
             return 1;
         }
 
-        var dataDirectory = options.DataDirectory ?? DataFolder.Default();
+        string? noDataFolder = null;
+        var dataDirectory = options.DataDirectory ?? DataFolder.Default(out noDataFolder);
+        if (dataDirectory is null)
+        {
+            errors.WriteLine(noDataFolder);
+            return ExitCodes.CannotStart;
+        }
         // One run to a data folder: a second would write the same save, settings and log.
         using var folderLock = DataFolderLock.Take(dataDirectory);
         if (folderLock.HeldElsewhere)

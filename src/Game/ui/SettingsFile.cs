@@ -70,6 +70,11 @@ public sealed class SettingsFile
             var bytes = new byte[stream.Length];
             stream.ReadExactly(bytes);
             text = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes);
+            // Some editors begin a UTF-8 file with a byte-order mark; it is no part of the first line.
+            if (text.StartsWith('\uFEFF'))
+            {
+                text = text[1..];
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or DecoderFallbackException)
         {

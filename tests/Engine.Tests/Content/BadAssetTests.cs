@@ -59,6 +59,22 @@ public sealed class BadAssetTests : IDisposable
             $"is a PNG file with the unknown critical chunk ABCD at byte {45 + FourByFourRows.Length}; pictures are read from IHDR, PLTE, IDAT and IEND"
         },
         {
+            "sprites/long-transparency.png", [.. PngSignature, .. Ihdr(3, 2, depth: 4, colour: 3), .. Chunk("PLTE", new byte[6]), .. Chunk("tRNS", [0, 0, 0]), .. Chunk("IDAT", Zlib(new byte[2 * 3])), .. Chunk("IEND", [])],
+            "is a damaged PNG file: chunk tRNS at byte 51 gives 3 transparency entries for a palette of 2 colours; it may give at most one a colour"
+        },
+        {
+            "sprites/transparency-first.png", [.. PngSignature, .. Ihdr(3, 2, depth: 4, colour: 3), .. Chunk("tRNS", [0]), .. Chunk("PLTE", new byte[6]), .. Chunk("IDAT", Zlib(new byte[2 * 3])), .. Chunk("IEND", [])],
+            "is a damaged PNG file: chunk tRNS at byte 33 comes before the palette (PLTE); it must follow it"
+        },
+        {
+            "sprites/alpha-transparency.png", [.. PngSignature, .. Ihdr(4, 4), .. Chunk("tRNS", [0, 0]), .. Chunk("IDAT", FourByFourRows), .. Chunk("IEND", [])],
+            "is a damaged PNG file: chunk tRNS at byte 33 is in a picture of colour type 6, which has its own alpha and no tRNS"
+        },
+        {
+            "sprites/grey-transparency.png", [.. PngSignature, .. Ihdr(4, 4, colour: 0), .. Chunk("tRNS", [0, 0, 0, 0, 0, 0]), .. Chunk("IDAT", Zlib(Rows(4, 4, 1))), .. Chunk("IEND", [])],
+            "is a damaged PNG file: chunk tRNS at byte 33 is 6 bytes long; a grey picture's is 2"
+        },
+        {
             "sprites/empty.png", [],
             "is empty (or not a plain file)"
         },
@@ -199,6 +215,13 @@ public sealed class BadAssetTests : IDisposable
         _content.WriteBytes("sprites/paletted.png", [.. PngSignature, .. Ihdr(3, 2, depth: 4, colour: 3), .. Chunk("PLTE", new byte[6]), .. Chunk("IDAT", Zlib(new byte[2 * 3])), .. Chunk("IEND", [])]);
         _content.WriteWav("audio/a.wav", 8000, 80);
         _content.WriteOggVorbis("audio/b.ogg", 44100, 44100);
+        Assert.Empty(_content.Library().ValidateAll());
+    }
+
+    [Fact]
+    public void A_palette_with_a_transparency_entry_for_each_colour_passes()
+    {
+        _content.WriteBytes("sprites/clear.png", [.. PngSignature, .. Ihdr(3, 2, depth: 4, colour: 3), .. Chunk("PLTE", new byte[6]), .. Chunk("tRNS", [0, 255]), .. Chunk("IDAT", Zlib(new byte[2 * 3])), .. Chunk("IEND", [])]);
         Assert.Empty(_content.Library().ValidateAll());
     }
 

@@ -2,7 +2,7 @@ using Casebook.Game.UI;
 
 namespace Casebook.Game.Tests.UI;
 
-/// <summary>A settings file of nothing but bad lines is reported in a few bounded lines, never one line the size of the file.</summary>
+/// <summary>Settings files as editors and accidents leave them: a byte-order mark, a flood of bad lines reported in a few bounded lines.</summary>
 public sealed class SettingsFloodTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("casebook-settings-flood-").FullName;
@@ -27,5 +27,18 @@ public sealed class SettingsFloodTests : IDisposable
         Assert.All(lines, l => Assert.DoesNotContain(l, char.IsControl));
         Assert.Contains("line 8: ", lines[7], StringComparison.Ordinal);
         Assert.EndsWith($"{count - 8} more lines do not read; those settings keep their defaults.", lines[8], StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("\uFEFFmusicVolume = 40\n")]
+    [InlineData("\uFEFFmusicVolume = 40\r\neffectsVolume = 100\r\n")]
+    public void A_byte_order_mark_before_the_first_line_is_read_past(string text)
+    {
+        File.WriteAllText(Path.Combine(_folder, SettingsFile.FileName), text, new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
+
+        var read = new SettingsFile(_folder).Read(out var problem);
+
+        Assert.Null(problem);
+        Assert.Equal(40, read.MusicVolume);
     }
 }
