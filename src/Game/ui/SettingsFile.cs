@@ -37,7 +37,7 @@ public sealed class SettingsFile
     public PlayerSettings Read(out string? problem)
     {
         problem = null;
-        string text;
+        byte[] bytes;
         try
         {
             var info = new FileInfo(Path);
@@ -67,28 +67,48 @@ public sealed class SettingsFile
                 problem = $"Settings {Quoted.OfPath(Path)} holds {stream.Length} bytes, more than the {MaximumLength} allowed; the defaults apply.";
                 return new PlayerSettings();
             }
-            var bytes = new byte[stream.Length];
+            bytes = new byte[stream.Length];
             stream.ReadExactly(bytes);
-            text = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes);
-            // Some editors begin a UTF-8 file with a byte-order mark; it is no part of the first line.
-            if (text.StartsWith('\uFEFF'))
-            {
-                text = text[1..];
-            }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DecoderFallbackException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             problem = $"Settings {Quoted.OfPath(Path)} could not be read ({e.Message}); the defaults apply.";
             return new PlayerSettings();
+        }
+        return FromBytes(bytes, Path, out problem);
+    }
+
+    /// <summary>The settings a file's bytes give, read as <see cref="Read"/> reads them.</summary>
+    /// <param name="bytes">The file's bytes, at most <see cref="MaximumLength"/>.</param>
+    /// <param name="path">The file, as the problem names it.</param>
+    /// <param name="problem">As <see cref="Read"/> gives it.</param>
+    public static PlayerSettings FromBytes(byte[] bytes, string path, out string? problem)
+    {
+        ArgumentNullException.ThrowIfNull(bytes);
+        problem = null;
+        string text;
+        try
+        {
+            text = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes);
+        }
+        catch (DecoderFallbackException e)
+        {
+            problem = $"Settings {Quoted.OfPath(path)} could not be read ({e.Message}); the defaults apply.";
+            return new PlayerSettings();
+        }
+        // Some editors begin a UTF-8 file with a byte-order mark; it is no part of the first line.
+        if (text.StartsWith('\uFEFF'))
+        {
+            text = text[1..];
         }
         var bad = new List<string>();
         var settings = Parse(text, bad);
         if (bad.Count > 0)
         {
             // A line for each bad line, up to a few; a file of nothing else must not flood the log.
-            var named = bad.Take(MostBadLinesNamed).Select(b => $"Settings {Quoted.OfPath(Path)}: {b}; that setting keeps its default.");
+            var named = bad.Take(MostBadLinesNamed).Select(b => $"Settings {Quoted.OfPath(path)}: {b}; that setting keeps its default.");
             var more = bad.Count > MostBadLinesNamed
-                ? [$"Settings {Quoted.OfPath(Path)}: {bad.Count - MostBadLinesNamed} more lines do not read; those settings keep their defaults."]
+                ? [$"Settings {Quoted.OfPath(path)}: {bad.Count - MostBadLinesNamed} more lines do not read; those settings keep their defaults."]
                 : Array.Empty<string>();
             problem = string.Join('\n', named.Concat(more));
         }
