@@ -14,6 +14,9 @@ public static class OptionChecks
 
     private const int LongestLanguageCode = 35;
 
+    /// <summary>The longest file name the system allows, so the longest scene name.</summary>
+    private const int LongestFileName = 255;
+
     private const string FramesAllowed = "give a whole number of frames, 1 or more";
     private const string SecondsAllowed = "give seconds above 0 and at most 1, like 0.016667";
 
@@ -54,7 +57,7 @@ public static class OptionChecks
 
     /// <summary>A scene's name as the content folder's scenes are named: the file name without .yaml.</summary>
     public static string? SceneProblem(string text) =>
-        text.Length == 0 || text.Length > Quoted.Longest || text.Any(c => char.IsControl(c) || c is '/' or '\\')
+        text.Length is 0 or > LongestFileName || text.Any(c => char.IsControl(c) || c is '/' or '\\')
             ? $"--scene {Quoted.Of(text)}: give the name of a scene, a file name in the content's scenes folder without .yaml, like Title"
             : null;
 

@@ -53,9 +53,7 @@ public sealed class DataFolderLock : IDisposable
             {
                 return new DataFolderLock(null, ReadHolder(path), null);
             }
-            var number = Encoding.ASCII.GetBytes(Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "\n");
-            RandomAccess.SetLength(handle, 0);
-            RandomAccess.Write(handle, number, 0);
+            WriteHolder(handle);
             return new DataFolderLock(handle, null, null);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
@@ -65,6 +63,20 @@ public sealed class DataFolderLock : IDisposable
     }
 
     public void Dispose() => _handle?.Dispose();
+
+    /// <summary>Puts this process's number in the file; on a full disk the lock holds without it.</summary>
+    private static void WriteHolder(SafeFileHandle handle)
+    {
+        try
+        {
+            RandomAccess.SetLength(handle, 0);
+            RandomAccess.Write(handle, Encoding.ASCII.GetBytes(Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "\n"), 0);
+        }
+        catch (IOException)
+        {
+            // The refusal of a second run then names no process; it is refused all the same.
+        }
+    }
 
     private static int? ReadHolder(string path)
     {
