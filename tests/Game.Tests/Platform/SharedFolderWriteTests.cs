@@ -86,4 +86,29 @@ public sealed class SharedFolderWriteTests : IDisposable
         using var third = DataFolderLock.Take(_folder);
         Assert.True(third.Held);
     }
+
+    [Fact]
+    public void A_link_planted_at_the_lock_file_is_replaced_and_its_target_left_alone()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+        var outside = Path.GetTempFileName();
+        try
+        {
+            File.WriteAllText(outside, "keep");
+            File.CreateSymbolicLink(Path.Combine(_folder, DataFolderLock.FileName), outside);
+
+            using var held = DataFolderLock.Take(_folder);
+
+            Assert.True(held.Held);
+            Assert.Equal("keep", File.ReadAllText(outside));
+            Assert.Null(new FileInfo(Path.Combine(_folder, DataFolderLock.FileName)).LinkTarget);
+        }
+        finally
+        {
+            File.Delete(outside);
+        }
+    }
 }
