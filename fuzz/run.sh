@@ -46,6 +46,9 @@ dotnet build "$harness" -c Release -o "$build" -v quiet -nologo >/dev/null || fa
 # Only the reader's assembly is instrumented: the paths afl++ counts are the reader's.
 dotnet sharpfuzz "$build/$instrument" >/dev/null || fail "sharpfuzz could not instrument $instrument."
 
+# A harness's own files (the scene reader's content folder) go in the build folder, removed at the end.
+mkdir -p "$build/tmp"
+export TMPDIR="$build/tmp"
 export AFL_SKIP_BIN_CHECK=1 AFL_NO_UI=1 AFL_SKIP_CPUFREQ=1 AFL_I_DONT_CARE_ABOUT_MISSING_CRASHES=1
 export AFL_NO_AFFINITY=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 limit=(); if [ -n "$execs" ]; then limit=(-E "$execs"); else limit=(-V "$seconds"); fi
