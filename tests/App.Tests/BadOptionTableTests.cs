@@ -10,7 +10,7 @@ namespace Casebook.App.Tests;
 public sealed class BadOptionTableTests
 {
     private static readonly string Huge = new('9', 5000);
-    private static readonly string HugePath = "/tmp/" + new string('a', 5000);
+    private static readonly string HugePath = Path.Combine(Path.GetTempPath(), new string('a', 5000));
 
     /// <summary>The option and its bad value.</summary>
     public static TheoryData<string, string> BadValues()
