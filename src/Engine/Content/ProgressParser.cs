@@ -1,3 +1,4 @@
+using Casebook.Engine.Core;
 using YamlDotNet.Core;
 using YamlDotNet.Core.Events;
 
@@ -65,7 +66,7 @@ internal sealed class ProgressParser : IParser
                 break;
             case AnchorAlias alias when !_anchors.Contains(alias.Value.Value):
                 throw new YamlException(current.Start, current.End,
-                    $"the alias *{alias.Value.Value} comes before any anchor &{alias.Value.Value}; an alias repeats a node anchored earlier in the file");
+                    $"the alias *{Quoted.Cut(alias.Value.Value)} comes before any anchor &{Quoted.Cut(alias.Value.Value)}; an alias repeats a node anchored earlier in the file");
             case NodeEvent { Anchor.IsEmpty: false } node:
                 _anchors.Add(node.Anchor.Value);
                 break;
