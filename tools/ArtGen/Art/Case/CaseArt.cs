@@ -1,0 +1,64 @@
+using Casebook.Tools.ArtGen.Art.Case.Places;
+using Casebook.Tools.ArtGen.Art.Characters;
+using Casebook.Tools.ArtGen.Art.Interface;
+
+namespace Casebook.Tools.ArtGen.Art.Case;
+
+/// <summary>Writes the case's pictures, one folder a scene under sprites/story/.</summary>
+public static class CaseArt
+{
+    private const string Root = "sprites/story";
+
+    /// <summary>Each scene's pictures by the scene's name.</summary>
+    public static readonly IReadOnlyList<(string Scene, Action<ContentFolder> Write)> Scenes =
+    [
+        ("people", WritePeople),
+        ("Cortona", WriteCortona),
+    ];
+
+    public static void Write(ContentFolder output)
+    {
+        foreach (var (_, write) in Scenes)
+        {
+            write(output);
+        }
+    }
+
+    /// <summary>The new people's frames (idle, walk, talk) and portraits, and portraits for the shipped figures the case gives a voice.</summary>
+    private static void WritePeople(ContentFolder output)
+    {
+        foreach (var (id, look, backdrop) in CasePeople.All)
+        {
+            var figure = new HumanFigure(look);
+            for (int i = 0; i < 4; i++)
+            {
+                output.Save(figure.Render(Pose.Idle(i / 4f)), $"{Root}/people/{id}_idle_{i}.png");
+                output.Save(figure.Render(Pose.Talk(i / 4f)), $"{Root}/people/{id}_talk_{i}.png");
+            }
+            for (int i = 0; i < 8; i++)
+            {
+                output.Save(figure.Render(Pose.Walk(i / 8f)), $"{Root}/people/{id}_walk_{i}.png");
+            }
+            output.Save(Portrait.Render(look, backdrop), $"sprites/portraits/{id}.png");
+        }
+        var hero = new HumanFigure(Cast.Detective);
+        for (int i = 0; i < 4; i++)
+        {
+            output.Save(hero.Render(Pose.Talk(i / 4f)), $"{Root}/people/detective_talk_{i}.png");
+        }
+        output.Save(Portrait.Render(Cast.Gentleman, Palette.Iron.Lighter(0.2f)), "sprites/portraits/hale.png");
+    }
+
+    private static void WriteCortona(ContentFolder output)
+    {
+        const string dir = Root + "/Cortona";
+        output.Save(Cortona.Far(Mood.Day), $"{dir}/layer_far_day.png");
+        output.Save(Cortona.Far(Mood.Evening), $"{dir}/layer_far_evening.png");
+        output.Save(Cortona.Town(Mood.Day), $"{dir}/layer_town_day.png");
+        output.Save(Cortona.Town(Mood.Evening), $"{dir}/layer_town_evening.png");
+        output.Save(Ground.Render(Ground.Surface.Flagstones, new Light(Mood.Day), 331), $"{dir}/ground_day.png");
+        output.Save(Ground.Render(Ground.Surface.Flagstones, new Light(Mood.Evening), 331), $"{dir}/ground_evening.png");
+        output.Save(Cortona.Market(Mood.Day), $"{dir}/layer_near_day.png");
+        output.Save(Cortona.Market(Mood.Evening), $"{dir}/layer_near_evening.png");
+    }
+}
