@@ -14,6 +14,8 @@ public static class CaseArt
     [
         ("people", WritePeople),
         ("Cortona", WriteCortona),
+        ("Graveyard", WriteGraveyard),
+        ("VieCave", WriteVieCave),
     ];
 
     public static void Write(ContentFolder output)
@@ -47,6 +49,34 @@ public static class CaseArt
             output.Save(hero.Render(Pose.Talk(i / 4f)), $"{Root}/people/detective_talk_{i}.png");
         }
         output.Save(Portrait.Render(Cast.Gentleman, Palette.Iron.Lighter(0.2f)), "sprites/portraits/hale.png");
+    }
+
+    private static void WriteGraveyard(ContentFolder output)
+    {
+        const string dir = Root + "/Graveyard";
+        foreach (var (mood, name) in new[] { (Mood.Day, "day"), (Mood.Night, "night") })
+        {
+            output.Save(Graveyard.Far(mood), $"{dir}/layer_far_{name}.png");
+            output.Save(Graveyard.Walls(mood), $"{dir}/layer_walls_{name}.png");
+            output.Save(Ground.Render(Ground.Surface.Gravel, new Light(mood), 431), $"{dir}/ground_{name}.png");
+            output.Save(Graveyard.Near(mood), $"{dir}/layer_near_{name}.png");
+        }
+        output.Save(Graveyard.Memorial(), $"{dir}/memorial.png");
+        output.Save(Graveyard.OpenGrave(), $"{dir}/grave_open.png");
+        output.Save(Graveyard.Lantern(), $"{dir}/lantern.png");
+        output.Save(Graveyard.Wreath(), $"{dir}/wreath.png");
+    }
+
+    private static void WriteVieCave(ContentFolder output)
+    {
+        const string dir = Root + "/VieCave";
+        output.Save(VieCave.Far(), $"{dir}/layer_far.png");
+        output.Save(VieCave.Walls(), $"{dir}/layer_walls.png");
+        output.Save(Ground.Render(Ground.Surface.DirtRoad, new Light(Mood.Evening), 531), $"{dir}/ground.png");
+        output.Save(VieCave.Near(), $"{dir}/layer_near.png");
+        output.Save(VieCave.CarbideLamp(), $"{dir}/carbide_lamp.png");
+        output.Save(VieCave.Cart(), $"{dir}/cart.png");
+        output.Save(VieCave.Shrine(), $"{dir}/shrine.png");
     }
 
     private static void WriteCortona(ContentFolder output)
