@@ -16,6 +16,9 @@ public static class CaseArt
         ("Cortona", WriteCortona),
         ("Graveyard", WriteGraveyard),
         ("VieCave", WriteVieCave),
+        ("PopuloniaTown", WritePopuloniaTown),
+        ("PopuloniaBis", WritePopuloniaBis),
+        ("Cutscene", WriteCutscene),
     ];
 
     public static void Write(ContentFolder output)
@@ -77,6 +80,41 @@ public static class CaseArt
         output.Save(VieCave.CarbideLamp(), $"{dir}/carbide_lamp.png");
         output.Save(VieCave.Cart(), $"{dir}/cart.png");
         output.Save(VieCave.Shrine(), $"{dir}/shrine.png");
+    }
+
+    private static void WritePopuloniaTown(ContentFolder output)
+    {
+        const string dir = Root + "/PopuloniaTown";
+        foreach (var (mood, name) in new[] { (Mood.Day, "day"), (Mood.Evening, "evening") })
+        {
+            output.Save(Populonia.Far(mood), $"{dir}/layer_far_{name}.png");
+            output.Save(Populonia.Town(mood), $"{dir}/layer_town_{name}.png");
+            output.Save(Ground.Render(Ground.Surface.Cobbles, new Light(mood), 661), $"{dir}/ground_{name}.png");
+            output.Save(Populonia.TownNear(mood), $"{dir}/layer_near_{name}.png");
+        }
+        output.Save(Populonia.Logbook(), $"{dir}/logbook.png");
+        output.Save(Populonia.InnSign(), $"{dir}/inn_sign.png");
+    }
+
+    private static void WritePopuloniaBis(ContentFolder output)
+    {
+        const string dir = Root + "/PopuloniaBis";
+        output.Save(Populonia.Far(Mood.Night), $"{dir}/layer_far.png");
+        output.Save(Populonia.Tumuli(), $"{dir}/layer_tumuli.png");
+        output.Save(Ground.Render(Ground.Surface.Grass, new Light(Mood.Night), 671), $"{dir}/ground.png");
+        output.Save(Populonia.TumuliNear(), $"{dir}/layer_near.png");
+        output.Save(Populonia.Boat(oars: true), $"{dir}/boat_oars.png");
+        output.Save(Populonia.Boat(oars: false), $"{dir}/boat.png");
+        output.Save(Populonia.Tarpaulin(), $"{dir}/tarpaulin.png");
+        output.Save(Graveyard.Lantern(), $"{dir}/lantern.png");
+    }
+
+    private static void WriteCutscene(ContentFolder output)
+    {
+        const string dir = Root + "/Cutscene";
+        output.Save(Populonia.Far(Mood.Dawn), $"{dir}/layer_far.png");
+        output.Save(Populonia.Coast(), $"{dir}/layer_coast.png");
+        output.Save(Ground.Render(Ground.Surface.Gravel, new Light(Mood.Dawn), 681), $"{dir}/ground.png");
     }
 
     private static void WriteCortona(ContentFolder output)
