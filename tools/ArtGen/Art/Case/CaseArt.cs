@@ -13,6 +13,7 @@ public static class CaseArt
     public static readonly IReadOnlyList<(string Scene, Action<ContentFolder> Write)> Scenes =
     [
         ("people", WritePeople),
+        ("GameOpeningLondon", WriteLondon),
         ("Cortona", WriteCortona),
         ("Graveyard", WriteGraveyard),
         ("VieCave", WriteVieCave),
@@ -115,6 +116,18 @@ public static class CaseArt
         output.Save(Populonia.Far(Mood.Dawn), $"{dir}/layer_far.png");
         output.Save(Populonia.Coast(), $"{dir}/layer_coast.png");
         output.Save(Ground.Render(Ground.Surface.Gravel, new Light(Mood.Dawn), 681), $"{dir}/ground.png");
+    }
+
+    private static void WriteLondon(ContentFolder output)
+    {
+        const string dir = Root + "/GameOpeningLondon";
+        output.Save(Station.Far(), $"{dir}/layer_far.png");
+        output.Save(Station.Arcade(), $"{dir}/layer_arcade.png");
+        output.Save(Ground.Render(Ground.Surface.StationFloor, new Light(Mood.Evening), 731), $"{dir}/ground.png");
+        output.Save(Station.Near(), $"{dir}/layer_near.png");
+        output.Save(Station.Bookstall(), $"{dir}/bookstall.png");
+        output.Save(Station.Departures(), $"{dir}/departures.png");
+        output.Save(Station.Clock(), $"{dir}/clock.png");
     }
 
     private static void WriteCortona(ContentFolder output)

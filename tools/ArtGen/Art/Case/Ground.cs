@@ -98,7 +98,7 @@ public static class Ground
             float cell = (float)Width / cells;
             for (int col = 0; col < cells; col++)
             {
-                var colour = (row + col) % 2 == 0 ? Palette.Burgundy.Lighter(0.2f) : CasePalette.Tile;
+                var colour = (row + col) % 2 == 0 ? Palette.Burgundy.Lighter(0.2f).Mix(CasePalette.Tile, 0.35f) : CasePalette.Tile;
                 c.Fill(Shapes.Rect(col * cell, y, cell - 2, h), light.Of(colour));
             }
             y += h + 2;

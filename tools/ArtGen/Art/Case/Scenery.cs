@@ -58,6 +58,20 @@ public static class Scenery
         };
     }
 
+    /// <summary>An arched opening as one contour (so it can be cut out of a wall): upright sides and a half-ellipse over them.</summary>
+    public static Shape Arch(float x, float springY, float w, float bottom, float rise)
+    {
+        var points = new List<Vector2> { new(x, bottom), new(x, springY) };
+        for (int i = 1; i < 32; i++)
+        {
+            float t = MathF.PI * i / 32;
+            points.Add(new Vector2(x + w / 2 - MathF.Cos(t) * w / 2, springY - MathF.Sin(t) * rise));
+        }
+        points.Add(new Vector2(x + w, springY));
+        points.Add(new Vector2(x + w, bottom));
+        return Shape.Of(points);
+    }
+
     public static void Cypress(Canvas c, float x, float baseY, float height, Rgba colour)
     {
         float w = height * 0.17f;
