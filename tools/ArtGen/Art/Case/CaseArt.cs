@@ -1,4 +1,5 @@
 using Casebook.Tools.ArtGen.Art.Case.Places;
+using Casebook.Tools.ArtGen.Art.Case.Rooms;
 using Casebook.Tools.ArtGen.Art.Characters;
 using Casebook.Tools.ArtGen.Art.Interface;
 
@@ -13,7 +14,13 @@ public static class CaseArt
     public static readonly IReadOnlyList<(string Scene, Action<ContentFolder> Write)> Scenes =
     [
         ("people", WritePeople),
+        ("DublinLab", o => o.Save(Rooms.Rooms.DublinLab(), $"{Root}/DublinLab/background.png")),
         ("GameOpeningLondon", WriteLondon),
+        ("LaviniaHome", o => o.Save(Rooms.Rooms.LaviniaHome(), $"{Root}/LaviniaHome/background.png")),
+        ("SergioHome", o => o.Save(Rooms.Rooms.SergioHome(), $"{Root}/SergioHome/background.png")),
+        ("VolterraTomb", WriteVolterraTomb),
+        ("InvestigationWall", o => o.Save(Rooms.Rooms.InnRoom(), $"{Root}/InvestigationWall/background.png")),
+        ("Diavolino", WriteDiavolino),
         ("Cortona", WriteCortona),
         ("Graveyard", WriteGraveyard),
         ("VieCave", WriteVieCave),
@@ -128,6 +135,18 @@ public static class CaseArt
         output.Save(Station.Bookstall(), $"{dir}/bookstall.png");
         output.Save(Station.Departures(), $"{dir}/departures.png");
         output.Save(Station.Clock(), $"{dir}/clock.png");
+    }
+
+    private static void WriteVolterraTomb(ContentFolder output)
+    {
+        output.Save(Rooms.Rooms.VolterraTomb(lit: false), $"{Root}/VolterraTomb/background_dark.png");
+        output.Save(Rooms.Rooms.VolterraTomb(lit: true), $"{Root}/VolterraTomb/background_lit.png");
+    }
+
+    private static void WriteDiavolino(ContentFolder output)
+    {
+        output.Save(Rooms.Rooms.Diavolino(open: false), $"{Root}/Diavolino/background.png");
+        output.Save(Rooms.Rooms.Diavolino(open: true), $"{Root}/Diavolino/background_open.png");
     }
 
     private static void WriteCortona(ContentFolder output)
