@@ -14,12 +14,13 @@ public static class CaseArt
     public static readonly IReadOnlyList<(string Scene, Action<ContentFolder> Write)> Scenes =
     [
         ("people", WritePeople),
-        ("DublinLab", o => o.Save(Rooms.Rooms.DublinLab(), $"{Root}/DublinLab/background.png")),
+        ("DublinLab", WriteDublinLab),
         ("GameOpeningLondon", WriteLondon),
-        ("LaviniaHome", o => o.Save(Rooms.Rooms.LaviniaHome(), $"{Root}/LaviniaHome/background.png")),
-        ("SergioHome", o => o.Save(Rooms.Rooms.SergioHome(), $"{Root}/SergioHome/background.png")),
+        ("LaviniaHome", WriteLaviniaHome),
+        ("SergioHome", WriteSergioHome),
         ("VolterraTomb", WriteVolterraTomb),
-        ("InvestigationWall", o => o.Save(Rooms.Rooms.InnRoom(), $"{Root}/InvestigationWall/background.png")),
+        ("InvestigationWall", WriteBoard),
+        ("clues", WriteClues),
         ("Diavolino", WriteDiavolino),
         ("Cortona", WriteCortona),
         ("Graveyard", WriteGraveyard),
@@ -137,16 +138,74 @@ public static class CaseArt
         output.Save(Station.Clock(), $"{dir}/clock.png");
     }
 
+    private static void WriteDublinLab(ContentFolder output)
+    {
+        const string dir = Root + "/DublinLab";
+        output.Save(Rooms.Rooms.DublinLab(), $"{dir}/background.png");
+        output.Save(Props.Crate(), $"{dir}/crate.png");
+        output.Save(Props.MirrorOnTable(), $"{dir}/mirror.png");
+        output.Save(Props.Telephone(), $"{dir}/telephone.png");
+        output.Save(Props.Note(), $"{dir}/note.png");
+        output.Save(Mirror.Front(), $"{dir}/mirror_front.png");
+        output.Save(Mirror.Back(), $"{dir}/mirror_back.png");
+        output.Save(Mirror.Handle(), $"{dir}/mirror_handle.png");
+    }
+
+    private static void WriteLaviniaHome(ContentFolder output)
+    {
+        const string dir = Root + "/LaviniaHome";
+        output.Save(Rooms.Rooms.LaviniaHome(), $"{dir}/background.png");
+        output.Save(Props.Photographs(), $"{dir}/photographs.png");
+        output.Save(Props.Key(), $"{dir}/key.png");
+    }
+
+    private static void WriteSergioHome(ContentFolder output)
+    {
+        const string dir = Root + "/SergioHome";
+        output.Save(Rooms.Rooms.SergioHome(), $"{dir}/background.png");
+        output.Save(Props.Trapdoor(open: false), $"{dir}/trapdoor.png");
+        output.Save(Props.Trapdoor(open: true), $"{dir}/trapdoor_open.png");
+        output.Save(Props.Drawer(), $"{dir}/drawer.png");
+        output.Save(Props.Calendar(), $"{dir}/calendar.png");
+    }
+
     private static void WriteVolterraTomb(ContentFolder output)
     {
-        output.Save(Rooms.Rooms.VolterraTomb(lit: false), $"{Root}/VolterraTomb/background_dark.png");
-        output.Save(Rooms.Rooms.VolterraTomb(lit: true), $"{Root}/VolterraTomb/background_lit.png");
+        const string dir = Root + "/VolterraTomb";
+        output.Save(Rooms.Rooms.VolterraTomb(lit: false), $"{dir}/background_dark.png");
+        output.Save(Rooms.Rooms.VolterraTomb(lit: true), $"{dir}/background_lit.png");
+        output.Save(Props.Urn(open: false), $"{dir}/urn.png");
+        output.Save(Props.Urn(open: true), $"{dir}/urn_open.png");
+        output.Save(Props.OilLamp(), $"{dir}/oil_lamp.png");
+    }
+
+    private static void WriteBoard(ContentFolder output)
+    {
+        const string dir = Root + "/InvestigationWall";
+        output.Save(Rooms.Rooms.InnRoom(), $"{dir}/background.png");
+        foreach (var (id, draw) in SlotLabels.All)
+        {
+            output.Save(SlotLabels.Render(draw), $"{dir}/{id}.png");
+        }
+    }
+
+    private static void WriteClues(ContentFolder output)
+    {
+        foreach (var (id, draw) in CaseClues.All)
+        {
+            output.Save(CaseClues.Card(draw), $"{Root}/clues/{id}.png");
+            output.Save(CaseClues.Large(draw), $"{Root}/clues/{id}_large.png");
+        }
     }
 
     private static void WriteDiavolino(ContentFolder output)
     {
-        output.Save(Rooms.Rooms.Diavolino(open: false), $"{Root}/Diavolino/background.png");
-        output.Save(Rooms.Rooms.Diavolino(open: true), $"{Root}/Diavolino/background_open.png");
+        const string dir = Root + "/Diavolino";
+        output.Save(Rooms.Rooms.Diavolino(open: false), $"{dir}/background.png");
+        output.Save(Rooms.Rooms.Diavolino(open: true), $"{dir}/background_open.png");
+        output.Save(Props.TuffBlock(), $"{dir}/tuff_block.png");
+        output.Save(Props.GoldCrate(), $"{dir}/crate_gold.png");
+        output.Save(Props.OilLamp(), $"{dir}/lamp.png");
     }
 
     private static void WriteCortona(ContentFolder output)
