@@ -22,6 +22,7 @@ public static class CaseArt
         ("InvestigationWall", WriteBoard),
         ("clues", WriteClues),
         ("Diavolino", WriteDiavolino),
+        ("audio", Sound.Case.CaseAudio.Write),
         ("Cortona", WriteCortona),
         ("Graveyard", WriteGraveyard),
         ("VieCave", WriteVieCave),
