@@ -220,5 +220,7 @@ public static class CaseArt
         output.Save(Ground.Render(Ground.Surface.Flagstones, new Light(Mood.Evening), 331), $"{dir}/ground_evening.png");
         output.Save(Cortona.Market(Mood.Day), $"{dir}/layer_near_day.png");
         output.Save(Cortona.Market(Mood.Evening), $"{dir}/layer_near_evening.png");
+        output.Save(Props.Basket(), $"{dir}/basket.png");
+        output.Save(Props.Poster(), $"{dir}/poster.png");
     }
 }

@@ -217,4 +217,44 @@ public static class Props
         c.Outline(Palette.Ink, 1.5f);
         return c;
     }
+
+    /// <summary>Rita's basket of figs, for Lavinia.</summary>
+    public static Canvas Basket()
+    {
+        var c = new Canvas(160, 120);
+        c.Fill(Shapes.Stroke([new Vector2(30, 60), new Vector2(50, 14), new Vector2(110, 14), new Vector2(130, 60)], 6), Palette.WoodLight);
+        var rng = new Rng(881);
+        for (int i = 0; i < 9; i++)
+        {
+            c.Fill(Shape.Union(Shapes.Circle(36 + i * 11, 62 - (i % 2) * 8, 12), Shapes.Polygon(32 + i * 11, 52 - (i % 2) * 8, 40 + i * 11, 52 - (i % 2) * 8, 36 + i * 11, 44 - (i % 2) * 8)),
+                Palette.Burgundy.Mix(Palette.Navy, rng.Range(0.1f, 0.4f)).Lighter(0.1f));
+        }
+        var basket = Shapes.Polygon(16, 64, 144, 64, 128, 114, 32, 114);
+        c.Fill(basket, Palette.WoodLight.Lighter(0.1f));
+        c.PushClip(basket);
+        for (int k = 0; k < 5; k++)
+        {
+            c.Fill(Shapes.Rect(0, 70 + k * 10, 160, 3), Palette.Wood);
+        }
+        c.PopClip();
+        c.Outline(Palette.Ink, 1.5f);
+        return c;
+    }
+
+    /// <summary>The memorial notice pasted on the town hall: a black border, a cross, lines of print.</summary>
+    public static Canvas Poster()
+    {
+        var c = new Canvas(140, 190);
+        c.Fill(Shapes.Rect(10, 10, 120, 170), Palette.White);
+        c.Fill(Shapes.Rect(10, 10, 120, 170).WithHole(Shapes.Rect(18, 18, 104, 154)), Palette.Ink);
+        c.Fill(Shapes.Rect(66, 28, 8, 30), Palette.Ink);
+        c.Fill(Shapes.Rect(56, 36, 28, 7), Palette.Ink);
+        for (int i = 0; i < 6; i++)
+        {
+            float w = i == 0 ? 84 : 70 - i % 3 * 12;
+            c.Fill(Shapes.Rect(70 - w / 2, 72 + i * 15, w, i == 0 ? 7 : 4), Palette.Ink.WithAlpha(0.75f));
+        }
+        c.Outline(Palette.Ink, 1.5f);
+        return c;
+    }
 }
