@@ -117,9 +117,29 @@ public static class Rooms
         c.Fill(Shapes.Ellipse(1480, 500, 60, 40), Palette.StoneDark);
         c.Fill(Shapes.Polygon(1390, 300, 1480, 300, 1390, 390), Palette.Ink);
         c.Fill(Shapes.Line(new Vector2(1480, 300), new Vector2(1570, 390), 14), Palette.Ink);
+        // A sideboard under the portrait, with a lamp and a jug of flowers.
+        c.Fill(Shapes.Rect(1360, 640, 300, 22), Palette.WoodDark);
+        c.Fill(Shapes.Rect(1372, 662, 276, Floor - 662 - 20), Palette.Wood);
+        c.Fill(Shapes.Rect(1384, 676, 120, 150), Palette.Wood.Lighter(0.08f));
+        c.Fill(Shapes.Rect(1516, 676, 120, 150), Palette.Wood.Lighter(0.08f));
+        c.Fill(Shapes.Circle(1494, 750, 5), Palette.Brass);
+        c.Fill(Shapes.Circle(1526, 750, 5), Palette.Brass);
+        c.Fill(Shapes.Rect(1596, 580, 8, 60), Palette.Brass);
+        c.Fill(Shapes.Polygon(1566, 590, 1634, 590, 1620, 548, 1580, 548), Palette.Paper.Darker(0.1f));
+        Room.Glow(c, 1600, 590, 200, Palette.Lamplight, 0.3f);
+        c.Fill(Shapes.Polygon(1410, 640, 1446, 640, 1452, 600, 1404, 600), CasePalette.Terracotta.Lighter(0.1f));
+        for (int i = 0; i < 7; i++)
+        {
+            float a = -1 + i * 0.33f;
+            var tip = new Vector2(1428 + MathF.Sin(a) * 46, 600 - MathF.Cos(a) * 46);
+            c.Fill(Shapes.Line(new Vector2(1428, 600), tip, 2.5f), CasePalette.Grass);
+            c.Fill(Shapes.Circle(tip.X, tip.Y, 7), i % 2 == 0 ? Palette.Lamplight : Palette.White);
+        }
         Room.Table(c, 560, 760, 700, Palette.Wood);
         Room.Skirting(c, Palette.WoodDark);
         Room.TileFloor(c, CasePalette.Terracotta, CasePalette.Terracotta.Darker(0.12f));
+        c.Fill(Shapes.Polygon(520, 930, 1360, 930, 1440, 1040, 440, 1040), Palette.Teal.Darker(0.1f));
+        c.Fill(Shapes.Polygon(556, 944, 1324, 944, 1392, 1026, 488, 1026).WithHole(Shapes.Polygon(580, 954, 1300, 954, 1360, 1016, 520, 1016)), CasePalette.Ochre);
         Room.Glow(c, 970, 420, 600, Palette.HorizonGlow, 0.2f);
         Room.Vignette(c, 0.35f);
         return c;
