@@ -206,6 +206,28 @@ public static class Rooms
         }
         // The beam carved in the ceiling, as in a house of the living.
         c.Fill(Shapes.Rect(60, 200, 1800, 30), CasePalette.Tuff.Darker(0.15f));
+        // A painted frieze of running waves over a red band, with dancers between the urns.
+        c.Fill(Shapes.Rect(60, 440, 1800, 16), Palette.Burgundy.Lighter(0.1f));
+        c.Fill(Shapes.Rect(60, 500, 1800, 8), Palette.Burgundy.Lighter(0.1f));
+        for (float x = 60; x < 1860; x += 48)
+        {
+            var wave = new List<Vector2>();
+            for (int i = 0; i <= 10; i++)
+            {
+                float t = i / 10f;
+                wave.Add(new Vector2(x + t * 48, 486 - MathF.Sin(t * MathF.PI) * 18 + (t > 0.7f ? (t - 0.7f) * 30 : 0)));
+            }
+            c.Fill(Shapes.Stroke(wave, 5), Palette.Navy.Lighter(0.2f));
+        }
+        for (int k = 0; k < 5; k++)
+        {
+            float dx = 330 + k * 260;
+            var ink = Palette.Burgundy.Darker(0.1f);
+            c.Fill(Shapes.Circle(dx, 556, 9), ink);
+            c.Fill(Shapes.Stroke([new Vector2(dx, 566), new Vector2(dx + 4, 610), new Vector2(dx - 10, 640)], 6), ink);
+            c.Fill(Shapes.Line(new Vector2(dx + 4, 610), new Vector2(dx + 18, 638), 6), ink);
+            c.Fill(Shapes.Stroke([new Vector2(dx - 22, 570), new Vector2(dx, 580), new Vector2(dx + 24, 566)], 5), ink);
+        }
         c.PopClip();
         // The stone bench round the walls, where the urns stand.
         c.Fill(Shapes.Rect(60, 700, 1800, 30), CasePalette.TuffLight);
