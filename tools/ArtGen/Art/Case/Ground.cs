@@ -38,10 +38,10 @@ public static class Ground
                 Checks(c, light);
                 break;
             case Surface.Gravel:
-                Speckled(c, rng, light, CasePalette.Limestone.Darker(0.05f), CasePalette.Limestone.Darker(0.35f), 5000);
+                Speckled(c, rng, light, CasePalette.Limestone.Darker(0.05f), CasePalette.Limestone.Darker(0.35f), 2000);
                 break;
             case Surface.DirtRoad:
-                Speckled(c, rng, light, CasePalette.Tuff.Darker(0.25f), CasePalette.TuffDark.Darker(0.2f), 2200);
+                Speckled(c, rng, light, CasePalette.Tuff.Darker(0.25f), CasePalette.TuffDark.Darker(0.2f), 1100);
                 for (int i = 0; i < 2; i++)
                 {
                     float y = 96 + i * 52;
@@ -50,7 +50,7 @@ public static class Ground
                 }
                 break;
             case Surface.Grass:
-                Speckled(c, rng, light, CasePalette.Grass, CasePalette.OliveDark, 3000);
+                Speckled(c, rng, light, CasePalette.Grass, CasePalette.OliveDark, 1400);
                 c.Fill(Shapes.Rect(0, 86, Width, 70), light.Of(CasePalette.Limestone.Darker(0.15f)));
                 for (float x = 0; x < Width; x += rng.Range(40, 70))
                 {
