@@ -45,17 +45,17 @@ public static class TuscanDay
             {
                 CaseInstruments.Accordion(mix, start, bar * 0.96f, Instruments.Hz(note), 0.018f);
             }
-            Instruments.Bass(mix, start, 2.5f * Eighth, Instruments.Hz(bass), 0.3f);
-            Instruments.Bass(mix, start + 3 * Eighth, 2.5f * Eighth, Instruments.Hz(bass + 7), 0.22f);
+            Instruments.Bass(mix, start, 2.5f * Eighth, Instruments.Hz(bass), 0.2f);
+            Instruments.Bass(mix, start + 3 * Eighth, 2.5f * Eighth, Instruments.Hz(bass + 7), 0.15f);
             for (int k = 0; k < EighthsPerBar; k++)
             {
                 int note = chord[(k + (k >= 3 ? 1 : 0)) % chord.Length] + 12;
-                Instruments.Pluck(mix, start + k * Eighth, Instruments.Hz(note), k % 3 == 0 ? 0.05f : 0.03f);
+                Instruments.Pluck(mix, start + k * Eighth, Instruments.Hz(note), k % 3 == 0 ? 0.06f : 0.04f);
             }
         }
         foreach (var note in Melody)
         {
-            CaseInstruments.Mandolin(mix, note.Beat * Eighth, note.Beats * Eighth * 0.92f, Instruments.Hz(note.Midi), 0.07f);
+            CaseInstruments.Mandolin(mix, note.Beat * Eighth, note.Beats * Eighth * 0.92f, Instruments.Hz(note.Midi), 0.09f);
         }
         Filters.StateVariable(mix, 5000, 0.7f, bandPass: false, circular: true);
         Filters.Normalise(mix, 0.5f);
