@@ -16,6 +16,9 @@ public sealed class AuthoredComponent
 
     public Type Type => _plan.Type;
 
+    /// <summary>The tier of the check that is running, given to the problems it reports.</summary>
+    internal CheckTier Tier { get; set; }
+
     /// <summary>The object the entry stands on.</summary>
     public AuthoredObject Object { get; }
 
@@ -60,5 +63,5 @@ public sealed class AuthoredComponent
     public void Error(string message) => Add(_plan.Line, _plan.Column, $"{Type.Name} on '{Object.Path}': {message}");
 
     private void Add(int line, int column, string message) =>
-        Object.File.Errors.Add(new ContentError(Object.File.Path, line, column, message));
+        Object.File.Errors.Add(new ContentError(Object.File.Path, line, column, message, Tier: Tier));
 }

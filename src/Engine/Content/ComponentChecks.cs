@@ -6,21 +6,26 @@ namespace Casebook.Engine.Content;
 /// Checks that an assembly adds (usually from its <see cref="IContentExtension"/>) for what its
 /// components are given in a file: values that would otherwise fail only when the game runs. Every
 /// read of a scene or template file runs them once its values are bound, so validate and loading
-/// report the same errors, with file, line and column.
+/// report the same errors, with file, line and column. Each check gives its tier: what a load does
+/// with the problems it reports (refuse the file, or load it with a warning).
 /// </summary>
 public sealed class ComponentChecks
 {
-    private readonly Dictionary<Type, List<Action<AuthoredComponent>>> _checks = [];
+    private readonly Dictionary<Type, List<(CheckTier Tier, Action<AuthoredComponent> Check)>> _checks = [];
 
-    /// <summary>Adds a check run for every entry of exactly this component type.</summary>
-    public void Add<T>(Action<AuthoredComponent> check) where T : Component
+    /// <summary>Adds a check run for every entry of exactly this component type; its problems are of the tier given.</summary>
+    public void Add<T>(CheckTier tier, Action<AuthoredComponent> check) where T : Component
     {
         ArgumentNullException.ThrowIfNull(check);
+        if (!Enum.IsDefined(tier))
+        {
+            throw new ArgumentOutOfRangeException(nameof(tier), tier, "a check is of the structure or the reference tier");
+        }
         if (!_checks.TryGetValue(typeof(T), out var list))
         {
             _checks[typeof(T)] = list = [];
         }
-        list.Add(check);
+        list.Add((tier, check));
     }
 
     /// <summary>Whether entries of the type are checked: only theirs need the places of their fields kept.</summary>
@@ -49,8 +54,9 @@ public sealed class ComponentChecks
             }
             authored ??= new AuthoredFile(roots, file, errors);
             var entry = authored.Component(component, plan);
-            foreach (var check in checks)
+            foreach (var (tier, check) in checks)
             {
+                entry.Tier = tier;
                 try
                 {
                     check(entry);
@@ -58,6 +64,7 @@ public sealed class ComponentChecks
                 catch (Exception e)
                 {
                     // A faulty check must not hide the file's other errors, nor pass the file.
+                    entry.Tier = CheckTier.Structure;
                     entry.Error($"the check of {component.Type.Name} failed: {e.GetType().Name}: {e.Message}");
                 }
             }

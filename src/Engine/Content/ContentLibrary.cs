@@ -251,10 +251,15 @@ public sealed class ContentLibrary
             return null;
         }
         var errors = CheckTemplate(normal);
-        if (errors.Count > 0)
+        var refusing = errors.Where(e => e.RefusesLoad).ToList();
+        if (refusing.Count > 0)
         {
-            world.Log.Error($"Template {Quoted.Of(normal)} not loaded: {errors.Count} error(s):{Environment.NewLine}{string.Join(Environment.NewLine, errors)}");
+            world.Log.Error($"Template {Quoted.Of(normal)} not loaded: {refusing.Count} error(s):{Environment.NewLine}{string.Join(Environment.NewLine, refusing)}");
             return null;
+        }
+        if (!world.EngineServices.Templates.ContainsKey((this, normal)))
+        {
+            ContentWarnings.Report(world, errors);
         }
         return BuiltTemplate(world, normal);
     }
@@ -310,7 +315,8 @@ public sealed class ContentLibrary
             Checks.Run(roots, contentPath, found);
         }
         errors.AddRange(found.All);
-        return roots is null || errors.Count > 0 ? null : new PreparedContent(roots);
+        // References the game handles when it runs do not keep the scene from loading; they go with it, to be logged.
+        return roots is null || errors.RefusingCount > 0 ? null : new PreparedContent(roots, [.. errors.All.Where(e => !e.RefusesLoad)]);
     }
 
     internal static string UnknownSceneKey(string name) =>
@@ -441,6 +447,6 @@ public sealed class ContentLibrary
             reader.BindFields([plan], null);
             Checks.Run([plan], contentPath, errors);
         }
-        return new TemplateResult(errors.Count == 0 ? plan : null, errors.All);
+        return new TemplateResult(errors.RefusingCount == 0 ? plan : null, errors.All);
     }
 }

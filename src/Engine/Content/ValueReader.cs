@@ -195,10 +195,11 @@ internal static class ValueReader
             return null;
         }
         var problems = context.Library.CheckTemplate(contentPath);
-        if (problems.Count > 0)
+        // Its references go with the file that places it (logged when that one loads); its structure errors refuse both.
+        context.Errors.AddRange(problems);
+        if (problems.Any(p => p.RefusesLoad))
         {
             context.Error(node, $"{what}: the template {Quoted.Of(contentPath)} has errors (listed under its own file)");
-            context.Errors.AddRange(problems);
             return null;
         }
         return new TemplateValue(context.Library, contentPath);

@@ -5,7 +5,7 @@ namespace Casebook.Engine.Tests.Content;
 /// <summary>Found in the test assembly by the library, as a package's own checks would be.</summary>
 public sealed class LockChecks : IContentExtension
 {
-    public void Register(ContentLibrary library) => library.Checks.Add<Lock>(entry =>
+    public void Register(ContentLibrary library) => library.Checks.Add<Lock>(CheckTier.Structure, entry =>
     {
         if (entry.Value<string>("code") == "throw")
         {
