@@ -4,6 +4,7 @@ using Casebook.Dialogue;
 using Casebook.Engine.Core;
 using Casebook.Engine.Platform;
 using Casebook.Engine.UI;
+using Casebook.Game.Dev;
 using Casebook.Game.Platform;
 using Casebook.Game.UI;
 
@@ -72,6 +73,10 @@ public static class GameRunner
         settings.Load(world, options.Language);
         GameServices.Of(world).Development.IsDevelopmentEnvironment = options.Dev;
         EventSystem.Install(world);
+        if (options.Dev)
+        {
+            LoadWarningsPanel.Install(world);
+        }
 
         using IBackend backend = options.Headless
             ? new NullBackend(options.WindowSize)

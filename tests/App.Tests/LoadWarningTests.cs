@@ -144,15 +144,46 @@ public sealed class LoadWarningTests
         Assert.Contains("could not be loaded", run.Errors, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("en", "key-down Enter\nwait 1\nkey-up Enter", "Content warnings of this scene")]
+    [InlineData("it", "tap CloseButton", "Avvisi sul contenuto di questa scena")]
+    public void A_dev_run_shows_the_warnings_over_the_scene_until_closed_by_key_or_pointer(string language, string close, string heading)
+    {
+        using var content = new TestContent();
+        Prepare(content, "ActionLoadLevelSync: { sceneToLoad: Nowhere }");
+        foreach (var file in (string[])["templates/LoadWarnings.yaml", "strings/dev.yaml", "sprites/story/button.png"])
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(content.PathOf("content/" + file))!);
+            File.Copy(Path.Combine(AppProcess.ShippedContent, file), content.PathOf("content/" + file));
+        }
+        File.WriteAllText(content.PathOf("script.txt"), $"wait 3\ndump shown.json\n{close}\nwait 2\ndump closed.json\nquit\n");
+
+        var run = AppProcess.Run(content.Root, null, content.Arguments("--headless", "--scene", "T", "--dev", "--language", language, "--autoplay", "script.txt"));
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var shown = Objects(content.Dump("shown.json"));
+        Assert.True(shown["LoadWarnings/Panel"].GetProperty("activeInHierarchy").GetBoolean());
+        Assert.StartsWith($"scenes/T.yaml:{CaseLine}:45: field 'sceneToLoad' of ActionLoadLevelSync: there is no scene 'Nowhere'",
+            Fields(shown["LoadWarnings/Panel/List"], "Text").GetProperty("text").GetString(), StringComparison.Ordinal);
+        Assert.StartsWith(heading, Fields(shown["LoadWarnings/Panel/Heading"], "Text").GetProperty("text").GetString(), StringComparison.Ordinal);
+        Assert.False(Objects(content.Dump("closed.json"))["LoadWarnings/Panel"].GetProperty("activeInHierarchy").GetBoolean());
+    }
+
+    [Fact]
+    public void A_run_without_dev_shows_no_panel()
+    {
+        var state = Run("ActionLoadLevelSync: { sceneToLoad: Nowhere }", out var run);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.DoesNotContain(Objects(state).Keys, path => path.StartsWith("LoadWarnings", StringComparison.Ordinal));
+    }
+
     private static JsonElement Run(string action, out AppRun run, params string[] more) => Run(action, out run, true, more);
 
     private static JsonElement Run(string action, out AppRun run, bool dump, params string[] more)
     {
         using var content = new TestContent();
-        Directory.CreateDirectory(Path.Combine(content.Content, "animators"));
-        content.Png("sprites/a.png", 4, 4, (_, _) => 0xFFFFFFFF);
-        content.File("animators/a.yaml", "defaultState: idle\nstates:\n  idle:\n    frames: [sprites/a.png]\n    frameRate: 5\n");
-        content.Scene("T", SceneText.Replace("CASE", action, StringComparison.Ordinal));
+        Prepare(content, action);
         run = AppProcess.Run(content.Root, null, content.Arguments(["--headless", "--scene", "T", "--frames", "20", "--dump", content.PathOf("state.json"), .. more]));
         return dump && File.Exists(content.PathOf("state.json")) ? content.Dump("state.json") : default;
     }
@@ -167,4 +198,12 @@ public sealed class LoadWarningTests
 
     private static JsonElement Fields(JsonElement obj, string type) =>
         obj.GetProperty("components").EnumerateArray().Single(c => c.GetProperty("type").GetString() == type).GetProperty("fields");
+
+    private static void Prepare(TestContent content, string action)
+    {
+        Directory.CreateDirectory(Path.Combine(content.Content, "animators"));
+        content.Png("sprites/a.png", 4, 4, (_, _) => 0xFFFFFFFF);
+        content.File("animators/a.yaml", "defaultState: idle\nstates:\n  idle:\n    frames: [sprites/a.png]\n    frameRate: 5\n");
+        content.Scene("T", SceneText.Replace("CASE", action, StringComparison.Ordinal));
+    }
 }
