@@ -32,6 +32,7 @@ public sealed class ContentLibrary
     private readonly ConcurrentDictionary<string, (string ContentPath, string FullPath)> _resolvedPaths = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, string?> _realFolders = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, FileInfo> _files = new(StringComparer.Ordinal);
+    private readonly TemplatePlacements _placements = new();
     [ThreadStatic]
     private static HashSet<string>? _templatesInProgress;
 
@@ -355,7 +356,7 @@ public sealed class ContentLibrary
     {
         if (_templates.TryGetValue(contentPath, out var known))
         {
-            return known.Errors;
+            return WithPlacementLoop(contentPath, known.Errors);
         }
         _templatesInProgress ??= new HashSet<string>(StringComparer.Ordinal);
         if (!_templatesInProgress.Add(contentPath))
@@ -363,16 +364,25 @@ public sealed class ContentLibrary
             // A template reaching itself through its fields: the outer reading reports its errors.
             return [];
         }
+        IReadOnlyList<ContentError> errors;
         try
         {
             var result = ReadTemplate(contentPath);
-            return _templates.GetOrAdd(contentPath, result).Errors;
+            errors = _templates.GetOrAdd(contentPath, result).Errors;
         }
         finally
         {
             _templatesInProgress.Remove(contentPath);
         }
+        return WithPlacementLoop(contentPath, errors);
     }
+
+    /// <summary>
+    /// The errors with the loop the template's placing leads round, if any. Only once no template is
+    /// being read on this thread: then every template it reaches has been read, and the loop is known.
+    /// </summary>
+    private IReadOnlyList<ContentError> WithPlacementLoop(string contentPath, IReadOnlyList<ContentError> errors) =>
+        _templatesInProgress is { Count: > 0 } || _placements.LoopError(contentPath) is not { } loop ? errors : [.. errors, loop];
 
     /// <summary>The world's built copy of a checked template; built on first use, its prototype dormant.</summary>
     internal ObjectTemplate BuiltTemplate(World world, string contentPath)
@@ -447,6 +457,7 @@ public sealed class ContentLibrary
             reader.BindFields([plan], null);
             Checks.Run([plan], contentPath, errors);
         }
+        _placements.Record(contentPath, reader.Placements);
         return new TemplateResult(errors.RefusingCount == 0 ? plan : null, errors.All);
     }
 }

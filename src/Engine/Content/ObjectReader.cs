@@ -91,6 +91,9 @@ internal sealed class ObjectReader(ContentLibrary library, string file, ContentE
 
     private readonly List<NameCheck> _nameChecks = [];
 
+    /// <summary>The templates the file's placing fields name, in file order.</summary>
+    public List<TemplatePlacements.Placement> Placements { get; } = [];
+
     /// <summary>
     /// Binds the fields of an object's components that need no other object of the file (numbers,
     /// texts, assets...), as soon as the object is read, so the nodes they were written in can go;
@@ -185,6 +188,10 @@ internal sealed class ObjectReader(ContentLibrary library, string file, ContentE
         if (ValueReader.Read(field.FieldType, value, context, what) is { } bound)
         {
             component.Fields.Add(new FieldBinding(field, bound));
+            if (bound is TemplateValue template && TemplatePlacements.Places(field))
+            {
+                Placements.Add(new TemplatePlacements.Placement(template.ContentPath, (int)value.Start.Line, (int)value.Start.Column, what));
+            }
             if (NameCheck.Of(field) is { } kind)
             {
                 _nameChecks.Add(new NameCheck(kind, component, value, bound, what));
