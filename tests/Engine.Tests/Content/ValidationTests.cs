@@ -227,6 +227,19 @@ public sealed class ValidationTests : IDisposable
             "\uFEFFobjects:\n  - name: Hero\n",
             ""
         },
+        {
+            "objects:\n  - &me {name: A, children: [*me]}\n",
+            "scenes/Bad.yaml:2:30: YAML syntax error: the alias *me stands inside the list or mapping &me that it repeats, so that value would contain itself without end; an alias may only repeat a value finished before it; see docs/content.md for the file form"
+        },
+        {
+            "objects:\n  - name: A\n    children: &kids\n      - name: B\n        children: *kids\n",
+            "scenes/Bad.yaml:5:19: YAML syntax error: the alias *kids stands inside the list or mapping &kids that it repeats, so that value would contain itself without end; an alias may only repeat a value finished before it; see docs/content.md for the file form"
+        },
+        {
+            // The inner anchor takes the name over, so the alias repeats the finished B.
+            "objects:\n  - &me {name: A, children: [&me {name: B}, *me]}\n",
+            ""
+        },
     };
 
     public static TheoryData<byte[], string> BadBytes => new()
@@ -255,6 +268,22 @@ public sealed class ValidationTests : IDisposable
     {
         _content.WriteBytes("scenes/Bad.yaml", bytes);
         Assert.Equal([expected], _content.Library().ValidateAll().Select(e => e.ToString()));
+    }
+
+    [Theory]
+    [InlineData("scenes/Loop.yaml", "objects:\n  - &me {name: A, children: [*me]}\n")]
+    [InlineData("templates/Loop.yaml", "name: Loop\nchildren: &kids\n  - name: B\n    children: *kids\n")]
+    public void A_value_that_contains_itself_is_refused_at_load_without_ending_the_process(string file, string yaml)
+    {
+        _content.Write(file, yaml);
+        _content.Write("scenes/Holder.yaml", "objects:\n  - name: H\n    components: [ AllKinds: { template: templates/Loop.yaml } ]\n");
+        var world = _content.World(out var library);
+
+        world.Scenes.LoadScene(file.StartsWith("scenes/", StringComparison.Ordinal) ? "Loop" : "Holder");
+        world.Step(0.02f);
+
+        Assert.Empty(world.LoadedScenes().SelectMany(s => s.Roots));
+        Assert.Contains(world.Log.Entries, e => e.Message.Contains($"{file}:", StringComparison.Ordinal) && e.Message.Contains("stands inside the list or mapping", StringComparison.Ordinal));
     }
 
     [Fact]
