@@ -62,6 +62,19 @@ public sealed class AuthoredComponent
     /// <summary>Reports a problem with the entry as a whole, where its type is written.</summary>
     public void Error(string message) => Add(_plan.Line, _plan.Column, $"{Type.Name} on '{Object.Path}': {message}");
 
-    private void Add(int line, int column, string message) =>
-        Object.File.Errors.Add(new ContentError(Object.File.Path, line, column, message, Tier: Tier));
+    /// <summary>
+    /// Reports, at the field (or the entry), a gap that the game lives with but that is most likely a
+    /// mistake (a trigger no object can set off): listed by validate, which still passes, and logged at load.
+    /// </summary>
+    public void Warning(string field, string message)
+    {
+        var place = _plan.PlaceOf(field) is { Line: > 0 } written ? written : (_plan.Line, _plan.Column);
+        Add(place.Line, place.Column, $"field '{field}' of {Type.Name}: {message}", warning: true);
+    }
+
+    /// <summary>A warning about the entry as a whole, where its type is written.</summary>
+    public void Warning(string message) => Add(_plan.Line, _plan.Column, $"{Type.Name} on '{Object.Path}': {message}", warning: true);
+
+    private void Add(int line, int column, string message, bool warning = false) =>
+        Object.File.Errors.Add(new ContentError(Object.File.Path, line, column, message, warning, Tier));
 }

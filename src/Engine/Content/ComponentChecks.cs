@@ -31,7 +31,7 @@ public sealed class ComponentChecks
     /// <summary>Whether entries of the type are checked: only theirs need the places of their fields kept.</summary>
     internal bool Covers(Type type) => _checks.ContainsKey(type);
 
-    internal void Run(IReadOnlyList<ObjectPlan> roots, string file, ContentErrors errors)
+    internal void Run(IReadOnlyList<ObjectPlan> roots, string file, ContentErrors errors, ContentLibrary? library = null)
     {
         if (_checks.Count == 0)
         {
@@ -40,11 +40,11 @@ public sealed class ComponentChecks
         AuthoredFile? authored = null;
         foreach (var root in roots)
         {
-            Run(root, ref authored, roots, file, errors);
+            Run(root, ref authored, roots, file, errors, library);
         }
     }
 
-    private void Run(ObjectPlan plan, ref AuthoredFile? authored, IReadOnlyList<ObjectPlan> roots, string file, ContentErrors errors)
+    private void Run(ObjectPlan plan, ref AuthoredFile? authored, IReadOnlyList<ObjectPlan> roots, string file, ContentErrors errors, ContentLibrary? library)
     {
         foreach (var component in plan.Components)
         {
@@ -52,7 +52,7 @@ public sealed class ComponentChecks
             {
                 continue;
             }
-            authored ??= new AuthoredFile(roots, file, errors);
+            authored ??= new AuthoredFile(roots, file, errors, library);
             var entry = authored.Component(component, plan);
             foreach (var (tier, check) in checks)
             {
@@ -71,7 +71,7 @@ public sealed class ComponentChecks
         }
         foreach (var child in plan.Children)
         {
-            Run(child, ref authored, roots, file, errors);
+            Run(child, ref authored, roots, file, errors, library);
         }
     }
 }

@@ -33,6 +33,7 @@ public sealed class ContentLibrary
     private readonly ConcurrentDictionary<string, string?> _realFolders = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, FileInfo> _files = new(StringComparer.Ordinal);
     private readonly TemplatePlacements _placements = new();
+    private readonly Lazy<SceneGraph> _sceneGraph;
     [ThreadStatic]
     private static HashSet<string>? _templatesInProgress;
 
@@ -46,6 +47,7 @@ public sealed class ContentLibrary
         Assets.Register<AudioClip>(AudioClipLoader.Load, "the content path of an audio clip (.wav or .ogg), like audio/door.wav");
         Assets.Register<Font>(FontLoader.Load, "the content path of a font (.ttf or .otf), like fonts/main.ttf");
         Names.Define(ContentNames.Scene, SceneNames);
+        _sceneGraph = new Lazy<SceneGraph>(() => new SceneGraph(this), LazyThreadSafetyMode.ExecutionAndPublication);
         AddAssembly(typeof(Component).Assembly);
     }
 
@@ -313,7 +315,7 @@ public sealed class ContentLibrary
         if (roots is not null)
         {
             reader.BindFields(roots, reportProgress is null ? null : f => reportProgress(0.7f + f * 0.3f));
-            Checks.Run(roots, contentPath, found);
+            Checks.Run(roots, contentPath, found, this);
         }
         errors.AddRange(found.All);
         // References the game handles when it runs do not keep the scene from loading; they go with it, to be logged.
@@ -406,6 +408,12 @@ public sealed class ContentLibrary
         return template!;
     }
 
+    /// <summary>The object plan of a template read before, whatever its errors; null when it was not read or could not be.</summary>
+    internal ObjectPlan? TemplatePlan(string contentPath) => _templates.TryGetValue(contentPath, out var known) ? known.Read : null;
+
+    /// <summary>The scenes of the folder and what they load and hold, scanned once when first asked.</summary>
+    public SceneGraph SceneGraph => _sceneGraph.Value;
+
     /// <summary>Whether a confined path names a file; files found once are remembered, as their assets are.</summary>
     internal bool FileExists(string contentPath, string fullPath)
     {
@@ -455,9 +463,9 @@ public sealed class ContentLibrary
         if (plan is not null)
         {
             reader.BindFields([plan], null);
-            Checks.Run([plan], contentPath, errors);
+            Checks.Run([plan], contentPath, errors, this);
         }
         _placements.Record(contentPath, reader.Placements);
-        return new TemplateResult(errors.RefusingCount == 0 ? plan : null, errors.All);
+        return new TemplateResult(errors.RefusingCount == 0 ? plan : null, errors.All, plan);
     }
 }
