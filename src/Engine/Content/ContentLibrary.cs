@@ -114,7 +114,7 @@ public sealed class ContentLibrary
         var result = Assets.Load(this, kind, contentPath, fullPath, null);
         var failures = result.Request.Failures;
         problem = failures.Count > 0 ? failures[0]
-            : (result.Request.FileErrors.Count > 0 ? $"{Quoted.Of(contentPath)} has errors (listed under its own file)" : null);
+            : (result.Request.FileErrors.RefusingCount > 0 ? $"{Quoted.Of(contentPath)} has errors (listed under its own file)" : null);
         return problem is null ? result.Asset as T : null;
     }
 

@@ -220,10 +220,11 @@ internal static class ValueReader
         {
             context.Error(at, $"{what}: {message}");
         }
-        if (result.Request.FileErrors.Count > 0)
+        // Its references go with the file that names it (logged when that one loads); its structure errors refuse both.
+        context.Errors.AddRange(result.Request.FileErrors.All);
+        if (result.Request.FileErrors.RefusingCount > 0)
         {
             context.Error(node, $"{what}: {Quoted.Of(contentPath)} has errors (listed under its own file)");
-            context.Errors.AddRange(result.Request.FileErrors.All);
         }
         return result.Asset is null ? null : new ConstantValue(result.Asset);
     }

@@ -21,7 +21,7 @@ public static class YamlFile
     }
 
     /// <summary>Reads a content file's one document; null (with the errors recorded) when it cannot be read.</summary>
-    internal static YamlNode? ParseFile(string file, string fullPath, ContentErrors errors, Action<float>? reportProgress = null) =>
+    public static YamlNode? ParseFile(string file, string fullPath, ContentErrors errors, Action<float>? reportProgress = null) =>
         ReadText(file, fullPath, errors, text => Parse(file, text, null, errors, reportProgress));
 
     /// <summary>
