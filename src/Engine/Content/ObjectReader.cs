@@ -52,7 +52,7 @@ internal sealed class ObjectReader(ContentLibrary library, string file, ContentE
         {
             Error(nameNode ?? node, $"the object name {Quoted.Of(name)} contains '/', which separates names in paths; choose a name without it");
         }
-        var plan = new ObjectPlan(name, parent);
+        var plan = new ObjectPlan(name, parent) { Line = (int)node.Start.Line, Column = (int)node.Start.Column };
         var unknown = (string key, string hint) => $"unknown key {Quoted.Of(key)} in the object {Quoted.Of(plan.Path)}; {hint}an object has {Wording.List(ObjectKeys)}";
         foreach (var (key, _, value) in ObjectForm.Entries(map, Error, unknown))
         {

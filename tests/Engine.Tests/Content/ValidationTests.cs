@@ -36,11 +36,11 @@ public sealed class ValidationTests : IDisposable
         },
         {
             "objects:\n  - name: Hero\n    components:\n      - AllKinds: { other: Environment/Door }\n",
-            "scenes/Bad.yaml:4:28: field 'other' of AllKinds: the path 'Environment/Door' is ambiguous: 2 objects have it; give them distinct names"
+            "scenes/Bad.yaml:4:28: field 'other' of AllKinds: the path 'Environment/Door' is ambiguous: 2 objects have it (written at 7:9 and 10:9); give them distinct names"
         },
         {
             "objects:\n  - name: Hero\n    components:\n      - AllKinds: { otherCollider: Environment }\n",
-            "scenes/Bad.yaml:4:36: field 'otherCollider' of AllKinds: the path 'Environment' is ambiguous: 2 objects have it; give them distinct names"
+            "scenes/Bad.yaml:4:36: field 'otherCollider' of AllKinds: the path 'Environment' is ambiguous: 2 objects have it (written at 5:5 and 8:5); give them distinct names"
         },
         {
             "objects:\n  - name: Hero\n    components:\n      - AllKinds: { sprite: sprites/missing.png }\n",
