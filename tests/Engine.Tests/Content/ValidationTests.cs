@@ -286,6 +286,20 @@ public sealed class ValidationTests : IDisposable
         Assert.Contains(world.Log.Entries, e => e.Message.Contains($"{file}:", StringComparison.Ordinal) && e.Message.Contains("stands inside the list or mapping", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("scenes/old/Hall.yaml", "scenes/old/Hall.yaml: warning: this file is in a folder inside scenes/, so the game ignores it: scenes are the files directly in scenes/, like scenes/Hall.yaml; move it there to make it a scene, or out of scenes/")]
+    [InlineData("scenes/a/b/Hall.yaml", "scenes/a/b/Hall.yaml: warning: this file is in a folder inside scenes/, so the game ignores it: scenes are the files directly in scenes/, like scenes/Hall.yaml; move it there to make it a scene, or out of scenes/")]
+    public void A_scene_file_in_a_folder_inside_scenes_is_said_to_be_ignored_and_where_scenes_go(string file, string expected)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(_content.Root, file))!);
+        _content.Write(file, "objects:\n  - name: A\n");
+
+        var problems = _content.Library().ValidateAll();
+
+        Assert.Equal([expected], problems.Select(e => e.ToString()));
+        Assert.DoesNotContain("Hall", _content.Library().SceneNames());
+    }
+
     [Fact]
     public void One_pass_reports_every_error_of_every_file_in_file_order()
     {
