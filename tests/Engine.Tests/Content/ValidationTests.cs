@@ -72,7 +72,7 @@ public sealed class ValidationTests : IDisposable
         },
         {
             "objects:\n  - name: 'Hero\n",
-            "scenes/Bad.yaml:2:11: YAML syntax error: While scanning a quoted scalar, found unexpected end of stream; see docs/content.md for the file form"
+            "scenes/Bad.yaml:2:11: YAML syntax error: a quoted text starts here and is never closed; end it with the same quote mark"
         },
         {
             "objects:\n  - name: Hero\n    components:\n      - AllKinds: { route: [ { at: [1, 2], paws: 3 } ] }\n",
@@ -96,7 +96,7 @@ public sealed class ValidationTests : IDisposable
         },
         {
             "objects:\n  - name: Hero\n    components:\n      - AllKinds: { other: [Hero] }\n",
-            "scenes/Bad.yaml:4:28: field 'other' of AllKinds must be the path of an object in this file, like Environment/Door, not a list"
+            "scenes/Bad.yaml:4:28: field 'other' of AllKinds must be the path of an object in this file, like Environment/Door, not a list of one item, 'Hero'"
         },
         {
             "objects:\n  - name: Hero\n    components:\n      - AllKinds: { numbers: [1, two] }\n",
@@ -104,7 +104,7 @@ public sealed class ValidationTests : IDisposable
         },
         {
             "objects:\n  - name: Hero\n    components:\n      - AllKinds: { flat: [1, 2, 3] }\n",
-            "scenes/Bad.yaml:4:27: field 'flat' of AllKinds must be a list of two numbers [x, y], not a list"
+            "scenes/Bad.yaml:4:27: field 'flat' of AllKinds must be a list of two numbers [x, y], not a list of 3 numbers"
         },
         {
             "objects:\n  - name: Hero\n    components:\n      - AllKinds: { hexColor: \"#12\" }\n",
@@ -234,6 +234,30 @@ public sealed class ValidationTests : IDisposable
         {
             "objects:\n  - name: A\n    children: &kids\n      - name: B\n        children: *kids\n",
             "scenes/Bad.yaml:5:19: YAML syntax error: the alias *kids stands inside the list or mapping &kids that it repeats, so that value would contain itself without end; an alias may only repeat a value finished before it; see docs/content.md for the file form"
+        },
+        {
+            "objects:\n  - name: Hero\n    position: [1, 2, 3, 4]\n",
+            "scenes/Bad.yaml:3:15: position must be a list of two or three numbers [x, y, z], not a list of 4 numbers"
+        },
+        {
+            "objects:\n  - name: Hero\n    position: [1, up, 3]\n",
+            "scenes/Bad.yaml:3:15: position must be a list of two or three numbers [x, y, z], not a list of 3 items whose item 2 is 'up'"
+        },
+        {
+            "objects:\n  - name: Hero\n    tag\n",
+            "scenes/Bad.yaml:3:5: YAML syntax error: this line is no 'key: value' of the mapping it stands in: a key lacks its ':', or the line is indented differently from the keys beside it; the keys of one mapping start at the same column"
+        },
+        {
+            "objects:\n  - name: Hero\n   tag: x\n",
+            "scenes/Bad.yaml:3:4: YAML syntax error: this line breaks the list above it: each item of a list starts with '- ' at the same column, and what belongs to an item is indented under it"
+        },
+        {
+            "objects:\n  - name: Hero: Two\n",
+            "scenes/Bad.yaml:2:15: YAML syntax error: a ': ' inside this value would start a mapping where a text is expected; put the text in quotes, like \"A: B\""
+        },
+        {
+            "objects:\n  - name: Hero\n    components: [ AllKinds: { speed: 1 ]\n",
+            "scenes/Bad.yaml:3:40: YAML syntax error: a { } mapping is not closed before here, or two of its entries lack the ',' between them; close it with '}'"
         },
         {
             // The inner anchor takes the name over, so the alias repeats the finished B.
