@@ -41,7 +41,13 @@ public sealed class LoadWarningsPanel : Component
     public static LoadWarningsPanel? Install(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        if (ContentLibrary.For(world)?.LoadTemplate(world, TemplatePath) is not { } template)
+        var library = ContentLibrary.For(world);
+        if (library is null || !File.Exists(Path.Combine(library.RootDirectory, TemplatePath)))
+        {
+            world.Log.Warning($"The content warnings are not shown on screen: the content has no {TemplatePath}.");
+            return null;
+        }
+        if (library.LoadTemplate(world, TemplatePath) is not { } template)
         {
             world.Log.Warning($"The content warnings are not shown on screen: the template {TemplatePath} cannot be used (see above).");
             return null;
