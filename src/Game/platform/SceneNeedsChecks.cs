@@ -68,7 +68,7 @@ public sealed class SceneNeedsChecks : IContentExtension
         if (!names.Contains(name))
         {
             entry.Warning(nameof(ActionEbanlerOnTriggerEnter.actornNameToTriggerActions),
-                $"no object of this scene, nor one kept from another scene, is named {Quoted.Of(name)}, so nothing can set the list off; {NearestNames.LeadingHint(name, names)}give the name of the object that walks in".Replace("; ; ", "; ", StringComparison.Ordinal));
+                $"no object of this scene, nor one kept from another scene, is named {Quoted.Of(name)}, so nothing can set the list off; {NearestNames.LeadingHint(name, names)}give the name of the object that walks in");
         }
     }
 
