@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json;
 using Casebook.Engine.Core;
 using Casebook.Engine.Input;
 using Casebook.Engine.UI;
@@ -16,12 +17,14 @@ public sealed class AutoplayPlayer
     private readonly IReadOnlyList<AutoplayStep> _steps;
     private readonly Func<World, string, string?> _screenshot;
     private readonly Func<World, string, string?> _dump;
+    private readonly Func<World, JsonDocument> _readDump;
     private int _next;
     private int _framesToWait;
     private bool _releaseAfterTap;
 
-    public AutoplayPlayer(string file, IReadOnlyList<AutoplayStep> steps, Func<World, string, string?> screenshot, Func<World, string, string?> dump)
+    public AutoplayPlayer(string file, IReadOnlyList<AutoplayStep> steps, Func<World, string, string?> screenshot, Func<World, string, string?> dump, Func<World, JsonDocument> readDump)
     {
+        _readDump = readDump;
         _file = file;
         _steps = steps;
         _screenshot = screenshot;
@@ -78,6 +81,15 @@ public sealed class AutoplayPlayer
                 case AutoplayStepKind.KeyUp:
                     world.Input.PushKeyUp(step.Key);
                     return true;
+                case AutoplayStepKind.PadDown:
+                    world.Input.PushGamepadButtonDown(step.Pad);
+                    return true;
+                case AutoplayStepKind.PadUp:
+                    world.Input.PushGamepadButtonUp(step.Pad);
+                    return true;
+                case AutoplayStepKind.Stick:
+                    world.Input.PushLeftStick(step.Position);
+                    return true;
                 case AutoplayStepKind.Screenshot:
                     if (_screenshot(world, step.Argument) is { } problem)
                     {
@@ -90,11 +102,28 @@ public sealed class AutoplayPlayer
                         throw new AutoplayScriptException($"{_file}:{step.Line}: dump {step.Argument}: {unwritten}");
                     }
                     break;
+                case AutoplayStepKind.Expect:
+                    Check(world, step);
+                    break;
                 case AutoplayStepKind.Quit:
                     return false;
             }
         }
         return true;
+    }
+
+    private void Check(World world, AutoplayStep step)
+    {
+        using var dump = _readDump(world);
+        var where = $"{_file}:{step.Line}: expect {Quoted.Cut(step.Path!.Text)}";
+        if (step.Path.Find(dump.RootElement, out var missing) is not { } actual)
+        {
+            throw new AutoplayExpectationException($"{where}: expected {Quoted.Of(step.Argument)}, but {missing}");
+        }
+        if (!DumpPath.Matches(step.Argument, actual))
+        {
+            throw new AutoplayExpectationException($"{where}: expected {Quoted.Of(step.Argument)}, found {Quoted.Of(actual)}");
+        }
     }
 
     private Vector2 CentreOf(World world, AutoplayStep step)

@@ -14,8 +14,11 @@ namespace Casebook.App;
 /// release              pointer up where it is
 /// tap NewGameButton    press, then release a frame later, at the centre of the first active interface element of that name
 /// key-down Right       a key goes down (key-up Right: it goes up)
+/// pad-down A           a game controller's button goes down (pad-up A: it goes up)
+/// stick -1 0           the controller's left stick moves there (x right, y up, each from -1 to 1)
 /// screenshot shot.png  save the frame as it stands
 /// dump state.json      write the state dump
+/// expect variables.Cortona Init   the dump holds that value there, or the run ends with exit code 1
 /// quit                 end the run
 /// </code>
 /// The script begins after the first frame, which loads the scene. Each input step is the input of
@@ -23,7 +26,7 @@ namespace Casebook.App;
 /// </summary>
 public static class AutoplayScript
 {
-    public const string Steps = "wait FRAMES, press X Y, move X Y, release, tap NAME, key-down KEY, key-up KEY, screenshot FILE, dump FILE, quit";
+    public const string Steps = "wait FRAMES, press X Y, move X Y, release, tap NAME, key-down KEY, key-up KEY, pad-down BUTTON, pad-up BUTTON, stick X Y, screenshot FILE, dump FILE, expect PATH VALUE, quit";
 
     public static IReadOnlyList<AutoplayStep> Parse(string fileName, string text)
     {
@@ -43,7 +46,7 @@ public static class AutoplayScript
             {
                 continue;
             }
-            steps.Add(ParseLine(fileName, i + 1, words));
+            steps.Add(words[0] == "expect" ? ParseExpect($"{fileName}:{i + 1}", i + 1, content.Trim()[6..]) : ParseLine(fileName, i + 1, words));
         }
         return steps;
     }
@@ -86,6 +89,23 @@ public static class AutoplayScript
                     throw new AutoplayScriptException($"{where}: {Quoted.Of(words[1])} is not a key; keys are {keys}");
                 }
                 return new AutoplayStep(line, name == "key-down" ? AutoplayStepKind.KeyDown : AutoplayStepKind.KeyUp, Key: key);
+            case "pad-down":
+            case "pad-up":
+                Expect(where, words, 1, $"{name} BUTTON, like {name} A");
+                if (!Enum.TryParse<GamepadButton>(words[1], ignoreCase: false, out var pad) || !Enum.IsDefined(pad) || IsStickDirection(pad))
+                {
+                    var buttons = string.Join(", ", Enum.GetValues<GamepadButton>().Where(b => !IsStickDirection(b)));
+                    throw new AutoplayScriptException($"{where}: {Quoted.Of(words[1])} is not a controller button; the buttons are {buttons} (the stick moves with stick X Y)");
+                }
+                return new AutoplayStep(line, name == "pad-down" ? AutoplayStepKind.PadDown : AutoplayStepKind.PadUp, Pad: pad);
+            case "stick":
+                Expect(where, words, 2, "stick X Y, each from -1 to 1 with y up, like stick -1 0");
+                var at = ReadPoint(where, name, words, "numbers from -1 to 1 with y up, like {0} -1 0");
+                if (Math.Abs(at.X) > 1f || Math.Abs(at.Y) > 1f)
+                {
+                    throw new AutoplayScriptException($"{where}: stick {words[1]} {words[2]} is out of range; each of X and Y is from -1 to 1, like stick -1 0");
+                }
+                return new AutoplayStep(line, AutoplayStepKind.Stick, Position: at);
             case "screenshot":
             case "dump":
                 if (words.Length < 2)
@@ -98,6 +118,59 @@ public static class AutoplayScript
         }
     }
 
+    private const string ExpectForm = "write expect PATH VALUE, like expect variables.Cortona Init (a path with spaces in double quotes)";
+
+    /// <summary>expect PATH VALUE: the path is the first word, or a text in double quotes; the value is the rest of the line, in double quotes to keep its spaces or to be empty.</summary>
+    private static AutoplayStep ParseExpect(string where, int line, string rest)
+    {
+        rest = rest.Trim();
+        string pathText;
+        if (rest.StartsWith('"'))
+        {
+            var close = rest.IndexOf('"', 1);
+            if (close < 0)
+            {
+                throw new AutoplayScriptException($"{where}: the path's closing double quote is missing; {ExpectForm}");
+            }
+            pathText = rest[1..close];
+            rest = rest[(close + 1)..].Trim();
+        }
+        else
+        {
+            var space = rest.IndexOfAny([' ', '\t']);
+            pathText = space < 0 ? rest : rest[..space];
+            rest = space < 0 ? "" : rest[space..].Trim();
+        }
+        if (pathText.Length == 0 || rest.Length == 0)
+        {
+            throw new AutoplayScriptException($"{where}: {ExpectForm}");
+        }
+        if (DumpPath.Parse(pathText, out var problem) is not { } path)
+        {
+            throw new AutoplayScriptException($"{where}: expect {Quoted.Of(pathText)}: {problem}");
+        }
+        return new AutoplayStep(line, AutoplayStepKind.Expect, Argument: ExpectedValue(where, rest), Path: path);
+    }
+
+    private static string ExpectedValue(string where, string written)
+    {
+        if (written.Length < 2 || !written.StartsWith('"') || !written.EndsWith('"'))
+        {
+            return written;
+        }
+        try
+        {
+            return System.Text.Json.JsonSerializer.Deserialize<string>(written)!;
+        }
+        catch (System.Text.Json.JsonException)
+        {
+            throw new AutoplayScriptException($"{where}: {Quoted.Of(written)} is not a text in double quotes; escape a quote inside it as \\\" and a backslash as \\\\");
+        }
+    }
+
+    private static bool IsStickDirection(GamepadButton button) =>
+        button is GamepadButton.StickUp or GamepadButton.StickDown or GamepadButton.StickLeft or GamepadButton.StickRight;
+
     private static void Expect(string where, string[] words, int arguments, string form)
     {
         if (words.Length - 1 != arguments)
@@ -106,13 +179,13 @@ public static class AutoplayScript
         }
     }
 
-    private static Vector2 ReadPoint(string where, string name, string[] words)
+    private static Vector2 ReadPoint(string where, string name, string[] words, string form = "numbers in window pixels, like {0} 1700 200")
     {
         if (!float.TryParse(words[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var x)
             || !float.TryParse(words[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var y)
             || !float.IsFinite(x) || !float.IsFinite(y))
         {
-            throw new AutoplayScriptException($"{where}: {Quoted.Of($"{words[1]} {words[2]}")} is not a point; write {name} X Y with numbers in window pixels, like {name} 1700 200");
+            throw new AutoplayScriptException($"{where}: {Quoted.Of($"{words[1]} {words[2]}")} is not a point; write {name} X Y with {string.Format(CultureInfo.InvariantCulture, form, name)}");
         }
         return new Vector2(x, y);
     }

@@ -9,7 +9,11 @@ public enum AutoplayStepKind
     Tap,
     KeyDown,
     KeyUp,
+    PadDown,
+    PadUp,
+    Stick,
     Screenshot,
     Dump,
+    Expect,
     Quit,
 }

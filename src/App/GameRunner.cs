@@ -17,7 +17,7 @@ namespace Casebook.App;
 /// </summary>
 public static class GameRunner
 {
-    /// <returns>The process exit code: 0 done, 1 the game could not start, 2 a bad script line.</returns>
+    /// <returns>The process exit code: 0 done, 1 the game could not start or a script's expect failed, 2 a bad script line.</returns>
     public static int Run(AppOptions options, TextWriter errors)
     {
         ArgumentNullException.ThrowIfNull(options);
@@ -72,7 +72,12 @@ public static class GameRunner
         var settings = PlayerSettingsState.Of(world);
         settings.Load(world, options.Language);
         GameServices.Of(world).Development.IsDevelopmentEnvironment = options.Dev;
+        if (options.Dev)
+        {
+            ContentHotReload.Join(world, contentDirectory);
+        }
         EventSystem.Install(world);
+        GameKeys.Install(world);
         if (options.Dev)
         {
             LoadWarningsPanel.Install(world);
@@ -85,7 +90,7 @@ public static class GameRunner
         world.Log.Info($"Casebook: scene '{options.Scene}' from '{contentDirectory}', drawing with {backend.Description}.");
         world.Scenes.LoadScene(options.Scene);
 
-        var player = script is null ? null : new AutoplayPlayer(options.AutoplayFile!, script, backend.CaptureFrame, StateDump.Write);
+        var player = script is null ? null : new AutoplayPlayer(options.AutoplayFile!, script, backend.CaptureFrame, StateDump.Write, StateDump.Read);
         var fixedStep = options.FixedDeltaTime ?? (player is not null || options.Headless ? 1f / 60f : (float?)null);
         var frameTimes = options.FrameTimesFile is null ? null : new FrameTimeLog();
         // Real-time play has no frame-exact loads to keep, and keeps its frames coming during one instead.
@@ -100,6 +105,12 @@ public static class GameRunner
             world.Log.Error(e.Message);
             errors.WriteLine(e.Message);
             return 2;
+        }
+        catch (AutoplayExpectationException e)
+        {
+            world.Log.Error(e.Message);
+            errors.WriteLine(e.Message);
+            return 1;
         }
         if (!startedInScene)
         {

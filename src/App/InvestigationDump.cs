@@ -7,7 +7,7 @@ namespace Casebook.App;
 
 /// <summary>
 /// The state dump's part for the investigation: the collected, accepted and placed clues by title
-/// in the current language, the carousel's index, and what each board slot holds with its dot
+/// in the current language, the carousel's index, the clue picked up by keys, and what each board slot holds with its dot
 /// (null without a clue controller).
 /// </summary>
 internal static class InvestigationDump
@@ -24,6 +24,7 @@ internal static class InvestigationDump
         WriteTitles(json, "possibleClues", controller.possibleClues);
         WriteTitles(json, "discoveredClues", controller.discoveredClues);
         json.WriteNumber("index", controller.ActualIndex);
+        json.WriteString("pickedClue", controller.PickedClue?.title);
         json.WriteStartArray("slots");
         foreach (var slot in world.FindComponents<ClueContainer>())
         {

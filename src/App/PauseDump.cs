@@ -8,7 +8,7 @@ namespace Casebook.App;
 /// <summary>
 /// The pause and settings part of the state dump: whether the game is paused, the time scale it
 /// keeps for afterwards, the pause menu (open, on its settings), the player's settings and the
-/// file they are kept in, and the window's mode.
+/// file they are kept in, the window's mode, and the text scale and reduced motion the screen follows.
 /// </summary>
 internal static class PauseDump
 {
@@ -30,8 +30,13 @@ internal static class PauseDump
         json.WriteString("textSpeed", current.TextSpeed.ToString());
         json.WriteString("language", current.Language);
         json.WriteBoolean("fullscreen", current.Fullscreen);
+        json.WriteString("textSize", current.TextSize.ToString());
+        json.WriteBoolean("reduceMotion", current.ReduceMotion);
         json.WriteEndObject();
         json.WriteBoolean("windowFullscreen", world.Services.Get<WindowMode>().Fullscreen);
+        var screen = world.Services.Get<Accessibility>();
+        json.WriteNumber("textScale", screen.TextScale);
+        json.WriteBoolean("motionReduced", screen.ReduceMotion);
         json.WriteEndObject();
     }
 }

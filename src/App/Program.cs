@@ -71,8 +71,9 @@ public static class Program
         };
         var validateContent = new Option<string?>("--content") { Description = "The content folder (default: ./content)" };
         CheckPath(validateContent, OptionChecks.FolderProblem);
-        var validate = new Command("validate", "Check every scene, template and asset of the content folder") { validateContent };
-        validate.SetAction(result => ValidateCommand.Run(result.GetValue(validateContent) ?? ContentFolder.Find() ?? "content", Console.Out));
+        var validateReport = new Option<bool>("--report") { Description = "Also list what the content leaves unused or lacks" };
+        var validate = new Command("validate", "Check every scene, template and asset of the content folder") { validateContent, validateReport };
+        validate.SetAction(result => ValidateCommand.Run(result.GetValue(validateContent) ?? ContentFolder.Find() ?? "content", Console.Out, result.GetValue(validateReport)));
         root.Add(validate);
         root.SetAction(result => GameRunner.Run(new AppOptions
         {

@@ -26,6 +26,13 @@ public static class StateDump
 {
     private const int MaxDepth = 4;
 
+    /// <summary>The keys of the dump's top level, in the order they are written; a script's <c>expect</c> is checked against them when it is read.</summary>
+    public static IReadOnlyList<string> TopLevelKeys { get; } =
+    [
+        "scene", "frame", "time", "language", "variables", "services", "audio", "pause", "stages", "objects", "pointer",
+        "bodiesStoppedByWalls", "labels", "dialogueBoxes", "saveSigns", "investigation", "gestures", "logDropped", "log",
+    ];
+
     /// <returns>Null when written, else what kept it from being written (a folder, a full disk, a file that cannot be written).</returns>
     public static string? Write(World world, string path)
     {
@@ -50,6 +57,18 @@ public static class StateDump
         {
             return $"the state dump cannot be written there ({e.Message}); give a file in a folder that can be written";
         }
+    }
+
+    /// <summary>The dump as a document, for a script's <c>expect</c>.</summary>
+    public static JsonDocument Read(World world)
+    {
+        var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            Write(world, json);
+        }
+        buffer.Position = 0;
+        return JsonDocument.Parse(buffer);
     }
 
     public static void Write(World world, Utf8JsonWriter json)
@@ -94,6 +113,8 @@ public static class StateDump
         PlayerInterfaceDump.Write(world, json);
         InvestigationDump.Write(world, json);
         GestureDump.Write(world, json);
+        ConfirmDump.Write(world, json);
+        InputDump.Write(world, json);
         WriteContentWarnings(json, world);
         json.WriteNumber("logDropped", world.Log.DroppedCount);
         json.WriteStartArray("log");

@@ -21,7 +21,8 @@ public static class ValidateCommand
     }
 
     /// <returns>0 when the content is clean, 1 when there are errors.</returns>
-    public static int Run(string contentDirectory, TextWriter output)
+    /// <param name="report">Also list what the content leaves unused or lacks (<see cref="Reports.ContentReports"/>), after the problems.</param>
+    public static int Run(string contentDirectory, TextWriter output, bool report = false)
     {
         ArgumentNullException.ThrowIfNull(contentDirectory);
         ArgumentNullException.ThrowIfNull(output);
@@ -30,7 +31,8 @@ public static class ValidateCommand
             output.WriteLine($"{contentDirectory}: the content folder does not exist; give one with --content DIR");
             return 1;
         }
-        var problems = OpenLibrary(contentDirectory).ValidateAll();
+        var library = OpenLibrary(contentDirectory);
+        var (problems, reportLines) = report ? Reports.ContentReports.Run(library) : (library.ValidateAll(), []);
         foreach (var problem in problems)
         {
             output.WriteLine(problem);
@@ -43,6 +45,14 @@ public static class ValidateCommand
             output.WriteLine($"{warnings} warning(s): gaps to fill, which do not fail the check.");
         }
         output.WriteLine(errors == 0 ? "Content is valid." : $"{errors} error(s) in the content.");
+        if (report)
+        {
+            foreach (var line in reportLines)
+            {
+                output.WriteLine(line);
+            }
+            output.WriteLine(reportLines.Count == 0 ? "The report is empty." : $"{reportLines.Count} line(s) in the report.");
+        }
         return errors == 0 ? 0 : 1;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Casebook.Engine.Core;
+using Casebook.Engine.Platform;
 using Casebook.Engine.UI;
 using Raylib_cs;
 using Image = Casebook.Engine.UI.Image;
@@ -21,6 +22,7 @@ internal sealed class InterfaceDrawer
     private readonly TextLayoutCache _layouts = new();
     private readonly Scissors _scissors = new();
     private SceneObject? _lifted;
+    private float _textScale = 1f;
 
     public InterfaceDrawer(TextureCache textures, FontCache fonts)
     {
@@ -30,6 +32,7 @@ internal sealed class InterfaceDrawer
 
     public void Draw(World world)
     {
+        _textScale = world.Services.Get<Accessibility>().TextScale;
         var canvases = InterfaceLayout.RootCanvases(world);
         _lifted = EventSystem.Of(world)?.LiftedObject;
         for (var i = 0; i < canvases.Count; i++)
@@ -39,6 +42,8 @@ internal sealed class InterfaceDrawer
                 DrawRoot(world, canvases[i]);
             }
         }
+        Backend.Draw.EndTextures();
+        FocusRing.Draw(world);
         if (_lifted is { ActiveInHierarchy: true } lifted)
         {
             var above = lifted.Parent is { } parent ? CanvasGroup.AlphaOf(parent) : 1f;
@@ -57,6 +62,7 @@ internal sealed class InterfaceDrawer
         {
             return;
         }
+        _textScale = world.Services.Get<Accessibility>().TextScale;
         DrawRoot(world, canvas);
         Backend.Draw.EndTextures();
     }
@@ -129,6 +135,11 @@ internal sealed class InterfaceDrawer
 
     private void DrawImage(World world, Image image, RectTransform rect, float alpha)
     {
+        if (image.IsSliced)
+        {
+            DrawFrame(world, image, rect, alpha);
+            return;
+        }
         Span<Vector3> corners = stackalloc Vector3[4];
         rect.GetWorldCorners(corners);
         var height = world.ScreenSize.Y;
@@ -137,13 +148,45 @@ internal sealed class InterfaceDrawer
             image.color, alpha);
     }
 
+    // A nine-slice frame through raylib's n-patch drawing, which draws the corners at their pixel
+    // size: it draws at the frame's size over the interface's scale, under that scale.
+    private void DrawFrame(World world, Image image, RectTransform rect, float alpha)
+    {
+        var sprite = image.sprite!;
+        var box = rect.ScreenRect;
+        var scale = MathF.Abs(rect.Transform.LossyScale.X);
+        if (scale <= 0f || box.Size.X <= 0f || box.Size.Y <= 0f)
+        {
+            return;
+        }
+        var texture = _textures.Get(sprite, world.Log);
+        Backend.Draw.EndTextures();
+        var border = image.sliceBorder;
+        var patch = new NPatchInfo
+        {
+            Source = new Rectangle(0, 0, sprite.PixelWidth, sprite.PixelHeight),
+            Left = (int)border.X,
+            Bottom = (int)border.Y,
+            Right = (int)border.Z,
+            Top = (int)border.W,
+            Layout = NPatchLayout.NinePatch,
+        };
+        var gpu = new Texture2D { Id = texture.Id, Width = sprite.PixelWidth, Height = sprite.PixelHeight, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var topLeft = ToWindow(new Vector3(box.Min.X, box.Max.Y, 0f), world.ScreenSize.Y);
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(topLeft.X, topLeft.Y, 0f);
+        Rlgl.Scalef(scale, scale, 1f);
+        Raylib.DrawTextureNPatch(gpu, patch, new Rectangle(0, 0, box.Size.X / scale, box.Size.Y / scale), Vector2.Zero, 0f, Backend.Draw.ToRaylib(image.color, alpha));
+        Rlgl.PopMatrix();
+    }
+
     private void DrawText(World world, Text text, RectTransform rect, float alpha)
     {
         if (string.IsNullOrEmpty(text.text))
         {
             return;
         }
-        var pixelSize = text.fontSize * MathF.Abs(text.Transform.LossyScale.Y);
+        var pixelSize = text.fontSize * MathF.Abs(text.Transform.LossyScale.Y) * _textScale;
         if (pixelSize < 1f)
         {
             return;
@@ -153,8 +196,11 @@ internal sealed class InterfaceDrawer
         var spacing = font.Texture.Id == Raylib.GetFontDefault().Texture.Id ? pixelSize / 10f : 0f;
         var box = rect.ScreenRect;
         var lines = _layouts.For(text);
-        lines.Update(text.text, font, pixelSize, spacing, text.wrap, box.Size.X);
-        var lineHeight = pixelSize * 1.15f;
+        lines.Update(text.text, font, pixelSize, spacing, text.wrap, box.Size);
+        // Drawn at the size that fits; the font's glyphs stay those of the text's own size.
+        spacing *= lines.FittedSize / pixelSize;
+        pixelSize = lines.FittedSize;
+        var lineHeight = pixelSize * TextFit.LineHeight;
         var blockHeight = lineHeight * lines.Count;
         var windowTop = world.ScreenSize.Y - box.Max.Y;
         var y = text.alignment switch
@@ -164,6 +210,10 @@ internal sealed class InterfaceDrawer
             _ => windowTop + (box.Size.Y - blockHeight) * 0.5f,
         };
         var color = Backend.Draw.ToRaylib(text.color, alpha);
+        if (!lines.Fits)
+        {
+            _scissors.Push(world, box);
+        }
         for (var i = 0; i < lines.Count; i++)
         {
             var width = lines.Width(i);
@@ -175,6 +225,10 @@ internal sealed class InterfaceDrawer
             };
             DrawLine(font, lines.Utf8(i), new Vector2(MathF.Round(x), MathF.Round(y + (lineHeight - pixelSize) * 0.5f)), pixelSize, spacing, color);
             y += lineHeight;
+        }
+        if (!lines.Fits)
+        {
+            _scissors.Pop(world);
         }
     }
 

@@ -13,6 +13,8 @@ namespace Casebook.Backend;
 /// short clip's decoded sound, or a stream of its own for a long clip (<see cref="AudioClip.IsStreamed"/>),
 /// refilled here every frame. Without a device, or muted, it stays silent; a device that goes
 /// away during the run makes it silent from then on, and closing never waits on it without a bound.
+/// The frames of a skip are not followed: after one, a sound that the model says has already ended
+/// is not started, so a skipped sequence leaves only its sounds still going, not a burst of all of them.
 /// </summary>
 internal sealed class RaylibAudio : IDisposable
 {
@@ -27,6 +29,7 @@ internal sealed class RaylibAudio : IDisposable
     private readonly List<AudioSource> _gone = [];
     private readonly HashSet<string> _unreadable = new(StringComparer.Ordinal);
     private readonly Log _log;
+    private int _fastForwardsSeen;
 
     public RaylibAudio(bool mute, Log log)
     {
@@ -55,16 +58,18 @@ internal sealed class RaylibAudio : IDisposable
     {
         var output = world.Services.Get<AudioOutput>();
         output.State = State;
-        if (!IsReady)
+        if (!IsReady || world.FastForward.IsRunning)
         {
             return;
         }
+        var afterSkip = world.FastForward.Runs != _fastForwardsSeen;
+        _fastForwardsSeen = world.FastForward.Runs;
         _seen.Clear();
         var sources = world.Roster<AudioSource>().Items;
         for (var i = 0; i < sources.Count; i++)
         {
             _seen.Add(sources[i]);
-            Follow(sources[i], output);
+            Follow(sources[i], output, afterSkip);
         }
         _gone.Clear();
         foreach (var (source, voice) in _voices)
@@ -132,7 +137,7 @@ internal sealed class RaylibAudio : IDisposable
         _log.Warning(LostMessage);
     }
 
-    private void Follow(AudioSource source, AudioOutput output)
+    private void Follow(AudioSource source, AudioOutput output, bool afterSkip)
     {
         _voices.TryGetValue(source, out var voice);
         var clip = source.PlayingClip;
@@ -159,7 +164,10 @@ internal sealed class RaylibAudio : IDisposable
         if (voice.PlayCount != source.PlayCount)
         {
             voice.PlayCount = source.PlayCount;
-            voice.Restart(source.loop);
+            if (!afterSkip || source.IsPlaying)
+            {
+                voice.Restart(source.loop);
+            }
         }
         else if (source.loop && !voice.IsPlaying)
         {

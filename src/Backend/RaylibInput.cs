@@ -8,7 +8,8 @@ namespace Casebook.Backend;
 /// Reads the window's input into the engine's input state, in screen pixels with y up: on a
 /// desktop the mouse is the pointer (its left button the primary button) and raylib reports no
 /// touches; where a touch screen reports fingers, they come as touches with phases, and the first
-/// finger is the pointer while any is down. Keys as they go down and up. Where the window's events
+/// finger is the pointer while any is down. Keys as they go down and up, and the first game
+/// controller's buttons and left stick (<see cref="GamepadReader"/>). Where the window's events
 /// are recorded as they arrive (<see cref="GlfwEventHooks"/>), the window is polled again at the
 /// frame's start and every key and button event goes in, in order, however short the press;
 /// elsewhere the state raylib polled when the last frame was shown is compared with the one before.
@@ -19,6 +20,7 @@ internal sealed class RaylibInput : IInputProvider
 
     private readonly TouchTracker _touches = new();
     private readonly FingerPointer _fingerPointer = new();
+    private readonly GamepadReader _gamepad = new();
     private readonly List<(int, Vector2)> _fingers = [];
     private readonly List<WindowEvent> _events = [];
     private Vector2? _lastPointer;
@@ -64,6 +66,7 @@ internal sealed class RaylibInput : IInputProvider
         {
             input.PushScroll(notches);
         }
+        _gamepad.Read(input);
         if (GlfwEventHooks.Installed)
         {
             KeysFromEvents(input);

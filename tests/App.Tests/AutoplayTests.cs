@@ -93,7 +93,18 @@ public sealed class AutoplayTests
     [InlineData("press 10\n", "script.txt:1: write press X Y")]
     [InlineData("\n# only a comment\nkey-down Rght\n", "script.txt:3: 'Rght' is not a key")]
     [InlineData("wait 1\ntap Nobody\n", "script.txt:2: tap Nobody: there is no active object of that name")]
+    [InlineData("pad-down Jump\n", "script.txt:1: 'Jump' is not a controller button; the buttons are A, B, X, Y, Start, Select, DPadUp, DPadDown, DPadLeft, DPadRight")]
+    [InlineData("pad-up StickLeft\n", "script.txt:1: 'StickLeft' is not a controller button")]
+    [InlineData("stick 2 0\n", "script.txt:1: stick 2 0 is out of range; each of X and Y is from -1 to 1")]
+    [InlineData("stick left\n", "script.txt:1: write stick X Y")]
+    [InlineData("stick a b\n", "script.txt:1: 'a b' is not a point; write stick X Y with numbers from -1 to 1 with y up")]
     [InlineData("tap Double\n", "script.txt:1: tap Double: that object is not an interface element")]
+    [InlineData("wait 1\nexpect scene\n", "script.txt:2: write expect PATH VALUE")]
+    [InlineData("expect\n", "script.txt:1: write expect PATH VALUE")]
+    [InlineData("expect \"objects[path=Main Camera].position [0, 0, -10]\n", "script.txt:1: the path's closing double quote is missing")]
+    [InlineData("expect varibles.Cortona Init\n", "script.txt:1: expect 'varibles.Cortona': the state dump begins with one of scene, frame,")]
+    [InlineData("expect objects[path].active true\n", "script.txt:1: expect 'objects[path].active': a selection is written [KEY=VALUE]")]
+    [InlineData("expect variables..Cortona Init\n", "script.txt:1: expect 'variables..Cortona': a key is empty")]
     public void A_bad_script_line_stops_the_run_with_exit_code_2_and_an_error_naming_the_line(string script, string error)
     {
         using var content = new TestContent();
@@ -104,6 +115,50 @@ public sealed class AutoplayTests
 
         Assert.True(run.ExitCode == 2, run.ToString());
         Assert.Contains(error, run.Errors, StringComparison.Ordinal);
+    }
+
+    public static TheoryData<string, int, string> Expectations => new()
+    {
+        // What holds passes, whatever the spacing of a list or the form of a number.
+        { "wait 2\nexpect scene Clicks\nexpect frame 3\nexpect \"objects[path=Double].position\" [4, -3, 0]\nexpect objects[path=Hidden].active false\nexpect language it", 0, "" },
+        { "expect objects[path=Canvas/Go].components[type=MarkerActionFireLog].fields.message \"Go was clicked\"\nexpect objects.0.path Canvas\nexpect pointer.pressed null", 0, "" },
+        { "tap Go\nwait 3\nexpect objects[path=Canvas/Go].components[type=MarkerActionFireLog].fields.status FINISHED", 0, "" },
+        // What does not hold ends the run with 1 and one line: the script's line, the path, what was expected and what was found.
+        { "wait 1\nexpect objects[path=Double].tag Twins", 1, "script.txt:2: expect objects[path=Double].tag: expected 'Twins', found 'Twin'" },
+        { "expect \"objects[path=Double].position\" [4, 3, 0]", 1, "script.txt:1: expect objects[path=Double].position: expected '[4, 3, 0]', found '[4,-3,0]'" },
+        { "expect objects[path=Dubble].active true", 1, "script.txt:1: expect objects[path=Dubble].active: expected 'true', but objects has no item whose path is 'Dubble'; did you mean Double?" },
+        { "expect variables.Cortona Init", 1, "script.txt:1: expect variables.Cortona: expected 'Init', but variables has no 'Cortona' (it is empty)" },
+        { "expect objects.99.path Dialogue", 1, "script.txt:1: expect objects.99.path: expected 'Dialogue', but objects has 5 items, so none at 99" },
+        { "expect scene.name Clicks", 1, "script.txt:1: expect scene.name: expected 'Clicks', but scene is the text 'Clicks', which has no keys" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Expectations))]
+    public void An_expect_that_holds_lets_the_script_go_on_and_one_that_does_not_ends_the_run_with_exit_code_1_naming_the_line(string script, int exitCode, string error)
+    {
+        using var content = new TestContent();
+        content.Scene("Clicks", ClickScene);
+        File.WriteAllText(content.PathOf("script.txt"), script + "\nquit\n");
+
+        var run = AppProcess.Run(content.Root, null, content.Arguments("--headless", "--scene", "Clicks", "--language", "it", "--autoplay", "script.txt"));
+
+        Assert.True(run.ExitCode == exitCode, run.ToString());
+        if (exitCode != 0)
+        {
+            Assert.Equal(error, run.Errors.Split('\n').Select(l => l.TrimEnd('\r')).Single(l => l.StartsWith("script.txt", StringComparison.Ordinal)));
+        }
+    }
+
+    [Fact]
+    public void The_keys_an_expect_path_may_begin_with_are_those_of_the_dump()
+    {
+        using var content = new TestContent();
+        content.Scene("Clicks", ClickScene);
+
+        var run = AppProcess.Run(content.Root, null, content.Arguments("--headless", "--scene", "Clicks", "--frames", "2", "--dump", "state.json"));
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Equal(StateDump.TopLevelKeys, content.Dump("state.json").EnumerateObject().Select(p => p.Name));
     }
 
     [Theory]

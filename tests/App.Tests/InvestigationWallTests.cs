@@ -61,6 +61,29 @@ public sealed class InvestigationWallTests(DisplayFixture display)
     }
 
     [SkippableFact]
+    public void The_examine_panel_hides_the_board_behind_it()
+    {
+        Skip.If(display.Display is null, display.SkipReason);
+        using var content = new TestContent();
+        File.WriteAllText(content.PathOf("script.txt"), ToTheBoard + """
+
+            tap ExamineButton
+            wait 5
+            screenshot examine.png
+            quit
+            """);
+
+        var run = AppProcess.Run(content.Root, display.Environment(),
+            "--content", AppProcess.ShippedContent, "--data-dir", content.Data, "--mute", "--scene", "MuseumHall", "--autoplay", "script.txt");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var picture = TestPng.Read(content.PathOf("examine.png"));
+        // The panel's middle over the cork board (330, 330) is the same colour as over the dark wall below the board (640, 470).
+        var (r, g, b) = picture.At(640, 470);
+        Assert.True(picture.IsNear(330, 330, r, g, b, tolerance: 6), $"over the board {picture.At(330, 330)}, over the wall {(r, g, b)}");
+    }
+
+    [SkippableFact]
     public void A_wrong_drop_turns_the_slot_dot_red_and_three_seconds_later_blue_again()
     {
         Skip.If(display.Display is null, display.SkipReason);

@@ -17,10 +17,11 @@ public sealed class KilledSaveTests
 
     private static string SaveAndResetForever()
     {
-        var script = new StringBuilder("wait 3\n");
+        // The first New game finds no save; every later one asks before it overwrites the save.
+        var script = new StringBuilder("wait 3\ntap NewGameButton\ntap SaveButton\n");
         for (var i = 0; i < 3000; i++)
         {
-            script.Append("tap NewGameButton\ntap SaveButton\n");
+            script.Append("tap NewGameButton\ntap YesButton\ntap SaveButton\n");
         }
         return script.Append("quit\n").ToString();
     }

@@ -89,4 +89,29 @@ public sealed class LanguageOptionTests
         Assert.Equal("DialogueController", services.GetProperty("DialogueServices").GetProperty("Controller").GetString());
         Assert.True(services.GetProperty("GameServices").GetProperty("MovementButtons").GetProperty("UserCanPressButtons").GetBoolean());
     }
+
+    [Theory]
+    [InlineData(true, "en")]
+    [InlineData(false, null)]
+    public void A_language_chosen_by_a_list_is_kept_for_the_next_start_and_the_option_s_never_is(bool chosenInTheGame, string? kept)
+    {
+        using var content = new TestContent();
+        var chooser = chosenInTheGame ? """
+              - name: Director
+                components:
+                  - SceneLoadingManager: {}
+              - name: SceneBootActions
+                components:
+                  - ActionUtils: {}
+                  - ActionSetDialogueLanguage: { actionExecutionOrder: 0, language: en }
+            """ : "";
+        content.Scene("First", "objects:\n" + Controller + "\n" + chooser);
+
+        var dump = RunAndDump(content, "First", frames: 10);
+
+        Assert.Equal(chosenInTheGame ? "en" : "it", dump.GetProperty("language").GetString());
+        var file = Path.Combine(content.Data, "settings.txt");
+        var line = File.Exists(file) ? File.ReadAllLines(file).SingleOrDefault(l => l.StartsWith("language", StringComparison.Ordinal)) : null;
+        Assert.Equal(kept, line?.Split('=')[1].Split('#')[0].Trim());
+    }
 }

@@ -59,7 +59,7 @@ public sealed class QuickInputTests(DisplayFixture display)
         using var state = JsonDocument.Parse(File.ReadAllText(dump));
         var stages = state.RootElement.GetProperty("stages");
         string[] Names(string slot) => [.. stages.GetProperty(slot).EnumerateArray().Select(e => e.GetString()!)];
-        Assert.Equal(["FullscreenKeys"], Names("AfterInput"));
+        Assert.Equal(["WalkKeys", "BackKey", "FullscreenKeys"], Names("AfterInput"));
         Assert.Equal(["AudioSyncStage"], Names("AfterFrame"));
         Assert.Empty(Names("overlays"));
     }

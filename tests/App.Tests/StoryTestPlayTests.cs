@@ -20,7 +20,8 @@ public sealed class StoryTestPlayTests
         wait 2
         key-down Space
         key-up Space
-        wait 2
+        # the answers take no key for about 0.35 s after they appear
+        wait 24
         key-down Digit1
         key-up Digit1
         wait 2

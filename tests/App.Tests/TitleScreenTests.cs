@@ -51,6 +51,9 @@ public sealed class TitleScreenTests(DisplayFixture display)
             tap MenuButton
             wait 2
             tap QuitButton
+            wait 2
+            dump asked.json
+            tap YesButton
             wait 5
             dump after-quit.json
             """);
@@ -66,6 +69,7 @@ public sealed class TitleScreenTests(DisplayFixture display)
         Assert.Equal("it", study.GetProperty("language").GetString());
         Assert.Equal("Title", content.Dump("back.json").GetProperty("scene").GetString());
         Assert.Equal("WalkTest", content.Dump("street.json").GetProperty("scene").GetString());
+        Assert.Equal("Uscire dal gioco?", content.Dump("asked.json").GetProperty("confirmation").GetProperty("message").GetString());
         Assert.False(File.Exists(content.PathOf("after-quit.json")), "the run went on after Quit");
         Assert.DoesNotContain("[Error]", run.Errors, StringComparison.Ordinal);
     }

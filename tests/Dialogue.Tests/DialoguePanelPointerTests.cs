@@ -26,6 +26,23 @@ public sealed class DialoguePanelPointerTests
     private static readonly Vector2 FirstOfTwoChoices = new(1464f, 228f);
     private static readonly Vector2 AboveTheChoices = new(960f, 900f);
 
+    // Answers take no tap for about 0.35 s after they appear: 24 frames of 1/60 s are past it.
+    private const int AnswersSettled = 24;
+
+    private const string LongThenAsk = """
+        nodes:
+          - id: long
+            text: "The mirror vanished from its case last night, after closing."
+            next: ask
+          - id: ask
+            text: Will you help?
+            choices:
+              - text: Yes.
+                set: { Cortona: Helping }
+              - text: No.
+                set: { Cortona: Refused }
+        """;
+
     private static (DialogueFixture Fixture, DialoguePanel Panel, int[] GameClicks) Build()
     {
         var f = new DialogueFixture();
@@ -68,6 +85,7 @@ public sealed class DialoguePanelPointerTests
         Tap(f, AboveTheChoices);
         Assert.Equal("ask", panel.Line!.NodeId);
 
+        f.Step(AnswersSettled);
         Tap(f, FirstOfTwoChoices);
         Assert.Equal("Helping", f.Controller.GetVariable("Cortona"));
         Assert.Equal("thanks", panel.Line!.NodeId);
@@ -81,6 +99,7 @@ public sealed class DialoguePanelPointerTests
         f.Controller.StartConversation(DialogueFixture.Read(Talk));
         f.Step();
         Tap(f, AboveTheChoices);
+        f.Step(AnswersSettled);
         Tap(f, FirstOfTwoChoices);
         Tap(f, AboveTheChoices);
         Tap(f, AboveTheChoices);
@@ -91,5 +110,73 @@ public sealed class DialoguePanelPointerTests
 
         Tap(f, AboveTheChoices);
         Assert.Equal(1, gameClicks[0]);
+    }
+
+    [Fact]
+    public void Ten_quick_taps_where_the_answers_will_be_pick_none_of_them()
+    {
+        var (f, panel, _) = Build();
+        f.Controller.StartConversation(DialogueFixture.Read(LongThenAsk));
+        f.Step();
+
+        for (var i = 0; i < 10; i++)
+        {
+            Tap(f, FirstOfTwoChoices);
+        }
+
+        Assert.Equal("nil", f.Controller.GetVariable("Cortona"));
+        Assert.Equal("ask", panel.Line!.NodeId);
+        Assert.Equal(2, panel.ChoiceButtons.Count);
+        f.Step(AnswersSettled);
+        Tap(f, FirstOfTwoChoices);
+        Assert.Equal("Helping", f.Controller.GetVariable("Cortona"));
+    }
+
+    [Fact]
+    public void A_tap_pressed_while_the_line_types_and_let_go_after_it_completed_only_completes_it()
+    {
+        var (f, panel, _) = Build();
+        f.Controller.StartConversation(DialogueFixture.Read(LongThenAsk));
+        f.Step();
+        f.World.Input.PushPointerDown(AboveTheChoices);
+        f.Step();
+        // 60 characters at 40 a second: whole after 1.5 s.
+        f.Step(100);
+        Assert.False(panel.IsTyping);
+
+        f.World.Input.PushPointerUp(AboveTheChoices);
+        f.Step();
+        Assert.Equal("long", panel.Line!.NodeId);
+
+        Tap(f, AboveTheChoices);
+        Assert.Equal("ask", panel.Line!.NodeId);
+    }
+
+    [Theory]
+    [InlineData(16, false, "nil")]
+    [InlineData(16, true, "nil")]
+    [InlineData(AnswersSettled, false, "Helping")]
+    [InlineData(AnswersSettled, true, "Helping")]
+    public void Answers_take_no_tap_or_key_for_a_moment_after_they_appear(int framesAfter, bool byKey, string picked)
+    {
+        var (f, panel, _) = Build();
+        f.Controller.StartConversation(DialogueFixture.Read(Talk));
+        while (panel.ChoiceButtons.Count == 0)
+        {
+            f.Step();
+        }
+
+        f.Step(framesAfter);
+        if (byKey)
+        {
+            f.World.Input.PushKeyDown(Casebook.Engine.Input.Key.Digit1);
+            f.Step();
+        }
+        else
+        {
+            Tap(f, FirstOfTwoChoices);
+        }
+
+        Assert.Equal(picked, f.Controller.GetVariable("Cortona"));
     }
 }

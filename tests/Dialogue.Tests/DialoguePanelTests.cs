@@ -145,7 +145,8 @@ public sealed class DialoguePanelTests
         f.Step();
         Assert.Equal("nil", f.Controller.GetVariable("Cortona"));
 
-        f.Step(10);
+        // The answers settle for about 0.35 s after they appear before a key picks one.
+        f.Step(40);
         var buttons = panel.ChoiceButtons;
         Assert.Equal(["1. Yes.", "2. No."], buttons.Select(b => b.SceneObject.GetComponentInChildren<Text>()!.text));
         Assert.All(buttons, b => Assert.True(b.SceneObject.ActiveInHierarchy));
@@ -167,7 +168,7 @@ public sealed class DialoguePanelTests
         f.Step();
         var run = f.Controller.StartConversation(DialogueFixture.Read(Talk));
         f.Controller.Continue();
-        f.Step(20);
+        f.Step(40);
 
         panel.ChoiceButtons[0].OnPointerClicked(new PointerEventData());
 

@@ -41,6 +41,15 @@ public sealed class ContentFolder(params Assembly[] components) : IDisposable
     /// <summary>A file taken whole from elsewhere, such as a shipped picture.</summary>
     public void Copy(string fromFullPath, string contentPath) => File.Copy(fromFullPath, Full(contentPath));
 
+    /// <summary>Every file of another folder, at the same content paths: a copy of the shipped content to change freely.</summary>
+    public void CopyAll(string fromDirectory)
+    {
+        foreach (var file in Directory.EnumerateFiles(fromDirectory, "*", SearchOption.AllDirectories))
+        {
+            Copy(file, Path.GetRelativePath(fromDirectory, file));
+        }
+    }
+
     /// <summary>A whole PNG picture of that size.</summary>
     public void WritePng(string contentPath, int width, int height) => WriteBytes(contentPath, AssetBytes.Png(width, height));
 

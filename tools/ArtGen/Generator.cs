@@ -68,6 +68,7 @@ public static class Generator
         output.Save(SoundEffects.Footstep(seed: 303, cutoffHz: 1750), "audio/step_3.wav");
         output.Save(SoundEffects.Door(), "audio/door.wav");
         output.Save(SoundEffects.Click(), "audio/click.wav");
+        output.Save(SoundEffects.CrateBreak(), "audio/crate_break.wav");
         output.Save(MusicLoop.Render(), "audio/music_loop.wav");
         output.SaveOgg(StudyTheme.Render(), "audio/music_study.ogg");
         output.SaveOgg(FogStreet.Render(), "audio/music_street.ogg");
@@ -118,6 +119,7 @@ public static class Generator
     private static void WriteTitle(ContentFolder output)
     {
         output.Save(TitleScreen.Render(), "sprites/title/background.png");
+        output.Save(TitleScreen.RenderPlate(), "sprites/title/plate.png");
         output.Save(PanelArt.Button(pressed: false, TitleButtonWidth, TitleButtonHeight), "sprites/title/button.png");
     }
 
@@ -126,6 +128,7 @@ public static class Generator
         output.Save(PlayerFeedbackArt.PauseIcon(), "sprites/ui/pause.png");
         output.Save(PlayerFeedbackArt.Ripple(), "sprites/ui/ripple.png");
         output.Save(PlayerFeedbackArt.Glow(), "sprites/ui/highlight.png");
+        output.Save(PanelArt.Frame(), "sprites/ui/frame.png");
     }
 
     private static void WriteStaging(ContentFolder output)

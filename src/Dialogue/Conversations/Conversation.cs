@@ -39,5 +39,8 @@ public sealed class Conversation
 
     public ConversationNode Node(string id) => _nodes[id];
 
+    /// <summary>Every node, in the order of their ids.</summary>
+    public IEnumerable<ConversationNode> Nodes => _nodes.Values.OrderBy(n => n.Id, StringComparer.Ordinal);
+
     public override string ToString() => ContentPath;
 }

@@ -3,7 +3,7 @@ using Casebook.Engine.UI;
 
 namespace Casebook.Dialogue.Panel;
 
-/// <summary>The part of the dialogue panel that a click or tap goes to: it presses the panel on (complete the line, then continue).</summary>
+/// <summary>The part of the dialogue panel that a click or tap goes to: it taps the panel on (complete the line, then continue; see <see cref="DialoguePanel.Tap"/>).</summary>
 public sealed class DialogueClickArea : Component, IPointerClickHandler
 {
     /// <summary>The panel it presses; the nearest one up the hierarchy when not set.</summary>
@@ -13,7 +13,7 @@ public sealed class DialogueClickArea : Component, IPointerClickHandler
     {
         if (IsActiveAndEnabled)
         {
-            (panel ?? SceneObject.GetComponentInParent<DialoguePanel>())?.Press();
+            (panel ?? SceneObject.GetComponentInParent<DialoguePanel>())?.Tap();
         }
     }
 }

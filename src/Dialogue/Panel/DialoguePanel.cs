@@ -1,6 +1,7 @@
 using System.Numerics;
 using Casebook.Engine.Core;
 using Casebook.Engine.Input;
+using Casebook.Engine.Rendering;
 using Casebook.Engine.UI;
 
 namespace Casebook.Dialogue.Panel;
@@ -9,9 +10,12 @@ namespace Casebook.Dialogue.Panel;
 /// Shows the running conversation. Its <see cref="box"/> is on exactly while a conversation is
 /// shown, with the speaker's name and portrait, the line typing itself out, and, once the line is
 /// complete, a button per available choice, or the continue marker when the line waits for a tap.
-/// A press (a click or tap on the box, Space or Enter) first completes the line, then continues;
+/// A press (a click or tap on the box, Space, Enter or a controller's A) first completes the line, then continues;
 /// the number keys pick choices. The log button opens the conversation's earlier lines; while the
-/// log is open the line waits, and its close button or Escape goes back to it. The panel itself
+/// log is open the line waits, and its close button or Escape goes back to it. Answers take no tap
+/// or key for <see cref="AnswerSettleSeconds"/> after they appear, and a tap whose press began while
+/// the line was still typing only completes it, so quick taps cannot run through a conversation and
+/// pick an answer by accident. The panel itself
 /// stays on an object that is always on (under a canvas); parts the author does not give are
 /// built, along the bottom of the picture so the speakers' faces stay in view. Input is taken from
 /// the frame after a line appears, one press a frame, so the press that brought a line up does not
@@ -20,6 +24,9 @@ namespace Casebook.Dialogue.Panel;
 public sealed class DialoguePanel : Component
 {
     private const float DefaultCharactersPerSecond = 40f;
+
+    /// <summary>How long answers take no tap or key after they appear, in seconds of the unpaused real clock.</summary>
+    public const float AnswerSettleSeconds = 0.35f;
 
     private static readonly Key[] NumberKeys = [Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5, Key.Digit6, Key.Digit7, Key.Digit8, Key.Digit9];
 
@@ -48,6 +55,12 @@ public sealed class DialoguePanel : Component
     /// <summary>On while a complete line without choices waits for a tap.</summary>
     public SceneObject? continueMarker;
 
+    /// <summary>The frame behind the built words: a nine-slice picture with its borders; a plain dark panel when none is given.</summary>
+    public Sprite? frameSprite;
+
+    /// <summary>The frame picture's slice borders in its pixels: left, bottom, right, top.</summary>
+    public System.Numerics.Vector4 frameBorder;
+
     /// <summary>Opens the log of the conversation's earlier lines.</summary>
     public Button? logButton;
 
@@ -62,6 +75,8 @@ public sealed class DialoguePanel : Component
     private long _shownFrame = -1;
     private long _pressFrame = -1;
     private bool _choicesShown;
+    private double _choicesShownAt;
+    private bool _pressBeganBeforeTheLineWasWhole;
 
     /// <summary>The line shown now; null while no conversation is shown.</summary>
     public DialogueLine? Line => _line;
@@ -107,10 +122,31 @@ public sealed class DialoguePanel : Component
         }
     }
 
-    /// <summary>Picks a shown choice by position (from 0); nothing while the line is typing or for no such choice.</summary>
+    /// <summary>
+    /// A click or tap on the box: as <see cref="Press"/>, except that a tap whose press began while
+    /// the line was typing (or before it showed) only completes it, even when it has completed since.
+    /// </summary>
+    public void Tap()
+    {
+        if (_pressBeganBeforeTheLineWasWhole)
+        {
+            _pressBeganBeforeTheLineWasWhole = false;
+            if (!_typewriter.IsComplete)
+            {
+                Press();
+            }
+            return;
+        }
+        Press();
+    }
+
+    /// <summary>Whether the answers shown take a tap or a key now: not while they are settling after they appeared.</summary>
+    public bool AnswersTakeInput => _choicesShown && Time.UnpausedRealTime - _choicesShownAt >= AnswerSettleSeconds;
+
+    /// <summary>Picks a shown choice by position (from 0); nothing while the line is typing, while the answers settle, or for no such choice.</summary>
     public void PickChoice(int index)
     {
-        if (!TakesInput() || IsLogOpen || !_choicesShown || index < 0 || index >= _line!.Choices.Count)
+        if (!TakesInput() || IsLogOpen || !AnswersTakeInput || index < 0 || index >= _line!.Choices.Count)
         {
             return;
         }
@@ -160,6 +196,10 @@ public sealed class DialoguePanel : Component
 
     protected override void OnFrame()
     {
+        if (World.Input.PointerWentDown)
+        {
+            _pressBeganBeforeTheLineWasWhole = _line is null || !_typewriter.IsComplete;
+        }
         if (_line is null)
         {
             return;
@@ -195,13 +235,13 @@ public sealed class DialoguePanel : Component
         var input = World.Input;
         if (IsLogOpen)
         {
-            if (input.KeyWentDown(Key.Escape))
+            if (NavigationInput.BackWentDown(input))
             {
                 CloseLog();
             }
             return;
         }
-        if (input.KeyWentDown(Key.Space) || input.KeyWentDown(Key.Enter))
+        if (NavigationInput.SubmitWentDown(input))
         {
             Press();
             return;
@@ -330,6 +370,7 @@ public sealed class DialoguePanel : Component
     private void ShowChoices(IReadOnlyList<string> choices)
     {
         _choicesShown = true;
+        _choicesShownAt = Time.UnpausedRealTime;
         if (choiceTemplate is null || choices.Count == 0)
         {
             return;

@@ -61,7 +61,9 @@ internal static class DialoguePanelLayout
         {
             // The frame is seen only behind built words: an author's labels bring their own backdrop.
             var image = frame.AddComponent<Image>();
-            image.color = FrameColor;
+            image.color = panel.frameSprite is null ? FrameColor : Color.White;
+            image.sprite = panel.frameSprite;
+            image.sliceBorder = panel.frameBorder;
             image.raycastTarget = false;
             panel.speakerLabel ??= Label(world, frame, "Speaker", new Vector2(0f, 1f), Vector2.One, new Vector2(0f, 1f), new Vector2(TextInset, -20f), new Vector2(-2 * TextInset, 56f), 40f, TextAlignment.UpperLeft, SpeakerColor);
             panel.lineLabel ??= Label(world, frame, "Line", Vector2.Zero, Vector2.One, new Vector2(0f, 0f), new Vector2(TextInset, 24f), new Vector2(-2 * TextInset, -110f), 36f, TextAlignment.UpperLeft, Color.White);

@@ -19,6 +19,12 @@ public sealed class AuthoredComponent
     /// <summary>The tier of the check that is running, given to the problems it reports.</summary>
     internal CheckTier Tier { get; set; }
 
+    /// <summary>The line where the entry's type is written.</summary>
+    public int Line => _plan.Line;
+
+    /// <summary>The column where the entry's type is written.</summary>
+    public int Column => _plan.Column;
+
     /// <summary>The object the entry stands on.</summary>
     public AuthoredObject Object { get; }
 
@@ -63,8 +69,9 @@ public sealed class AuthoredComponent
     public void Error(string message) => Add(_plan.Line, _plan.Column, $"{Type.Name} on '{Object.Path}': {message}");
 
     /// <summary>
-    /// Reports, at the field (or the entry), a gap that the game lives with but that is most likely a
-    /// mistake (a trigger no object can set off): listed by validate, which still passes, and logged at load.
+    /// Reports, at the field (or the entry), a gap that does not stop the content from loading but is
+    /// most likely a mistake (a trigger no object can set off, words too long for their label):
+    /// listed by validate, which still passes, and logged at load.
     /// </summary>
     public void Warning(string field, string message)
     {

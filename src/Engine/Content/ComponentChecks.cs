@@ -14,16 +14,24 @@ public sealed class ComponentChecks
     private readonly Dictionary<Type, List<(CheckTier Tier, Action<AuthoredComponent> Check)>> _checks = [];
 
     /// <summary>Adds a check run for every entry of exactly this component type; its problems are of the tier given.</summary>
-    public void Add<T>(CheckTier tier, Action<AuthoredComponent> check) where T : Component
+    public void Add<T>(CheckTier tier, Action<AuthoredComponent> check) where T : Component => Add(typeof(T), tier, check);
+
+    /// <summary>Adds a check run for every entry of exactly this component type, for code that has the type only at run time (a report over every type).</summary>
+    public void Add(Type componentType, CheckTier tier, Action<AuthoredComponent> check)
     {
+        ArgumentNullException.ThrowIfNull(componentType);
         ArgumentNullException.ThrowIfNull(check);
         if (!Enum.IsDefined(tier))
         {
             throw new ArgumentOutOfRangeException(nameof(tier), tier, "a check is of the structure or the reference tier");
         }
-        if (!_checks.TryGetValue(typeof(T), out var list))
+        if (!typeof(Component).IsAssignableFrom(componentType))
         {
-            _checks[typeof(T)] = list = [];
+            throw new ArgumentException($"{componentType.Name} is not a component type.", nameof(componentType));
+        }
+        if (!_checks.TryGetValue(componentType, out var list))
+        {
+            _checks[componentType] = list = [];
         }
         list.Add((tier, check));
     }

@@ -16,6 +16,9 @@ public sealed class ComponentTypes
 
     public IEnumerable<string> Names => _byName.Keys;
 
+    /// <summary>Every component type a file can name, of every added assembly.</summary>
+    public IEnumerable<Type> All => _byName.Values.SelectMany(types => types);
+
     /// <summary>Adds every concrete component type with a public parameterless constructor; false if the assembly was already added.</summary>
     public bool Add(Assembly assembly)
     {

@@ -207,7 +207,7 @@ public abstract class Component
     {
     }
 
-    /// <summary>An authored value was changed while running (content hot-reload, tests).</summary>
+    /// <summary>Code changed an authored value while running and said so through <see cref="NotifyAuthoredValueChanged"/>.</summary>
     protected virtual void OnAuthoredValueChanged()
     {
     }

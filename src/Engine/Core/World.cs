@@ -21,7 +21,8 @@ namespace Casebook.Engine.Core;
 /// <item>after-frame callbacks, then the after-frame stages;</item>
 /// <item>drawing: the renderer, the drawing stages, the overlays, then the frame is shown;</item>
 /// <item>routines waiting for the end of the frame;</item>
-/// <item>deferred destruction.</item>
+/// <item>deferred destruction;</item>
+/// <item>the frames of a fast-forward asked for during the frame, each in this order without input or drawing.</item>
 /// </list>
 /// A world runs on one thread; the thread that builds or steps it sees it as <see cref="Current"/>.
 /// </summary>
@@ -50,6 +51,7 @@ public sealed class World
         Scenes = new SceneManager(this);
         Services = new WorldServices(this);
         Stages = new FrameStages(this);
+        FastForward = new FastForward(this);
         _current = this;
     }
 
@@ -90,6 +92,9 @@ public sealed class World
 
     /// <summary>The stages joined into the frame's slots, and the overlays.</summary>
     public FrameStages Stages { get; }
+
+    /// <summary>Runs frames without drawing them at the end of a frame that asks for it (a skipped sequence).</summary>
+    public FastForward FastForward { get; }
 
     /// <summary>Screen size in pixels as the window (or a headless run) reports it.</summary>
     public Vector2 ScreenSize { get; set; } = new(1920, 1080);
@@ -355,10 +360,23 @@ public sealed class World
             throw new ArgumentOutOfRangeException(nameof(realDeltaTime), realDeltaTime, "A frame lasts 0 seconds or more.");
         }
         _current = this;
+        RunFrame(realDeltaTime, watched: true);
+        FastForward.RunRequested();
+    }
+
+    /// <summary>
+    /// One frame in the order above. A frame nobody watches (a fast-forward's) takes no input from
+    /// the provider and draws nothing; every other stage runs as ever.
+    /// </summary>
+    internal void RunFrame(float realDeltaTime, bool watched)
+    {
         Time.Advance(realDeltaTime);
         Scenes.ApplyPendingChange();
         Lifecycle.RunPendingFirstFrames();
-        InputProvider?.ProvideInput(Input);
+        if (watched)
+        {
+            InputProvider?.ProvideInput(Input);
+        }
         Input.BeginFrame();
         Stages.RunOverlayInput();
         Stages.Run(FrameSlot.AfterInput);
@@ -370,7 +388,7 @@ public sealed class World
         Routines.ResumeFrameWaiters();
         RunCallbacks(Lifecycle.AfterFrameList, static c => c.CallAfterFrame(), "OnAfterFrame");
         Stages.Run(FrameSlot.AfterFrame);
-        if (Renderer is not null)
+        if (watched && Renderer is not null)
         {
             RunStage(Renderer);
             Stages.DrawOverScene();

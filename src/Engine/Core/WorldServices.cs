@@ -24,6 +24,8 @@ public sealed class WorldServices
         _services[typeof(EngineServices)] = Engine;
         _services[typeof(AudioOutput)] = new AudioOutput();
         _services[typeof(WindowMode)] = new WindowMode();
+        _services[typeof(Accessibility)] = new Accessibility();
+        _services[typeof(UI.InterfaceFocus)] = new UI.InterfaceFocus();
         (Type Type, Func<World, object> Create)[] declared;
         lock (DeclarationsLock)
         {

@@ -14,6 +14,9 @@ public sealed class InputState
     private readonly HashSet<Key> _held = [];
     private readonly HashSet<Key> _wentDown = [];
     private readonly HashSet<Key> _wentUp = [];
+    private readonly HashSet<GamepadButton> _padHeld = [];
+    private readonly HashSet<GamepadButton> _padWentDown = [];
+    private readonly HashSet<GamepadButton> _padWentUp = [];
     private readonly List<Touch> _touches = [];
     private readonly List<Touch> _pendingTouches = [];
     private bool _touchesPushed;
@@ -44,7 +47,25 @@ public sealed class InputState
     /// <summary>Fingers on a touch screen this frame; empty on a desktop, where the mouse is the pointer.</summary>
     public IReadOnlyList<Touch> Touches => _touches;
 
+    /// <summary>Where the game controller's left stick points: x right, y up, each from −1 to 1; zero without a controller.</summary>
+    public Vector2 LeftStick { get; private set; }
+
+    /// <summary>Whether a game controller has reported anything since the start (the state dump shows its state).</summary>
+    public bool GamepadSeen { get; private set; }
+
+    /// <summary>How far the left stick must be pushed along an axis to count as that direction's button.</summary>
+    public const float StickThreshold = 0.5f;
+
     public bool IsKeyHeld(Key key) => _held.Contains(key);
+
+    public bool IsGamepadButtonHeld(GamepadButton button) => _padHeld.Contains(button);
+
+    public bool GamepadButtonWentDown(GamepadButton button) => _padWentDown.Contains(button);
+
+    public bool GamepadButtonWentUp(GamepadButton button) => _padWentUp.Contains(button);
+
+    /// <summary>The controller's buttons held now, for the state dump.</summary>
+    public IReadOnlyCollection<GamepadButton> GamepadButtonsHeld => _padHeld;
 
     public bool KeyWentDown(Key key) => _wentDown.Contains(key);
 
@@ -59,6 +80,13 @@ public sealed class InputState
     public void PushKeyDown(Key key) => _queue.Enqueue(new InputEvent(InputEventKind.KeyDown, default, key));
 
     public void PushKeyUp(Key key) => _queue.Enqueue(new InputEvent(InputEventKind.KeyUp, default, key));
+
+    public void PushGamepadButtonDown(GamepadButton button) => _queue.Enqueue(new InputEvent(InputEventKind.PadDown, default, Key.None, button));
+
+    public void PushGamepadButtonUp(GamepadButton button) => _queue.Enqueue(new InputEvent(InputEventKind.PadUp, default, Key.None, button));
+
+    /// <summary>The left stick moved there (x right, y up, each clamped to −1..1); past halfway along an axis it holds that direction's stick button.</summary>
+    public void PushLeftStick(Vector2 position) => _queue.Enqueue(new InputEvent(InputEventKind.Stick, Vector2.Clamp(position, -Vector2.One, Vector2.One), Key.None));
 
     /// <summary>The wheel turned by this many notches (positive: away from the user).</summary>
     public void PushScroll(float notches) => _queue.Enqueue(new InputEvent(InputEventKind.Scroll, new Vector2(0f, notches), Key.None));
@@ -80,11 +108,23 @@ public sealed class InputState
         _wentUp.Remove(key);
     }
 
-    /// <summary>Hides this frame's presses and releases of every key (an overlay that holds the keyboard took them).</summary>
+    /// <summary>Hides this frame's press and release of a controller button from everything that reads the input later in the frame.</summary>
+    public void ConsumeGamepadButton(GamepadButton button)
+    {
+        _padWentDown.Remove(button);
+        _padWentUp.Remove(button);
+    }
+
+    /// <summary>
+    /// Hides this frame's presses and releases of every key and controller button (an overlay that
+    /// holds the keyboard and the controller took them).
+    /// </summary>
     public void ConsumeKeys()
     {
         _wentDown.Clear();
         _wentUp.Clear();
+        _padWentDown.Clear();
+        _padWentUp.Clear();
     }
 
     /// <summary>Sets the touches of the next frame as the device reports them.</summary>
@@ -106,6 +146,8 @@ public sealed class InputState
         ScrollDelta = 0f;
         _wentDown.Clear();
         _wentUp.Clear();
+        _padWentDown.Clear();
+        _padWentUp.Clear();
         _previousPointer = PointerPosition;
         while (_queue.TryPeek(out var e))
         {
@@ -126,6 +168,9 @@ public sealed class InputState
         InputEventKind.PointerDown => PointerWentUp,
         InputEventKind.KeyUp => _wentDown.Contains(e.Key),
         InputEventKind.KeyDown => _wentUp.Contains(e.Key),
+        InputEventKind.PadUp => _padWentDown.Contains(e.Button),
+        InputEventKind.PadDown => _padWentUp.Contains(e.Button),
+        InputEventKind.Stick => StickWouldUndo(e.Position),
         _ => false,
     };
 
@@ -168,8 +213,68 @@ public sealed class InputState
             case InputEventKind.Scroll:
                 ScrollDelta += e.Position.Y;
                 break;
+            case InputEventKind.PadDown:
+                GamepadSeen = true;
+                PadDown(e.Button);
+                break;
+            case InputEventKind.PadUp:
+                GamepadSeen = true;
+                PadUp(e.Button);
+                break;
+            case InputEventKind.Stick:
+                GamepadSeen = true;
+                LeftStick = e.Position;
+                foreach (var (button, held) in StickButtons(e.Position))
+                {
+                    if (held)
+                    {
+                        PadDown(button);
+                    }
+                    else
+                    {
+                        PadUp(button);
+                    }
+                }
+                break;
         }
     }
+
+    private void PadDown(GamepadButton button)
+    {
+        if (_padHeld.Add(button))
+        {
+            _padWentDown.Add(button);
+        }
+    }
+
+    private void PadUp(GamepadButton button)
+    {
+        if (_padHeld.Remove(button))
+        {
+            _padWentUp.Add(button);
+        }
+    }
+
+    // A flick of the stick there and back within one frame keeps both, a frame apart, as a tap does.
+    private bool StickWouldUndo(Vector2 position)
+    {
+        foreach (var (button, held) in StickButtons(position))
+        {
+            if (held ? _padWentUp.Contains(button) : _padWentDown.Contains(button))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static (GamepadButton Button, bool Held)[] StickButtons(Vector2 position) =>
+    [
+        (GamepadButton.StickLeft, position.X <= -StickThreshold),
+        (GamepadButton.StickRight, position.X >= StickThreshold),
+        (GamepadButton.StickUp, position.Y >= StickThreshold),
+        (GamepadButton.StickDown, position.Y <= -StickThreshold),
+    ];
 
     private void AdvanceTouches()
     {
@@ -203,7 +308,10 @@ public sealed class InputState
         KeyDown,
         KeyUp,
         Scroll,
+        PadDown,
+        PadUp,
+        Stick,
     }
 
-    private readonly record struct InputEvent(InputEventKind Kind, Vector2 Position, Key Key);
+    private readonly record struct InputEvent(InputEventKind Kind, Vector2 Position, Key Key, GamepadButton Button = default);
 }

@@ -21,6 +21,8 @@ public enum Key
     F11,
     LeftAlt,
     RightAlt,
+    LeftShift,
+    RightShift,
     Digit0,
     Digit1,
     Digit2,

@@ -48,6 +48,9 @@ public sealed class SceneManager
 
     public IEnumerable<string> RegisteredNames => _registry.Keys;
 
+    /// <summary>Whether a scene change has been asked for and has not happened yet (an ordinary load, or a background one still going).</summary>
+    public bool IsChangePending => _pendingLoad is not null || _background.Count > 0;
+
     public bool IsRegistered(string name) => name is not null && _registry.ContainsKey(name);
 
     public void Register(ISceneSource source)

@@ -10,8 +10,9 @@ namespace Casebook.Engine.UI;
 /// <list type="number">
 /// <item>pointer exit and enter: the objects the pointer is over are the front-most hit and its
 /// ancestors; those it left get their exit (deepest first), those it reached their enter (deepest first);</item>
-/// <item>a press (or a drag) cut short: when the pointer is outside the window, a drag under way
-/// ends and the press is released, with <see cref="PointerEventData.Cancelled"/> set, and nothing clicks;</item>
+/// <item>a press (or a drag) cut short: when the pointer is outside the window, or was let go in a
+/// frame whose release an overlay took, a drag under way ends and the press is released, with
+/// <see cref="PointerEventData.Cancelled"/> set, and nothing clicks;</item>
 /// <item>on a press: the press goes to the nearest object at or above the hit with a press handler;
 /// the click candidate and the drag candidate are the nearest with a click and a drag handler.
 /// Objects under a canvas group that is not interactable are passed over: they still catch the
@@ -99,6 +100,7 @@ public sealed class EventSystem : IFrameStage
     {
         ArgumentNullException.ThrowIfNull(world);
         InterfaceLayout.Apply(world);
+        InterfaceFocus.Of(world).TakeInput(world);
         var input = world.Input;
         _data.Position = input.PointerPosition;
         _data.Delta = input.PointerDelta;
@@ -125,6 +127,11 @@ public sealed class EventSystem : IFrameStage
         if (input.PointerWentUp)
         {
             Release(world, reachable);
+        }
+        else if (!input.PointerHeld && (_data.PressedObject is not null || _dragCandidate is not null))
+        {
+            // An overlay took the release (a menu opened over the game): the press still ends, unclicked.
+            Cancel(world);
         }
     }
 

@@ -46,11 +46,18 @@ public abstract class ActionBase : Component, IAction
     /// </summary>
     internal bool HasFailed { get; private protected set; }
 
+    /// <summary>
+    /// True when the player backed out of what the action asked them to confirm: the list ends its
+    /// run there, quietly, as nothing failed. Cleared by the next command.
+    /// </summary>
+    internal bool WasDeclined { get; private protected set; }
+
     /// <summary>Starts the action for the actor its list runs for; a failure here is thrown to the list.</summary>
     public void Command(SceneObject actor)
     {
         status = Status.RUNNING;
         HasFailed = false;
+        WasDeclined = false;
         Perform(actor);
     }
 

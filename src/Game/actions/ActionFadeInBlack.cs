@@ -5,7 +5,8 @@ namespace Casebook.Game.Actions;
 
 /// <summary>
 /// Shows the black screen and fades its display alpha from where it stands to 0 over
-/// <see cref="fadingTime"/> seconds of game time, then switches the black screen off.
+/// <see cref="fadingTime"/> seconds of game time (0.6 s at least while the player has motion
+/// reduced), then switches the black screen off.
 /// </summary>
 public sealed class ActionFadeInBlack : RoutineAction
 {
@@ -16,9 +17,10 @@ public sealed class ActionFadeInBlack : RoutineAction
     protected override IEnumerable<Wait> Act(SceneObject actor)
     {
         var image = BlackScreen.ImageOf(blackScreen, this);
+        var seconds = GentleMotion.Fade(World, fadingTime);
         blackScreen!.SetActive(true);
-        image.CrossFadeAlpha(0f, fadingTime);
-        yield return Wait.ForSeconds(fadingTime);
+        image.CrossFadeAlpha(0f, seconds);
+        yield return Wait.ForSeconds(seconds);
         blackScreen.SetActive(false);
     }
 }

@@ -5,8 +5,8 @@ namespace Casebook.Game.Actions;
 
 /// <summary>
 /// Fades the screen from clear to black (<see cref="fadeToBlack"/>) or from black to clear over
-/// <see cref="fadingTime"/> seconds of game time; clear at the end, the black screen is switched
-/// off, black, it stays on.
+/// <see cref="fadingTime"/> seconds of game time (0.6 s at least while the player has motion
+/// reduced); clear at the end, the black screen is switched off, black, it stays on.
 /// </summary>
 public sealed class ActionFadingScreen : RoutineAction
 {
@@ -19,6 +19,7 @@ public sealed class ActionFadingScreen : RoutineAction
     protected override IEnumerable<Wait> Act(SceneObject actor)
     {
         var image = BlackScreen.ImageOf(blackScreen, this);
+        var seconds = GentleMotion.Fade(World, fadingTime);
         var startAlpha = fadeToBlack ? 0f : 1f;
         var endAlpha = startAlpha == 0f ? 1f : 0f;
         if (!blackScreen!.ActiveSelf)
@@ -26,8 +27,8 @@ public sealed class ActionFadingScreen : RoutineAction
             blackScreen.SetActive(true);
         }
         image.CrossFadeAlpha(startAlpha, 0f);
-        image.CrossFadeAlpha(endAlpha, fadingTime);
-        yield return Wait.ForSeconds(fadingTime);
+        image.CrossFadeAlpha(endAlpha, seconds);
+        yield return Wait.ForSeconds(seconds);
         if (!fadeToBlack)
         {
             blackScreen.SetActive(false);

@@ -1,12 +1,17 @@
 using Casebook.Engine.Core;
+using Casebook.Game.UI;
 
 namespace Casebook.Game.Actions;
 
-/// <summary>Asks the application to quit.</summary>
-public sealed class ActionQuitGame : InstantAction
+/// <summary>Asks the player to confirm, then asks the application to quit; backing out ends the list here.</summary>
+public sealed class ActionQuitGame : NotifiedAction
 {
-    protected override void Act(SceneObject actor)
+    protected override void Begin(SceneObject actor)
     {
-        World.Quit();
+        ConfirmDialog.Ask(World, ConfirmWords.Quit, () =>
+        {
+            World.Quit();
+            Finish();
+        }, Decline);
     }
 }

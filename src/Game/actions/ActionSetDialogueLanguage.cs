@@ -1,10 +1,10 @@
 using Casebook.Engine.Content;
 using Casebook.Engine.Core;
-using Casebook.Game.Platform;
+using Casebook.Game.UI;
 
 namespace Casebook.Game.Actions;
 
-/// <summary>Sets the language of later conversations and of the localised texts.</summary>
+/// <summary>Sets the language of later conversations and of the localised texts; the settings file keeps it for the next start.</summary>
 public sealed class ActionSetDialogueLanguage : InstantAction
 {
     /// <summary>A language code as the dialogue package names it ("en", "it").</summary>
@@ -13,6 +13,6 @@ public sealed class ActionSetDialogueLanguage : InstantAction
 
     protected override void Act(SceneObject actor)
     {
-        DialoguePackage.SetLanguage(World, language);
+        PlayerSettingsState.Of(World).ChooseLanguage(World, language);
     }
 }

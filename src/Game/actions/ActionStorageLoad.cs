@@ -1,13 +1,26 @@
 using Casebook.Engine.Core;
 using Casebook.Game.Story;
+using Casebook.Game.UI;
 
 namespace Casebook.Game.Actions;
 
-/// <summary>Loads the saved story into the variable table and resumes in the saved scene (or "DublinLab" without a save). A failure of the save file ends the list here, on the log.</summary>
+/// <summary>
+/// Loads the saved story into the variable table and resumes in the saved scene (or "DublinLab"
+/// without a save). A failure of the save file is shown on screen and logged, and ends the list here.
+/// </summary>
 public sealed class ActionStorageLoad : InstantAction
 {
     protected override void Act(SceneObject actor)
     {
-        DataPersistenceManager.OnActiveObject(World).Load();
+        var manager = DataPersistenceManager.OnActiveObject(World);
+        try
+        {
+            manager.Load();
+        }
+        catch (SaveFileException)
+        {
+            ConfirmDialog.Tell(World, ConfirmWords.LoadFailed);
+            throw;
+        }
     }
 }

@@ -1,13 +1,49 @@
 using Casebook.Engine.Core;
 using Casebook.Game.Story;
+using Casebook.Game.UI;
 
 namespace Casebook.Game.Actions;
 
-/// <summary>Starts a new game: the starting story values into the table and the save file, then "DublinLab". A failure of the save file ends the list here, on the log.</summary>
-public sealed class ActionStorageReset : InstantAction
+/// <summary>
+/// Starts a new game: the starting story values into the table and the save file, then "DublinLab".
+/// Over an existing save it first asks the player to confirm (backing out ends the list here). A
+/// failure of the save file is logged and shown on screen, and ends the list here.
+/// </summary>
+public sealed class ActionStorageReset : NotifiedAction
 {
-    protected override void Act(SceneObject actor)
+    protected override void Begin(SceneObject actor)
     {
-        DataPersistenceManager.OnActiveObject(World).ResetTheGame();
+        var manager = DataPersistenceManager.OnActiveObject(World);
+        if (!SaveFile.Of(World).Exists)
+        {
+            Reset(manager);
+            Finish();
+            return;
+        }
+        ConfirmDialog.Ask(World, ConfirmWords.NewGameOverSave, () =>
+        {
+            try
+            {
+                Reset(manager);
+                Finish();
+            }
+            catch (SaveFileException e)
+            {
+                Fail("the new game", e);
+            }
+        }, Decline);
+    }
+
+    private void Reset(DataPersistenceManager manager)
+    {
+        try
+        {
+            manager.ResetTheGame();
+        }
+        catch (SaveFileException)
+        {
+            ConfirmDialog.Tell(World, ConfirmWords.NewGameFailed);
+            throw;
+        }
     }
 }

@@ -118,6 +118,9 @@ public sealed class ActionUtils : Component
                         yield break;
                     }
                     break;
+                case Status.RUNNING when action is ActionBase { WasDeclined: true }:
+                    Log.Info($"The player backed out of {action.GetType().Name} on '{OwnerPath(action)}', so its list stops at action {actualIndex + 1} of {actionList.Count}.");
+                    yield break;
                 case Status.RUNNING when action is ActionBase { HasFailed: true }:
                     // Its work has failed after the command and was logged there.
                     Log.Error($"{action.GetType().Name} on '{OwnerPath(action)}' failed while running, so its list stops at action {actualIndex + 1} of {actionList.Count}.");

@@ -15,4 +15,14 @@ public abstract class NotifiedAction : ActionBase
 
     /// <summary>Reports the work done, whatever the status was: a list that reaches it then passes it over.</summary>
     protected void Finish() => status = Status.FINISHED;
+
+    /// <summary>The player backed out of the action's question: its list ends its run here, with nothing logged as a failure.</summary>
+    protected void Decline() => WasDeclined = true;
+
+    /// <summary>The work failed after <see cref="Begin"/> returned: logged, and its list ends its run here.</summary>
+    protected void Fail(string what, Exception e)
+    {
+        World.ReportFailure(this, what, e);
+        HasFailed = true;
+    }
 }

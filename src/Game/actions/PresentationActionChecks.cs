@@ -1,6 +1,7 @@
 using Casebook.Engine.Audio;
 using Casebook.Engine.Content;
 using Casebook.Engine.UI;
+using Casebook.Game.UI;
 
 namespace Casebook.Game.Actions;
 
@@ -33,6 +34,28 @@ public sealed class PresentationActionChecks : IContentExtension
         checks.Add<ActionFadeBackgroundMusic>(CheckTier.Structure, e => NotNegative(e, "fadingTime"));
         checks.Add<ActionEnsureBackgroundMusic>(CheckTier.Structure, e => NotNegative(e, "fadingTime"));
         checks.Add<MarkerActionFireLogAndWait>(CheckTier.Structure, e => NotNegative(e, "time"));
+        checks.Add<ActionShowNotice>(CheckTier.Reference, CheckNotice);
+        checks.Add<ActionShowNotice>(CheckTier.Structure, CheckNoticeTime);
+    }
+
+    private static void CheckNotice(AuthoredComponent entry)
+    {
+        if (SceneActionChecks.Needs(entry, nameof(ActionShowNotice.notice)) is { } notice && notice.ComponentInChildren<LocalizedLabel>() is null)
+        {
+            entry.Error(nameof(ActionShowNotice.notice), $"'{notice.Path}' has no LocalizedLabel on it or below it, which shows the notice's words");
+        }
+        if (string.IsNullOrEmpty(entry.Value<string>(nameof(ActionShowNotice.key))))
+        {
+            entry.Error(nameof(ActionShowNotice.key), "is empty; give the text of the strings files the notice shows, as NAME/key");
+        }
+    }
+
+    private static void CheckNoticeTime(AuthoredComponent entry)
+    {
+        if (entry.IsSet(nameof(ActionShowNotice.seconds)) && entry.Value<float>(nameof(ActionShowNotice.seconds)) is <= 0f or > 60f)
+        {
+            entry.Error(nameof(ActionShowNotice.seconds), "must be a number of seconds above 0 and at most 60");
+        }
     }
 
     private static void CheckFadeTime(AuthoredComponent entry)

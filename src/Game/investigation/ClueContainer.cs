@@ -12,8 +12,9 @@ namespace Casebook.Game.Investigation;
 /// clue's right-placement conversation; the last accepted clue shows the finish button. A clue
 /// neither accepted nor already on the board, with a wrong-placement conversation, turns the dot
 /// to the wrong colour for three seconds and starts that conversation. Any other drop changes nothing.
+/// Without a pointer, the focus presses a free slot to put the clue picked up from the carousel there.
 /// </summary>
-public sealed class ClueContainer : Component
+public sealed class ClueContainer : Component, ISubmitHandler
 {
     public const int NeutralDot = 0;
     public const int RightDot = 1;
@@ -32,6 +33,10 @@ public sealed class ClueContainer : Component
 
     /// <summary>The dots: neutral, right placement, wrong drop (at least three).</summary>
     public Sprite[] colors = [];
+
+    public bool TakesSubmit => clue is null && ClueController.Of(World) is { PickedClue: not null };
+
+    public void OnSubmit(PointerEventData eventData) => ClueController.Of(World)?.PutPicked(this);
 
     public void DropClue(Clue droppedClue)
     {

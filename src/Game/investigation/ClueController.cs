@@ -25,6 +25,9 @@ public sealed class ClueController : Component
     /// <summary>The controller that exists now, if any.</summary>
     public static ClueController? Instance => GameServices.Of(World.Current).Investigation.Instance;
 
+    /// <summary>The panel colour of the clue picked up by keys, to be put on a slot.</summary>
+    public static readonly Color PickedTint = new(1f, 0.85f, 0.45f, 1f);
+
     /// <summary>Clues the current board still accepts.</summary>
     public List<Clue> possibleClues = [];
 
@@ -63,6 +66,12 @@ public sealed class ClueController : Component
     /// <summary>The index in <see cref="allClues"/> of the current clue.</summary>
     public int ActualIndex => actualIndex;
 
+    /// <summary>The clue picked up by keys (the focus pressed the middle panel), waiting to be put on a slot; null while none is.</summary>
+    public Clue? PickedClue { get; private set; }
+
+    /// <summary>The world's controller, if any.</summary>
+    public static ClueController? Of(World world) => GameServices.Of(world).Investigation.Instance;
+
     /// <summary>The clue the middle panel shows, if any.</summary>
     public Clue? CurrentClue => allClues.Count > 0 ? allClues[actualIndex] : null;
 
@@ -93,7 +102,7 @@ public sealed class ClueController : Component
         if (panel.GetComponent<Image>() is { } image)
         {
             image.sprite = clue.icon;
-            image.color = discovered ? DiscoveredTint : Color.White;
+            image.color = discovered ? DiscoveredTint : clue == PickedClue && panel == middlePanel ? PickedTint : Color.White;
         }
         panel.actualClue = clue;
         // A placed clue can no longer be dragged.
@@ -117,6 +126,63 @@ public sealed class ClueController : Component
             container.DropClue(clue);
         }
         UpdatePanels();
+    }
+
+    /// <summary>
+    /// Without a pointer: picks up the clue of a panel (the middle one) to put it on a slot, and
+    /// moves the focus to the first free slot; nothing for a clue already on the board.
+    /// </summary>
+    public void PickUp(CluePanel panel)
+    {
+        ArgumentNullException.ThrowIfNull(panel);
+        if (panel.actualClue is not { } clue || discoveredClues.Contains(clue))
+        {
+            return;
+        }
+        PickedClue = clue;
+        UpdatePanels();
+        foreach (var slot in World.Roster<ClueContainer>().Items)
+        {
+            if (slot.TakesSubmit)
+            {
+                InterfaceFocus.Of(World).Focus(slot, show: true);
+                break;
+            }
+        }
+    }
+
+    /// <summary>Without a pointer: puts the picked-up clue on a slot, as a drop there does, and gives the focus back to the carousel.</summary>
+    public void PutPicked(ClueContainer slot)
+    {
+        ArgumentNullException.ThrowIfNull(slot);
+        if (PickedClue is not { } clue)
+        {
+            return;
+        }
+        PickedClue = null;
+        slot.DropClue(clue);
+        UpdatePanels();
+        if (middlePanel is { IsActiveAndEnabled: true })
+        {
+            InterfaceFocus.Of(World).Focus(middlePanel, show: true);
+        }
+    }
+
+    /// <summary>What the back key does here: puts back a picked-up clue, else closes an open detail view; false when there was neither.</summary>
+    public bool BackOut()
+    {
+        if (PickedClue is not null)
+        {
+            PickedClue = null;
+            UpdatePanels();
+            return true;
+        }
+        if (itemDescriptionPanel is { ActiveSelf: true } || imageDescriptionPanel is { ActiveSelf: true })
+        {
+            HideCompleteInformations();
+            return true;
+        }
+        return false;
     }
 
     /// <summary>Opens the detail view of the current clue: its picture, or its texts; and its inspection conversation.</summary>

@@ -3,12 +3,14 @@ using Casebook.Engine.Core;
 using Casebook.Engine.Rendering;
 using Casebook.Engine.UI;
 using Casebook.Game.Platform;
+using Casebook.Game.UI;
 
 namespace Casebook.Game.Investigation;
 
 /// <summary>
 /// Fills the board's place panel (the place's name, the picture's description and the faces) in
-/// the current language when it is clicked. A face sprite named "Empty" leaves its position blank.
+/// the current language when it is clicked, and again whenever the language changes after that.
+/// A face sprite named "Empty" leaves its position blank.
 /// </summary>
 public sealed class UpdateInvestigationWall : Component
 {
@@ -37,6 +39,9 @@ public sealed class UpdateInvestigationWall : Component
 
     public Text? UI_pictureDescription;
 
+    // The language the panel was last filled in; null until its first click.
+    private string? _filledLanguage;
+
     /// <summary>The sprite's file name without folder and extension: "Empty" for sprites/x/Empty.png.</summary>
     public static string SpriteName(Sprite sprite)
     {
@@ -47,6 +52,10 @@ public sealed class UpdateInvestigationWall : Component
     public void ClickToUpdate()
     {
         var language = DialoguePackage.TextLanguage(World);
+        _filledLanguage = language;
+        // The panel's words are its own from now on: a placeholder's label must not write over them.
+        StopLabel(UI_NameOfThePlace);
+        StopLabel(UI_pictureDescription);
         // Every entry is visited: with a code listed twice the last one wins.
         for (var i = 0; i < languagesForMessages.Length; i++)
         {
@@ -72,6 +81,22 @@ public sealed class UpdateInvestigationWall : Component
             }
             face.sprite = FaceIcons[i];
             face.SceneObject.SetActive(FaceIcons[i] is { } sprite && SpriteName(sprite) != EmptyFaceName);
+        }
+    }
+
+    protected override void OnAfterFrame()
+    {
+        if (_filledLanguage is not null && _filledLanguage != DialoguePackage.TextLanguage(World))
+        {
+            ClickToUpdate();
+        }
+    }
+
+    private static void StopLabel(Text? text)
+    {
+        if (text?.GetComponent<LocalizedLabel>() is { } label)
+        {
+            label.Enabled = false;
         }
     }
 }

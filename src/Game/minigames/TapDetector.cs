@@ -1,8 +1,10 @@
 using System.Numerics;
+using Casebook.Engine.Audio;
 using Casebook.Engine.Core;
 using Casebook.Engine.Input;
 using Casebook.Engine.Physics3D;
 using Casebook.Engine.Rendering;
+using Casebook.Game.Audio;
 
 namespace Casebook.Game.Minigames;
 
@@ -11,7 +13,9 @@ namespace Casebook.Game.Minigames;
 /// and a press of the primary button each cast a ray from the main camera; a hit on an object
 /// named exactly "Destroyable" is a tap on its <see cref="DestroyableCollider"/>. When every target
 /// counted at the first frame is gone, <see cref="exitButton"/> is switched on. The two tests are
-/// independent: where a platform reports a touch as a press too, one tap counts twice.
+/// independent: where a platform reports a touch as a press too, one tap counts twice. A target
+/// that breaks plays <see cref="breakSound"/> (through the audio player, or the audio source on this
+/// object in a scene without one) and leaves a short <see cref="BreakBurst"/> of pieces.
 /// </summary>
 public sealed class TapDetector : Component
 {
@@ -19,6 +23,9 @@ public sealed class TapDetector : Component
     private const string ReminderLine = "Remember to remove this part of code for production !";
 
     public SceneObject? exitButton;
+
+    /// <summary>Played when a target breaks; optional.</summary>
+    public AudioClip? breakSound;
 
     /// <summary>Counted targets still standing.</summary>
     [NotAuthored]
@@ -78,6 +85,30 @@ public sealed class TapDetector : Component
                 exitButton?.SetActive(true);
             }
         }
-        target.TakeTap();
+        var where = target.SceneObject.Transform;
+        var (position, size) = (where.Position, where.LossyScale);
+        if (target.TakeTap())
+        {
+            Broke(position, size, target.GetComponent<MeshRenderer>());
+        }
+    }
+
+    private void Broke(Vector3 position, Vector3 size, MeshRenderer? look)
+    {
+        BreakBurst.Start(World, position, size, look);
+        if (breakSound is null)
+        {
+            return;
+        }
+        if (AudioManager.Find(World) is { } player)
+        {
+            player.PlaySFX(breakSound);
+        }
+        else if (GetComponent<AudioSource>() is { } own)
+        {
+            own.Stop();
+            own.clip = breakSound;
+            own.Play();
+        }
     }
 }

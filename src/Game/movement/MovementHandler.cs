@@ -11,7 +11,8 @@ namespace Casebook.Game.Movement;
 /// An on-screen movement button: publishes the walking direction the hero reads, by the name of
 /// its object ("LeftMovementButton" −1, "RightMovementButton" +1), and plays a step sound at a
 /// fixed interval while held. On a desktop, Left/A and Right/D press and release the matching
-/// button through the same handlers, so every lock applies to keys as well.
+/// button through the same handlers, and so do a controller's d-pad and left stick, so every lock
+/// applies to keys and controllers as well.
 /// </summary>
 public sealed class MovementHandler : Component, IPointerPressedHandler, IPointerReleasedHandler
 {
@@ -99,10 +100,13 @@ public sealed class MovementHandler : Component, IPointerPressedHandler, IPointe
 
     protected override void OnFrame()
     {
+        var input = World.Input;
         var held = SceneObject.Name switch
         {
-            LeftButtonName => World.Input.IsKeyHeld(Key.Left) || World.Input.IsKeyHeld(Key.A),
-            RightButtonName => World.Input.IsKeyHeld(Key.Right) || World.Input.IsKeyHeld(Key.D),
+            LeftButtonName => input.IsKeyHeld(Key.Left) || input.IsKeyHeld(Key.A)
+                || input.IsGamepadButtonHeld(GamepadButton.DPadLeft) || input.IsGamepadButtonHeld(GamepadButton.StickLeft),
+            RightButtonName => input.IsKeyHeld(Key.Right) || input.IsKeyHeld(Key.D)
+                || input.IsGamepadButtonHeld(GamepadButton.DPadRight) || input.IsGamepadButtonHeld(GamepadButton.StickRight),
             _ => false,
         };
         if (held && !_pressedByKey)
@@ -117,12 +121,13 @@ public sealed class MovementHandler : Component, IPointerPressedHandler, IPointe
         }
     }
 
-    // A key still held when the button goes away would otherwise walk the hero on for good.
+    // A hold on a button that goes away (a scene change, a hidden HUD) ends with it: the released
+    // pointer or key would reach no handler, and the class-wide axis would walk the next hero on.
     protected override void OnDisabled()
     {
-        if (_pressedByKey)
+        _pressedByKey = false;
+        if (IsPressed)
         {
-            _pressedByKey = false;
             OnPointerReleased(_keyEvent);
         }
     }

@@ -59,8 +59,14 @@ public sealed class GameServices
     /// <summary>The interface texts of the strings files, read when a label first asks.</summary>
     public InterfaceWords InterfaceWords { get; } = new();
 
+    /// <summary>The staged sequence the player may skip now, the hold under way and the last skip.</summary>
+    public SequenceSkipState Skip { get; } = new();
+
     /// <summary>Whether the run is the development environment (<c>--dev</c>).</summary>
     public DevelopmentState Development { get; } = new();
+
+    /// <summary>The content hot reload of a development run: what changed last, and the errors that kept it out.</summary>
+    public ContentReloadState ContentReload { get; } = new();
 
     /// <summary>The stage that runs the swipe and tap detectors after the input applies.</summary>
     internal GestureDetection Gestures { get; } = new();

@@ -23,6 +23,9 @@ public sealed class InterfaceWords
         return words._texts.GetValueOrDefault(key);
     }
 
+    /// <summary>Drops the texts read, so the next label to ask reads the strings files again (after they changed).</summary>
+    public void Forget() => _texts = null;
+
     private static Dictionary<string, LocalizedText> Read(ContentLibrary? library)
     {
         var texts = new Dictionary<string, LocalizedText>(StringComparer.Ordinal);

@@ -1,13 +1,15 @@
-using Casebook.Dialogue.Panel;
 using Casebook.Engine.Core;
 using Casebook.Engine.Input;
+using Casebook.Game.Platform;
+using Casebook.Engine.UI;
 
 namespace Casebook.Game.UI;
 
 /// <summary>
-/// The pause menu's place on the overlay stage: Escape (or a phone's back key) opens it, and while
-/// it is open it holds the keyboard, so nothing behind it (the dialogue's Space, the number keys, the
-/// fullscreen keys) sees a press, and Escape steps back out of it. An overlay above it (the developer
+/// The pause menu's place on the overlay stage: Escape (or a phone's back key, or a controller's B
+/// or Start) opens it, and while it is open it holds the keyboard and the controller, so nothing
+/// behind it (the dialogue's Space, the number keys, the fullscreen keys) sees a press; the focus
+/// moves through its buttons, Escape (or B) steps back out of it and Start resumes. An overlay above it (the developer
 /// panel) takes the keys first, and an open dialogue log keeps the Escape that closes it. It draws
 /// nothing itself: the menu is an interface canvas drawn above every scene canvas by its sorting
 /// order, whose dimmed backdrop catches every tap.
@@ -17,36 +19,41 @@ internal sealed class PauseKeys(PauseMenu menu) : IOverlay
     public void TakeInput(World world)
     {
         var input = world.Input;
-        var back = input.KeyWentDown(Key.Escape) || input.KeyWentDown(Key.Back);
+        var back = NavigationInput.BackWentDown(input);
+        var start = input.GamepadButtonWentDown(GamepadButton.Start);
         if (menu.IsOpen)
         {
+            // The focus moves through the menu's buttons first; nothing behind the menu sees a key.
+            InterfaceLayout.Apply(world);
+            InterfaceFocus.Of(world).TakeInput(world);
             input.ConsumeKeys();
-            if (back)
+            if (start)
+            {
+                menu.Resume();
+            }
+            else if (back)
             {
                 menu.Back();
             }
             return;
         }
-        if (back && !DialogueLogOpen(world))
+        if (back && BackKey.ClosePanel(world))
+        {
+            // A panel open on the screen closes before the game pauses.
+            input.ConsumeKey(Key.Escape);
+            input.ConsumeKey(Key.Back);
+            input.ConsumeGamepadButton(GamepadButton.B);
+            return;
+        }
+        // While a staged sequence may be skipped, a held Escape skips it; the pause button and Start still pause.
+        if (start || (back && !BackKey.DialogueLogOpen(world) && GameServices.Of(world).Skip.Skippable is null))
         {
             input.ConsumeKey(Key.Escape);
             input.ConsumeKey(Key.Back);
+            input.ConsumeGamepadButton(GamepadButton.B);
+            input.ConsumeGamepadButton(GamepadButton.Start);
             menu.Open();
         }
-    }
-
-    // The dialogue's log of earlier lines closes on Escape: that press is the log's, not the menu's.
-    private static bool DialogueLogOpen(World world)
-    {
-        var panels = world.Roster<DialoguePanel>().Items;
-        for (var i = 0; i < panels.Count; i++)
-        {
-            if (panels[i].IsLogOpen)
-            {
-                return true;
-            }
-        }
-        return false;
     }
 
     public void Draw(World world)

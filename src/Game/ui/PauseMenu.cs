@@ -38,6 +38,10 @@ public sealed class PauseMenu : Component
 
     public LocalizedLabel? fullscreenValue;
 
+    public LocalizedLabel? textSizeValue;
+
+    public LocalizedLabel? reduceMotionValue;
+
     private PauseKeys? _keys;
 
     public bool IsOpen { get; private set; }
@@ -90,11 +94,12 @@ public sealed class PauseMenu : Component
         World.Scenes.LoadScene(titleScene);
     }
 
-    public void QuitGame()
+    /// <summary>Asks the player to confirm, then quits; backing out leaves the menu open.</summary>
+    public void QuitGame() => ConfirmDialog.Ask(World, ConfirmWords.Quit, () =>
     {
         Resume();
         World.Quit();
-    }
+    });
 
     public void MusicSofter() => Change(s => s with { MusicVolume = Step(s.MusicVolume, -1) });
 
@@ -113,9 +118,20 @@ public sealed class PauseMenu : Component
         var languages = Languages();
         var current = DialoguePackage.TextLanguage(World);
         var next = languages[(languages.IndexOf(current) + 1) % languages.Count];
-        Change(s => s with { Language = next });
-        PlayerSettingsState.Of(World).ApplyLanguage(World);
+        if (DialoguePackage.CurrentLanguage(World) is null)
+        {
+            // No controller to show it: the choice is still kept for the next start.
+            Change(s => s with { Language = next });
+            return;
+        }
+        PlayerSettingsState.Of(World).ChooseLanguage(World, next);
+        ShowValues();
     }
+
+    /// <summary>Normal, large, largest, and round again.</summary>
+    public void NextTextSize() => Change(s => s with { TextSize = (TextSize)(((int)s.TextSize + 1) % 3) });
+
+    public void ToggleReduceMotion() => Change(s => s with { ReduceMotion = !s.ReduceMotion });
 
     public void ToggleFullscreen()
     {
@@ -166,6 +182,12 @@ public sealed class PauseMenu : Component
     {
         mainPanel?.SetActive(!settings);
         settingsPanel?.SetActive(settings);
+        // A player moving through the interface with keys finds the focus on the panel's first button.
+        var focus = InterfaceFocus.Of(World);
+        if (focus.Shown && (settings ? settingsPanel : mainPanel)?.GetComponentInChildren<Button>() is { } first)
+        {
+            focus.Focus(first, show: true);
+        }
         if (settings)
         {
             ShowValues();
@@ -185,6 +207,8 @@ public sealed class PauseMenu : Component
         }
         Show(textSpeedValue, "pause/speed-" + current.TextSpeed.ToString().ToLowerInvariant());
         Show(fullscreenValue, World.Services.Get<WindowMode>().Fullscreen ? "pause/on" : "pause/off");
+        Show(textSizeValue, "pause/size-" + current.TextSize.ToString().ToLowerInvariant());
+        Show(reduceMotionValue, current.ReduceMotion ? "pause/on" : "pause/off");
     }
 
     private static string Percent(int percent) => percent.ToString(CultureInfo.InvariantCulture) + " %";

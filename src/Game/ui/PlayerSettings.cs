@@ -19,6 +19,22 @@ public sealed record PlayerSettings
 
     public bool Fullscreen { get; init; }
 
+    public TextSize TextSize { get; init; } = TextSize.Normal;
+
+    /// <summary>Screen flashes, flickers and quick fades made gentle.</summary>
+    public bool ReduceMotion { get; init; }
+
+    /// <summary>The file's lines this game does not know (a later version's settings), written back as they stood.</summary>
+    public string KeptLines { get; init; } = "";
+
+    /// <summary>How many times its own size every interface text is drawn.</summary>
+    public float TextScale => TextSize switch
+    {
+        TextSize.Large => 1.2f,
+        TextSize.Largest => 1.4f,
+        _ => 1f,
+    };
+
     /// <summary>How many times faster than its own speed a line types; infinity shows it whole.</summary>
     public float TypingSpeedFactor => TextSpeed switch
     {

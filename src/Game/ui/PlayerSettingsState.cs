@@ -40,15 +40,15 @@ public sealed class PlayerSettingsState
                 world.Log.Warning(problem);
             }
         }
-        ApplySounds(world);
+        ApplyAtOnce(world);
         var dialogue = DialogueServices.Of(world);
         dialogue.StartingLanguage = languageForTheRun ?? Current.Language ?? dialogue.StartingLanguage;
     }
 
     /// <summary>
-    /// Takes a change, applies the volumes and the typing speed at once and writes the file; a file
+    /// Takes a change, applies the volumes, the typing speed, the text size and reduced motion at once and writes the file; a file
     /// that cannot be written is logged and the change still holds. The language and the window are
-    /// applied only when asked (<see cref="ApplyLanguage"/>, <see cref="ApplyFullscreen"/>), so that
+    /// applied only when asked (<see cref="ChooseLanguage"/>, <see cref="ApplyFullscreen"/>), so that
     /// changing a volume does not undo what the command line chose for this run.
     /// </summary>
     public void Change(World world, PlayerSettings changed)
@@ -56,7 +56,7 @@ public sealed class PlayerSettingsState
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(changed);
         Current = changed;
-        ApplySounds(world);
+        ApplyAtOnce(world);
         if (_file is null && !string.IsNullOrEmpty(world.PersistentDataPath))
         {
             _file = new SettingsFile(world.PersistentDataPath);
@@ -75,13 +75,20 @@ public sealed class PlayerSettingsState
         }
     }
 
-    /// <summary>Shows the game in the settings' language from now on (nothing without one, or without a dialogue controller).</summary>
-    public void ApplyLanguage(World world)
+    /// <summary>
+    /// The player chose a language (in the settings, with a language button, through an action):
+    /// the game shows it from now on and the settings file keeps it for the next start. Only the
+    /// command line's language holds for its run alone.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">No active object holds the dialogue controller; nothing changed.</exception>
+    public void ChooseLanguage(World world, string language)
     {
         ArgumentNullException.ThrowIfNull(world);
-        if (Current.Language is { } language && DialogueController.Find(world) is { } controller)
+        ArgumentNullException.ThrowIfNull(language);
+        DialoguePackage.SetLanguage(world, language);
+        if (Current.Language != language)
         {
-            controller.language = language;
+            Change(world, Current with { Language = language });
         }
     }
 
@@ -92,11 +99,14 @@ public sealed class PlayerSettingsState
         world.Services.Get<WindowMode>().Fullscreen = Current.Fullscreen;
     }
 
-    private void ApplySounds(World world)
+    private void ApplyAtOnce(World world)
     {
         var output = world.Services.Get<AudioOutput>();
         output.MusicVolume = Current.MusicVolume / 100f;
         output.EffectsVolume = Current.EffectsVolume / 100f;
         DialogueServices.Of(world).TypingSpeedFactor = Current.TypingSpeedFactor;
+        var screen = world.Services.Get<Accessibility>();
+        screen.TextScale = Current.TextScale;
+        screen.ReduceMotion = Current.ReduceMotion;
     }
 }

@@ -10,7 +10,8 @@ namespace Casebook.Game.UI;
 /// The player's settings, "settings.txt" in the data folder: one <c>key = value</c> a line, <c>#</c>
 /// starting a comment. It is read tolerantly: a line that does not read keeps that setting's
 /// default and is named in the one problem the read reports; a file that cannot be read at all
-/// gives every default. It is written whole or not at all, as the save is, and never touches it.
+/// gives every default. A line of a setting it does not know (one a later version writes) is kept
+/// and written back as it stood. It is written whole or not at all, as the save is, and never touches it.
 /// </summary>
 public sealed class SettingsFile
 {
@@ -19,7 +20,7 @@ public sealed class SettingsFile
     /// <summary>Larger files are refused unread: a real one is about a hundred bytes.</summary>
     public const int MaximumLength = 64 * 1024;
 
-    private static readonly string[] Keys = ["musicVolume", "effectsVolume", "textSpeed", "language", "fullscreen"];
+    private static readonly string[] Keys = ["musicVolume", "effectsVolume", "textSpeed", "language", "fullscreen", "textSize", "reduceMotion"];
 
     private readonly AtomicFile _file;
 
@@ -86,7 +87,7 @@ public sealed class SettingsFile
     public static string Format(PlayerSettings settings)
     {
         ArgumentNullException.ThrowIfNull(settings);
-        var text = new StringBuilder("# Casebook's settings: volumes in percent (0 to 100), textSpeed slow, normal, fast or instant.\n");
+        var text = new StringBuilder("# Casebook's settings: volumes in percent (0 to 100), textSpeed slow, normal, fast or instant, textSize normal, large or largest.\n");
         text.Append(CultureInfo.InvariantCulture, $"musicVolume = {settings.MusicVolume}\n");
         text.Append(CultureInfo.InvariantCulture, $"effectsVolume = {settings.EffectsVolume}\n");
         text.Append(CultureInfo.InvariantCulture, $"textSpeed = {settings.TextSpeed.ToString().ToLowerInvariant()}\n");
@@ -95,6 +96,9 @@ public sealed class SettingsFile
             text.Append(CultureInfo.InvariantCulture, $"language = {language}\n");
         }
         text.Append(CultureInfo.InvariantCulture, $"fullscreen = {(settings.Fullscreen ? "true" : "false")}\n");
+        text.Append(CultureInfo.InvariantCulture, $"textSize = {settings.TextSize.ToString().ToLowerInvariant()}\n");
+        text.Append(CultureInfo.InvariantCulture, $"reduceMotion = {(settings.ReduceMotion ? "true" : "false")}\n");
+        text.Append(settings.KeptLines);
         return text.ToString();
     }
 
@@ -127,7 +131,9 @@ public sealed class SettingsFile
                 "textSpeed" => Speed(value) is { } speed ? settings with { TextSpeed = speed } : Bad(settings, bad, at, key, value, "slow, normal, fast or instant"),
                 "language" => IsLanguageCode(value) ? settings with { Language = value } : Bad(settings, bad, at, key, value, "a language code such as en or it"),
                 "fullscreen" => value is "true" or "false" ? settings with { Fullscreen = value == "true" } : Bad(settings, bad, at, key, value, "true or false"),
-                _ => Unknown(settings, bad, at, key),
+                "textSize" => Size(value) is { } size ? settings with { TextSize = size } : Bad(settings, bad, at, key, value, "normal, large or largest"),
+                "reduceMotion" => value is "true" or "false" ? settings with { ReduceMotion = value == "true" } : Bad(settings, bad, at, key, value, "true or false"),
+                _ => Unknown(settings, bad, at, key) with { KeptLines = settings.KeptLines + line.TrimEnd('\r') + "\n" },
             };
         }
         return settings;
@@ -148,6 +154,14 @@ public sealed class SettingsFile
 
     private static int? Percent(string value) =>
         int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var percent) && percent <= 100 ? percent : null;
+
+    private static TextSize? Size(string value) => value switch
+    {
+        "normal" => TextSize.Normal,
+        "large" => TextSize.Large,
+        "largest" => TextSize.Largest,
+        _ => null,
+    };
 
     private static TextSpeed? Speed(string value) => value switch
     {

@@ -12,7 +12,8 @@ namespace Casebook.Game.UI;
 /// Feedback on every tap, on a canvas of its own above the others: a click sound through the audio
 /// player for every button clicked (on an audio source of its own object in a scene without one), a ring that grows and fades where a press landed on nothing
 /// interactive, and, while the hint key (Tab) is held or after a long press on nothing, a glow over
-/// every button that can be tapped (the signpost, the door, the talk button), fading when let go.
+/// everything that can be tapped (<see cref="Tappables"/>: the buttons, the signpost, the walk
+/// buttons, the carousel's panels), fading when let go.
 /// It animates in real time, so a tap on the pause menu's backdrop still shows; hints wait while the
 /// game is paused. Its rings and glows are made once and reused. Every button without looks of its
 /// own gets a <see cref="ButtonLook"/> with the default hover, pressed and disabled colours over its
@@ -47,7 +48,7 @@ public sealed class TapFeedback : Component
 
     private readonly List<(RectTransform Rect, Image Image, double StartedAt)> _rings = [];
     private readonly List<(RectTransform Rect, Image Image)> _glows = [];
-    private readonly List<Button> _lit = [];
+    private readonly List<RectTransform> _lit = [];
     private readonly List<(Button, Image)> _unlooked = [];
     private EventSystem? _events;
     private double _pressedAt = double.NaN;
@@ -56,7 +57,7 @@ public sealed class TapFeedback : Component
     private int _nextRing;
     private long _buttonsSeenAt = -1;
 
-    /// <summary>How many buttons are glowing now.</summary>
+    /// <summary>How many tappable elements are glowing now.</summary>
     public int HintsShown => _lit.Count;
 
     /// <summary>How many rings are growing now.</summary>
@@ -217,13 +218,7 @@ public sealed class TapFeedback : Component
         _lit.Clear();
         if (left > 0)
         {
-            foreach (var button in World.Roster<Button>().Items)
-            {
-                if (button.IsInteractable && button.IsActiveAndEnabled && button.GetComponent<RectTransform>() is not null && _lit.Count < _glows.Count)
-                {
-                    _lit.Add(button);
-                }
-            }
+            Tappables.Find(World, _lit, _glows.Count);
         }
         var alpha = (float)Math.Clamp(left / 0.3, 0, 1);
         var scale = MathF.Max(MathF.Abs(SceneObject.Transform.LossyScale.X), 1e-6f);
@@ -239,7 +234,7 @@ public sealed class TapFeedback : Component
             {
                 continue;
             }
-            var screen = _lit[i].GetComponent<RectTransform>()!.ScreenRect;
+            var screen = _lit[i].ScreenRect;
             if (InterfacePoints.ScreenToLocal(SceneObject, screen.Center, out var local))
             {
                 rect.anchoredPosition = local;

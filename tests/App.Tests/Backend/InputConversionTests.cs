@@ -1,6 +1,7 @@
 using System.Numerics;
 using Casebook.Backend;
 using Casebook.Engine.Input;
+using Casebook.Engine.UI;
 
 namespace Casebook.App.Tests.Backend;
 

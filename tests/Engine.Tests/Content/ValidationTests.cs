@@ -31,6 +31,10 @@ public sealed class ValidationTests : IDisposable
             "scenes/Bad.yaml:4:28: field 'count' of AllKinds must be a whole number from -2147483648 to 2147483647, not '2.5'"
         },
         {
+            "objects:\n  - name: Hero\n    components:\n      - FocusOrder: { order: first }\n",
+            "scenes/Bad.yaml:4:30: field 'order' of FocusOrder must be a whole number from -2147483648 to 2147483647, not 'first'"
+        },
+        {
             "objects:\n  - name: Hero\n    components:\n      - AllKinds: { other: Enviroment/Door }\n",
             "scenes/Bad.yaml:4:28: field 'other' of AllKinds: no object 'Enviroment' at the root of the file for the path 'Enviroment/Door'; did you mean Environment?"
         },

@@ -187,4 +187,102 @@ public sealed class ButtonTests
         w.Step();
         Assert.Same(pressed, image.sprite);
     }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_button_that_goes_away_while_held_ends_its_hold_and_a_hero_made_afterwards_stands_still(bool byPointer, bool destroyed)
+    {
+        var w = new MovementWorld();
+        var right = w.AddButton(MovementHandler.RightButtonName);
+        if (byPointer)
+        {
+            MovementWorld.Press(right);
+        }
+        else
+        {
+            w.World.Input.PushKeyDown(Key.Right);
+        }
+        w.Step();
+        Assert.Equal(1f, MovementHandler.HUDAxis);
+
+        if (destroyed)
+        {
+            right.SceneObject.Destroy();
+        }
+        else
+        {
+            right.SceneObject.SetActive(false);
+        }
+        w.Step();
+        var hero = w.AddAgent("NextHero", 0f, tag: "Player");
+        w.Step(30);
+
+        Assert.Equal(0f, MovementHandler.HUDAxis);
+        Assert.False(right.IsPressed);
+        Assert.Equal(0f, hero.Transform.Position.X);
+    }
+
+    [Theory]
+    [InlineData(GamepadButton.DPadLeft, -1f)]
+    [InlineData(GamepadButton.DPadRight, 1f)]
+    [InlineData(GamepadButton.StickLeft, -1f)]
+    [InlineData(GamepadButton.StickRight, 1f)]
+    public void A_controller_s_d_pad_and_stick_press_and_release_the_matching_button(GamepadButton button, float axis)
+    {
+        var w = new MovementWorld();
+        w.AddButton(MovementHandler.LeftButtonName);
+        w.AddButton(MovementHandler.RightButtonName);
+        var stick = button is GamepadButton.StickLeft or GamepadButton.StickRight;
+        if (stick)
+        {
+            w.World.Input.PushLeftStick(new System.Numerics.Vector2(axis * 0.8f, 0.1f));
+        }
+        else
+        {
+            w.World.Input.PushGamepadButtonDown(button);
+        }
+        w.Step();
+        Assert.Equal(axis, MovementHandler.HUDAxis);
+        if (stick)
+        {
+            w.World.Input.PushLeftStick(System.Numerics.Vector2.Zero);
+        }
+        else
+        {
+            w.World.Input.PushGamepadButtonUp(button);
+        }
+        w.Step();
+        Assert.Equal(0f, MovementHandler.HUDAxis);
+    }
+
+    [Theory]
+    [InlineData(true, true, false)]
+    [InlineData(true, false, true)]
+    [InlineData(false, true, true)]
+    public void Left_and_right_are_the_walk_s_while_the_hero_can_be_walked_and_the_focus_s_otherwise(bool buttonsOn, bool unlocked, bool focusSees)
+    {
+        var w = new MovementWorld();
+        var button = w.AddButton(MovementHandler.RightButtonName);
+        button.SceneObject.SetActive(buttonsOn);
+        MovementHandler.userCanPressButtons = unlocked;
+        var seen = new List<bool>();
+        w.World.Stages.Join(Casebook.Engine.Core.FrameSlot.AfterInput, new WalkKeys());
+        w.World.Stages.Join(Casebook.Engine.Core.FrameSlot.BeforeInterfaceEvents, new Seen(world => seen.Add(
+            world.Input.KeyWentDown(Key.Right) || world.Input.GamepadButtonWentDown(GamepadButton.DPadRight))));
+        w.World.Input.PushKeyDown(Key.Right);
+        w.World.Input.PushGamepadButtonDown(GamepadButton.DPadRight);
+        w.World.Input.PushKeyDown(Key.Up);
+        w.Step();
+
+        Assert.Equal([focusSees], seen);
+        Assert.True(w.World.Input.KeyWentDown(Key.Up));
+        Assert.True(w.World.Input.IsKeyHeld(Key.Right));
+    }
+
+    private sealed class Seen(Action<Casebook.Engine.Core.World> read) : Casebook.Engine.Core.IFrameStage
+    {
+        public void Run(Casebook.Engine.Core.World world) => read(world);
+    }
 }

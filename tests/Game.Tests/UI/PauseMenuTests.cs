@@ -171,6 +171,29 @@ public sealed class PauseMenuTests : IDisposable
     }
 
     [Fact]
+    public void Text_size_steps_through_three_sizes_and_reduce_motion_switches_both_applied_at_once_and_written()
+    {
+        Press(Key.Escape);
+        Click("SettingsButton");
+        var screen = _world.Services.Get<Accessibility>();
+        var label = _world.FindByPath("PauseMenu/PauseMenu/Menu/Settings/TextSize/Change/Label")!.GetComponent<Text>()!;
+        Assert.Equal((1f, "Normal"), (screen.TextScale, label.text));
+
+        Click("TextSize/Change");
+        Assert.Equal((1.2f, "Large"), (screen.TextScale, label.text));
+        Click("TextSize/Change");
+        Assert.Equal((1.4f, "Largest"), (screen.TextScale, label.text));
+        Click("ReduceMotion/Change");
+        Assert.True(screen.ReduceMotion);
+        Assert.Equal("On", _world.FindByPath("PauseMenu/PauseMenu/Menu/Settings/ReduceMotion/Change/Label")!.GetComponent<Text>()!.text);
+        var written = new SettingsFile(_data.FullName).Read(out _);
+        Assert.Equal((TextSize.Largest, true), (written.TextSize, written.ReduceMotion));
+
+        Click("TextSize/Change");
+        Assert.Equal((1f, "Normal"), (screen.TextScale, label.text));
+    }
+
+    [Fact]
     public void Instant_text_shows_each_line_whole()
     {
         DialogueServices.Of(_world).TypingSpeedFactor = float.PositiveInfinity;
@@ -210,7 +233,7 @@ public sealed class PauseMenuTests : IDisposable
     }
 
     [Fact]
-    public void A_press_on_nothing_leaves_a_ring_a_press_on_a_button_none_and_holding_tab_lights_every_button()
+    public void A_press_on_nothing_leaves_a_ring_a_press_on_a_button_none_and_holding_tab_lights_every_tappable_thing()
     {
         var feedback = _world.FindComponents<TapFeedback>().Single();
         var screen = _world.ScreenSize;
@@ -225,7 +248,8 @@ public sealed class PauseMenuTests : IDisposable
 
         _world.Input.PushKeyDown(Key.Tab);
         _world.StepFrames(2, Frame);
-        var tappable = _world.FindComponents<Button>().Count(b => b.IsInteractable);
+        // The buttons and the two walk buttons.
+        var tappable = _world.FindComponents<Button>().Count(b => b.IsInteractable) + _world.FindComponents<Casebook.Game.Movement.MovementHandler>().Count;
         Assert.Equal(tappable, feedback.HintsShown);
         _world.Input.PushKeyUp(Key.Tab);
         _world.StepFrames(120, Frame);

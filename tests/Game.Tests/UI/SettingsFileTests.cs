@@ -30,6 +30,43 @@ public sealed class SettingsFileTests : IDisposable
         Assert.False(File.Exists(FilePath + ".tmp"));
     }
 
+    public static TheoryData<TextSize, bool> SizesAndMotion => new()
+    {
+        { TextSize.Normal, false },
+        { TextSize.Large, true },
+        { TextSize.Largest, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(SizesAndMotion))]
+    public void Text_size_and_reduce_motion_are_written_and_read_back(TextSize size, bool reduceMotion)
+    {
+        var written = new PlayerSettings { TextSize = size, ReduceMotion = reduceMotion };
+
+        new SettingsFile(_folder).Write(written);
+
+        Assert.Equal(written, new SettingsFile(_folder).Read(out var problem));
+        Assert.Null(problem);
+    }
+
+    [Fact]
+    public void A_setting_the_game_does_not_know_is_kept_when_the_file_is_written_again()
+    {
+        File.WriteAllText(FilePath, "musicVolume = 40\nhighContrast = true   # a later version's\ntextSize = huge\n");
+
+        var read = new SettingsFile(_folder).Read(out var problem);
+        new SettingsFile(_folder).Write(read with { MusicVolume = 50 });
+        var text = File.ReadAllText(FilePath);
+
+        Assert.Contains("unknown setting 'highContrast'", problem, StringComparison.Ordinal);
+        Assert.Contains("line 3: textSize must be normal, large or largest, not 'huge'", problem, StringComparison.Ordinal);
+        Assert.Contains("\nhighContrast = true   # a later version's\n", text, StringComparison.Ordinal);
+        Assert.Contains("\nmusicVolume = 50\n", text, StringComparison.Ordinal);
+        Assert.Contains("\ntextSize = normal\n", text, StringComparison.Ordinal);
+        Assert.DoesNotContain("huge", text, StringComparison.Ordinal);
+        Assert.Equal(read with { MusicVolume = 50 }, new SettingsFile(_folder).Read(out _));
+    }
+
     public static TheoryData<string, string[]> BadFiles => new()
     {
         // Each bad line named, the good lines kept.

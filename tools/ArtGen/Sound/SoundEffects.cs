@@ -91,6 +91,41 @@ public static class SoundEffects
     }
 
     /// <summary>
+    /// A wooden crate splitting: a dry crack, a low knock of the boards giving way, then a few
+    /// splinters falling, each a short filtered noise burst.
+    /// </summary>
+    public static float[] CrateBreak()
+    {
+        var rng = new Rng(919);
+        var samples = new float[(int)(0.7f * Rate)];
+        var crack = new float[(int)(0.12f * Rate)];
+        Burst(crack, rng, 0, 0.018f, 1f);
+        Filters.StateVariable(crack, 2600, 1.2f, bandPass: true);
+        Filters.Normalise(crack, 0.7f);
+        Array.Copy(crack, samples, crack.Length);
+        for (int i = 0; i < samples.Length; i++)
+        {
+            float t = (float)i / Rate;
+            samples[i] += 0.5f * MathF.Sin(MathF.Tau * 140 * t) * MathF.Exp(-t / 0.05f) * MathF.Min(1, t / 0.002f);
+        }
+        for (int k = 0; k < 6; k++)
+        {
+            var splinter = new float[(int)(0.05f * Rate)];
+            Burst(splinter, rng, 0, 0.008f, 1f);
+            Filters.StateVariable(splinter, rng.Range(1800, 4200), 2f, bandPass: true);
+            Filters.Normalise(splinter, rng.Range(0.15f, 0.35f));
+            int at = (int)(rng.Range(0.12f, 0.55f) * Rate);
+            for (int i = 0; i < splinter.Length && at + i < samples.Length; i++)
+            {
+                samples[at + i] += splinter[i];
+            }
+        }
+        FadeTail(samples, 0.08f);
+        Filters.Normalise(samples, 0.7f);
+        return samples;
+    }
+
+    /// <summary>
     /// A small hand bell struck once: a few inharmonic partials, the higher ones dying sooner, with
     /// a slow beat between two near partials so the ring shimmers as it fades.
     /// </summary>

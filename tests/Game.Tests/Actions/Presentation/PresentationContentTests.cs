@@ -76,6 +76,17 @@ public sealed class PresentationContentTests : IDisposable
             "scenes/S.yaml:4:45: field 'time' of MarkerActionFireLogAndWait: is -1 s; a time is 0 or more"
         },
         {
+            "ActionShowNotice: {}",
+            "scenes/S.yaml:4:9: ActionShowNotice on 'Script': 'notice': is not set, and the command needs it; give the path of an object in this file"
+            + " | scenes/S.yaml:4:9: ActionShowNotice on 'Script': 'key': is empty; give the text of the strings files the notice shows, as NAME/key"
+        },
+        {
+            "ActionShowNotice: { notice: Canvas/Caption, key: '', seconds: 0 }",
+            "scenes/S.yaml:4:37: field 'notice' of ActionShowNotice: 'Canvas/Caption' has no LocalizedLabel on it or below it, which shows the notice's words"
+            + " | scenes/S.yaml:4:58: field 'key' of ActionShowNotice: is empty; give the text of the strings files the notice shows, as NAME/key"
+            + " | scenes/S.yaml:4:71: field 'seconds' of ActionShowNotice: must be a number of seconds above 0 and at most 60"
+        },
+        {
             "AudioManager: { audioSourceBackgroundMusic: Speaker }",
             "scenes/S.yaml:4:9: AudioManager on 'Script': 'audioSourceSoundEffects': is not set, and the player plays through it; give the path of an object with an AudioSource, best a child of the player's own object, which is kept with it"
         },

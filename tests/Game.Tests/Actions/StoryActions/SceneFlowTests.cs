@@ -172,13 +172,19 @@ public sealed class SceneFlowTests
         Assert.False(story.Controller.IsConversationRunning);
     }
 
-    [Fact]
-    public void Quitting_asks_the_application_to_quit()
+    [Theory]
+    [InlineData(true, Status.FINISHED)]
+    [InlineData(false, Status.RUNNING)]
+    public void Quitting_asks_the_player_first_and_then_asks_the_application_to_quit(bool confirmed, Status status)
     {
         var world = new World();
         var quit = world.CreateObject("Quit").AddComponent<ActionQuitGame>();
         quit.Command(quit.SceneObject);
-        Assert.True(world.QuitRequested);
-        Assert.Equal(Status.FINISHED, quit.status);
+        Assert.False(world.QuitRequested);
+
+        ConfirmDialog.Showing(world)!.Answer(confirmed);
+
+        Assert.Equal(confirmed, world.QuitRequested);
+        Assert.Equal(status, quit.status);
     }
 }

@@ -29,6 +29,24 @@ public static class PanelArt
         return c;
     }
 
+    /// <summary>
+    /// The frame of the menus and the detail views: the dialogue panel's brass border around an
+    /// opaque middle, so nothing behind shows through; 192×192, sliced at <see cref="PanelBorder"/>.
+    /// </summary>
+    public static Canvas Frame(int w = 192, int h = 192)
+    {
+        var c = new Canvas(w, h);
+        c.Fill(Shapes.RoundRect(2, 2, w - 4, h - 4, 26), Palette.NightTop);
+        c.Fill(Shapes.RoundRect(10, 10, w - 20, h - 20, 18).WithHole(Shapes.RoundRect(14, 14, w - 28, h - 28, 14)), Palette.Brass);
+        c.Fill(Shapes.RoundRect(20, 20, w - 40, h - 40, 10).WithHole(Shapes.RoundRect(21.5f, 21.5f, w - 43, h - 43, 9)), Palette.Brass.WithAlpha(0.4f));
+        foreach (var (x, y) in new[] { (12f, 12f), (w - 12f, 12f), (12f, h - 12f), (w - 12f, h - 12f) })
+        {
+            c.Fill(Shapes.Circle(x, y, 6), Palette.Brass);
+            c.Fill(Shapes.Circle(x - 1.5f, y - 1.5f, 2), Palette.Brass.Lighter(0.5f));
+        }
+        return c;
+    }
+
     /// <summary>A generic button: teal with a brass rim, 256×80 unless a size is given; pressed is darker and lit.</summary>
     public static Canvas Button(bool pressed, int w = 256, int h = 80)
     {

@@ -7,16 +7,19 @@ namespace Casebook.Tools.ArtGen.Art.Title;
 
 /// <summary>
 /// The title screen, 1920×1080: the walking street at dusk, the detective under a lamp at the
-/// right, a brass-rimmed plate at the top for the title and a darker column at the left where the
-/// menu's buttons stand.
+/// right and a darker column at the left where the menu's buttons stand; and apart from it the
+/// brass-rimmed plate for the title, an interface picture, so the title's words stay on it at any
+/// window's shape.
 /// </summary>
 public static class TitleScreen
 {
     public const int Width = 1920;
     public const int Height = 1080;
 
-    /// <summary>The plate behind the title text, in pixels from the top-left.</summary>
-    public static readonly (float X, float Y, float W, float H) Plate = (560, 60, 800, 250);
+    /// <summary>The plate's own size; its picture is larger by its shadow.</summary>
+    public const int PlateWidth = 800;
+    public const int PlateHeight = 250;
+    private const int Shadow = 12;
 
     public static Canvas Render()
     {
@@ -36,7 +39,14 @@ public static class TitleScreen
 
         // Evening falls over the left, where the buttons are read.
         c.Fill(Shapes.Rect(0, 0, 900, Height), new LinearGradient(0, 0, 900, 0, Palette.NightTop.WithAlpha(0.72f), Palette.NightTop.WithAlpha(0)));
-        var (x, y, w, h) = Plate;
+        return c;
+    }
+
+    /// <summary>The title's plate with the magnifying glass in its upper right corner, (800 + 12)×(250 + 12) with its shadow.</summary>
+    public static Canvas RenderPlate()
+    {
+        var c = new Canvas(PlateWidth + Shadow, PlateHeight + Shadow);
+        const float x = 0, y = 0, w = PlateWidth, h = PlateHeight;
         c.Fill(Shapes.RoundRect(x + 6, y + 10, w, h, 34), Palette.Ink.WithAlpha(0.4f));
         c.Fill(Shapes.RoundRect(x, y, w, h, 34), Palette.NightTop.WithAlpha(0.9f));
         c.Fill(Shapes.RoundRect(x + 12, y + 12, w - 24, h - 24, 24).WithHole(Shapes.RoundRect(x + 17, y + 17, w - 34, h - 34, 20)), Palette.Brass);

@@ -1,4 +1,4 @@
-namespace Casebook.Backend;
+namespace Casebook.Engine.UI;
 
 /// <summary>Breaks a text into lines: at its own line breaks, and (when wrapping) between words so that each line fits a width.</summary>
 public static class TextLayout

@@ -1,0 +1,26 @@
+using Casebook.Engine.Content;
+
+namespace Casebook.App.Reports;
+
+/// <summary>The reports of <c>validate --report</c>, in the order they are printed.</summary>
+public static class ContentReports
+{
+    public static IReadOnlyList<IContentReport> Create() =>
+    [
+        new UnusedComponentsReport(),
+        new MissingLanguagesReport(),
+    ];
+
+    /// <summary>Validates the content with the reports joined, and gives the validation's problems and the reports' lines.</summary>
+    public static (IReadOnlyList<ContentError> Problems, IReadOnlyList<string> Lines) Run(ContentLibrary library)
+    {
+        ArgumentNullException.ThrowIfNull(library);
+        var reports = Create();
+        foreach (var report in reports)
+        {
+            report.Prepare(library);
+        }
+        var problems = library.ValidateAll();
+        return (problems, [.. reports.SelectMany(r => r.Lines(library))]);
+    }
+}

@@ -1,0 +1,29 @@
+using Casebook.Engine.Content;
+using Casebook.Game.Actions;
+
+namespace Casebook.App.Reports;
+
+/// <summary>Every component type, and every action, that no scene or template of the content uses.</summary>
+public sealed class UnusedComponentsReport : IContentReport
+{
+    private readonly HashSet<Type> _used = [];
+
+    public void Prepare(ContentLibrary library)
+    {
+        ArgumentNullException.ThrowIfNull(library);
+        foreach (var type in library.Components.All)
+        {
+            library.Checks.Add(type, CheckTier.Structure, entry => _used.Add(entry.Type));
+        }
+    }
+
+    public IEnumerable<string> Lines(ContentLibrary library)
+    {
+        ArgumentNullException.ThrowIfNull(library);
+        return library.Components.All
+            .Where(type => !_used.Contains(type))
+            .OrderBy(type => typeof(IAction).IsAssignableFrom(type) ? 1 : 0)
+            .ThenBy(type => type.Name, StringComparer.Ordinal)
+            .Select(type => $"unused: {(typeof(IAction).IsAssignableFrom(type) ? "action" : "component type")} {type.Name}: no scene or template uses it");
+    }
+}
