@@ -127,10 +127,14 @@ public static class DrawBenchmark
         output.WriteLine($"{sprites} sprites, 1280x720, {Rounds} alternating rounds of {FramesPerRound} frames each side");
         output.WriteLine($"engine frame median {engineMedian:0.00} ms, {engineBytes / (double)((Rounds - 1) * FramesPerRound):0.#} B allocated a frame after the first round");
         output.WriteLine($"bare raylib loop, bilinear: {smoothMedian:0.00} ms (ratio {engineMedian / smoothMedian:0.000}); nearest: {nearestMedian:0.00} ms (ratio {engineMedian / nearestMedian:0.000})");
-        if (screenshot is not null && backend.CaptureFrame(world, screenshot) is { } problem)
+        if (screenshot is not null)
         {
-            output.WriteLine($"--screenshot {screenshot}: {problem}");
-            return 1;
+            if (backend.CaptureFrame(world, out var problem) is not { } png)
+            {
+                output.WriteLine($"--screenshot {screenshot}: {problem}");
+                return 1;
+            }
+            File.WriteAllBytes(screenshot, png);
         }
         return 0;
     }

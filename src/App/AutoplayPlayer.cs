@@ -15,14 +15,14 @@ public sealed class AutoplayPlayer
 {
     private readonly string _file;
     private readonly IReadOnlyList<AutoplayStep> _steps;
-    private readonly Func<World, string, string?> _screenshot;
-    private readonly Func<World, string, string?> _dump;
+    private readonly Func<World, string, OutputFailure?> _screenshot;
+    private readonly Func<World, string, OutputFailure?> _dump;
     private readonly Func<World, JsonDocument> _readDump;
     private int _next;
     private int _framesToWait;
     private bool _releaseAfterTap;
 
-    public AutoplayPlayer(string file, IReadOnlyList<AutoplayStep> steps, Func<World, string, string?> screenshot, Func<World, string, string?> dump, Func<World, JsonDocument> readDump)
+    public AutoplayPlayer(string file, IReadOnlyList<AutoplayStep> steps, Func<World, string, OutputFailure?> screenshot, Func<World, string, OutputFailure?> dump, Func<World, JsonDocument> readDump)
     {
         _readDump = readDump;
         _file = file;
@@ -93,13 +93,13 @@ public sealed class AutoplayPlayer
                 case AutoplayStepKind.Screenshot:
                     if (_screenshot(world, step.Argument) is { } problem)
                     {
-                        throw new AutoplayScriptException($"{_file}:{step.Line}: screenshot {Quoted.Cut(step.Argument)}: {problem}");
+                        throw new AutoplayScriptException($"{Quoted.CutPath(_file)}:{step.Line}: screenshot {Quoted.CutPath(step.Argument)}: {problem.Message}", problem.ExitCode);
                     }
                     break;
                 case AutoplayStepKind.Dump:
                     if (_dump(world, step.Argument) is { } unwritten)
                     {
-                        throw new AutoplayScriptException($"{_file}:{step.Line}: dump {step.Argument}: {unwritten}");
+                        throw new AutoplayScriptException($"{Quoted.CutPath(_file)}:{step.Line}: dump {Quoted.CutPath(step.Argument)}: {unwritten.Message}", unwritten.ExitCode);
                     }
                     break;
                 case AutoplayStepKind.Expect:
@@ -133,7 +133,7 @@ public sealed class AutoplayPlayer
         if (target?.GetComponent<RectTransform>() is not { } rect)
         {
             var problem = target is null ? "there is no active object of that name" : "that object is not an interface element (it has no rectangle transform)";
-            throw new AutoplayScriptException($"{_file}:{step.Line}: tap {Quoted.Cut(step.Argument)}: {problem}");
+            throw new AutoplayScriptException($"{Quoted.CutPath(_file)}:{step.Line}: tap {Quoted.Cut(step.Argument)}: {problem}");
         }
         return rect.ScreenRect.Center;
     }

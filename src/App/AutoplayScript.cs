@@ -53,7 +53,7 @@ public static class AutoplayScript
 
     private static AutoplayStep ParseLine(string file, int line, string[] words)
     {
-        var where = $"{file}:{line}";
+        var where = $"{Quoted.CutPath(file)}:{line}";
         var name = words[0];
         switch (name)
         {

@@ -8,6 +8,15 @@ public sealed class AutoplayScriptException : Exception
     {
     }
 
+    public AutoplayScriptException(string message, int exitCode)
+        : base(message)
+    {
+        ExitCode = exitCode;
+    }
+
+    /// <summary>A bad line (2), or a step whose file could not be written (3).</summary>
+    public int ExitCode { get; } = ExitCodes.BadValue;
+
     public AutoplayScriptException()
     {
     }

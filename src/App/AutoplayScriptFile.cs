@@ -1,3 +1,4 @@
+using Casebook.Engine.Core;
 using System.Text;
 using Casebook.Game.Platform;
 
@@ -23,11 +24,11 @@ public static class AutoplayScriptFile
     {
         if (Directory.Exists(path))
         {
-            throw new AutoplayScriptException($"--autoplay '{path}': that is a folder; give the script's file");
+            throw new AutoplayScriptException($"--autoplay {Quoted.OfPath(path)}: that is a folder; give the script's file");
         }
         if (!File.Exists(path))
         {
-            throw new AutoplayScriptException($"{path}: the autoplay script does not exist");
+            throw new AutoplayScriptException($"{Quoted.CutPath(path)}: the autoplay script does not exist");
         }
         if (UnixFiles.SpecialFileKind(path) is { } kind)
         {
@@ -43,7 +44,7 @@ public static class AutoplayScriptFile
             }
             if (stream.Length > MaximumLength)
             {
-                throw new AutoplayScriptException($"--autoplay '{path}': it holds {stream.Length} bytes, more than the {MaximumLength} a script may have");
+                throw new AutoplayScriptException($"--autoplay {Quoted.OfPath(path)}: it holds {stream.Length} bytes, more than the {MaximumLength} a script may have");
             }
             var bytes = new byte[stream.Length];
             stream.ReadExactly(bytes);
@@ -53,10 +54,10 @@ public static class AutoplayScriptFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new AutoplayScriptException($"--autoplay '{path}': the script cannot be read ({e.Message}); give a text file that can be read");
+            throw new AutoplayScriptException($"--autoplay {Quoted.OfPath(path)}: the script cannot be read ({e.Message}); give a text file that can be read");
         }
     }
 
     private static AutoplayScriptException NotRegular(string path, string kind) =>
-        new($"--autoplay '{path}': that is {kind}, not a regular file; give the script's file");
+        new($"--autoplay {Quoted.OfPath(path)}: that is {kind}, not a regular file; give the script's file");
 }

@@ -31,21 +31,13 @@ public sealed class FrameTimeLog
     }
 
     /// <returns>Null when written, else why not.</returns>
-    public string? Write(string path)
+    public OutputFailure? Write(string path)
     {
         var text = new StringBuilder(_milliseconds.Count * 8);
         foreach (var ms in _milliseconds)
         {
             text.Append(ms.ToString("0.000", CultureInfo.InvariantCulture)).Append('\n');
         }
-        try
-        {
-            File.WriteAllText(path, text.ToString());
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
-        {
-            return $"the frame times could not be written: {e.Message}";
-        }
+        return OutputFile.Write(path, stream => stream.Write(Encoding.UTF8.GetBytes(text.ToString())));
     }
 }

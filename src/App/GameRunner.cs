@@ -17,7 +17,7 @@ namespace Casebook.App;
 /// </summary>
 public static class GameRunner
 {
-    /// <returns>The process exit code: 0 done, 1 the game could not start or a script's expect failed, 2 a bad script line.</returns>
+    /// <returns>The process exit code, one of <see cref="ExitCodes"/>.</returns>
     public static int Run(AppOptions options, TextWriter errors)
     {
         ArgumentNullException.ThrowIfNull(options);
@@ -40,8 +40,13 @@ public static class GameRunner
         {
             errors.WriteLine(contentDirectory is null
                 ? "No content folder found (a folder \"content\" with scenes/ in it, here or above the program); give one with --content DIR"
-                : $"{contentDirectory}: the content folder does not exist; give one with --content DIR");
+                : $"{Quoted.CutPath(contentDirectory)}: the content folder does not exist; give one with --content DIR");
             return 1;
+        }
+        if (options.Headless && options.ScreenshotFile is { } picture)
+        {
+            errors.WriteLine($"--screenshot {Quoted.OfPath(picture)}: {NullBackend.NoPicture}");
+            return ExitCodes.BadValue;
         }
         if (!options.Headless && DisplayProbe.WhyNoDisplay() is { } noDisplay)
         {
@@ -49,18 +54,36 @@ public static class GameRunner
             return 1;
         }
 
+        string? noDataFolder = null;
+        var dataDirectory = options.DataDirectory ?? DataFolder.Default(out noDataFolder);
+        if (dataDirectory is null)
+        {
+            errors.WriteLine(noDataFolder);
+            return ExitCodes.CannotStart;
+        }
+        // One run to a data folder: a second would write the same save, settings and log.
+        using var folderLock = DataFolderLock.Take(dataDirectory);
+        if (folderLock.HeldElsewhere)
+        {
+            var holder = folderLock.Holder is { } id ? $" (process {id})" : "";
+            errors.WriteLine($"The data folder {Quoted.OfPath(dataDirectory)} is in use by another Casebook{holder}; close that one, or give this one a folder of its own with --data-dir DIR.");
+            return ExitCodes.CannotStart;
+        }
         GameServices.Declare();
         var world = new World();
-        var dataDirectory = options.DataDirectory ?? DataFolder.Default();
         world.PersistentDataPath = dataDirectory;
         world.Log.Level = options.LogLevel;
         using var logSinks = new LogSinks(world.Log, dataDirectory);
+        if (folderLock.Problem is { } unlocked)
+        {
+            world.Log.Warning($"The data folder {Quoted.OfPath(dataDirectory)} could not be locked for this run ({unlocked}); another run on it could write the same files.");
+        }
         var library = ValidateCommand.OpenLibrary(contentDirectory);
         library.RegisterScenes(world);
         if (!world.Scenes.IsRegistered(options.Scene))
         {
             var known = string.Join(", ", library.SceneNames());
-            errors.WriteLine($"--scene {options.Scene}: there is no scene of that name in {Path.Combine(contentDirectory, "scenes")}; the scenes are {(known.Length == 0 ? "none" : known)}");
+            errors.WriteLine($"--scene {Quoted.Cut(options.Scene)}: there is no scene of that name in {Path.Combine(contentDirectory, "scenes")}; the scenes are {(known.Length == 0 ? "none" : known)}");
             return 2;
         }
         // Read and checked while the window opens; the first frame's load takes it over.
@@ -87,10 +110,13 @@ public static class GameRunner
             ? new NullBackend(options.WindowSize)
             : new RaylibBackend(options.WindowSize, options.Fullscreen || settings.Current.Fullscreen, options.Mute, targetFps: 0, world.Log);
         backend.Attach(world, provideInput: script is null);
-        world.Log.Info($"Casebook: scene '{options.Scene}' from '{contentDirectory}', drawing with {backend.Description}.");
+        world.Log.Info($"Casebook: scene {Quoted.Of(options.Scene)} from {Quoted.OfPath(contentDirectory)}, drawing with {backend.Description}.");
         world.Scenes.LoadScene(options.Scene);
 
-        var player = script is null ? null : new AutoplayPlayer(options.AutoplayFile!, script, backend.CaptureFrame, StateDump.Write, StateDump.Read);
+        OutputFailure? Screenshot(World shown, string path) => backend.CaptureFrame(shown, out var none) is { } png
+            ? OutputFile.Write(path, stream => stream.Write(png))
+            : new OutputFailure(none!, Refused: true);
+        var player = script is null ? null : new AutoplayPlayer(options.AutoplayFile!, script, Screenshot, StateDump.Write, StateDump.Read);
         var fixedStep = options.FixedDeltaTime ?? (player is not null || options.Headless ? 1f / 60f : (float?)null);
         var frameTimes = options.FrameTimesFile is null ? null : new FrameTimeLog();
         // Real-time play has no frame-exact loads to keep, and keeps its frames coming during one instead.
@@ -104,40 +130,43 @@ public static class GameRunner
         {
             world.Log.Error(e.Message);
             errors.WriteLine(e.Message);
-            return 2;
+            return e.ExitCode;
         }
         catch (AutoplayExpectationException e)
         {
             world.Log.Error(e.Message);
             errors.WriteLine(e.Message);
-            return 1;
+            return ExitCodes.ExpectationFailed;
         }
         if (!startedInScene)
         {
-            errors.WriteLine($"The scene '{options.Scene}' could not be loaded; see the log above.");
+            errors.WriteLine($"The scene {Quoted.Of(options.Scene)} could not be loaded; see the log above.");
             return 1;
         }
-        if (options.ScreenshotFile is { } shot && backend.CaptureFrame(world, shot) is { } problem)
+        if (options.ScreenshotFile is { } shot && Screenshot(world, shot) is { } problem)
         {
-            errors.WriteLine($"--screenshot {shot}: {problem}");
-            return 1;
+            return Failed(errors, "--screenshot", shot, problem);
         }
         if (options.DumpFile is { } dump && StateDump.Write(world, dump) is { } unwritten)
         {
-            errors.WriteLine($"--dump '{dump}': {unwritten}");
-            return 2;
+            return Failed(errors, "--dump", dump, unwritten);
         }
         if (frameTimes is not null)
         {
             world.Log.Info(frameTimes.Summary());
             if (frameTimes.Write(options.FrameTimesFile!) is { } notWritten)
             {
-                errors.WriteLine($"--frame-times {options.FrameTimesFile}: {notWritten}");
-                return 1;
+                return Failed(errors, "--frame-times", options.FrameTimesFile!, notWritten);
             }
         }
         world.Log.Info($"Stopped after {world.Time.FrameCount} frames.");
         return 0;
+    }
+
+    private static int Failed(TextWriter errors, string option, string path, OutputFailure failure)
+    {
+        errors.WriteLine($"{option} {Quoted.OfPath(path)}: {failure.Message}");
+        return failure.ExitCode;
     }
 
     /// <returns>Whether the first frame showed the scene asked for; when it did not, the loop ends after it.</returns>

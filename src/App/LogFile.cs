@@ -1,3 +1,4 @@
+using Casebook.Engine.Core;
 using System.Text;
 
 namespace Casebook.App;
@@ -129,7 +130,7 @@ public sealed class LogFile : IDisposable
             {
                 // The file is being given up already; a second failure adds nothing.
             }
-            Report($"[Warning] The log file '{Path}' cannot be written ({e.Message}); the log goes on to stderr only.");
+            Report($"[Warning] The log file {Quoted.OfPath(Path)} cannot be written ({e.Message}); the log goes on to stderr only.");
         }
     }
 

@@ -9,6 +9,14 @@ namespace Casebook.App;
 /// </summary>
 public static class OptionChecks
 {
+    /// <summary>The most frames a second a window is paced at.</summary>
+    public const int MostFramesPerSecond = 1000;
+
+    private const int LongestLanguageCode = 35;
+
+    /// <summary>The longest file name the system allows, so the longest scene name.</summary>
+    private const int LongestFileName = 255;
+
     private const string FramesAllowed = "give a whole number of frames, 1 or more";
     private const string SecondsAllowed = "give seconds above 0 and at most 1, like 0.016667";
 
@@ -25,7 +33,7 @@ public static class OptionChecks
                 return null;
             }
         }
-        return $"--log-level '{text}': give {LogLevelsAllowed}";
+        return $"--log-level {Quoted.Of(text)}: give {LogLevelsAllowed}";
     }
 
     public static string? FramesProblem(string text, out int frames)
@@ -35,8 +43,29 @@ public static class OptionChecks
             return null;
         }
         var tooMany = text.Length > 0 && text.All(char.IsAsciiDigit) && text.TrimStart('0').Length > 0;
-        return $"--frames: {FramesAllowed}, at most {int.MaxValue}; {(tooMany ? $"'{text}' is too many" : $"not '{text}'")}";
+        return $"--frames: {FramesAllowed}, at most {int.MaxValue}; {(tooMany ? $"{Quoted.Of(text)} is too many" : $"not {Quoted.Of(text)}")}";
     }
+
+    public static string? FramesPerSecondProblem(string text, out int fps)
+    {
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out fps) && fps is >= 1 and <= MostFramesPerSecond)
+        {
+            return null;
+        }
+        return $"--fps: give a whole number of frames a second from 1 to {MostFramesPerSecond}, not {Quoted.Of(text)}";
+    }
+
+    /// <summary>A scene's name as the content folder's scenes are named: the file name without .yaml.</summary>
+    public static string? SceneProblem(string text) =>
+        text.Length is 0 or > LongestFileName || text.Any(c => char.IsControl(c) || c is '/' or '\\')
+            ? $"--scene {Quoted.Of(text)}: give the name of a scene, a file name in the content's scenes folder without .yaml, like Title"
+            : null;
+
+    /// <summary>A language code as the content names its languages.</summary>
+    public static string? LanguageProblem(string text) =>
+        text.Length is 0 or > LongestLanguageCode || !text.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_')
+            ? $"--language {Quoted.Of(text)}: give a language code of letters, digits, '-' or '_', at most {LongestLanguageCode} characters, like it"
+            : null;
 
     public static string? SecondsProblem(string text, out float seconds)
     {
@@ -47,7 +76,7 @@ public static class OptionChecks
             return null;
         }
         var comma = text.Contains(',', StringComparison.Ordinal) ? ", with a point before the decimals" : "";
-        return $"--fixed-dt {text}: {SecondsAllowed}{comma}";
+        return $"--fixed-dt {Quoted.Cut(text)}: {SecondsAllowed}{comma}";
     }
 
     /// <summary>A folder the game may create and write in.</summary>
@@ -60,30 +89,15 @@ public static class OptionChecks
         return File.Exists(path) ? "that is a file; give a folder" : null;
     }
 
-    /// <summary>A file the run writes at its end (or when a script says so).</summary>
-    public static string? OutputFileProblem(string path)
-    {
-        if (NameProblem(path, "a file name") is { } problem)
-        {
-            return problem;
-        }
-        if (Directory.Exists(path))
-        {
-            return "that is a folder; give a file name, in a folder that can be written";
-        }
-        if (File.Exists(path) && !OperatingSystem.IsWindows()
-            && (File.GetUnixFileMode(path) & (UnixFileMode.UserWrite | UnixFileMode.GroupWrite | UnixFileMode.OtherWrite)) == 0)
-        {
-            return "that file is read-only; give a file that can be written";
-        }
-        return null;
-    }
-
-    private static string? NameProblem(string path, string wanted)
+    internal static string? NameProblem(string path, string wanted)
     {
         if (path.Trim().Length == 0)
         {
             return $"give {wanted}, not an empty name";
+        }
+        if (path.Length > Quoted.LongestPath)
+        {
+            return $"a path of {path.Length} characters is longer than the {Quoted.LongestPath} the system allows";
         }
         return path.Contains('\0', StringComparison.Ordinal) ? "a path cannot hold a NUL character" : null;
     }

@@ -8,9 +8,22 @@ namespace Casebook.App;
 /// <summary>The executable: runs the game (in a window, or headless) or checks the content with <c>validate</c>.</summary>
 public static class Program
 {
-    public static int Main(string[] args)
+    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+
+    /// <returns>The process exit code: see <see cref="GameRunner.Run"/>; 2 for a bad option.</returns>
+    public static int Run(string[] args, TextWriter output, TextWriter errors)
     {
+        ArgumentNullException.ThrowIfNull(args);
+        ArgumentNullException.ThrowIfNull(output);
+        ArgumentNullException.ThrowIfNull(errors);
         var scene = new Option<string>("--scene") { Description = "The scene to start in (a file name in content/scenes, without .yaml)", DefaultValueFactory = _ => "Title" };
+        scene.Validators.Add(result =>
+        {
+            if (result.GetValue(scene) is { } name && OptionChecks.SceneProblem(name) is { } problem)
+            {
+                result.AddError(problem);
+            }
+        });
         var content = new Option<string?>("--content") { Description = "The content folder (default: ./content, or the one above the program)" };
         var dataDir = new Option<string?>("--data-dir") { Description = "Where saves and casebook.log go (default: $XDG_DATA_HOME/casebook)" };
         var size = new Option<Vector2>("--size")
@@ -24,7 +37,7 @@ public static class Program
                 {
                     return parsed;
                 }
-                result.AddError($"--size '{text}': {WindowSizeParser.Allowed}");
+                result.AddError($"--size {Quoted.Of(text)}: {WindowSizeParser.Allowed}");
                 return default;
             },
         };
@@ -53,18 +66,23 @@ public static class Program
         var dump = new Option<string?>("--dump") { Description = "Write the state dump (JSON) to this file at the end" };
         CheckPath(content, OptionChecks.FolderProblem);
         CheckPath(dataDir, OptionChecks.FolderProblem);
-        CheckPath(screenshot, OptionChecks.OutputFileProblem);
-        CheckPath(dump, OptionChecks.OutputFileProblem);
+        CheckPath(screenshot, OutputFile.Problem);
+        CheckPath(dump, OutputFile.Problem);
         language.Validators.Add(result =>
         {
-            if (result.GetValue(language) is { } code && (code.Length == 0 || code.Any(char.IsWhiteSpace)))
+            if (result.GetValue(language) is { } code && OptionChecks.LanguageProblem(code) is { } problem)
             {
-                result.AddError("--language: give a language code without spaces, like it");
+                result.AddError(problem);
             }
         });
 
-        var fps = FrameOptions.FramesPerSecond();
-        var frameTimes = FrameOptions.FrameTimes();
+        var fps = new Option<int?>("--fps")
+        {
+            Description = $"Frames a second the window is paced at, 1 to {OptionChecks.MostFramesPerSecond} (default 60)",
+            CustomParser = result => ParseOne(result, (string text, out int value) => OptionChecks.FramesPerSecondProblem(text, out value)),
+        };
+        var frameTimes = new Option<string?>("--frame-times") { Description = "Write each frame's time in milliseconds, one a line, to this file at the end" };
+        CheckPath(frameTimes, OutputFile.Problem);
         var root = new RootCommand("Casebook, a side-view investigation game.")
         {
             scene, content, dataDir, size, fullscreen, mute, language, dev, headless, frames, fixedDt, logLevel, autoplay, screenshot, dump, frameTimes, fps,
@@ -73,7 +91,7 @@ public static class Program
         CheckPath(validateContent, OptionChecks.FolderProblem);
         var validateReport = new Option<bool>("--report") { Description = "Also list what the content leaves unused or lacks" };
         var validate = new Command("validate", "Check every scene, template and asset of the content folder") { validateContent, validateReport };
-        validate.SetAction(result => ValidateCommand.Run(result.GetValue(validateContent) ?? ContentFolder.Find() ?? "content", Console.Out, result.GetValue(validateReport)));
+        validate.SetAction(result => ValidateCommand.Run(result.GetValue(validateContent) ?? ContentFolder.Find() ?? "content", output, result.GetValue(validateReport)));
         root.Add(validate);
         root.SetAction(result => GameRunner.Run(new AppOptions
         {
@@ -92,21 +110,41 @@ public static class Program
             ScreenshotFile = result.GetValue(screenshot),
             DumpFile = result.GetValue(dump),
             FrameTimesFile = result.GetValue(frameTimes),
-            FramesPerSecond = result.GetValue(fps),
+            FramesPerSecond = result.GetValue(fps) ?? 60,
             Dev = result.GetValue(dev),
-        }, Console.Error));
+        }, errors));
 
-        var parsed = root.Parse(args);
-        if (parsed.Errors.Count > 0)
+        // Words that are no option are worded here, with the option before them when that takes no value.
+        root.TreatUnmatchedTokensAsErrors = false;
+        validate.TreatUnmatchedTokensAsErrors = false;
+        // No response files: an "@FILE" would be read whatever it is (a folder, a pipe, a device).
+        var parsed = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
+        if (parsed.Errors.Count > 0 || parsed.UnmatchedTokens.Count > 0)
         {
+            foreach (var word in parsed.UnmatchedTokens)
+            {
+                errors.WriteLine(UnmatchedProblem(args, word, [fullscreen, mute, dev, headless]));
+            }
             foreach (var error in parsed.Errors)
             {
-                Console.Error.WriteLine(error.Message);
+                // The parser's own messages repeat the tokens as given.
+                errors.WriteLine(Quoted.CutPath(error.Message));
             }
-            Console.Error.WriteLine("Run with --help for the options.");
+            errors.WriteLine("Run with --help for the options.");
             return 2;
         }
-        return parsed.Invoke();
+        return parsed.Invoke(new InvocationConfiguration { Output = output, Error = errors });
+    }
+
+    /// <summary>A word on the command line that is neither an option nor an option's value.</summary>
+    private static string UnmatchedProblem(string[] args, string word, Option[] switches)
+    {
+        var at = Array.IndexOf(args, word);
+        if (at > 0 && switches.FirstOrDefault(s => s.Name == args[at - 1]) is { } before)
+        {
+            return $"{before.Name} takes no value, not {Quoted.Of(word)}; give it alone to turn it on";
+        }
+        return $"{Quoted.Of(word, '\'', Quoted.LongestPath)} is not an option; run with --help for the options";
     }
 
     private delegate string? ValueCheck<T>(string text, out T value);
@@ -130,7 +168,7 @@ public static class Program
         {
             if (result.GetValue(option) is { } path && problem(path) is { } why)
             {
-                result.AddError($"{option.Name} '{path}': {why}");
+                result.AddError($"{option.Name} {Quoted.OfPath(path)}: {why}");
             }
         });
     }

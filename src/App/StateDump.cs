@@ -35,29 +35,14 @@ public static class StateDump
     ];
 
     /// <returns>Null when written, else what kept it from being written (a folder, a full disk, a file that cannot be written).</returns>
-    public static string? Write(World world, string path)
+    public static OutputFailure? Write(World world, string path)
     {
         ArgumentNullException.ThrowIfNull(world);
-        if (OptionChecks.OutputFileProblem(path) is { } problem)
+        return OutputFile.Write(path, stream =>
         {
-            return problem;
-        }
-        try
-        {
-            var full = Path.GetFullPath(path);
-            if (Path.GetDirectoryName(full) is { Length: > 0 } folder)
-            {
-                Directory.CreateDirectory(folder);
-            }
-            using var stream = File.Create(full);
             using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
             Write(world, json);
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            return $"the state dump cannot be written there ({e.Message}); give a file in a folder that can be written";
-        }
+        });
     }
 
     /// <summary>The dump as a document, for a script's <c>expect</c>.</summary>

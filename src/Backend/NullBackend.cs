@@ -22,7 +22,14 @@ public sealed class NullBackend : IBackend
     {
     }
 
-    public string? CaptureFrame(World world, string path) => "a headless run draws nothing, so there is no picture to save; run without --headless";
+    public byte[]? CaptureFrame(World world, out string? problem)
+    {
+        problem = NoPicture;
+        return null;
+    }
+
+    /// <summary>Why a headless run has no screenshot.</summary>
+    public const string NoPicture = "a headless run draws nothing, so there is no picture to save; run without --headless";
 
     public void Dispose()
     {

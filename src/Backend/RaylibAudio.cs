@@ -40,6 +40,7 @@ internal sealed class RaylibAudio : IDisposable
             log.Info("Sound is off (--mute).");
             return;
         }
+        SoundLibraryNoise.Silence();
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {

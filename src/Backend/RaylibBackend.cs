@@ -77,7 +77,7 @@ public sealed class RaylibBackend : IBackend
         }
     }
 
-    public string? CaptureFrame(World world, string path) => _renderer.Capture(world, path);
+    public byte[]? CaptureFrame(World world, out string? problem) => _renderer.Capture(world, out problem);
 
     public void Dispose()
     {

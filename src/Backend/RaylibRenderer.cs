@@ -35,17 +35,30 @@ internal sealed class RaylibRenderer : IFrameStage, IInterfacePainter, IDisposab
     }
 
     /// <returns>Null when saved, else why not.</returns>
-    public string? Capture(World world, string path)
+    public unsafe byte[]? Capture(World world, out string? problem)
     {
         Raylib.BeginDrawing();
         DrawWorld(world);
         world.Stages.DrawOverScene();
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
-        var saved = Raylib.ExportImage(image, path);
+        var size = 0;
+        byte* png;
+        fixed (byte* kind = ".png\0"u8)
+        {
+            png = Raylib.ExportImageToMemory(image, (sbyte*)kind, &size);
+        }
         Raylib.UnloadImage(image);
         Raylib.EndDrawing();
-        return saved ? null : $"the picture could not be written to '{path}'";
+        if (png == null || size <= 0)
+        {
+            problem = "the picture could not be made into a PNG";
+            return null;
+        }
+        var bytes = new ReadOnlySpan<byte>(png, size).ToArray();
+        Raylib.MemFree(png);
+        problem = null;
+        return bytes;
     }
 
     public void Dispose()

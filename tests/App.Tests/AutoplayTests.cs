@@ -169,7 +169,7 @@ public sealed class AutoplayTests
     [InlineData("--autoplay missing.txt", "missing.txt: the autoplay script does not exist")]
     [InlineData("--colour red", "--colour")]
     [InlineData("--fps 0", "--fps: give a whole number of frames a second from 1 to 1000")]
-    [InlineData("--frame-times nowhere/times.txt", "--frame-times nowhere/times.txt: the folder")]
+    [InlineData("--frame-times nowhere/times.txt", "--frame-times 'nowhere/times.txt': the folder")]
     public void A_bad_option_is_refused_with_exit_code_2_and_says_what_is_allowed(string options, string error)
     {
         using var content = new TestContent();

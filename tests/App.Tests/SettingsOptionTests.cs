@@ -33,16 +33,16 @@ public sealed class SettingsOptionTests
     }
 
     [Fact]
-    public void A_bad_file_gives_the_defaults_with_one_log_line_and_the_game_runs()
+    public void A_bad_file_gives_the_defaults_with_a_log_line_for_each_bad_line_and_the_game_runs()
     {
         using var content = new TestContent();
 
         var (run, dump) = Start(content, "musicVolume = loud\nvolume = 3\n");
 
         var lines = run.Errors.Split('\n').Where(l => l.Contains("settings.txt", StringComparison.Ordinal)).ToList();
-        var line = Assert.Single(lines);
-        Assert.Contains("line 1: musicVolume must be a whole number from 0 to 100, not 'loud'", line, StringComparison.Ordinal);
-        Assert.Contains("line 2: unknown setting 'volume'", line, StringComparison.Ordinal);
+        Assert.Equal(2, lines.Count);
+        Assert.Contains("line 1: musicVolume must be a whole number from 0 to 100, not 'loud'", lines[0], StringComparison.Ordinal);
+        Assert.Contains("line 2: unknown setting 'volume'", lines[1], StringComparison.Ordinal);
         Assert.Equal(0.8, dump.GetProperty("audio").GetProperty("musicVolume").GetDouble(), 5);
         Assert.Equal("StoryTest", dump.GetProperty("scene").GetString());
     }

@@ -103,7 +103,7 @@ internal static class EventBindingReader
         {
             var names = target.Components.Select(c => c.Type.Name).ToList();
             var hint = NearestNames.Hint(typeName, names);
-            context.Error(callNode, $"{what}: {Quoted.Of(target.Path)} has no {typeName}; {(hint.Length > 0 ? hint : names.Count == 0 ? "it has no components" : $"it has {Wording.List(names)}")}");
+            context.Error(callNode, $"{what}: {Quoted.Of(target.Path)} has no {Quoted.Cut(typeName)}; {(hint.Length > 0 ? hint : names.Count == 0 ? "it has no components" : $"it has {Wording.List(names)}")}");
             return null;
         }
         var withArgument = argument is not null;

@@ -34,6 +34,9 @@ public static class PngCheck
         Span<byte> header = stackalloc byte[13];
         PngLayout? layout = null;
         var palette = false;
+        var paletteColours = 0;
+        var colourType = 0;
+        var sawTransparency = false;
         var needsPalette = false;
         // The image data's ranges are gathered only for the full check, which inflates them.
         AssetWindowStream? imageData = null;
@@ -73,6 +76,7 @@ public static class PngCheck
                 {
                     return problem;
                 }
+                colourType = header[9];
             }
             else if (!file.TrySkip(length))
             {
@@ -98,6 +102,15 @@ public static class PngCheck
                         return $"is a damaged PNG file: chunk PLTE at byte {at} is out of place or not 1 to 256 colours";
                     }
                     palette = true;
+                    paletteColours = (int)length / 3;
+                    break;
+                case Chunk.Trns:
+                    // The decoder indexes the palette's transparency by colour: more entries than colours run past it.
+                    if (TransparencyProblem(colourType, (int)length, palette, paletteColours, sawTransparency || sawData) is { } wrong)
+                    {
+                        return $"is a damaged PNG file: chunk tRNS at byte {at} {wrong}";
+                    }
+                    sawTransparency = true;
                     break;
                 case Chunk.Idat:
                     if (sawData && !lastWasData)
@@ -137,6 +150,18 @@ public static class PngCheck
             lastWasData = kind == Chunk.Idat;
         }
     }
+
+    private static string? TransparencyProblem(int colourType, int length, bool palette, int paletteColours, bool late) => colourType switch
+    {
+        _ when late => "comes twice or after the image data; it must come once, before IDAT",
+        3 when !palette => "comes before the palette (PLTE); it must follow it",
+        3 when length > paletteColours => $"gives {length} transparency entries for a palette of {paletteColours} colours; it may give at most one a colour",
+        3 => null,
+        0 when length != 2 => $"is {length} bytes long; a grey picture's is 2",
+        2 when length != 6 => $"is {length} bytes long; a colour picture's is 6",
+        0 or 2 => null,
+        _ => $"is in a picture of colour type {colourType}, which has its own alpha and no tRNS",
+    };
 
     private static string? Header(ReadOnlySpan<byte> header, out int width, out int height, out PngLayout? layout, out bool needsPalette)
     {
@@ -262,6 +287,7 @@ public static class PngCheck
         [(byte)'P', (byte)'L', (byte)'T', (byte)'E'] => Chunk.Plte,
         [(byte)'I', (byte)'D', (byte)'A', (byte)'T'] => Chunk.Idat,
         [(byte)'I', (byte)'E', (byte)'N', (byte)'D'] => Chunk.Iend,
+        [(byte)'t', (byte)'R', (byte)'N', (byte)'S'] => Chunk.Trns,
         _ => Chunk.Other,
     };
 
@@ -272,5 +298,6 @@ public static class PngCheck
         Plte,
         Idat,
         Iend,
+        Trns,
     }
 }

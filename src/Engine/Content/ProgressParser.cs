@@ -1,3 +1,4 @@
+using Casebook.Engine.Core;
 using YamlDotNet.Core;
 using YamlDotNet.Core.Events;
 
@@ -70,10 +71,10 @@ internal sealed class ProgressParser : IParser
                 break;
             case AnchorAlias alias when !_anchors.Contains(alias.Value.Value):
                 throw new YamlException(current.Start, current.End,
-                    $"the alias *{alias.Value.Value} comes before any anchor &{alias.Value.Value}; an alias repeats a node anchored earlier in the file");
+                    $"the alias *{Quoted.Cut(alias.Value.Value)} comes before any anchor &{Quoted.Cut(alias.Value.Value)}; an alias repeats a node anchored earlier in the file");
             case AnchorAlias alias when _open.Contains((alias.Value.Value, true)):
                 throw new YamlException(current.Start, current.End,
-                    $"the alias *{alias.Value.Value} stands inside the list or mapping &{alias.Value.Value} that it repeats, so that value would contain itself without end; an alias may only repeat a value finished before it");
+                    $"the alias *{Quoted.Cut(alias.Value.Value)} stands inside the list or mapping &{Quoted.Cut(alias.Value.Value)} that it repeats, so that value would contain itself without end; an alias may only repeat a value finished before it");
             case MappingEnd or SequenceEnd when _open.Count > 0:
                 _open.RemoveAt(_open.Count - 1);
                 break;

@@ -14,20 +14,29 @@ public static class Quoted
     /// <summary>The most characters of the text a message shows.</summary>
     public const int Longest = 80;
 
+    /// <summary>The most characters of a path a message shows: a path is only useful whole, and the system allows no longer one.</summary>
+    public const int LongestPath = 4096;
+
     /// <summary>The text in single quotes (or the quote given), cut and escaped as needed.</summary>
-    public static string Of(string? text, char quote = '\'') => Shown(text ?? "", quote.ToString());
+    public static string Of(string? text, char quote = '\'', int longest = Longest) => Shown(text ?? "", quote.ToString(), longest);
 
     /// <summary>The text cut and escaped as needed, without quotes: for names listed in a message.</summary>
-    public static string Cut(string? text) => Shown(text ?? "", "");
+    public static string Cut(string? text) => Shown(text ?? "", "", Longest);
 
-    private static string Shown(string text, string quote)
+    /// <summary>A path (or a message naming one) escaped, without quotes, cut only past the longest path the system allows.</summary>
+    public static string CutPath(string? path) => Shown(path ?? "", "", LongestPath);
+
+    /// <summary>A path in single quotes, escaped, cut only past the longest path the system allows.</summary>
+    public static string OfPath(string? path) => Of(path, '\'', LongestPath);
+
+    private static string Shown(string text, string quote, int longest)
     {
-        if (text.Length <= Longest && !text.Any(char.IsControl))
+        if (text.Length <= longest && !text.Any(char.IsControl))
         {
             return quote.Length == 0 ? text : quote + text + quote;
         }
-        var shown = new StringBuilder(Longest + 32).Append(quote);
-        var end = Math.Min(text.Length, Longest);
+        var shown = new StringBuilder(Math.Min(text.Length, longest) + 32).Append(quote);
+        var end = Math.Min(text.Length, longest);
         // A character made of two halves is kept whole or left out whole.
         if (end < text.Length && char.IsHighSurrogate(text[end - 1]))
         {

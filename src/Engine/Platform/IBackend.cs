@@ -22,7 +22,7 @@ public interface IBackend : IDisposable
     /// <summary>Installs the drawing (and sound) stage and, when asked, the input provider in the world.</summary>
     void Attach(World world, bool provideInput);
 
-    /// <summary>Draws the model as it stands once more and saves the picture as a PNG file.</summary>
-    /// <returns>Null when saved, else why not.</returns>
-    string? CaptureFrame(World world, string path);
+    /// <summary>Draws the model as it stands once more and gives the picture as a PNG file's bytes.</summary>
+    /// <returns>The bytes, or null (with why not) when there is no picture.</returns>
+    byte[]? CaptureFrame(World world, out string? problem);
 }

@@ -1,17 +1,23 @@
+using Casebook.Engine.Core;
+
 namespace Casebook.Game.Platform;
 
 /// <summary>
 /// Replaces a file in the data folder whole or not at all: the bytes go to a temporary file created
 /// new beside it, flushed to the disk, renamed over the file, and the folder flushed after it. A
 /// write that fails or is cut off part way leaves the previous file as it was, and a finished one
-/// survives a power cut. The save and the settings both write so.
+/// survives a power cut. The save and the settings both write so. The temporary file's name is
+/// this writer's own (the process and a random part), the bytes go through the handle that created
+/// it, and the write succeeds only when the file then standing at the name is that very file, so
+/// two writers in one folder can neither rename each other's files into place nor report another's.
 /// </summary>
 public sealed class AtomicFile
 {
     private readonly Func<string, Stream> _createTemporary;
+    private readonly string _fileName;
 
     /// <param name="folder">The data folder the file lives in.</param>
-    /// <param name="fileName">The file's name in it; the temporary file is that name with ".tmp" added.</param>
+    /// <param name="fileName">The file's name in it; the temporary file is that name with this writer's own part and ".tmp" added.</param>
     /// <param name="createTemporary">Opens the temporary file for writing; <see cref="CreateNew"/> unless a test puts a failing stream here.</param>
     public AtomicFile(string folder, string fileName, Func<string, Stream>? createTemporary = null)
     {
@@ -19,7 +25,8 @@ public sealed class AtomicFile
         ArgumentException.ThrowIfNullOrEmpty(fileName);
         Folder = folder;
         Path = folder + "/" + fileName;
-        TemporaryPath = Path + ".tmp";
+        _fileName = fileName;
+        TemporaryPath = $"{Path}.{Environment.ProcessId}-{Guid.NewGuid():N}.tmp";
         _createTemporary = createTemporary ?? CreateNew;
     }
 
@@ -52,6 +59,7 @@ public sealed class AtomicFile
         try
         {
             Directory.CreateDirectory(folder);
+            RemoveLeftovers();
             stream = _createTemporary(temporaryPath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
@@ -71,9 +79,13 @@ public sealed class AtomicFile
                 {
                     stream.Flush();
                 }
+                // A rename replaces a link at the file's place, never the file it points to.
+                File.Move(temporaryPath, path, overwrite: true);
+                if (stream is FileStream written && UnixFiles.Identity(written.SafeFileHandle) is { } mine && UnixFiles.Identity(path) != mine)
+                {
+                    throw new IOException($"another writer replaced {Quoted.OfPath(path)} as it was renamed into place");
+                }
             }
-            // A rename replaces a link at the file's place, never the file it points to.
-            File.Move(temporaryPath, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
@@ -103,7 +115,29 @@ public sealed class AtomicFile
     public static FileStream CreateNew(string path)
     {
         File.Delete(path);
-        return new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0);
+        // Shared for reading: the handle stays open through the rename, and an unshared one would
+        // hold a lock that refuses every reader of the new file meanwhile.
+        return new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read, bufferSize: 0);
+    }
+
+    /// <summary>
+    /// Removes the temporary files of earlier writes that never finished (a killed run), and a link
+    /// planted at such a name (the link itself). The data folder is the run's alone (see
+    /// <see cref="DataFolderLock"/>), so no other writer's file is among them.
+    /// </summary>
+    private void RemoveLeftovers()
+    {
+        if (!Directory.Exists(Folder))
+        {
+            return;
+        }
+        foreach (var leftover in Directory.EnumerateFileSystemEntries(Folder, _fileName + ".*tmp"))
+        {
+            if (leftover != TemporaryPath && !Directory.Exists(leftover))
+            {
+                DeleteTemporary(leftover);
+            }
+        }
     }
 
     private static void DeleteTemporary(string temporaryPath)

@@ -137,7 +137,7 @@ public sealed class DataPersistenceManager : Component
         if (!World.Scenes.IsRegistered(scene))
         {
             var scenes = World.Scenes.RegisteredNames.Order(StringComparer.Ordinal).ToList();
-            throw file.NotASave($"it resumes in the scene '{scene}', which the game does not have; {NearestNames.LeadingHint(scene, scenes)}the scenes are {string.Join(", ", scenes)}.");
+            throw file.NotASave($"it resumes in the scene {Quoted.Of(scene)}, which the game does not have; {NearestNames.LeadingHint(scene, scenes)}the scenes are {string.Join(", ", scenes)}.");
         }
     }
 

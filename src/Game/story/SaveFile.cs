@@ -66,7 +66,7 @@ public sealed class SaveFile
     /// <summary>A save file refused for what it is; the message names the file and the reason.</summary>
     public SaveFileException NotASave(string reason, Exception? inner = null)
     {
-        var message = $"'{Path}' is not a save file this game reads: {reason}";
+        var message = $"{Quoted.OfPath(Path)} is not a save file this game reads: {reason}";
         return inner is null ? new SaveFileException(message) : new SaveFileException(message, inner);
     }
 
@@ -90,30 +90,23 @@ public sealed class SaveFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            throw new SaveFileException($"'{Path}' could not be read: {e.Message}", e);
+            throw new SaveFileException($"{Quoted.OfPath(Path)} could not be read: {e.Message}", e);
         }
     }
 
     /// <summary>The save itself, or the file inside the data folder that a link at its place leads to.</summary>
     private string RegularFileToRead()
     {
-        var file = new FileInfo(Path);
-        if (file.LinkTarget is not null)
+        var target = DataFolderPath.Resolve(Folder, FileName, out var problem);
+        if (problem is not null)
         {
-            var target = file.ResolveLinkTarget(returnFinalTarget: true)
-                ?? throw NotASave("it is a link that leads nowhere.");
-            var inside = System.IO.Path.GetFullPath(Folder) + System.IO.Path.DirectorySeparatorChar;
-            if (!target.FullName.StartsWith(inside, StringComparison.Ordinal))
-            {
-                throw NotASave($"it is a link to '{target.FullName}', outside the data folder.");
-            }
-            file = new FileInfo(target.FullName);
+            throw NotASave(problem + ".");
         }
-        if (file.Attributes.HasFlag(FileAttributes.Directory))
+        if (Directory.Exists(target))
         {
             throw NotASave("it is a folder.");
         }
-        return file.FullName;
+        return target;
     }
 
     /// <summary>Replaces the file with the record, whole or not at all.</summary>
@@ -141,9 +134,9 @@ public sealed class SaveFile
             var inner = e.InnerException ?? e;
             throw new SaveFileException(e.Stage switch
             {
-                AtomicFile.FailedAt.Creating => $"'{Path}' could not be created: {inner.Message}",
-                AtomicFile.FailedAt.Writing => $"'{Path}' could not be written: {inner.Message}",
-                _ => $"'{Path}' was written, but its folder could not be flushed to the disk, so the save may not survive a power cut: {inner.Message}",
+                AtomicFile.FailedAt.Creating => $"{Quoted.OfPath(Path)} could not be created: {inner.Message}",
+                AtomicFile.FailedAt.Writing => $"{Quoted.OfPath(Path)} could not be written: {inner.Message}",
+                _ => $"{Quoted.OfPath(Path)} was written, but its folder could not be flushed to the disk, so the save may not survive a power cut: {inner.Message}",
             }, inner);
         }
     }

@@ -35,9 +35,9 @@ public sealed class PlayerSettingsState
         {
             _file = new SettingsFile(world.PersistentDataPath);
             Current = _file.Read(out var problem);
-            if (problem is not null)
+            foreach (var line in problem?.Split('\n') ?? [])
             {
-                world.Log.Warning(problem);
+                world.Log.Warning(line);
             }
         }
         ApplyAtOnce(world);
@@ -71,7 +71,7 @@ public sealed class PlayerSettingsState
         }
         catch (AtomicFileException e)
         {
-            world.Log.Error($"Settings '{_file.Path}' could not be written ({e.Message}); the settings hold for this run only.");
+            world.Log.Error($"Settings {Quoted.OfPath(_file.Path)} could not be written ({e.Message}); the settings hold for this run only.");
         }
     }
 

@@ -20,6 +20,9 @@ public sealed class SettingsFile
     /// <summary>Larger files are refused unread: a real one is about a hundred bytes.</summary>
     public const int MaximumLength = 64 * 1024;
 
+    /// <summary>The most bad lines named one by one; the rest are counted in one more line.</summary>
+    public const int MostBadLinesNamed = 8;
+
     private static readonly string[] Keys = ["musicVolume", "effectsVolume", "textSpeed", "language", "fullscreen", "textSize", "reduceMotion"];
 
     private readonly AtomicFile _file;
@@ -31,48 +34,84 @@ public sealed class SettingsFile
     public string Path => _file.Path;
 
     /// <summary>Reads the settings; a missing file gives the defaults with no problem.</summary>
-    /// <param name="problem">Null when every line read, else one sentence naming the file and each bad line.</param>
+    /// <param name="problem">Null when every line read, else the file's problem: a line naming the file and the bad line for each of the first few bad lines, then one counting the rest.</param>
     public PlayerSettings Read(out string? problem)
     {
         problem = null;
-        string text;
+        byte[] bytes;
         try
         {
-            if (Directory.Exists(Path))
-            {
-                problem = $"Settings '{Path}' is a folder, not a file; the defaults apply.";
-                return new PlayerSettings();
-            }
             var info = new FileInfo(Path);
-            if (!info.Exists && info.LinkTarget is null)
+            if (!info.Exists && info.LinkTarget is null && !Directory.Exists(Path))
             {
                 return new PlayerSettings();
             }
-            using var stream = UnixFiles.OpenForReadingWithoutBlocking(Path);
+            var target = DataFolderPath.Resolve(_file.Folder, FileName, out var outside);
+            if (outside is not null)
+            {
+                problem = $"Settings {Quoted.OfPath(Path)}: {outside}, so it is not read; the defaults apply.";
+                return new PlayerSettings();
+            }
+            if (Directory.Exists(target))
+            {
+                problem = $"Settings {Quoted.OfPath(Path)} is a folder, not a file; the defaults apply.";
+                return new PlayerSettings();
+            }
+            using var stream = UnixFiles.OpenForReadingWithoutBlocking(target);
             if (!stream.CanSeek)
             {
-                problem = $"Settings '{Path}' is a pipe or a socket, not a file; the defaults apply.";
+                problem = $"Settings {Quoted.OfPath(Path)} is a pipe or a socket, not a file; the defaults apply.";
                 return new PlayerSettings();
             }
             if (stream.Length > MaximumLength)
             {
-                problem = $"Settings '{Path}' holds {stream.Length} bytes, more than the {MaximumLength} allowed; the defaults apply.";
+                problem = $"Settings {Quoted.OfPath(Path)} holds {stream.Length} bytes, more than the {MaximumLength} allowed; the defaults apply.";
                 return new PlayerSettings();
             }
-            var bytes = new byte[stream.Length];
+            bytes = new byte[stream.Length];
             stream.ReadExactly(bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = $"Settings {Quoted.OfPath(Path)} could not be read ({e.Message}); the defaults apply.";
+            return new PlayerSettings();
+        }
+        return FromBytes(bytes, Path, out problem);
+    }
+
+    /// <summary>The settings a file's bytes give, read as <see cref="Read"/> reads them.</summary>
+    /// <param name="bytes">The file's bytes, at most <see cref="MaximumLength"/>.</param>
+    /// <param name="path">The file, as the problem names it.</param>
+    /// <param name="problem">As <see cref="Read"/> gives it.</param>
+    public static PlayerSettings FromBytes(byte[] bytes, string path, out string? problem)
+    {
+        ArgumentNullException.ThrowIfNull(bytes);
+        problem = null;
+        string text;
+        try
+        {
             text = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DecoderFallbackException)
+        catch (DecoderFallbackException e)
         {
-            problem = $"Settings '{Path}' could not be read ({e.Message}); the defaults apply.";
+            problem = $"Settings {Quoted.OfPath(path)} could not be read ({e.Message}); the defaults apply.";
             return new PlayerSettings();
+        }
+        // Some editors begin a UTF-8 file with a byte-order mark; it is no part of the first line.
+        if (text.StartsWith('\uFEFF'))
+        {
+            text = text[1..];
         }
         var bad = new List<string>();
         var settings = Parse(text, bad);
         if (bad.Count > 0)
         {
-            problem = $"Settings '{Path}': {string.Join("; ", bad)}; those settings keep their defaults.";
+            // A line for each bad line, up to a few; a file of nothing else must not flood the log.
+            var named = bad.Take(MostBadLinesNamed).Select(b => $"Settings {Quoted.OfPath(path)}: {b}; that setting keeps its default.");
+            var more = bad.Count > MostBadLinesNamed
+                ? [$"Settings {Quoted.OfPath(path)}: {bad.Count - MostBadLinesNamed} more lines do not read; those settings keep their defaults."]
+                : Array.Empty<string>();
+            problem = string.Join('\n', named.Concat(more));
         }
         return settings;
     }

@@ -1,11 +1,13 @@
 using System.Buffers.Binary;
 using Casebook.Engine.Content;
+using Casebook.TestSupport;
 using static Casebook.TestSupport.AssetBytes;
+using static Casebook.TestSupport.FontBytes;
 
 namespace Casebook.Engine.Tests.Content;
 
 /// <summary>
-/// Pictures and sounds whose headers lie about their size, values or data: each is refused with
+/// Pictures, sounds and fonts whose headers or tables lie about their size, values or data: each is refused with
 /// the file's name and what is wrong, by validate and by the check the backend calls before any
 /// library sees the bytes.
 /// </summary>
@@ -59,8 +61,128 @@ public sealed class BadAssetTests : IDisposable
             $"is a PNG file with the unknown critical chunk ABCD at byte {45 + FourByFourRows.Length}; pictures are read from IHDR, PLTE, IDAT and IEND"
         },
         {
+            "sprites/long-transparency.png", [.. PngSignature, .. Ihdr(3, 2, depth: 4, colour: 3), .. Chunk("PLTE", new byte[6]), .. Chunk("tRNS", [0, 0, 0]), .. Chunk("IDAT", Zlib(new byte[2 * 3])), .. Chunk("IEND", [])],
+            "is a damaged PNG file: chunk tRNS at byte 51 gives 3 transparency entries for a palette of 2 colours; it may give at most one a colour"
+        },
+        {
+            "sprites/transparency-first.png", [.. PngSignature, .. Ihdr(3, 2, depth: 4, colour: 3), .. Chunk("tRNS", [0]), .. Chunk("PLTE", new byte[6]), .. Chunk("IDAT", Zlib(new byte[2 * 3])), .. Chunk("IEND", [])],
+            "is a damaged PNG file: chunk tRNS at byte 33 comes before the palette (PLTE); it must follow it"
+        },
+        {
+            "sprites/alpha-transparency.png", [.. PngSignature, .. Ihdr(4, 4), .. Chunk("tRNS", [0, 0]), .. Chunk("IDAT", FourByFourRows), .. Chunk("IEND", [])],
+            "is a damaged PNG file: chunk tRNS at byte 33 is in a picture of colour type 6, which has its own alpha and no tRNS"
+        },
+        {
+            "sprites/grey-transparency.png", [.. PngSignature, .. Ihdr(4, 4, colour: 0), .. Chunk("tRNS", [0, 0, 0, 0, 0, 0]), .. Chunk("IDAT", Zlib(Rows(4, 4, 1))), .. Chunk("IEND", [])],
+            "is a damaged PNG file: chunk tRNS at byte 33 is 6 bytes long; a grey picture's is 2"
+        },
+        {
             "sprites/empty.png", [],
             "is empty (or not a plain file)"
+        },
+        {
+            "fonts/far-cmap.ttf", Font(t => t["cmap"] = Cmap(Format4((65, 65, -64, 0), (0xFFFF, 0xFFFF, 1, 0)), offset: 0x7FFFFFFF)),
+            "is a damaged font file: its 'cmap' table has a subtable 0 at byte 2147483647, past its end at 44"
+        },
+        {
+            "fonts/many-cmaps.ttf", Font(t => t["cmap"] = With16(t["cmap"], 2, 500)),
+            "is a damaged font file: its 'cmap' table lists 500 subtables but holds only 44 bytes"
+        },
+        {
+            "fonts/no-unicode.ttf", Font(t => t["cmap"] = Cmap(Format4((65, 65, -64, 0), (0xFFFF, 0xFFFF, 1, 0)), platform: 1, encoding: 0)),
+            "is a damaged font file: its 'cmap' table has no Unicode subtable (platform 0, or 3 with encoding 1 or 10)"
+        },
+        {
+            "fonts/format-2.ttf", Font(t => t["cmap"] = With16(t["cmap"], 12, 2)),
+            "is a damaged font file: its 'cmap' table has a Unicode subtable at byte 12 that is in format 2, which fonts are not read in (0, 4, 6, 12 or 13)"
+        },
+        {
+            "fonts/bad-search.ttf", Font(t => t["cmap"] = With16(t["cmap"], 12 + 8, 64)),
+            "is a damaged font file: its 'cmap' table has a Unicode subtable at byte 12 that (format 4) gives a search range, selector and shift that do not follow from its 2 segments (4, 1, 0)"
+        },
+        {
+            "fonts/far-range.ttf", Font(t => t["cmap"] = Cmap(Format4((65, 90, 0, 0x4000), (0xFFFF, 0xFFFF, 1, 0)))),
+            "is a damaged font file: its 'cmap' table has a Unicode subtable at byte 12 that (format 4) has a segment 0 whose glyph list runs past the subtable's 32 bytes"
+        },
+        {
+            "fonts/past-glyphs.ttf", Font(t => t["cmap"] = Cmap(Format4((65, 90, -60, 0), (0xFFFF, 0xFFFF, 1, 0)))),
+            "is a damaged font file: its 'cmap' table has a Unicode subtable at byte 12 that maps a character to glyph 5 of a font of 2 glyphs"
+        },
+        {
+            "fonts/past-glyphs-12.ttf", Font(t => t["cmap"] = Cmap(Format12((65, 0x10FFFF, 1)), encoding: 10)),
+            "is a damaged font file: its 'cmap' table has a Unicode subtable at byte 12 that maps a character to glyph 1114047 of a font of 2 glyphs"
+        },
+        {
+            "fonts/many-groups.ttf", Font(t => t["cmap"] = With32(Cmap(Format12((65, 65, 1)), encoding: 10), 12 + 12, 0x7FFFFFFF)),
+            "is a damaged font file: its 'cmap' table has a Unicode subtable at byte 12 that (format 12) claims 28 bytes and 2147483647 groups in the 28 left"
+        },
+        {
+            "fonts/no-magic.ttf", Font(t => t["head"] = With32(t["head"], 12, 0)),
+            "is a damaged font file: its 'head' table is shorter than 54 bytes or lacks its magic number"
+        },
+        {
+            "fonts/loca-format.ttf", Font(t => t["head"] = With16(t["head"], 50, 7)),
+            "is a damaged font file: its 'head' table gives the glyph index format 7 (0 or 1)"
+        },
+        {
+            "fonts/no-glyphs.ttf", Font(t => t["maxp"] = With16(t["maxp"], 4, 0)),
+            "is a damaged font file: its 'maxp' table is cut short or gives no glyphs"
+        },
+        {
+            "fonts/many-metrics.ttf", Font(t => t["hhea"] = With16(t["hhea"], 34, 9)),
+            "is a damaged font file: its 'hhea' table is cut short or gives 9 horizontal metrics for 2 glyphs (1 to the glyph count)"
+        },
+        {
+            "fonts/short-metrics.ttf", Font(t => t["hmtx"] = t["hmtx"][..6]),
+            "is a damaged font file: its 'hmtx' table holds 6 bytes where 2 metrics and 2 glyphs need 8"
+        },
+        {
+            "fonts/no-loca.ttf", Font(t => t.Remove("loca")),
+            "is a damaged font file: it has a 'glyf' table but no 'loca' table to find its glyphs"
+        },
+        {
+            "fonts/no-cmap.ttf", Font(t => t.Remove("cmap")),
+            "is a damaged font file: it has no 'cmap' table, which every font needs"
+        },
+        {
+            "fonts/far-glyph.ttf", Font(t => t["loca"] = With16(t["loca"], 4, 0x7000)),
+            "is a damaged font file: its 'loca' table puts glyph 1 at bytes 0 to 57344, out of order or past the 'glyf' table's 24"
+        },
+        {
+            "fonts/backward-glyph.ttf", Font(t => t["loca"] = [0, 8, 0, 4, 0, 12]),
+            "is a damaged font file: its 'loca' table puts glyph 0 at bytes 16 to 8, out of order or past the 'glyf' table's 24"
+        },
+        {
+            "fonts/many-points.ttf", Font(t => t["glyf"] = With16(t["glyf"], 10, 900)),
+            "is a damaged font file: its glyph 1 has its 901 points' flags run past its 24 bytes"
+        },
+        {
+            "fonts/long-instructions.ttf", Font(t => t["glyf"] = With16(t["glyf"], 12, 40000)),
+            "is a damaged font file: its glyph 1 has its 3 points' flags run past its 24 bytes"
+        },
+        {
+            "fonts/self-made.ttf", Font(t => { t["glyf"] = Composite(1); t["loca"] = [0, 0, 0, 0, 0, 8]; }),
+            "is a damaged font file: its glyph 1 is built, through its parts, from itself"
+        },
+        {
+            "fonts/missing-part.ttf", Font(t => { t["glyf"] = Composite(300); t["loca"] = [0, 0, 0, 0, 0, 8]; }),
+            "is a damaged font file: its glyph 1 is built of glyph 300 of a font of 2 glyphs"
+        },
+        {
+            "fonts/point-matched.ttf", Font(t => { t["glyf"] = Composite(0, flags: 0x0000); t["loca"] = [0, 0, 0, 0, 0, 8]; }),
+            "is a damaged font file: its glyph 1 places a part by matching points, which fonts may not do here; parts are placed by offsets"
+        },
+        {
+            "fonts/far-charstrings.otf", Font(t => { t.Remove("glyf"); t.Remove("loca"); t["CFF "] = Cff(charStringsAt: 0x7FFF0000); }, signature: "OTTO"),
+            "is a damaged font file: its 'CFF ' table has no charstrings within it"
+        },
+        {
+            "fonts/few-charstrings.otf", Font(t => { t.Remove("glyf"); t.Remove("loca"); t["CFF "] = Cff(charStringsAt: null); }, signature: "OTTO"),
+            "is a damaged font file: its 'CFF ' table has 1 charstrings for 2 glyphs"
+        },
+        {
+            "fonts/collection.ttf", [.. "ttcf"u8, 0, 1, 0, 0, 0, 0, 0, 1, 0, 0, 0, 16, .. Font()],
+            "is a font collection (.ttc); give one TrueType or OpenType font"
         },
         {
             "audio/liar.wav", Wav(8000, 8, claimedData: uint.MaxValue),
@@ -200,6 +322,25 @@ public sealed class BadAssetTests : IDisposable
         _content.WriteWav("audio/a.wav", 8000, 80);
         _content.WriteOggVorbis("audio/b.ogg", 44100, 44100);
         Assert.Empty(_content.Library().ValidateAll());
+    }
+
+    [Fact]
+    public void A_palette_with_a_transparency_entry_for_each_colour_passes()
+    {
+        _content.WriteBytes("sprites/clear.png", [.. PngSignature, .. Ihdr(3, 2, depth: 4, colour: 3), .. Chunk("PLTE", new byte[6]), .. Chunk("tRNS", [0, 255]), .. Chunk("IDAT", Zlib(new byte[2 * 3])), .. Chunk("IEND", [])]);
+        Assert.Empty(_content.Library().ValidateAll());
+    }
+
+    [Theory]
+    [InlineData("fonts/built.ttf")]
+    [InlineData("fonts/built-cff.otf")]
+    public void The_fonts_the_table_spoils_pass_whole_so_each_bad_one_fails_for_its_own_fault(string contentPath)
+    {
+        _content.WriteBytes(contentPath, contentPath.EndsWith(".otf", StringComparison.Ordinal)
+            ? Font(t => { t.Remove("glyf"); t.Remove("loca"); t["CFF "] = Cff(charStringsAt: null, charStrings: 2); }, signature: "OTTO")
+            : Font());
+        Assert.Empty(_content.Library().ValidateAll());
+        Assert.NotNull(CheckedAssetFile.Read(Path.Combine(_content.Root, contentPath), contentPath, out _));
     }
 
     private void AssertRefused(string contentPath, string problem)

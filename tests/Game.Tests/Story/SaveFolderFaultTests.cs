@@ -63,6 +63,21 @@ public sealed class SaveFolderFaultTests
         Assert.Contains("did you mean Graveyard?", error.Message, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("\u001b[2JGraveyard")]
+    [InlineData("Grave\u0007yard\0")]
+    [InlineData("Graveyard\nLoaded from: elsewhere")]
+    public void A_scene_name_with_control_characters_is_quoted_escaped_in_the_refusal(string scene)
+    {
+        using var story = new StoryWorld();
+        File.WriteAllBytes(story.FilePath, ValidSave(scene));
+
+        var error = Assert.Throws<SaveFileException>(story.Manager.Load);
+
+        Assert.DoesNotContain(error.Message, char.IsControl);
+        Assert.Contains(Casebook.Engine.Core.Quoted.Of(scene), error.Message, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_link_inside_the_data_folder_is_read_through()
     {

@@ -152,7 +152,7 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     [Fact]
-    public void Loading_a_bad_file_logs_one_line_applies_the_defaults_and_a_change_is_written_and_heard()
+    public void Loading_a_bad_file_logs_a_line_for_each_bad_line_applies_the_defaults_and_a_change_is_written_and_heard()
     {
         File.WriteAllText(FilePath, "musicVolume = loud\nmusicVolume = 50\neffects = 3\n");
         var world = new World { PersistentDataPath = _folder };
@@ -162,9 +162,9 @@ public sealed class SettingsFileTests : IDisposable
         state.Load(world, languageForTheRun: null);
 
         var lines = world.Log.Entries.Skip(before).ToList();
-        var line = Assert.Single(lines);
-        Assert.Contains("line 1:", line.Message, StringComparison.Ordinal);
-        Assert.Contains("line 3:", line.Message, StringComparison.Ordinal);
+        Assert.Equal(2, lines.Count);
+        Assert.Contains("line 1:", lines[0].Message, StringComparison.Ordinal);
+        Assert.Contains("line 3:", lines[1].Message, StringComparison.Ordinal);
         var output = world.Services.Get<AudioOutput>();
         Assert.Equal(0.5f, output.MusicVolume);
 
