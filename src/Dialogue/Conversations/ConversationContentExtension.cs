@@ -5,7 +5,8 @@ namespace Casebook.Dialogue.Conversations;
 /// <summary>
 /// Lets fields of type <see cref="Conversation"/> name a conversation file, lets validate check
 /// content/dialogue, and defines the names the conversations give: the story variables they set or
-/// test, the language codes of their texts, and the conversations by file name.
+/// test, the language codes of their texts (those not taken for slips, see <see cref="OfferedLanguages"/>),
+/// and the conversations by file name.
 /// </summary>
 public sealed class ConversationContentExtension : IContentExtension
 {
@@ -19,7 +20,7 @@ public sealed class ConversationContentExtension : IContentExtension
             "the content path of a conversation file (.yaml), like dialogue/Curator.yaml",
             Folder);
         library.Names.Define(ContentNames.StoryVariable, () => library.AssetsIn<Conversation>(Folder).SelectMany(c => c.StoryVariables));
-        library.Names.Define(ContentNames.Language, () => library.AssetsIn<Conversation>(Folder).SelectMany(c => c.Languages).Append(LocalizedText.FallbackLanguage));
+        library.Names.Define(ContentNames.Language, () => OfferedLanguages.Of(library).Codes);
         library.Names.Define(ContentNames.Conversation, () => FileNames(library));
     }
 

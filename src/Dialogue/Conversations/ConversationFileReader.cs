@@ -6,8 +6,11 @@ using YamlDotNet.RepresentationModel;
 namespace Casebook.Dialogue.Conversations;
 
 /// <summary>One pass over one conversation document: builds the model and reports every problem at its node.</summary>
-internal sealed class ConversationFileReader(string contentPath, Action<YamlNode, string> report, ContentLibrary? library)
+/// <param name="reportLanguage">Where a text's missing or mistyped language goes: the conversation still serves (the line falls back to en).</param>
+internal sealed class ConversationFileReader(string contentPath, Action<YamlNode, string> report, ContentLibrary? library, Action<YamlNode, string> reportLanguage)
 {
+    private readonly OfferedLanguages? _offered = library is null ? null : OfferedLanguages.Of(library);
+
     private const string ConditionForms = "{ equal: { Variable: value } }, { notEqual: { Variable: value } }, { and: [conditions] } or { or: [conditions] }";
 
     private static readonly string[] ConversationKeys = ["nodes", "start", "charactersPerSecond", "portraits"];
@@ -224,7 +227,39 @@ internal sealed class ConversationFileReader(string contentPath, Action<YamlNode
         return text is null ? null : new ConversationChoice { Text = text, Condition = condition, Assignments = assignments, Next = next };
     }
 
-    private LocalizedText? ReadText(YamlNode value, string what, bool allowEmpty) => LocalizedTextReader.Read(value, what, allowEmpty, Fail, _languages);
+    private LocalizedText? ReadText(YamlNode value, string what, bool allowEmpty)
+    {
+        var text = LocalizedTextReader.Read(value, what, allowEmpty, Fail, _languages);
+        if (text is not null && _offered is not null)
+        {
+            CheckLanguages(value, what, text, _offered);
+        }
+        return text;
+    }
+
+    // A code taken for a slip is told at its own key; a code the content offers that the text lacks, at the text.
+    private void CheckLanguages(YamlNode value, string what, LocalizedText text, OfferedLanguages offered)
+    {
+        var meant = new HashSet<string>(StringComparer.Ordinal);
+        if (value is YamlMappingNode map)
+        {
+            foreach (var key in map.Children.Keys.OfType<YamlScalarNode>())
+            {
+                if (offered.Problem(key.Value ?? "") is { } slip)
+                {
+                    reportLanguage(key, slip);
+                    meant.Add(offered.Meant(key.Value!)!);
+                }
+            }
+        }
+        // The language a slip was meant for is told once, at the slip.
+        var missing = offered.Codes.Where(c => !text.Languages.Contains(c) && !meant.Contains(c)).Order(StringComparer.Ordinal).ToList();
+        if (missing.Count > 0)
+        {
+            var all = offered.Codes.Order(StringComparer.Ordinal).ToList();
+            reportLanguage(value, $"the {what} has no words in {Wording.List(missing)}; the content offers {Wording.List(all)}, and every {what} needs its words in each (a player in {missing[0]} would see the {LocalizedText.FallbackLanguage} words)");
+        }
+    }
 
     private List<Assignment> ReadAssignments(YamlNode value)
     {

@@ -42,6 +42,15 @@ internal static class ContentValidation
             library.ReadScene(contentPath, errors, null);
             return;
         }
+        if (isYaml && folder == ContentLibrary.ScenesFolder)
+        {
+            var scene = contentPath[(contentPath.LastIndexOf('/') + 1)..];
+            errors.Add(new ContentError(contentPath, 0, 0,
+                $"this file is in a folder inside {ContentLibrary.ScenesFolder}/, so the game ignores it: scenes are the files directly in {ContentLibrary.ScenesFolder}/, like {ContentLibrary.ScenesFolder}/{scene}; move it there to make it a scene, or out of {ContentLibrary.ScenesFolder}/",
+                IsWarning: true));
+            YamlFile.ParseFile(contentPath, full, errors);
+            return;
+        }
         if (isYaml && folder == ContentLibrary.TemplatesFolder)
         {
             errors.AddRange(library.CheckTemplate(contentPath));

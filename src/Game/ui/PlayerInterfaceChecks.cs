@@ -18,7 +18,7 @@ public sealed class PlayerInterfaceChecks : IContentExtension
     public void Register(ContentLibrary library)
     {
         ArgumentNullException.ThrowIfNull(library);
-        library.Checks.Add<PauseMenu>(entry =>
+        library.Checks.Add<PauseMenu>(CheckTier.Structure, entry =>
         {
             foreach (var field in MenuParts)
             {
@@ -28,7 +28,7 @@ public sealed class PlayerInterfaceChecks : IContentExtension
                 }
             }
         });
-        library.Checks.Add<TapFeedback>(entry =>
+        library.Checks.Add<TapFeedback>(CheckTier.Structure, entry =>
         {
             foreach (var field in Times)
             {

@@ -112,6 +112,7 @@ public sealed class ClueContentTests : IDisposable
 
     private static string Scene(string entry) => $"objects:\n  - name: Script\n    components:\n      - {entry}\n{Shared}\n";
 
+    // The scene's warnings (clues handed to no carousel in the fixture) are another table's.
     private IEnumerable<string> Errors() =>
-        _content.Library().ValidateAll().Where(e => e.File == "scenes/S.yaml").Select(e => e.ToString());
+        _content.Library().ValidateAll().Where(e => e.File == "scenes/S.yaml" && !e.IsWarning).Select(e => e.ToString());
 }
