@@ -1,4 +1,5 @@
 using System.Globalization;
+using Casebook.Dialogue.Variables;
 using Casebook.Engine.Content;
 using Casebook.Engine.Core;
 using YamlDotNet.RepresentationModel;
@@ -21,6 +22,8 @@ internal sealed class ConversationFileReader(string contentPath, Action<YamlNode
     private readonly List<(YamlScalarNode Node, string Target)> _targets = [];
     private readonly List<string> _ids = [];
     private readonly HashSet<string> _variables = new(StringComparer.Ordinal);
+    private readonly List<StoryVariableUse> _uses = [];
+    private readonly StoryVariableTable? _declared = library is null ? null : StoryVariableTable.Declared(library);
     private readonly HashSet<string> _languages = new(StringComparer.Ordinal) { LocalizedText.FallbackLanguage };
     private bool _failed;
 
@@ -88,7 +91,7 @@ internal sealed class ConversationFileReader(string contentPath, Action<YamlNode
         CheckTargets();
         var speakers = nodes.Select(n => n.Speaker.Get(LocalizedText.FallbackLanguage)).Where(s => s.Length > 0).Distinct(StringComparer.Ordinal).ToList();
         var portraits = portraitsValue is null ? [] : PortraitReader.Read(portraitsValue, speakers, library, Fail);
-        return _failed || nodes.Count == 0 ? null : new Conversation(ContentPath, nodes, startId, speed) { StoryVariables = _variables, Languages = _languages, Portraits = portraits };
+        return _failed || nodes.Count == 0 ? null : new Conversation(ContentPath, nodes, startId, speed) { StoryVariables = _variables, VariableUses = _uses, Languages = _languages, Portraits = portraits };
     }
 
     private ConversationNode? ReadNode(YamlNode item)
@@ -247,7 +250,7 @@ internal sealed class ConversationFileReader(string contentPath, Action<YamlNode
                 continue;
             }
             assignments.Add(new Assignment(variable, text.Value ?? ""));
-            _variables.Add(variable);
+            Use(keyNode, variable, text, isTest: false);
         }
         return assignments;
     }
@@ -271,7 +274,7 @@ internal sealed class ConversationFileReader(string contentPath, Action<YamlNode
                     Fail(body, $"{key} names one story variable and a value, like {key}: {{ Cortona: Chapter 30 }}; combine tests with and or or");
                     return null;
                 }
-                _variables.Add(variable);
+                Use(test.Children.First().Key, variable, expected, isTest: true);
                 return key == "equal" ? new EqualCondition(variable, expected.Value ?? "") : new NotEqualCondition(variable, expected.Value ?? "");
             case "and":
             case "or":
@@ -296,6 +299,25 @@ internal sealed class ConversationFileReader(string contentPath, Action<YamlNode
             default:
                 Fail(keyNode, $"unknown condition {Quoted.Of(key)}; {NearestNames.LeadingHint(key ?? "", ConditionKeys)}allowed: equal, notEqual, and, or, as in {ConditionForms}");
                 return null;
+        }
+    }
+
+    // Against the declared variables, when the content declares them: an unknown name at the name, an unknown value at the value.
+    private void Use(YamlNode nameNode, string variable, YamlScalarNode value, bool isTest)
+    {
+        _variables.Add(variable);
+        _uses.Add(new StoryVariableUse(variable, value.Value ?? "", isTest, ContentPath, (int)value.Start.Line, (int)value.Start.Column));
+        if (_declared is null)
+        {
+            return;
+        }
+        if (_declared.Find(variable) is null)
+        {
+            Fail(nameNode, $"there is no story variable {Quoted.Of(variable)}; {NearestNames.LeadingHint(variable, _declared.Names)}declare it in {StoryVariableTable.ContentPath}");
+        }
+        else if (_declared.ValueProblem(variable, value.Value ?? "", isTest) is { } problem)
+        {
+            Fail(value, problem);
         }
     }
 
