@@ -71,8 +71,9 @@ public static class Program
         };
         var validateContent = new Option<string?>("--content") { Description = "The content folder (default: ./content)" };
         CheckPath(validateContent, OptionChecks.FolderProblem);
-        var validate = new Command("validate", "Check every scene, template and asset of the content folder") { validateContent };
-        validate.SetAction(result => ValidateCommand.Run(result.GetValue(validateContent) ?? ContentFolder.Find() ?? "content", Console.Out));
+        var report = new Option<bool>("--report") { Description = "Also report what the content declares and never uses" };
+        var validate = new Command("validate", "Check every scene, template and asset of the content folder") { validateContent, report };
+        validate.SetAction(result => ValidateCommand.Run(result.GetValue(validateContent) ?? ContentFolder.Find() ?? "content", Console.Out, result.GetValue(report)));
         root.Add(validate);
         root.SetAction(result => GameRunner.Run(new AppOptions
         {

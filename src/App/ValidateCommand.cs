@@ -1,6 +1,7 @@
 using Casebook.Dialogue;
 using Casebook.Engine.Content;
 using Casebook.Game.Movement;
+using Casebook.Game.Story;
 
 namespace Casebook.App;
 
@@ -20,8 +21,9 @@ public static class ValidateCommand
         return library;
     }
 
+    /// <param name="report">Also print the reports: what the content declares and never uses.</param>
     /// <returns>0 when the content is clean, 1 when there are errors.</returns>
-    public static int Run(string contentDirectory, TextWriter output)
+    public static int Run(string contentDirectory, TextWriter output, bool report = false)
     {
         ArgumentNullException.ThrowIfNull(contentDirectory);
         ArgumentNullException.ThrowIfNull(output);
@@ -30,7 +32,8 @@ public static class ValidateCommand
             output.WriteLine($"{contentDirectory}: the content folder does not exist; give one with --content DIR");
             return 1;
         }
-        var problems = OpenLibrary(contentDirectory).ValidateAll();
+        var library = OpenLibrary(contentDirectory);
+        var problems = library.ValidateAll();
         foreach (var problem in problems)
         {
             output.WriteLine(problem);
@@ -41,6 +44,10 @@ public static class ValidateCommand
         if (warnings > 0)
         {
             output.WriteLine($"{warnings} warning(s): gaps to fill, which do not fail the check.");
+        }
+        foreach (var line in report ? UnusedStoryValues.Lines(library) : [])
+        {
+            output.WriteLine(line);
         }
         output.WriteLine(errors == 0 ? "Content is valid." : $"{errors} error(s) in the content.");
         return errors == 0 ? 0 : 1;

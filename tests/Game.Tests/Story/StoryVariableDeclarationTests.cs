@@ -214,6 +214,23 @@ public sealed class StoryVariableDeclarationTests : IDisposable
     }
 
     [Fact]
+    public void The_report_lists_each_declared_value_nothing_sets_or_tests_where_it_is_declared()
+    {
+        _content.Write(File, Declarations(NoteFound.Replace("[\"no\", \"yes\"]", "[\"no\", \"yes\", maybe]", StringComparison.Ordinal)));
+        _content.Write("scenes/Study.yaml", "objects:\n  - name: A\n    components:\n      - ActionSetNPCVariable: { npcName: NoteFound, newValue: \"yes\" }\n");
+        Assert.Equal(
+            [
+                "dialogue/variables.yaml:14:20: report: the value 'LetterAccepted' of the story variable 'SergioHome' is declared, but nothing sets or tests it",
+                $"dialogue/variables.yaml:{FirstExtraLine + 2}:27: report: the value 'maybe' of the story variable 'NoteFound' is declared, but nothing sets or tests it",
+                "2 declared story value(s) that nothing sets or tests.",
+            ],
+            Casebook.Game.Story.UnusedStoryValues.Lines(_content.Library()));
+        // A test counts as much as a write.
+        _content.Write("dialogue/Note.yaml", "nodes:\n  - id: a\n    text: Hello.\n    choices: [ { text: Go, if: { equal: { NoteFound: maybe } } }, { text: Stay, if: { equal: { SergioHome: LetterAccepted } } } ]\n");
+        Assert.Equal(["Every declared story value is set or tested somewhere."], Casebook.Game.Story.UnusedStoryValues.Lines(_content.Library()));
+    }
+
+    [Fact]
     public void An_action_list_sets_a_variable_of_its_own_once_it_is_declared()
     {
         _content.Write(File, Declarations(NoteFound));
