@@ -78,6 +78,9 @@ public sealed class AutoplayPlayer
                 case AutoplayStepKind.KeyUp:
                     world.Input.PushKeyUp(step.Key);
                     return true;
+                case AutoplayStepKind.TimeScale:
+                    world.Time.TimeScale = step.TimeScale;
+                    break;
                 case AutoplayStepKind.Screenshot:
                     if (_screenshot(world, step.Argument) is { } problem)
                     {

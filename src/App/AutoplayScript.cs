@@ -14,16 +14,17 @@ namespace Casebook.App;
 /// release              pointer up where it is
 /// tap NewGameButton    press, then release a frame later, at the centre of the first active interface element of that name
 /// key-down Right       a key goes down (key-up Right: it goes up)
+/// time-scale 0.5       game time runs at half speed from the next frame on (0 stops it)
 /// screenshot shot.png  save the frame as it stands
 /// dump state.json      write the state dump
 /// quit                 end the run
 /// </code>
 /// The script begins after the first frame, which loads the scene. Each input step is the input of
-/// one frame (a tap of two); screenshot, dump and quit take no frame.
+/// one frame (a tap of two); time-scale, screenshot, dump and quit take no frame.
 /// </summary>
 public static class AutoplayScript
 {
-    public const string Steps = "wait FRAMES, press X Y, move X Y, release, tap NAME, key-down KEY, key-up KEY, screenshot FILE, dump FILE, quit";
+    public const string Steps = "wait FRAMES, press X Y, move X Y, release, tap NAME, key-down KEY, key-up KEY, time-scale SCALE, screenshot FILE, dump FILE, quit";
 
     public static IReadOnlyList<AutoplayStep> Parse(string fileName, string text)
     {
@@ -86,6 +87,13 @@ public static class AutoplayScript
                     throw new AutoplayScriptException($"{where}: {Quoted.Of(words[1])} is not a key; keys are {keys}");
                 }
                 return new AutoplayStep(line, name == "key-down" ? AutoplayStepKind.KeyDown : AutoplayStepKind.KeyUp, Key: key);
+            case "time-scale":
+                Expect(where, words, 1, "time-scale SCALE, like time-scale 0.5");
+                if (!float.TryParse(words[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var scale) || !float.IsFinite(scale) || scale < 0f)
+                {
+                    throw new AutoplayScriptException($"{where}: {Quoted.Of(words[1])} is not a time scale; write time-scale SCALE with a number 0 or more (1 is normal speed, 0 stops game time), like time-scale 0.5");
+                }
+                return new AutoplayStep(line, AutoplayStepKind.TimeScale, TimeScale: scale);
             case "screenshot":
             case "dump":
                 if (words.Length < 2)

@@ -9,6 +9,7 @@ public enum AutoplayStepKind
     Tap,
     KeyDown,
     KeyUp,
+    TimeScale,
     Screenshot,
     Dump,
     Quit,

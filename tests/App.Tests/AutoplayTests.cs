@@ -87,6 +87,41 @@ public sealed class AutoplayTests
         Assert.Equal(JsonValueKind.Null, pointer.GetProperty("dragged").ValueKind);
     }
 
+    // Frames of 1/60 s: the first (at scale 1) loads the scene, then 60 at half speed and 30 stopped.
+    [Fact]
+    public void A_script_sets_the_time_scale_and_the_dump_shows_it_with_the_game_and_the_real_time()
+    {
+        using var content = new TestContent();
+        content.Scene("Clicks", ClickScene);
+        File.WriteAllText(content.PathOf("script.txt"), """
+            time-scale 0.5
+            wait 60
+            dump half.json
+            time-scale 0
+            wait 30
+            dump stopped.json
+            quit
+            """);
+
+        var run = AppProcess.Run(content.Root, null, content.Arguments("--headless", "--scene", "Clicks", "--autoplay", "script.txt"));
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        (double Time, double Real, double Scale) Read(string file)
+        {
+            using var dump = JsonDocument.Parse(File.ReadAllText(content.PathOf(file)));
+            var root = dump.RootElement;
+            return (root.GetProperty("time").GetDouble(), root.GetProperty("realTime").GetDouble(), root.GetProperty("timeScale").GetDouble());
+        }
+        var half = Read("half.json");
+        Assert.Equal(0.5, half.Scale);
+        Assert.Equal(1.0 / 60 + 60 * 0.5 / 60, half.Time, 4);
+        Assert.Equal(61.0 / 60, half.Real, 4);
+        var stopped = Read("stopped.json");
+        Assert.Equal(0.0, stopped.Scale);
+        Assert.Equal(half.Time, stopped.Time, 4);
+        Assert.Equal(91.0 / 60, stopped.Real, 4);
+    }
+
     [Theory]
     [InlineData("wait 2\njump 3\n", "script.txt:2: 'jump' is not a step")]
     [InlineData("wait two\n", "script.txt:1: 'two' is not a number of frames")]
@@ -94,6 +129,10 @@ public sealed class AutoplayTests
     [InlineData("\n# only a comment\nkey-down Rght\n", "script.txt:3: 'Rght' is not a key")]
     [InlineData("wait 1\ntap Nobody\n", "script.txt:2: tap Nobody: there is no active object of that name")]
     [InlineData("tap Double\n", "script.txt:1: tap Double: that object is not an interface element")]
+    [InlineData("wait 1\ntime-scale -1\n", "script.txt:2: '-1' is not a time scale; write time-scale SCALE with a number 0 or more")]
+    [InlineData("time-scale fast\n", "script.txt:1: 'fast' is not a time scale")]
+    [InlineData("time-scale NaN\n", "script.txt:1: 'NaN' is not a time scale")]
+    [InlineData("time-scale\n", "script.txt:1: write time-scale SCALE, like time-scale 0.5")]
     public void A_bad_script_line_stops_the_run_with_exit_code_2_and_an_error_naming_the_line(string script, string error)
     {
         using var content = new TestContent();
