@@ -35,7 +35,8 @@ public static class StoryVariableUses
         {
             files[path] = ScanYaml(library, path);
         }
-        foreach (var conversation in library.AssetsIn<Conversation>(ConversationContentExtension.Folder))
+        var conversations = library.Assets.IsRegistered(typeof(Conversation)) ? library.AssetsIn<Conversation>(ConversationContentExtension.Folder) : [];
+        foreach (var conversation in conversations)
         {
             files[conversation.ContentPath] = ([.. conversation.VariableUses], []);
         }
