@@ -192,4 +192,33 @@ public sealed class AutoplayTests
         Assert.True(run.ExitCode == exitCode, run.ToString());
         Assert.Contains(line, run.Output.Split('\n').Select(l => l.TrimEnd('\r')));
     }
+
+    // The shipped declarations, and a value added to them that nothing in the content sets or tests.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Validate_with_report_lists_the_declared_story_values_nothing_uses_and_still_exits_0(bool report)
+    {
+        using var content = new TestContent();
+        content.Scene("Clicks", ClickScene);
+        Directory.CreateDirectory(Path.Combine(content.Content, "dialogue"));
+        var declarations = File.ReadAllText(Path.Combine(AppProcess.ShippedContent, "dialogue", "variables.yaml"))
+            .Replace("values: [Init, Helping]", "values: [Init, Helping, Refused]", StringComparison.Ordinal);
+        content.File("dialogue/variables.yaml", declarations);
+
+        string[] arguments = report ? ["validate", "--report", "--content", content.Content] : ["validate", "--content", content.Content];
+        var run = AppProcess.Run(content.Root, null, arguments);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var lines = run.Output.Split('\n').Select(l => l.TrimEnd('\r')).ToList();
+        var unused = lines.Where(l => l.Contains(": report: ", StringComparison.Ordinal)).ToList();
+        if (!report)
+        {
+            Assert.Empty(unused);
+            return;
+        }
+        Assert.Contains(unused, l => l.EndsWith("report: the value 'Refused' of the story variable 'Cortona' is declared, but nothing sets or tests it", StringComparison.Ordinal));
+        Assert.Contains(unused, l => l.Contains("'Helping' of the story variable 'Cortona'", StringComparison.Ordinal));
+        Assert.Equal("Content is valid.", lines.Last(l => l.Length > 0));
+    }
 }
