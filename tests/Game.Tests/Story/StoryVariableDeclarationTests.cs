@@ -231,7 +231,7 @@ public sealed class StoryVariableDeclarationTests : IDisposable
     }
 
     [Fact]
-    public void An_action_list_sets_a_variable_of_its_own_once_it_is_declared()
+    public void An_action_list_sets_a_variable_of_its_own_once_it_is_declared_and_a_new_game_starts_it_over()
     {
         _content.Write(File, Declarations(NoteFound));
         _content.Write("scenes/Hall.yaml", """
@@ -239,19 +239,32 @@ public sealed class StoryVariableDeclarationTests : IDisposable
               - name: Dialogue
                 components:
                   - DialogueController: {}
+              - name: DataPersistenceManager
+                components:
+                  - DataPersistenceManager: {}
               - name: Read
                 components:
                   - ActionUtils: {}
                   - ActionSetNPCVariable: { npcName: NoteFound, newValue: "yes" }
                   - ButtonActionsOnClick: {}
             """);
-        var world = _content.World(out var library);
+        var data = Directory.CreateDirectory(Path.Combine(_content.Root, ".data")).FullName;
+        var world = new World { PersistentDataPath = data };
+        var library = _content.Library();
+        library.RegisterScenes(world);
         Assert.DoesNotContain(library.ValidateAll(), e => !e.IsWarning);
         Assert.True(world.Scenes.LoadScene("Hall"));
         world.Step(1f / 60f);
+        // A run begins with the start of every variable a save does not keep; the location variables wait for a reset or a load.
+        Assert.Equal("no", StoryVariables.ReadAsString(world, "NoteFound"));
+        Assert.Equal("nil", StoryVariables.ReadAsString(world, "SergioHome"));
         world.FindActive("Read")!.GetComponent<Casebook.Game.Actions.ButtonActionsOnClick>()!.ExecuteActionsOnClick();
         world.StepFrames(3, 1f / 60f);
         Assert.Equal("yes", StoryVariables.ReadAsString(world, "NoteFound"));
+
+        world.FindActive("DataPersistenceManager")!.GetComponent<Casebook.Game.Story.DataPersistenceManager>()!.ResetTheGame();
+        Assert.Equal("no", StoryVariables.ReadAsString(world, "NoteFound"));
+        Assert.Equal("Init", StoryVariables.ReadAsString(world, "SergioHome"));
     }
 
     private List<ContentError> Errors() => [.. _content.Library().ValidateAll()];
