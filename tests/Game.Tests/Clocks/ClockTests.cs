@@ -20,7 +20,7 @@ namespace Casebook.Game.Tests.Clocks;
 /// case starts its work and gives a test of "done"; the work must not be done a little before its
 /// time on its clock and must be done a little after, with the durations the game is specified
 /// with (a 1 s fade, 3.5 times the fade time for the music to rise to 0.7, 0.95 s for a canvas
-/// group at the default speed, a 45 degree turn at 45 degrees a second, the wrong-drop dot's 3 s,
+/// group at the default speed, the second an arrival is told after a walk, a 45 degree turn at 45 degrees a second, the wrong-drop dot's 3 s,
 /// the crowd's 5 s, a timeline played at its default speed of 1).
 /// </summary>
 public sealed class ClockTests
@@ -134,6 +134,20 @@ public sealed class ClockTests
             player.timeline = new TimelineAsset("timelines/t.yaml", 1f, []);
             player.Play();
             return () => player.time >= 1f - 1e-4f;
+        }),
+        ["ActionActorReachPoint for a walk within the default stop distance"] = new(Clock.Scaled, 1f, w =>
+        {
+            // 0.2 units is inside the default 0.3: no step is taken, and the arrival is told a second later.
+            var agent = w.CreateObject("Walker");
+            agent.AddComponent<Casebook.Engine.Physics2D.Body2D>();
+            agent.AddComponent<Casebook.Game.Movement.Movement>().speed = 2f;
+            var (owner, _) = w.InactiveListObject();
+            var reach = owner.AddComponent<ActionActorReachPoint>();
+            reach.agent = agent;
+            reach.pointToReach = new Vector3(0.2f, 0f, 0f);
+            owner.SetActive(true);
+            w.Step(Frame);
+            return Finished(w, reach);
         }),
         ["an interface element's pointer time"] = new(Clock.Scaled, 1f, w =>
         {
