@@ -66,6 +66,10 @@ public static class StateDump
         json.WriteNumber("frame", world.Time.FrameCount);
         json.WritePropertyName("time");
         WriteNumber(json, world.Time.Time);
+        json.WritePropertyName("realTime");
+        WriteNumber(json, world.Time.RealTime);
+        json.WritePropertyName("timeScale");
+        WriteNumber(json, world.Time.TimeScale);
         var dialogue = DialogueController.Find(world);
         if (dialogue is null)
         {

@@ -62,6 +62,9 @@ public sealed class ContentLibrary
     /// <summary>The checks that assemblies add for the values their components are given.</summary>
     public ComponentChecks Checks { get; } = new();
 
+    /// <summary>What <c>validate</c> checks over the whole content: files read in a package's own form, and checks across files.</summary>
+    public ContentWideChecks ContentChecks { get; } = new();
+
     /// <summary>The asset kinds fields can name; the extension point for animators, conversations, meshes, timelines.</summary>
     public AssetKinds Assets { get; } = new();
 
@@ -84,7 +87,7 @@ public sealed class ContentLibrary
         foreach (var file in Directory.EnumerateFiles(full, "*" + YamlExtension).Order(StringComparer.Ordinal))
         {
             var contentPath = $"{folder}/{Path.GetFileName(file)}";
-            if (!Path.GetFileName(file).StartsWith('.') && TryResolve(contentPath, out var normal, out var resolved, out _)
+            if (!Path.GetFileName(file).StartsWith('.') && !ContentChecks.Owns(contentPath) && TryResolve(contentPath, out var normal, out var resolved, out _)
                 && Assets.Load(this, kind, normal, resolved, null).Asset is T asset)
             {
                 yield return asset;

@@ -30,6 +30,7 @@ internal static class ContentValidation
             }
         }
         errors.AddRange(library.Names.Warnings());
+        errors.AddRange(library.ContentChecks.RunAll());
         return [.. errors.All.Distinct().OrderBy(e => e.File, StringComparer.Ordinal).ThenBy(e => e.Line).ThenBy(e => e.Column)];
     }
 
@@ -37,6 +38,11 @@ internal static class ContentValidation
     {
         var folder = contentPath.Contains('/', StringComparison.Ordinal) ? contentPath[..contentPath.IndexOf('/', StringComparison.Ordinal)] : "";
         var isYaml = contentPath.EndsWith(ContentLibrary.YamlExtension, StringComparison.Ordinal);
+        if (library.ContentChecks.CheckOwnFile(contentPath) is { } own)
+        {
+            errors.AddRange(own);
+            return;
+        }
         if (isYaml && folder == ContentLibrary.ScenesFolder && contentPath.Count(c => c == '/') == 1)
         {
             library.ReadScene(contentPath, errors, null);
