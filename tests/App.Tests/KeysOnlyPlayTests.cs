@@ -138,6 +138,24 @@ public sealed class KeysOnlyPlayTests
     }
 
     [Fact]
+    public void The_developer_panel_closes_on_Escape_and_on_its_Close_button_reached_by_the_focus()
+    {
+        const string open = "Tab, Tab, Enter, Enter, Enter, Enter, Enter, Enter, Enter, Enter, Enter, Enter, Enter, Enter, wait 3";
+        using var content = Play("DevTitle", Script(
+            $"{open}, Escape, wait 2, dump escaped.json, {open}, key-down LeftShift, Tab, key-up LeftShift, dump close.json, Enter, wait 2, dump closed.json, Escape, wait 5, dump left.json",
+            Key));
+        var escaped = content.Dump("escaped.json");
+        Assert.Equal("DevTitle", escaped.GetProperty("scene").GetString());
+        Assert.False(Active(escaped, "DevCanvas/Buttons"));
+        Assert.True(Active(escaped, "DevCanvas/Glass"));
+        Assert.Equal("DevCanvas/Buttons/Close", Focused(content.Dump("close.json")));
+        var closed = content.Dump("closed.json");
+        Assert.False(Active(closed, "DevCanvas/Buttons"));
+        Assert.Equal("DevTitle", closed.GetProperty("scene").GetString());
+        Assert.Equal("Title", content.Dump("left.json").GetProperty("scene").GetString());
+    }
+
+    [Fact]
     public void The_study_is_played_with_a_controller_only()
     {
         // The d-pad walks; Start pauses and B resumes; the d-pad moves the focus to Talk; A talks,

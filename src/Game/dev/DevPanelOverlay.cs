@@ -1,4 +1,5 @@
 using Casebook.Engine.Core;
+using Casebook.Engine.Input;
 using Casebook.Engine.UI;
 
 namespace Casebook.Game.Dev;
@@ -7,9 +8,10 @@ namespace Casebook.Game.Dev;
 /// The developer panel's place on top of the game: a press that lands on the panel's canvas is
 /// the panel's alone (consumed, so neither the scene's interface nor its gesture detectors see
 /// it), and its release clicks the button it was pressed on if the pointer is still over it. The
-/// canvas is drawn after everything else.
+/// canvas is drawn after everything else. While the panel shows, the back key is its too: it
+/// closes the panel, and nothing behind it sees that press.
 /// </summary>
-internal sealed class DevPanelOverlay(Canvas canvas) : IOverlay
+internal sealed class DevPanelOverlay(Canvas canvas, DevPanel panel) : IOverlay
 {
     private readonly List<GraphicHit> _hits = [];
     private bool _holding;
@@ -20,6 +22,13 @@ internal sealed class DevPanelOverlay(Canvas canvas) : IOverlay
     public void TakeInput(World world)
     {
         var input = world.Input;
+        if (panel.IsShown && NavigationInput.BackWentDown(input))
+        {
+            input.ConsumeKey(Key.Escape);
+            input.ConsumeKey(Key.Back);
+            input.ConsumeGamepadButton(GamepadButton.B);
+            panel.Close();
+        }
         if (input.PointerWentDown && ButtonUnder(input.PointerPosition, out var button))
         {
             _holding = true;
