@@ -29,7 +29,8 @@ public static class StateDump
     public static IReadOnlyList<string> TopLevelKeys { get; } =
     [
         "scene", "frame", "time", "language", "variables", "services", "audio", "pause", "stages", "objects", "pointer",
-        "bodiesStoppedByWalls", "labels", "dialogueBoxes", "saveSigns", "investigation", "gestures", "logDropped", "log",
+        "bodiesStoppedByWalls", "labels", "dialogueBoxes", "saveSigns", "investigation", "gestures", "confirmation", "focus", "gamepad",
+        "logDropped", "log",
     ];
 
     /// <returns>Null when written, else what kept it from being written (a folder, a full disk, a file that cannot be written).</returns>
