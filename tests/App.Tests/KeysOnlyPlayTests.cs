@@ -125,7 +125,14 @@ public sealed class KeysOnlyPlayTests
         },
         { "Extras", "DPadDown, expect focus.focused Menu/CreditsButton, A, wait 5", "Credits" },
         { "CrowdStreet", "B, wait 5", "Title" },
-        { "TapGame", "DPadUp, expect focus.focused BackToTitle/BackToTitle/MenuButton, A, wait 5", "Title" },
+        {
+            // Each crate by the focus: two taps, one, three, two; then the exit button.
+            "TapGame",
+            "DPadLeft, expect focus.focused Interface/Aim2, A, A, wait 2, DPadLeft, expect focus.focused Interface/Aim1, A, wait 2, "
+            + "DPadRight, expect focus.focused Interface/Aim3, A, A, A, wait 2, DPadRight, expect focus.focused Interface/Aim4, A, A, wait 5, "
+            + "expect objects[path=TapGame].components[type=TapDetector].fields.taps 8, DPadDown, expect focus.focused Interface/ExitButton, A, wait 5",
+            "Extras"
+        },
         { "LabBench", "DPadDown, expect focus.focused Interface/LiftButton, A, wait 60, B, wait 5", "Title" },
         { "Cutscene", "wait 10, pad-down B, wait 45, pad-up B, expect services.GameServices.Skip.LastSkipEnd waits for the player, DPadUp, A, wait 5", "Title" },
         { "Credits", "B, wait 5", "Title" },
