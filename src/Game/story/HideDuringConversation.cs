@@ -16,9 +16,6 @@ public sealed class HideDuringConversation : Component
     private bool _hidden;
     private (float Alpha, bool Interactable, bool BlocksRaycasts) _shown;
 
-    /// <summary>The object is hidden now.</summary>
-    public bool IsHidden => _hidden;
-
     protected override void OnCreated() => _group = GetComponent<CanvasGroup>() ?? SceneObject.AddComponent<CanvasGroup>();
 
     // After the frame's updates, so the frame a conversation starts or ends shows it.
