@@ -5,8 +5,8 @@ using Casebook.App.Tests.Support;
 namespace Casebook.App.Tests;
 
 /// <summary>
-/// Every shipped scene played without a pointer, headless, by autoplay scripts of keys (and one of
-/// a game controller's buttons and stick): each can be left, and the main interactions are done.
+/// Every shipped scene played without a pointer, headless, by autoplay scripts of keys, and again
+/// of a game controller's buttons and stick only: each can be left, and the main interactions are done.
 /// </summary>
 public sealed class KeysOnlyPlayTests
 {
@@ -70,6 +70,83 @@ public sealed class KeysOnlyPlayTests
     {
         var shipped = Directory.GetFiles(Path.Combine(AppProcess.ShippedContent, "scenes"), "*.yaml").Select(Path.GetFileNameWithoutExtension).Order();
         Assert.Equal(shipped, Leaving.Select(row => (string)row[0]).Order());
+        Assert.Equal(shipped, PadPlays.Select(row => (string)row[0]).Order());
+    }
+
+    // Each scene with a controller only: the d-pad and the stick, A, B and Start. The main
+    // interactions are done and checked on the way (a failed expect ends the run with exit 1), and
+    // the scene is left: scenes with a pause menu through Start and Quit to title, the others by B.
+    private const string PadQuitToTitle = "Start, DPadDown, expect focus.focused PauseMenu/PauseMenu/Menu/Main/TitleButton, A, wait 5";
+
+    // While the focus shows, the menu opens with it on Resume.
+    private const string PadQuitToTitleFromFocus =
+        "Start, expect focus.focused PauseMenu/PauseMenu/Menu/Main/ResumeButton, DPadDown, DPadDown, expect focus.focused PauseMenu/PauseMenu/Menu/Main/TitleButton, A, wait 5";
+
+    public static TheoryData<string, string, string> PadPlays => new()
+    {
+        { "Title", "DPadDown, DPadUp, DPadLeft, expect focus.focused Menu/StudyButton, A, wait 5", "StoryTest" },
+        {
+            "StoryTest",
+            "pad-down DPadRight, wait 30, pad-up DPadRight, DPadDown, expect focus.focused HUD/TalkButton, A, wait 5, expect dialogueBoxes.0.shown true, "
+            + "A, wait 2, A, wait 2, A, wait 30, DPadDown, A, wait 5, expect variables.SergioHome LetterAccepted, A, wait 2, A, wait 5, expect dialogueBoxes.0.shown false, "
+            + PadQuitToTitle,
+            "Title"
+        },
+        {
+            "WalkTest",
+            "pad-down DPadRight, wait 30, pad-up DPadRight, DPadUp, DPadDown, expect focus.focused HUD/PostBoxSign, A, wait 400, "
+            + "expect objects[path=HUD/Notice].activeInHierarchy true, " + PadQuitToTitleFromFocus,
+            "Title"
+        },
+        {
+            "StagingTest",
+            "wait 80, pad-down B, wait 45, pad-up B, expect services.GameServices.Skip.LastSkipEnd waits for the player, stick 1 0, wait 60, stick 0 0, " + PadQuitToTitle,
+            "Title"
+        },
+        {
+            "MuseumHall",
+            "DPadDown, expect focus.focused HUD/SearchButton, A, wait 120, DPadDown, expect focus.focused HUD/BoardButton, A, wait 60, DPadDown, "
+            + "expect focus.focused Screen/Carousel/MiddleHolder/MiddlePanel, A, expect investigation.pickedClue A sealed letter, A, wait 5, "
+            + "expect investigation.slots.0.clue A sealed letter, " + PadQuitToTitle,
+            "Title"
+        },
+        { "InvestigationWall", PadQuitToTitle, "Title" },
+        {
+            "Inspection",
+            "DPadRight, wait 70, expect objects[path=StepWatch].rotation.1 315, DPadDown, expect focus.focused Screen/FreeButton, A, wait 2, "
+            + "pad-down DPadLeft, wait 30, pad-up DPadLeft, B, wait 5",
+            "Title"
+        },
+        {
+            "DevTitle",
+            "DPadRight, expect focus.focused DevCanvas/Glass, A, A, A, A, A, A, A, A, A, A, A, A, wait 3, DPadLeft, expect focus.focused DevCanvas/Buttons/StudyAccepted, A, wait 10, "
+            + "expect variables.SergioHome LetterAccepted",
+            "StoryTest"
+        },
+        { "Extras", "DPadDown, expect focus.focused Menu/CreditsButton, A, wait 5", "Credits" },
+        { "CrowdStreet", "B, wait 5", "Title" },
+        {
+            // Each crate by the focus: two taps, one, three, two; then the exit button.
+            "TapGame",
+            "DPadLeft, expect focus.focused Interface/Aim2, A, A, wait 2, DPadLeft, expect focus.focused Interface/Aim1, A, wait 2, "
+            + "DPadRight, expect focus.focused Interface/Aim3, A, A, A, wait 2, DPadRight, expect focus.focused Interface/Aim4, A, A, wait 5, "
+            + "expect objects[path=TapGame].components[type=TapDetector].fields.taps 8, DPadDown, expect focus.focused Interface/ExitButton, A, wait 5",
+            "Extras"
+        },
+        { "LabBench", "DPadDown, expect focus.focused Interface/LiftButton, A, wait 60, B, wait 5", "Title" },
+        { "Cutscene", "wait 10, pad-down B, wait 45, pad-up B, expect services.GameServices.Skip.LastSkipEnd waits for the player, DPadUp, A, wait 5", "Title" },
+        { "Credits", "B, wait 5", "Title" },
+        { "Sandbox", "B, wait 5", "Title" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PadPlays))]
+    public void Every_shipped_scene_is_played_and_left_with_a_controller_only(string scene, string steps, string leadsTo)
+    {
+        using var content = Play(scene, Script(steps + ", dump end.json", Pad));
+        var end = content.Dump("end.json");
+        Assert.Equal(leadsTo, end.GetProperty("scene").GetString());
+        Assert.True(end.GetProperty("gamepad").GetProperty("seen").GetBoolean());
     }
 
     [Fact]
@@ -135,6 +212,24 @@ public sealed class KeysOnlyPlayTests
         var jumped = content.Dump("jumped.json");
         Assert.Equal("StoryTest", jumped.GetProperty("scene").GetString());
         Assert.Equal("LetterAccepted", jumped.GetProperty("variables").GetProperty("SergioHome").GetString());
+    }
+
+    [Fact]
+    public void The_developer_panel_closes_on_Escape_and_on_its_Close_button_reached_by_the_focus()
+    {
+        const string open = "Tab, Tab, Enter, Enter, Enter, Enter, Enter, Enter, Enter, Enter, Enter, Enter, Enter, Enter, wait 3";
+        using var content = Play("DevTitle", Script(
+            $"{open}, Escape, wait 2, dump escaped.json, {open}, key-down LeftShift, Tab, key-up LeftShift, dump close.json, Enter, wait 2, dump closed.json, Escape, wait 5, dump left.json",
+            Key));
+        var escaped = content.Dump("escaped.json");
+        Assert.Equal("DevTitle", escaped.GetProperty("scene").GetString());
+        Assert.False(Active(escaped, "DevCanvas/Buttons"));
+        Assert.True(Active(escaped, "DevCanvas/Glass"));
+        Assert.Equal("DevCanvas/Buttons/Close", Focused(content.Dump("close.json")));
+        var closed = content.Dump("closed.json");
+        Assert.False(Active(closed, "DevCanvas/Buttons"));
+        Assert.Equal("DevTitle", closed.GetProperty("scene").GetString());
+        Assert.Equal("Title", content.Dump("left.json").GetProperty("scene").GetString());
     }
 
     [Fact]

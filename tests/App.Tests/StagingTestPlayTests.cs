@@ -58,6 +58,30 @@ public sealed class StagingTestPlayTests(DisplayFixture display)
         Assert.Equal(2, street.GetProperty("log").EnumerateArray().Count(l => l.GetProperty("message").GetString() == "The lamp flickers."));
     }
 
+    [Theory]
+    [InlineData("en", "The lamp flickers.")]
+    [InlineData("it", "Il lampione tremola.")]
+    public void The_lamp_s_flicker_is_told_on_screen_in_the_player_s_language(string language, string words)
+    {
+        using var content = new TestContent();
+        // The gentleman reaches the lamp in frame 371 at the scripts' 1/60 s.
+        Play(content, null, """
+            wait 360
+            dump before.json
+            wait 20
+            dump told.json
+            quit
+            """, "--headless", "--language", language);
+
+        Assert.False(Active(content.Dump("before.json"), "HUD/Notice"));
+        var told = content.Dump("told.json");
+        Assert.True(Active(told, "HUD/Notice"));
+        Assert.Equal(words, TextOf(told, "HUD/Notice/Words"));
+    }
+
+    private static bool Active(JsonElement dump, string path) =>
+        dump.GetProperty("objects").EnumerateArray().Single(o => o.GetProperty("path").GetString() == path).GetProperty("activeInHierarchy").GetBoolean();
+
     /// <summary>Plays StagingTest from the shipped content with the script, which must end it cleanly, with nothing logged as an error or warning.</summary>
     private static void Play(TestContent content, IReadOnlyDictionary<string, string>? environment, string script, params string[] options)
     {

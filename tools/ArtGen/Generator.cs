@@ -141,7 +141,7 @@ public static class Generator
             output.Save(gentleman.Render(Pose.Talk(i / 4f)), $"sprites/staging/gentleman_talk_{i}.png");
         }
         output.Save(LampGlow.Render(), "sprites/staging/lamp_glow.png");
-        output.Save(PanelArt.DialoguePanel(TitleCardWidth, TitleCardHeight), "sprites/staging/title_card.png");
+        output.Save(PanelArt.DialoguePanel(TitleCardWidth, TitleCardHeight, alpha: 0.88f), "sprites/staging/title_card.png");
         output.Save(SoundEffects.Chime(), "audio/chime.wav");
     }
 

@@ -33,6 +33,36 @@ public static class NavigationInput
         return false;
     }
 
+    /// <summary>Left or right went down this frame (arrow, d-pad or stick): −1 for left, 1 for right, 0 for neither (or both).</summary>
+    public static int HorizontalWentDown(InputState input)
+    {
+        ArgumentNullException.ThrowIfNull(input);
+        var sign = 0;
+        foreach (var (key, pad, stick, direction) in Directions)
+        {
+            if (direction.X != 0f && (input.KeyWentDown(key) || input.GamepadButtonWentDown(pad) || input.GamepadButtonWentDown(stick)))
+            {
+                sign += (int)direction.X;
+            }
+        }
+        return sign;
+    }
+
+    /// <summary>Left or right is held (arrow, d-pad or stick): −1 for left, 1 for right, 0 for neither (or both).</summary>
+    public static int HorizontalHeld(InputState input)
+    {
+        ArgumentNullException.ThrowIfNull(input);
+        var sign = 0;
+        foreach (var (key, pad, stick, direction) in Directions)
+        {
+            if (direction.X != 0f && (input.IsKeyHeld(key) || input.IsGamepadButtonHeld(pad) || input.IsGamepadButtonHeld(stick)))
+            {
+                sign += (int)direction.X;
+            }
+        }
+        return sign;
+    }
+
     /// <summary>Tab went down this frame; <paramref name="backwards"/> while a Shift key is held.</summary>
     public static bool TabWentDown(InputState input, out bool backwards)
     {

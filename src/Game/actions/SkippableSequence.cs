@@ -146,7 +146,8 @@ public sealed class SkippableSequence : Component, IFastForwardGoal
     private bool IsHolding()
     {
         var input = World.Input;
-        if (input.IsKeyHeld(Key.Space) || input.IsKeyHeld(Key.Escape))
+        // A controller's B is its Escape.
+        if (input.IsKeyHeld(Key.Space) || input.IsKeyHeld(Key.Escape) || input.IsGamepadButtonHeld(GamepadButton.B))
         {
             return true;
         }

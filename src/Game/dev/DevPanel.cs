@@ -9,7 +9,9 @@ namespace Casebook.Game.Dev;
 /// invisible button has been tapped <see cref="UnlockCount"/> times, or from the start in the
 /// development environment. The panel's canvas is an overlay, so it takes the pointer before
 /// anything in the scene and is drawn over everything. In the development environment it also
-/// shows the story variables as they change.
+/// shows the story variables as they change. Escape (a phone's back key, a controller's B) or a
+/// button calling <see cref="Close"/> hides it again behind the invisible button, whose count
+/// starts over.
 /// </summary>
 public sealed class DevPanel : Component
 {
@@ -45,6 +47,18 @@ public sealed class DevPanel : Component
         }
     }
 
+    /// <summary>Hides the jump buttons behind the invisible button again; the count starts over.</summary>
+    public void Close()
+    {
+        if (Btn_Invisible is null || Buttons is null)
+        {
+            return;
+        }
+        counter = 0;
+        Buttons.SetActive(false);
+        Btn_Invisible.SceneObject.SetActive(true);
+    }
+
     protected override void OnCreated()
     {
         if (Btn_Invisible is null || Buttons is null)
@@ -65,7 +79,7 @@ public sealed class DevPanel : Component
     {
         if (RootCanvas() is { } canvas)
         {
-            _overlay = new DevPanelOverlay(canvas);
+            _overlay = new DevPanelOverlay(canvas, this);
             canvas.DrawnByOverlay = true;
             World.Stages.AddOverlay(_overlay);
         }

@@ -11,7 +11,7 @@ namespace Casebook.Game.Dev;
 /// </summary>
 internal sealed class LoadWarningsOverlay(LoadWarningsPanel owner, Canvas canvas) : IOverlay
 {
-    private readonly DevPanelOverlay _pointer = new(canvas);
+    private readonly OverlayCanvasPointer _pointer = new(canvas);
 
     public Canvas Canvas => _pointer.Canvas;
 

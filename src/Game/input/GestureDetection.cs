@@ -1,4 +1,5 @@
 using Casebook.Engine.Core;
+using Casebook.Engine.Input;
 
 namespace Casebook.Game.Input;
 
@@ -18,9 +19,11 @@ public sealed class GestureDetection : IFrameStage
     public void Run(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
+        var sideKeysTaken = false;
         for (var i = 0; i < _detectors.Count; i++)
         {
             var detector = _detectors[i];
+            sideKeysTaken |= detector.ReadsSideKeys;
             try
             {
                 detector.Detect(world.Input);
@@ -29,6 +32,11 @@ public sealed class GestureDetection : IFrameStage
             {
                 world.Log.Error($"{detector} failed reading the input: {e.GetType().Name}: {e.Message}");
             }
+        }
+        // Every detector sees left and right; the focus, which reads later, does not.
+        if (sideKeysTaken)
+        {
+            NavigationInput.ConsumeHorizontal(world.Input);
         }
     }
 

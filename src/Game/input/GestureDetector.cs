@@ -51,6 +51,9 @@ public abstract class GestureDetector : Component
         }
     }
 
+    /// <summary>Left and right are this detector's while it is enabled: the stage hides them from the interface's focus once every detector has read them.</summary>
+    protected internal virtual bool ReadsSideKeys => false;
+
     /// <summary>The detector's own reading of the frame, with the flags cleared before it.</summary>
     protected abstract void Read(InputState input);
 

@@ -19,6 +19,19 @@ public sealed class MinigameChecks : IContentExtension
             Needs(e, "rBorder", "the path of the right border marker");
         });
         checks.Add<TapDetector>(CheckTier.Structure, e => Needs(e, "exitButton", "the path of the object to switch on when the last target is gone"));
+        checks.Add<FocusTapTarget>(CheckTier.Reference, e =>
+        {
+            Needs(e, "target", "the path of the tap target it stands for (an object named 'Destroyable')");
+            Needs(e, "detector", "the path of the object whose TapDetector takes the taps");
+            if (e.Reference("target") is { } target && target.Component<DestroyableCollider>() is null)
+            {
+                e.Error("target", $"'{target.Path}' has no DestroyableCollider; give the path of a tap target (an object named 'Destroyable')");
+            }
+            if (e.Object.Component<RectTransform>() is null)
+            {
+                e.Error("needs a RectTransform on its object: it is an interface element the focus rests on");
+            }
+        });
         checks.Add<TableBoxReceiver>(CheckTier.Structure, CheckReceiver);
         checks.Add<ScrollText>(CheckTier.Structure, e =>
         {

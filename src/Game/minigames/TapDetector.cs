@@ -63,6 +63,9 @@ public sealed class TapDetector : Component
         }
     }
 
+    /// <summary>A tap at a screen point, as a finger's: the main camera's ray there taps the target it hits.</summary>
+    public void TapAt(Vector2 screenPoint) => TestAt(screenPoint);
+
     private void TestAt(Vector2 screenPoint)
     {
         if (Camera.Main(World) is not { } camera

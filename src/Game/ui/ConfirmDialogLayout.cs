@@ -35,7 +35,7 @@ internal static class ConfirmDialogLayout
         return dialog;
     }
 
-    private static Button MakeButton(World world, SceneObject panel, string name, ShippedWords words, float x)
+    private static Button MakeButton(World world, SceneObject panel, string name, string words, float x)
     {
         var obj = Place(world, name, panel, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(x, 48f), ButtonSize, pivot: new Vector2(0.5f, 0f));
         obj.AddComponent<Image>().color = ButtonColor;
@@ -49,14 +49,18 @@ internal static class ConfirmDialogLayout
         return button;
     }
 
-    private static void Label(SceneObject obj, ShippedWords words, float size)
+    /// <param name="key">The words' text in the strings files; shown as it stands where the content lacks it (the label logs that, and validate warns).</param>
+    private static void Label(SceneObject obj, string key, float size)
     {
         var text = obj.AddComponent<Text>();
+        text.text = key;
         text.fontSize = size;
         text.color = Words;
         text.alignment = TextAlignment.MiddleCenter;
         text.raycastTarget = false;
-        words.ShowOn(obj.AddComponent<LocalizedLabel>());
+        var label = obj.AddComponent<LocalizedLabel>();
+        label.key = key;
+        label.Refresh();
     }
 
     private static SceneObject Place(World world, string name, SceneObject parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size, Vector2? pivot = null)

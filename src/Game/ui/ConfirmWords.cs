@@ -1,31 +1,45 @@
+using Casebook.Engine.Content;
+
 namespace Casebook.Game.UI;
 
 /// <summary>
-/// What a confirmation says: the question (or the notice), the words of the button that goes
-/// ahead, and those of the one that backs out; a notice, which has only the one button, has none.
+/// What a confirmation says, as texts of the strings files (<c>confirm/key</c>, in
+/// strings/confirm.yaml, in every language the content offers): the question (or the notice), the
+/// words of the button that goes ahead, and those of the one that backs out; a notice, which has
+/// only the one button, has none.
 /// </summary>
-public sealed record ConfirmWords(ShippedWords Message, ShippedWords Yes, ShippedWords? No)
+public sealed record ConfirmWords(string Message, string Yes, string? No)
 {
-    public static ConfirmWords Quit { get; } = new(
-        new("Quit the game?", "Uscire dal gioco?"),
-        new("Quit", "Esci"),
-        new("Stay", "Resta"));
+    public static ConfirmWords Quit { get; } = new("confirm/quit", "confirm/quit_yes", "confirm/quit_no");
 
-    public static ConfirmWords NewGameOverSave { get; } = new(
-        new("Start a new game? The saved game will be overwritten.", "Iniziare una nuova partita? La partita salvata sarà sovrascritta."),
-        new("New game", "Nuova partita"),
-        new("Cancel", "Annulla"));
+    public static ConfirmWords NewGameOverSave { get; } = new("confirm/new_game", "confirm/new_game_yes", "confirm/new_game_no");
 
-    public static ConfirmWords LoadFailed { get; } = new(
-        new("The saved game could not be loaded. It is left as it was.", "Impossibile caricare la partita salvata. È rimasta com'era."),
-        new("OK", "OK"),
-        null);
+    public static ConfirmWords LoadFailed { get; } = new("confirm/load_failed", "confirm/ok", null);
 
-    public static ConfirmWords NewGameFailed { get; } = new(
-        new("A new game could not be started: the save could not be written.", "Impossibile iniziare una nuova partita: il salvataggio non è stato scritto."),
-        new("OK", "OK"),
-        null);
+    public static ConfirmWords NewGameFailed { get; } = new("confirm/new_game_failed", "confirm/ok", null);
 
     /// <summary>Only the one button, to close it.</summary>
     public bool IsNotice => No is null;
+
+    /// <summary>Tells the content checks which texts the confirmations show, so validate warns while the strings files lack one.</summary>
+    internal static void Expect(ContentLibrary library)
+    {
+        var expected = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var (words, why) in new[]
+        {
+            (Quit, "asked before quitting"),
+            (NewGameOverSave, "asked before a new game overwrites the save"),
+            (LoadFailed, "told when a load failed"),
+            (NewGameFailed, "told when a new game could not be started"),
+        })
+        {
+            foreach (var key in new[] { words.Message, words.Yes, words.No })
+            {
+                if (key is not null && expected.Add(key))
+                {
+                    library.Names.Expect(InterfaceTextKeyAttribute.Kind, key, $"a confirmation's words, {why}");
+                }
+            }
+        }
+    }
 }

@@ -19,6 +19,7 @@ public sealed class InterfaceTextChecks : IContentExtension
             "the content path of a strings file (.yaml), like strings/menu.yaml",
             InterfaceStrings.Folder);
         library.Names.Define(InterfaceTextKeyAttribute.Kind, () => library.AssetsIn<InterfaceStrings>(InterfaceStrings.Folder).SelectMany(t => t.QualifiedKeys));
+        ConfirmWords.Expect(library);
         library.Checks.Add<LocalizedLabel>(CheckTier.Structure, entry => CheckLabel(entry, library));
         library.Checks.Add<SaveIndicator>(CheckTier.Structure, CheckSaveIndicator);
     }

@@ -9,6 +9,9 @@ internal sealed record Picture(int Width, int Height, int Channels, byte[] Pixel
         return (Pixels[i], Pixels[i + 1], Pixels[i + 2]);
     }
 
+    /// <summary>The pixel's alpha, 255 for a picture without one.</summary>
+    public int AlphaAt(int x, int y) => Channels == 4 ? Pixels[((y * Width) + x) * Channels + 3] : 255;
+
     public bool IsBlack(int x, int y)
     {
         var (r, g, b) = At(x, y);

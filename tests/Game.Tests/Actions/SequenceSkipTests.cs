@@ -104,6 +104,18 @@ public sealed class SequenceSkipTests
     }
 
     [Fact]
+    public void A_controller_s_B_held_skips_as_Escape_does()
+    {
+        var world = Load("Cutscene");
+        world.StepFrames(20, Frame);
+        world.Input.PushGamepadButtonDown(GamepadButton.B);
+        world.StepFrames(40, Frame);
+
+        Assert.Equal("waits for the player", GameServices.Of(world).Skip.LastSkipEnd);
+        Assert.Equal("Cutscene", world.Scenes.ActiveSceneName);
+    }
+
+    [Fact]
     public void A_press_held_on_the_screen_skips_and_one_held_on_a_button_does_not()
     {
         var world = Load("Cutscene");

@@ -1,4 +1,5 @@
 using Casebook.Engine.Core;
+using Casebook.Engine.Input;
 using Casebook.Game.Dev;
 using Casebook.Game.Input;
 
@@ -37,6 +38,75 @@ public sealed class DevPanelTests
         Assert.True(w.Panel.IsShown);
         Assert.False(w.Invisible.ActiveSelf);
         Assert.Equal(0, w.Panel.counter);
+    }
+
+    public static TheoryData<string> BackKeys => new() { "Escape", "Back", "B" };
+
+    [Theory]
+    [MemberData(nameof(BackKeys))]
+    public void The_back_key_closes_the_shown_panel_behind_the_glass_again_and_nothing_behind_sees_it(string back)
+    {
+        using var w = new DevPanelWorld(development: true);
+        PushBack(w.World, back);
+        w.World.Step(DevPanelWorld.Dt);
+
+        Assert.False(w.Panel.IsShown);
+        Assert.True(w.Invisible.ActiveSelf);
+        Assert.False(NavigationInput.BackWentDown(w.World.Input), "the press went on behind the panel");
+        Assert.Equal(0, w.Panel.counter);
+        PushBack(w.World, back, down: false);
+        w.World.Step(DevPanelWorld.Dt);
+
+        // Hidden, it leaves the back key alone, and the glass opens it again at the unlock count.
+        PushBack(w.World, back);
+        w.World.Step(DevPanelWorld.Dt);
+        Assert.True(NavigationInput.BackWentDown(w.World.Input));
+        for (var i = 0; i < DevPanel.UnlockCount; i++)
+        {
+            w.Tap(DevPanelWorld.InvisibleButton);
+        }
+        Assert.True(w.Panel.IsShown);
+    }
+
+    [Fact]
+    public void A_button_calling_Close_hides_the_panel()
+    {
+        using var w = new DevPanelWorld(development: true);
+        var close = w.World.CreateObject("Close", w.Panel.Buttons);
+        var button = close.AddComponent<Casebook.Engine.UI.Button>();
+        button.onClick.AddListener(w.Panel.Close);
+        button.onClick.Invoke(button);
+
+        Assert.False(w.Panel.IsShown);
+        Assert.True(w.Invisible.ActiveSelf);
+    }
+
+    private static void PushBack(World world, string back, bool down = true)
+    {
+        switch (back)
+        {
+            case "Escape" or "Back":
+                var key = back == "Escape" ? Key.Escape : Key.Back;
+                if (down)
+                {
+                    world.Input.PushKeyDown(key);
+                }
+                else
+                {
+                    world.Input.PushKeyUp(key);
+                }
+                break;
+            default:
+                if (down)
+                {
+                    world.Input.PushGamepadButtonDown(GamepadButton.B);
+                }
+                else
+                {
+                    world.Input.PushGamepadButtonUp(GamepadButton.B);
+                }
+                break;
+        }
     }
 
     [Fact]

@@ -28,6 +28,29 @@ public sealed class CarouselSwipeTests
         Assert.Equal(shown, f.Controller.titleBar!.text);
     }
 
+    public static TheoryData<string, int, string> Keys => new()
+    {
+        // Left or right is a swipe that way: left shows the next clue, right the previous.
+        { "key", -1, "Key" },
+        { "key", 1, "Photograph" },
+        { "pad", -1, "Key" },
+        { "pad", 1, "Photograph" },
+        { "stick", -1, "Key" },
+        { "stick", 1, "Photograph" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Keys))]
+    public void Left_and_right_turn_the_carousel_as_swipes_that_way_once_a_press(string way, int direction, string shown)
+    {
+        var (f, _) = Carousel();
+        InspectionKeysTests.Push(f.World, way, direction, down: true);
+        f.Seconds(1f);
+        InspectionKeysTests.Push(f.World, way, direction, down: false);
+
+        Assert.Equal(shown, f.Controller.CurrentClue!.title);
+    }
+
     [Fact]
     public void One_long_press_turns_the_carousel_once_and_each_press_again()
     {

@@ -32,6 +32,15 @@ public sealed class MinigameContentTests : IDisposable
             "scenes/S.yaml:3:61: TableBoxReceiver on 'Bench': 'prefabToReplace': is not set; give the template that replaces the box, like templates/LabBoxOpen.yaml"
         },
         {
+            "  - name: Game\n    components: [ { TapDetector: { exitButton: Game } } ]\n  - name: Aim\n    components: [ { RectTransform: {} }, { FocusTapTarget: { detector: Game } } ]\n",
+            "scenes/S.yaml:5:44: FocusTapTarget on 'Aim': 'target': is not set; give the path of the tap target it stands for (an object named 'Destroyable')"
+        },
+        {
+            "  - name: Game\n    components: [ { TapDetector: { exitButton: Game } } ]\n  - name: Aim\n    components: [ { FocusTapTarget: { target: Game, detector: Game } } ]\n",
+            "scenes/S.yaml:5:21: FocusTapTarget on 'Aim': needs a RectTransform on its object: it is an interface element the focus rests on"
+                + " | scenes/S.yaml:5:47: field 'target' of FocusTapTarget: 'Game' has no DestroyableCollider; give the path of a tap target (an object named 'Destroyable')"
+        },
+        {
             "  - name: Credits\n    components: [ { ScrollText: { speed: 40 } } ]\n",
             "scenes/S.yaml:3:21: ScrollText on 'Credits': needs a RectTransform on its object: it scrolls an interface element"
         },

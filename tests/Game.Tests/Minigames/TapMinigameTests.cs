@@ -46,6 +46,32 @@ public sealed class TapMinigameTests
     }
 
     [Fact]
+    public void The_focus_s_stand_in_keeps_over_its_target_taps_it_there_and_is_passed_over_once_it_is_gone()
+    {
+        var target = Target(-3, 2);
+        var canvas = _world.CreateObject("Interface");
+        canvas.AddComponent<Casebook.Engine.UI.Canvas>();
+        var aim = _world.CreateObject("Aim", canvas);
+        aim.AddComponent<Casebook.Engine.UI.RectTransform>().sizeDelta = new Vector2(180, 180);
+        var stand = aim.AddComponent<FocusTapTarget>();
+        stand.target = target;
+        stand.detector = _detector;
+        _world.StepFrames(2, Frame);
+
+        Assert.Equal(ScreenOf(target), new Vector2(aim.Transform.Position.X, aim.Transform.Position.Y));
+        Assert.True(stand.TakesSubmit);
+        stand.OnSubmit(new Casebook.Engine.UI.PointerEventData());
+        Assert.Equal(1, _detector.taps);
+        Assert.Equal(1, target.GetComponent<DestroyableCollider>()!.lifeLeft);
+        stand.OnSubmit(new Casebook.Engine.UI.PointerEventData());
+        _world.StepFrames(2, Frame);
+
+        Assert.Equal(2, _detector.taps);
+        Assert.False(stand.TakesSubmit);
+        Assert.True(_exit.ActiveSelf);
+    }
+
+    [Fact]
     public void Adding_a_target_gives_it_a_box_collider_for_the_rays()
     {
         Assert.NotNull(Target(0, 1).GetComponent<BoxCollider3D>());

@@ -68,7 +68,8 @@ public sealed class BackKeyTests : IDisposable
     {
         var world = Open("Title");
         Back(world, how);
-        Assert.Equal("Quit the game?", ConfirmDialog.Showing(world)?.Words?.Message.English);
+        var asked = ConfirmDialog.Showing(world)!;
+        Assert.Equal("Quit the game?", world.FindByPath(asked.SceneObject.Path + "/Panel/Message")!.GetComponent<Text>()!.text);
         Assert.False(world.QuitRequested);
 
         if (quit)

@@ -75,6 +75,24 @@ public sealed class InterfaceTextContentTests : IDisposable
     }
 
     [Fact]
+    public void Validate_warns_of_each_confirmation_text_the_strings_files_lack_and_the_shipped_ones_have_them_all()
+    {
+        _content.Write("strings/confirm.yaml", "quit: { en: Quit the game?, it: Uscire dal gioco? }\nquit_yes: { en: Quit }\n");
+
+        var errors = _content.Library().ValidateAll().ToList();
+
+        // Checked as every strings file is: the button's words lack a language.
+        Assert.Contains(errors, e => !e.IsWarning && e.File == "strings/confirm.yaml" && e.Line == 2);
+        var missing = errors.Where(e => e.IsWarning && e.Message.Contains("a confirmation's words", StringComparison.Ordinal)).Select(e => e.File).Order().ToList();
+        Assert.Equal(["confirm/load_failed", "confirm/new_game", "confirm/new_game_failed", "confirm/new_game_no", "confirm/new_game_yes", "confirm/ok", "confirm/quit_no"], missing);
+
+        var shipped = new ContentLibrary(ShippedContent.FolderWith("Title"));
+        shipped.AddAssembly(typeof(Casebook.Dialogue.DialogueController).Assembly);
+        shipped.AddAssembly(typeof(Casebook.Game.Movement.MovementHandler).Assembly);
+        Assert.DoesNotContain(shipped.ValidateAll(), e => e.ToString().Contains("confirm/", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_label_on_an_object_without_a_text_is_reported_and_the_shipped_content_is_clean()
     {
         _content.Write("scenes/Menu.yaml", "objects:\n  - name: Label\n    components:\n      - LocalizedLabel: { key: menu/quit }\n");

@@ -14,11 +14,15 @@ public static class PanelArt
     /// <summary>The slice margin of the button, in pixels from each edge.</summary>
     public const int ButtonBorder = 28;
 
-    /// <summary>A dark translucent dialogue panel with a brass border, 192×192 unless a size is given.</summary>
-    public static Canvas DialoguePanel(int w = 192, int h = 192)
+    /// <summary>
+    /// A dark dialogue panel with a brass border, 192×192 unless a size is given; the dialogue box's
+    /// is nearly opaque, so the buttons of the scene behind it do not show through.
+    /// </summary>
+    /// <param name="alpha">How much of what lies behind the middle hides.</param>
+    public static Canvas DialoguePanel(int w = 192, int h = 192, float alpha = 0.97f)
     {
         var c = new Canvas(w, h);
-        c.Fill(Shapes.RoundRect(2, 2, w - 4, h - 4, 26), Palette.NightTop.WithAlpha(0.88f));
+        c.Fill(Shapes.RoundRect(2, 2, w - 4, h - 4, 26), Palette.NightTop.WithAlpha(alpha));
         c.Fill(Shapes.RoundRect(10, 10, w - 20, h - 20, 18).WithHole(Shapes.RoundRect(14, 14, w - 28, h - 28, 14)), Palette.Brass.WithAlpha(0.9f));
         c.Fill(Shapes.RoundRect(20, 20, w - 40, h - 40, 10).WithHole(Shapes.RoundRect(21.5f, 21.5f, w - 43, h - 43, 9)), Palette.Brass.WithAlpha(0.35f));
         foreach (var (x, y) in new[] { (12f, 12f), (w - 12f, 12f), (12f, h - 12f), (w - 12f, h - 12f) })
