@@ -3,6 +3,7 @@ using Casebook.Bench.Audio;
 using Casebook.Bench.Draw;
 using Casebook.Bench.Minigames;
 using Casebook.Bench.Staging;
+using Casebook.Bench.Walk;
 
 namespace Casebook.Bench;
 
@@ -11,7 +12,8 @@ namespace Casebook.Bench;
 /// <c>draw</c> first, the drawing comparison with a bare raylib loop (needs a display); or, with
 /// <c>--music-memory</c> first, the memory of playing music (<see cref="MusicMemory"/>); or, with
 /// <c>--staging-allocations</c>, what StagingTest allocates frame by frame (<see cref="StagingTestAllocations"/>); or, with
-/// <c>crowd-soak</c> first, an hour of the crowd street (<see cref="CrowdSoak"/>).
+/// <c>crowd-soak</c> first, an hour of the crowd street (<see cref="CrowdSoak"/>); or, with
+/// <c>crowd-draw</c> first, WalkTest's drawn crowd frame timed as the general engine's peer scene times its own (<see cref="CrowdDrawCommand"/>).
 /// </summary>
 public static class Program
 {
@@ -20,6 +22,10 @@ public static class Program
         if (args.Length > 0 && args[0] == DrawBenchmark.Command)
         {
             return DrawBenchmark.RunCommand(args[1..], Console.Out);
+        }
+        if (args.Length > 0 && args[0] == CrowdDrawCommand.Command)
+        {
+            return CrowdDrawCommand.Run(args[1..], Console.Out);
         }
         if (args.Length > 0 && args[0] == CrowdSoak.Command)
         {

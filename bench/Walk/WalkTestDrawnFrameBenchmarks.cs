@@ -18,7 +18,7 @@ public class WalkTestDrawnFrameBenchmarks : IDisposable
     private RaylibBackend? _backend;
     private WalkTestCrowdScene _scene = null!;
 
-    [Params(200, 1000)]
+    [Params(200, 1000, 5000, 10000)]
     public int PassersBy { get; set; }
 
     [GlobalSetup]

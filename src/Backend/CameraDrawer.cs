@@ -15,6 +15,7 @@ internal sealed class CameraDrawer
 {
     private readonly List<VisibleSprite> _visible = [];
     private readonly List<MeshRenderer> _meshes = [];
+    private readonly OpaqueCover _cover = new();
 
     public void Draw(World world, Camera camera, IReadOnlyList<SpriteRenderer> sprites, IReadOnlyList<MeshRenderer> meshes, TextureCache textures)
     {
@@ -41,7 +42,7 @@ internal sealed class CameraDrawer
             Rlgl.ClearScreenBuffers();
         }
         var projection = new Projection(camera.WorldView, pixels, screen.Y);
-        DrawSprites(world, camera, sprites, textures, projection);
+        DrawSprites(world, camera, sprites, textures, projection, left, right);
         DrawMeshes(world, camera, meshes, textures, projection);
         if (!wholeWindow)
         {
@@ -49,7 +50,7 @@ internal sealed class CameraDrawer
         }
     }
 
-    private void DrawSprites(World world, Camera camera, IReadOnlyList<SpriteRenderer> sprites, TextureCache textures, Projection projection)
+    private void DrawSprites(World world, Camera camera, IReadOnlyList<SpriteRenderer> sprites, TextureCache textures, Projection projection, int left, int right)
     {
         _visible.Clear();
         var hidesWhatIsBehind = false;
@@ -107,7 +108,7 @@ internal sealed class CameraDrawer
         // The depth buffer pays only where opaque pieces hide something; it needs the camera's clear.
         if (camera.clearMode == CameraClearMode.SolidColor && hidesWhatIsBehind)
         {
-            DrawSpritesWithDepth(projection);
+            DrawSpritesWithDepth(projection, left, right);
             return;
         }
         foreach (var visible in _visible)
@@ -126,10 +127,13 @@ internal sealed class CameraDrawer
     /// pieces front to back, each sprite at the depth of its place in the order, so what lies
     /// behind an opaque piece is never shaded; then the other pieces back to front, blended, where
     /// nothing opaque in front hides them. The pixels are those of drawing everything in order.
+    /// An opaque piece is drawn only where nearer opaque ones do not already cover the camera's
+    /// window columns from <paramref name="left"/> to <paramref name="right"/> (see <see cref="OpaqueCover"/>).
     /// </summary>
-    private void DrawSpritesWithDepth(Projection projection)
+    private void DrawSpritesWithDepth(Projection projection, int left, int right)
     {
         var step = 1f / (_visible.Count + 2);
+        _cover.Reset(left, right);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
@@ -149,7 +153,7 @@ internal sealed class CameraDrawer
                 Backend.Draw.Pieces(visible.Texture,
                     projection.ToWindow(visible.UpperLeft), projection.ToWindow(visible.LowerLeft),
                     projection.ToWindow(visible.LowerRight), projection.ToWindow(visible.UpperRight),
-                    renderer.color, renderer.color.A, opaque, 1f - (index + 1) * step);
+                    renderer.color, renderer.color.A, opaque, 1f - (index + 1) * step, opaque ? _cover : null);
             }
         }
         Backend.Draw.EndTextures();

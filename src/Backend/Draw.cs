@@ -32,10 +32,12 @@ internal static class Draw
 
     /// <summary>
     /// Only the opaque pieces of a texture (under an opaque tint: unblended), or only the others
-    /// (blended), at a depth between 0 (front) and 1 (back) for the depth test.
+    /// (blended), at a depth between 0 (front) and 1 (back) for the depth test. Opaque pieces drawn
+    /// front to back may pass a <paramref name="cover"/>: an upright picture's opaque pieces are
+    /// then drawn only outside the rows nearer ones already cover, and added to it.
     /// </summary>
     public static void Pieces(LoadedTexture texture, Vector2 upperLeft, Vector2 lowerLeft, Vector2 lowerRight, Vector2 upperRight,
-        EngineColor color, float alpha, bool opaque, float depth)
+        EngineColor color, float alpha, bool opaque, float depth, OpaqueCover? cover = null)
     {
         var pieces = texture.Pieces;
         var opaqueTint = ToByte(alpha) == 255;
@@ -51,6 +53,11 @@ internal static class Draw
                 continue;
             }
             SetBlending(!opaque);
+            if (opaque && cover is not null && across.Y == 0f && down.X == 0f && down.Y != 0f)
+            {
+                UncoveredQuads(texture.Id, piece, upperLeft, across, down, z, color, alpha, cover);
+                continue;
+            }
             if (piece is { U0: 0f, V0: 0f, U1: 1f, V1: 1f })
             {
                 Quad(texture.Id, piece, upperLeft, lowerLeft, lowerRight, upperRight, z, color, alpha);
@@ -61,6 +68,32 @@ internal static class Draw
                 upperLeft + across * piece.U1 + down * piece.V1, upperLeft + across * piece.U1 + down * piece.V0,
                 z, color, alpha);
         }
+    }
+
+    /// <summary>The rows of an upright opaque piece that the cover leaves open; then the piece covers its own.</summary>
+    private static void UncoveredQuads(uint texture, TexturePiece piece, Vector2 upperLeft, Vector2 across, Vector2 down, float z,
+        EngineColor color, float alpha, OpaqueCover cover)
+    {
+        var xa = upperLeft.X + across.X * piece.U0;
+        var xb = upperLeft.X + across.X * piece.U1;
+        var ya = upperLeft.Y + down.Y * piece.V0;
+        var yb = upperLeft.Y + down.Y * piece.V1;
+        var top = MathF.Min(ya, yb);
+        var bottom = MathF.Max(ya, yb);
+        Span<Vector2> parts = stackalloc Vector2[OpaqueCover.MaxParts];
+        var count = cover.Uncovered(top, bottom, parts);
+        for (var i = 0; i < count; i++)
+        {
+            // Back from window rows to the picture's v, so each part samples the texels it did whole.
+            var v0 = (parts[i].X - upperLeft.Y) / down.Y;
+            var v1 = (parts[i].Y - upperLeft.Y) / down.Y;
+            var part = piece with { V0 = MathF.Min(v0, v1), V1 = MathF.Max(v0, v1) };
+            Quad(texture, part,
+                upperLeft + across * part.U0 + down * part.V0, upperLeft + across * part.U0 + down * part.V1,
+                upperLeft + across * part.U1 + down * part.V1, upperLeft + across * part.U1 + down * part.V0,
+                z, color, alpha);
+        }
+        cover.Add(MathF.Min(xa, xb), top, MathF.Max(xa, xb), bottom);
     }
 
     /// <summary>Back to blending, as everything but opaque pieces is drawn; call before drawing anything else.</summary>

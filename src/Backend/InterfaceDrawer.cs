@@ -30,10 +30,10 @@ internal sealed class InterfaceDrawer
         _fonts = fonts;
     }
 
-    public void Draw(World world)
+    /// <param name="canvases">The root canvases in drawing order, as the layout pass just found them.</param>
+    public void Draw(World world, IReadOnlyList<Canvas> canvases)
     {
         _textScale = world.Services.Get<Accessibility>().TextScale;
-        var canvases = InterfaceLayout.RootCanvases(world);
         _lifted = EventSystem.Of(world)?.LiftedObject;
         for (var i = 0; i < canvases.Count; i++)
         {

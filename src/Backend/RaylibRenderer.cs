@@ -90,7 +90,8 @@ internal sealed class RaylibRenderer : IFrameStage, IInterfacePainter, IDisposab
     private void DrawWorld(World world)
     {
         Rlgl.DisableBackfaceCulling();
-        InterfaceLayout.Apply(world);
+        // Drawing the cameras changes no hierarchy, so the canvases the layout found are the ones to draw.
+        var canvases = InterfaceLayout.Apply(world);
         OrderCameras(world.Roster<Camera>().Items);
         // What no camera covers is black; a first camera that clears the whole screen makes that clear redundant.
         if (_cameras.Count == 0 || _cameras[0].clearMode != CameraClearMode.SolidColor || _cameras[0].rect != ViewportRect.Full)
@@ -104,6 +105,6 @@ internal sealed class RaylibRenderer : IFrameStage, IInterfacePainter, IDisposab
             _cameraDrawer.Draw(world, camera, sprites, meshes, _textures);
             camera.RenderOnceRequested = false;
         }
-        _interfaceDrawer.Draw(world);
+        _interfaceDrawer.Draw(world, canvases);
     }
 }

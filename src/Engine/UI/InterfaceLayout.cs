@@ -9,7 +9,11 @@ namespace Casebook.Engine.UI;
 /// </summary>
 public static class InterfaceLayout
 {
-    public static void Apply(World world)
+    /// <returns>
+    /// The root canvases it placed, in drawing order (<see cref="RootCanvases"/>), so a pass right
+    /// after it, with no change to the hierarchy between, need not search for them again.
+    /// </returns>
+    public static IReadOnlyList<Canvas> Apply(World world)
     {
         var canvases = RootCanvases(world);
         var lifted = EventSystem.Of(world)?.LiftedObject;
@@ -18,6 +22,7 @@ public static class InterfaceLayout
             canvases[i].PlaceOnScreen();
             ApplyTree(canvases[i].SceneObject, lifted);
         }
+        return canvases;
     }
 
     /// <summary>
