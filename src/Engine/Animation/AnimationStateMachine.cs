@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Casebook.Engine.Core;
 using Casebook.Engine.Rendering;
 
@@ -93,6 +94,8 @@ public sealed class AnimationStateMachine : Component
     }
 
     /// <summary>Advances the machine by a time; the world does this after every frame with the scaled frame time.</summary>
+    // Inlined into the after-frame callback: it runs for every member of a crowd each frame.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Advance(float deltaTime)
     {
         var definition = Bind();
@@ -104,18 +107,23 @@ public sealed class AnimationStateMachine : Component
         _stateTime += deltaTime * _playingSpeed;
         if (_fadeFrom >= 0)
         {
-            _fadeFromTime += deltaTime * SpeedOf(definition.States[_fadeFrom]);
-            _fadeElapsed += deltaTime;
-            if (_fadeElapsed + TimeTolerance >= _fadeDuration)
-            {
-                _fadeFrom = -1;
-            }
+            AdvanceFade(definition, deltaTime);
         }
         if (_transitions.Due(_stateTime / playing.Length))
         {
             TakeTransition(definition);
         }
         Show();
+    }
+
+    private void AdvanceFade(AnimatorDefinition definition, float deltaTime)
+    {
+        _fadeFromTime += deltaTime * SpeedOf(definition.States[_fadeFrom]);
+        _fadeElapsed += deltaTime;
+        if (_fadeElapsed + TimeTolerance >= _fadeDuration)
+        {
+            _fadeFrom = -1;
+        }
     }
 
     protected override void OnCreated()

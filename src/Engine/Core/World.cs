@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Casebook.Engine.Input;
 using Casebook.Engine.Physics2D;
 using Casebook.Engine.Routines;
@@ -536,9 +537,11 @@ public sealed class World
         {
             try
             {
-                for (; i < count; i++)
+                // The list only grows during the stage, so the first count items stay where they are.
+                var items = CollectionsMarshal.AsSpan(list)[..count];
+                for (; i < items.Length; i++)
                 {
-                    var component = list[i];
+                    var component = items[i];
                     if (component.IsRunning)
                     {
                         default(TCall).Call(component);
