@@ -3,6 +3,7 @@ using Casebook.Bench.Audio;
 using Casebook.Bench.Draw;
 using Casebook.Bench.Minigames;
 using Casebook.Bench.Staging;
+using Casebook.Bench.Walk;
 
 namespace Casebook.Bench;
 
@@ -11,7 +12,8 @@ namespace Casebook.Bench;
 /// <c>draw</c> first, the drawing comparison with a bare raylib loop (needs a display); or, with
 /// <c>--music-memory</c> first, the memory of playing music (<see cref="MusicMemory"/>); or, with
 /// <c>--staging-allocations</c>, what StagingTest allocates frame by frame (<see cref="StagingTestAllocations"/>); or, with
-/// <c>crowd-soak</c> first, an hour of the crowd street (<see cref="CrowdSoak"/>).
+/// <c>crowd-soak</c> first, an hour of the crowd street (<see cref="CrowdSoak"/>); or, with
+/// <c>walk-frames</c> first, WalkTest's crowd frame timed frame by frame (<see cref="WalkTestFrameTimes"/>).
 /// </summary>
 public static class Program
 {
@@ -24,6 +26,10 @@ public static class Program
         if (args.Length > 0 && args[0] == CrowdSoak.Command)
         {
             return CrowdSoak.Run(args[1..], Console.Out);
+        }
+        if (args.Length > 0 && args[0] == WalkTestFrameTimes.Command)
+        {
+            return WalkTestFrameTimes.Run(args[1..], Console.Out);
         }
         if (args.Length > 0 && args[0] == MusicMemory.Option)
         {
