@@ -13,7 +13,8 @@ namespace Casebook.Bench;
 /// <c>--music-memory</c> first, the memory of playing music (<see cref="MusicMemory"/>); or, with
 /// <c>--staging-allocations</c>, what StagingTest allocates frame by frame (<see cref="StagingTestAllocations"/>); or, with
 /// <c>crowd-soak</c> first, an hour of the crowd street (<see cref="CrowdSoak"/>); or, with
-/// <c>crowd-draw</c> first, WalkTest's drawn crowd frame timed as the general engine's peer scene times its own (<see cref="CrowdDrawCommand"/>).
+/// <c>crowd-draw</c> first, WalkTest's drawn crowd frame timed as the general engine's peer scene times its own (<see cref="CrowdDrawCommand"/>); or, with
+/// <c>walk-frames</c> first, WalkTest's crowd frame timed frame by frame (<see cref="WalkTestFrameTimes"/>).
 /// </summary>
 public static class Program
 {
@@ -30,6 +31,10 @@ public static class Program
         if (args.Length > 0 && args[0] == CrowdSoak.Command)
         {
             return CrowdSoak.Run(args[1..], Console.Out);
+        }
+        if (args.Length > 0 && args[0] == WalkTestFrameTimes.Command)
+        {
+            return WalkTestFrameTimes.Run(args[1..], Console.Out);
         }
         if (args.Length > 0 && args[0] == MusicMemory.Option)
         {

@@ -20,15 +20,16 @@ public sealed class AnimationState
             throw new ArgumentOutOfRangeException(nameof(frameRate), frameRate, $"State '{name}' needs a frame rate above 0.");
         }
         Name = name;
-        Frames = frames;
+        FrameArray = [.. frames];
         FrameRate = frameRate;
         Loop = loop;
         SpeedParameter = speedParameter;
+        Length = FrameArray.Length / frameRate;
     }
 
     public string Name { get; }
 
-    public IReadOnlyList<Sprite> Frames { get; }
+    public IReadOnlyList<Sprite> Frames => FrameArray;
 
     /// <summary>Frames per second at playback speed 1.</summary>
     public float FrameRate { get; }
@@ -39,5 +40,8 @@ public sealed class AnimationState
     public int SpeedParameter { get; }
 
     /// <summary>Length of one pass through the frames at speed 1, in seconds.</summary>
-    public float Length => Frames.Count / FrameRate;
+    public float Length { get; }
+
+    /// <summary>The frames as given, copied once: the player indexes them every frame.</summary>
+    internal Sprite[] FrameArray { get; }
 }

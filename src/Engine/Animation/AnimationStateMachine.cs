@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Casebook.Engine.Core;
 using Casebook.Engine.Rendering;
 
@@ -13,9 +14,8 @@ namespace Casebook.Engine.Animation;
 /// </summary>
 public sealed class AnimationStateMachine : Component
 {
-    // Frame times summed in single precision fall a hair short of exact boundaries; these absorb that.
+    // Frame times summed in single precision fall a hair short of exact boundaries; this absorbs that.
     private const float TimeTolerance = 1e-5f;
-    private const float FrameTolerance = 1e-4f;
 
     public AnimatorDefinition? animator;
 
@@ -24,7 +24,13 @@ public sealed class AnimationStateMachine : Component
     private AnimatorDefinition? _bound;
     private float[] _values = [];
     private int _state = -1;
+    // The state playing and its speed, kept as they change so that a frame reads neither the
+    // definition's list nor the parameters.
+    private AnimationState? _playing;
+    private float _playingSpeed = 1f;
     private float _stateTime;
+    private TransitionWatch _transitions;
+    private FrameWindow _frame = FrameWindow.None;
     private int _fadeFrom = -1;
     private float _fadeFromTime;
     private float _fadeElapsed;
@@ -88,6 +94,8 @@ public sealed class AnimationStateMachine : Component
     }
 
     /// <summary>Advances the machine by a time; the world does this after every frame with the scaled frame time.</summary>
+    // Inlined into the after-frame callback: it runs for every member of a crowd each frame.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Advance(float deltaTime)
     {
         var definition = Bind();
@@ -95,18 +103,27 @@ public sealed class AnimationStateMachine : Component
         {
             return;
         }
-        _stateTime += deltaTime * SpeedOf(definition.States[_state]);
+        var playing = _playing!;
+        _stateTime += deltaTime * _playingSpeed;
         if (_fadeFrom >= 0)
         {
-            _fadeFromTime += deltaTime * SpeedOf(definition.States[_fadeFrom]);
-            _fadeElapsed += deltaTime;
-            if (_fadeElapsed + TimeTolerance >= _fadeDuration)
-            {
-                _fadeFrom = -1;
-            }
+            AdvanceFade(definition, deltaTime);
         }
-        TakeTransition(definition);
+        if (_transitions.Due(_stateTime / playing.Length))
+        {
+            TakeTransition(definition);
+        }
         Show();
+    }
+
+    private void AdvanceFade(AnimatorDefinition definition, float deltaTime)
+    {
+        _fadeFromTime += deltaTime * SpeedOf(definition.States[_fadeFrom]);
+        _fadeElapsed += deltaTime;
+        if (_fadeElapsed + TimeTolerance >= _fadeDuration)
+        {
+            _fadeFrom = -1;
+        }
     }
 
     protected override void OnCreated()
@@ -132,10 +149,13 @@ public sealed class AnimationStateMachine : Component
         }
         _bound = animator;
         _fadeFrom = -1;
+        _transitions.Changed();
+        _frame = FrameWindow.None;
         if (_bound is null)
         {
             _values = [];
             _state = -1;
+            _playing = null;
             return null;
         }
         _values = new float[_bound.Parameters.Count];
@@ -144,16 +164,20 @@ public sealed class AnimationStateMachine : Component
             _values[i] = _bound.Parameters[i].DefaultValue;
         }
         _state = _bound.DefaultState;
+        _playing = _bound.States[_state];
+        _playingSpeed = SpeedOf(_playing);
         _stateTime = 0f;
         return _bound;
     }
 
     private void TakeTransition(AnimatorDefinition definition)
     {
+        _transitions.Checked();
         foreach (var transition in definition.TransitionsFrom(_state))
         {
             if (transition.ExitTime is { } exit && NormalizedTime < exit)
             {
+                _transitions.WaitFor(exit);
                 continue;
             }
             var holds = true;
@@ -191,7 +215,11 @@ public sealed class AnimationStateMachine : Component
             _fadeFrom = -1;
         }
         _state = state;
+        _playing = definition.States[state];
+        _playingSpeed = SpeedOf(_playing);
         _stateTime = 0f;
+        _transitions.Changed();
+        _frame = FrameWindow.None;
         Show();
     }
 
@@ -217,10 +245,16 @@ public sealed class AnimationStateMachine : Component
     private void Write(string name, AnimatorParameterKind kind, float value)
     {
         var index = ParameterOf(name, kind);
-        if (index >= 0)
+        if (index < 0)
         {
-            _values[index] = value;
+            return;
         }
+        if (_values[index] != value)
+        {
+            _transitions.Changed();
+        }
+        _values[index] = value;
+        _playingSpeed = SpeedOf(_playing!);
     }
 
     private int ParameterOf(string name, AnimatorParameterKind kind)
@@ -259,17 +293,39 @@ public sealed class AnimationStateMachine : Component
 
     private void Show()
     {
-        if (target is not null && CurrentSprite is { } sprite)
+        if (target is null || _bound is null || _state < 0)
+        {
+            return;
+        }
+        var sprite = _fadeFrom >= 0 && FadeWeight < 0.5f
+            ? FrameOf(_bound.States[_fadeFrom], _fadeFromTime)
+            : PlayingFrame();
+        if (!ReferenceEquals(target.sprite, sprite))
         {
             target.sprite = sprite;
         }
     }
 
-    private static Sprite FrameOf(AnimationState state, float time)
+    /// <summary>The playing state's frame at its time: the one found last while the time stays in its window.</summary>
+    private Sprite PlayingFrame()
     {
-        var count = state.Frames.Count;
-        var frame = (int)MathF.Floor(time * state.FrameRate + FrameTolerance);
-        frame = state.Loop ? ((frame % count) + count) % count : Math.Clamp(frame, 0, count - 1);
-        return state.Frames[frame];
+        if (_frame.Holds(_stateTime))
+        {
+            return _frame.Sprite!;
+        }
+        var state = _playing!;
+        var number = FrameWindow.NumberAt(_stateTime, state.FrameRate);
+        var sprite = state.FrameArray[FrameIndex(state, number)];
+        _frame = FrameWindow.Around(_stateTime, number, state.FrameRate, sprite);
+        return sprite;
+    }
+
+    private static Sprite FrameOf(AnimationState state, float time) =>
+        state.FrameArray[FrameIndex(state, FrameWindow.NumberAt(time, state.FrameRate))];
+
+    private static int FrameIndex(AnimationState state, int number)
+    {
+        var count = state.FrameArray.Length;
+        return state.Loop ? ((number % count) + count) % count : Math.Clamp(number, 0, count - 1);
     }
 }

@@ -19,18 +19,27 @@ namespace Casebook.Engine.Core;
 /// </summary>
 public abstract class Component
 {
-    private readonly List<Routine> _routines = [];
+    // Made with the first routine: most components of a crowd never start one.
+    private List<Routine>? _routines;
     private bool _enabled = true;
+    private bool _hasStarted;
+    private bool _isLiveEnabled;
+    private bool _isGone;
+
+    // Kept from the owner: the every-frame code of a crowd reads them for each member, and one
+    // object less to reach is memory not touched.
+    private Transform _transform = null!;
+    private World _world = null!;
 
     public SceneObject SceneObject { get; private set; } = null!;
 
-    public Transform Transform => SceneObject.Transform;
+    public Transform Transform => _transform;
 
-    public World World => SceneObject.World;
+    public World World => _world;
 
-    public Log Log => SceneObject.World.Log;
+    public Log Log => _world.Log;
 
-    public GameTime Time => SceneObject.World.Time;
+    public GameTime Time => _world.Time;
 
     public string Name => SceneObject.Name;
 
@@ -56,13 +65,41 @@ public abstract class Component
 
     internal bool HasCreated { get; set; }
 
-    internal bool HasStarted { get; set; }
+    internal bool HasStarted
+    {
+        get => _hasStarted;
+        set
+        {
+            _hasStarted = value;
+            UpdateRunning();
+        }
+    }
 
-    internal bool IsLiveEnabled { get; set; }
+    internal bool IsLiveEnabled
+    {
+        get => _isLiveEnabled;
+        set
+        {
+            _isLiveEnabled = value;
+            UpdateRunning();
+        }
+    }
 
     internal bool DestroyRequested { get; set; }
 
-    internal bool IsGone { get; set; }
+    internal bool IsGone
+    {
+        get => _isGone;
+        set
+        {
+            _isGone = value;
+            UpdateRunning();
+        }
+    }
+
+    /// <summary>Gets frame and step callbacks: enabled on a live active object, started, not destroyed.</summary>
+    // One flag kept from the three, so the frame loop tests one field a component.
+    internal bool IsRunning { get; private set; }
 
     internal CallbackMask Callbacks { get; private set; }
 
@@ -114,6 +151,10 @@ public abstract class Component
     /// <summary>Stops every routine this component started.</summary>
     public void StopAllRoutines()
     {
+        if (_routines is null)
+        {
+            return;
+        }
         for (var i = _routines.Count - 1; i >= 0; i--)
         {
             if (i < _routines.Count)
@@ -128,9 +169,13 @@ public abstract class Component
 
     public override string ToString() => $"{GetType().Name} on '{SceneObject?.Path}'";
 
+    private void UpdateRunning() => IsRunning = _isLiveEnabled && _hasStarted && !_isGone;
+
     internal void Attach(SceneObject owner)
     {
         SceneObject = owner;
+        _transform = owner.Transform;
+        _world = owner.World;
         Callbacks = CallbackMasks.Of(GetType());
     }
 
@@ -167,9 +212,9 @@ public abstract class Component
         World.Routines.Start(routine);
     }
 
-    internal void RememberRoutine(Routine routine) => _routines.Add(routine);
+    internal void RememberRoutine(Routine routine) => (_routines ??= []).Add(routine);
 
-    internal void ForgetRoutine(Routine routine) => _routines.Remove(routine);
+    internal void ForgetRoutine(Routine routine) => _routines?.Remove(routine);
 
     protected virtual void OnCreated()
     {

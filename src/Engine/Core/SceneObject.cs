@@ -11,6 +11,7 @@ public sealed class SceneObject
     private readonly List<Component> _components = [];
     private readonly List<SceneObject> _children = [];
     private bool _activeSelf = true;
+    private SceneObject? _parent;
 
     internal SceneObject(World world, string name, ObjectState state)
     {
@@ -33,7 +34,15 @@ public sealed class SceneObject
 
     public Transform Transform { get; }
 
-    public SceneObject? Parent { get; private set; }
+    public SceneObject? Parent
+    {
+        get => _parent;
+        private set
+        {
+            _parent = value;
+            Transform.ParentTransform = value?.Transform;
+        }
+    }
 
     public ListView<SceneObject> Children => new(_children);
 

@@ -16,7 +16,10 @@ public sealed class Transform
 
     public SceneObject SceneObject { get; }
 
-    public Transform? Parent => SceneObject.Parent?.Transform;
+    public Transform? Parent => ParentTransform;
+
+    /// <summary>The parent object's transform, kept by the object as its parent changes, so world values need not go through it.</summary>
+    internal Transform? ParentTransform { get; set; }
 
     public Vector3 LocalPosition
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Casebook.Engine.Input;
 using Casebook.Engine.Physics2D;
 using Casebook.Engine.Routines;
@@ -384,9 +385,9 @@ public sealed class World
         Stages.Run(FrameSlot.BeforeInterfaceEvents);
         RunStage(InterfaceEvents);
         Lifecycle.RunPendingFirstFrames();
-        RunCallbacks(Lifecycle.FrameList, static c => c.CallFrame(), "OnFrame");
+        RunCallbacks<FrameCall>(Lifecycle.FrameList);
         Routines.ResumeFrameWaiters();
-        RunCallbacks(Lifecycle.AfterFrameList, static c => c.CallAfterFrame(), "OnAfterFrame");
+        RunCallbacks<AfterFrameCall>(Lifecycle.AfterFrameList);
         Stages.Run(FrameSlot.AfterFrame);
         if (watched && Renderer is not null)
         {
@@ -512,7 +513,7 @@ public sealed class World
         {
             _physicsAccumulator -= GameTime.FixedStep;
             Time.InPhysicsStep = true;
-            RunCallbacks(Lifecycle.PhysicsList, static c => c.CallPhysicsStep(), "OnPhysicsStep");
+            RunCallbacks<PhysicsStepCall>(Lifecycle.PhysicsList);
             Physics2D.Simulate();
             Time.InPhysicsStep = false;
             Routines.ResumePhysicsWaiters();
@@ -539,18 +540,37 @@ public sealed class World
         }
     }
 
+    /// <summary>
+    /// Calls one callback of every component of a list that is enabled, live and started, in list
+    /// order. The try block encloses the loop, not each call: a callback that throws is logged with
+    /// its object's path and the loop goes on with the next component.
+    /// </summary>
     // Counted before the loop: components that start during the stage join the next frame's pass.
-    private void RunCallbacks(List<Component> list, Action<Component> call, string callback)
+    private void RunCallbacks<TCall>(List<Component> list)
+        where TCall : struct, IComponentCall
     {
         var count = list.Count;
-        for (var i = 0; i < count; i++)
+        var i = 0;
+        while (i < count)
         {
-            var component = list[i];
-            if (!component.IsLiveEnabled || !component.HasStarted || component.IsGone)
+            try
             {
-                continue;
+                // The list only grows during the stage, so the first count items stay where they are.
+                var items = CollectionsMarshal.AsSpan(list)[..count];
+                for (; i < items.Length; i++)
+                {
+                    var component = items[i];
+                    if (component.IsRunning)
+                    {
+                        default(TCall).Call(component);
+                    }
+                }
             }
-            Deliver(component, call, callback);
+            catch (Exception e)
+            {
+                ReportFailure(list[i], default(TCall).Name, e);
+                i++;
+            }
         }
     }
 }

@@ -29,6 +29,13 @@ public sealed class NPCMovement : Component
     [NotAuthored]
     public AnimationStateMachine? anim;
 
+    // The velocity in the world's axes and what it was turned from: a passer-by keeps its heading
+    // and speed, so it is turned again only when either changes.
+    private Vector3 _worldVelocity;
+    private Vector3 _turnedVector;
+    private Quaternion _turnedBy;
+    private bool _turned;
+
     protected override void OnCreated()
     {
         anim = SceneObject.GetComponentInChildren<AnimationStateMachine>(includeInactive: true);
@@ -46,9 +53,17 @@ public sealed class NPCMovement : Component
 
     protected override void OnFrame()
     {
-        var step = Vector3.Transform(movVector * Time.DeltaTime, Transform.Rotation);
-        var position = Transform.Position + step;
-        Transform.Position = position;
+        var transform = Transform;
+        var rotation = transform.Rotation;
+        if (!_turned || movVector != _turnedVector || rotation != _turnedBy)
+        {
+            _worldVelocity = Vector3.Transform(movVector, rotation);
+            _turnedVector = movVector;
+            _turnedBy = rotation;
+            _turned = true;
+        }
+        var position = transform.Position + (_worldVelocity * Time.DeltaTime);
+        transform.Position = position;
         if (MathF.Abs(position.X) > RemovalDistance)
         {
             SceneObject.Destroy();

@@ -162,4 +162,66 @@ public sealed class AnimationStateMachineTests
         Assert.True(machine.HasParameter("wave"));
         Assert.False(machine.HasParameter("jump"));
     }
+
+    // Speeds from frame numbers on, in a run of 1/64 s frames: every time the machine sums is exact
+    // in single precision, so the frame shown is known: floor(time × 10 fps), looped over 4 frames.
+    public static TheoryData<string, (int From, float Speed)[], int> SpeedSchedules => new()
+    {
+        { "steady for 20 minutes of play", [(0, 1f)], 80_000 },
+        { "faster, slower, stopped", [(0, 1f), (100, 2f), (250, 0.5f), (400, 0f), (500, 1f)], 700 },
+        { "backwards past the start, then forwards again", [(0, 1f), (40, -1f), (200, 2f)], 400 },
+    };
+
+    [Theory]
+    [MemberData(nameof(SpeedSchedules))]
+    public void The_picture_changes_exactly_when_the_state_time_reaches_each_frame_whatever_the_speed(string schedule, (int From, float Speed)[] speeds, int frames)
+    {
+        var (machine, renderer) = Build(Definition());
+        machine.SetBool("isWalking", true);
+        machine.Play("walk");
+        const float FrameTime = 1f / 64f;
+        var time = 0.0;
+        var next = 0;
+        for (var frame = 0; frame < frames; frame++)
+        {
+            if (next < speeds.Length && speeds[next].From == frame)
+            {
+                machine.SetFloat("moveSpeed", speeds[next++].Speed);
+            }
+            _world.Step(FrameTime);
+            time += FrameTime * machine.GetFloat("moveSpeed");
+            var number = (int)Math.Floor(time * 10.0);
+            var expected = Walk[((number % 4) + 4) % 4];
+            Assert.True(ReferenceEquals(expected, renderer.sprite), $"{schedule}: frame {frame} at {time} s shows {renderer.sprite?.ContentPath}, not {expected.ContentPath}");
+        }
+    }
+
+    // talk (4 frames at 4 fps, 1 s) goes back to idle when isTalking is off, but only after two passes.
+    private static AnimatorDefinition TalkDefinition() => new(
+        "animators/talk.yaml",
+        [new AnimatorParameter("isTalking", AnimatorParameterKind.Bool)],
+        [new AnimationState("idle", Idle, 5f, loop: true), new AnimationState("talk", Walk, 4f, loop: true)],
+        [
+            new AnimationTransition(0, 1, [new TransitionCondition(0, ConditionMode.IsTrue)]),
+            new AnimationTransition(1, 0, [new TransitionCondition(0, ConditionMode.IsFalse)], ExitTime: 2f),
+        ]);
+
+    [Theory]
+    [InlineData("the talk ends early: idle when two passes are played", 25, 128)]
+    [InlineData("the talk ends late: idle in the frame it ends", 200, 200)]
+    public void A_transition_with_an_exit_time_is_taken_in_the_first_frame_both_its_time_and_its_condition_hold(string why, int talkEndsAtFrame, int idleFromFrame)
+    {
+        // Frames of 1/64 s: the talk starts at the end of frame 0, so its two passes (2 s) are played in frame 128.
+        var (machine, _) = Build(TalkDefinition());
+        machine.SetBool("isTalking", true);
+        for (var frame = 0; frame <= idleFromFrame + 5; frame++)
+        {
+            if (frame == talkEndsAtFrame)
+            {
+                machine.SetBool("isTalking", false);
+            }
+            _world.Step(1f / 64f);
+            Assert.True((frame >= idleFromFrame ? "idle" : "talk") == machine.CurrentStateName, $"{why}: frame {frame} plays {machine.CurrentStateName}");
+        }
+    }
 }

@@ -189,6 +189,32 @@ public sealed class FrameOrderTests
         Assert.Equal(3, _journal.Only("Thrower.OnFrame").Count);
     }
 
+    [Theory]
+    [InlineData("OnPhysicsStep")]
+    [InlineData("OnFrame")]
+    [InlineData("OnAfterFrame")]
+    public void Throwers_side_by_side_are_each_logged_and_every_component_after_them_gets_the_callback(string callback)
+    {
+        var recorders = new[] { "First", "Thrower1", "Thrower2", "Middle", "Thrower3", "Last" }
+            .Select(name => _world.CreateObject(name).Record())
+            .ToList();
+        _world.Step(Frame);
+        foreach (var thrower in recorders.Where(r => r.Name.StartsWith("Thrower", StringComparison.Ordinal)))
+        {
+            thrower.On(callback, r => throw new InvalidOperationException($"{r.Name} fails"));
+        }
+        _journal.Clear();
+        _world.Step(Frame);
+        Assert.Equal(
+            ["First", "Thrower1", "Thrower2", "Middle", "Thrower3", "Last"],
+            _journal.Lines.Where(l => l.EndsWith("." + callback, StringComparison.Ordinal)).Select(l => l.Split('.')[0]));
+        Assert.Equal(
+            ["Thrower1", "Thrower2", "Thrower3"],
+            _world.Log.Entries.Where(e => e.Level == LogLevel.Error)
+                .Select(e => Assert.Single(recorders, r => e.Message.Contains($"{callback} of Recorder on '{r.Name}' failed: InvalidOperationException: {r.Name} fails", StringComparison.Ordinal)).Name));
+        Assert.Contains("draw", _journal.Lines.TakeLast(1));
+    }
+
     [Fact]
     public void A_destroyed_object_lives_to_the_end_of_the_frame_then_is_disabled_and_destroyed_with_its_descendants_and_routines()
     {
