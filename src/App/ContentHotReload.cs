@@ -8,8 +8,9 @@ namespace Casebook.App;
 /// Content hot reload for a development run (<c>--dev</c>): once a second of real time it looks at
 /// the times and sizes of the scene, template, conversation, strings, animator and timeline files.
 /// When some changed, it reads the content folder afresh and validates it; if a changed file has
-/// errors, the game keeps the content it runs and shows the errors on screen
-/// (<see cref="ReloadErrorSign"/>); otherwise the fresh content replaces the old, and the active
+/// structure errors (those a load refuses), the game keeps the content it runs and shows the errors
+/// on screen (<see cref="ReloadErrorSign"/>); otherwise (reference problems load, each a warning of
+/// the load, shown as the load warnings are) the fresh content replaces the old, and the active
 /// scene reloads in place (the kept objects, the story variables among them, stay), unless only
 /// other scenes' files changed.
 /// </summary>
@@ -78,10 +79,11 @@ public sealed class ContentHotReload : IFrameStage
         var state = GameServices.Of(world).ContentReload;
         state.LastChangedFiles = changed;
         var fresh = ValidateCommand.OpenLibrary(_contentDirectory);
-        var errors = fresh.ValidateAll()
+        var problems = fresh.ValidateAll()
             .Where(e => !e.IsWarning && changed.Contains(e.File, StringComparer.Ordinal))
-            .Select(e => e.ToString())
             .ToList();
+        // Only what a load would refuse keeps the change out; references load, as at any scene load.
+        var errors = problems.Where(e => e.RefusesLoad).Select(e => e.ToString()).ToList();
         state.Errors = errors;
         if (errors.Count > 0)
         {
@@ -90,6 +92,11 @@ public sealed class ContentHotReload : IFrameStage
             return;
         }
         ReloadErrorSign.Hide(world);
+        var references = problems.Count - errors.Count;
+        if (references > 0)
+        {
+            world.Log.Warning($"Changed content applied with {references} reference problem(s); each is a load warning of the scene that uses it.");
+        }
         fresh.RegisterScenes(world);
         GameServices.Of(world).InterfaceWords.Forget();
         state.Reloads++;

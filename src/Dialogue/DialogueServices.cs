@@ -21,7 +21,8 @@ public sealed class DialogueServices
     public DialogueController? Controller { get; internal set; }
 
     /// <summary>
-    /// The language the first controller takes when it is made, before anything of its scene reads
+    /// The language the run chose: the one texts are shown in while no controller holds a language,
+    /// and the one the first controller takes when it is made, before anything of its scene reads
     /// it; null keeps the controller's own. Later scene loads leave the current language alone.
     /// </summary>
     public string? StartingLanguage { get; set; }

@@ -1,4 +1,6 @@
+using Casebook.App.Tests.Support;
 using Casebook.Dialogue;
+using Casebook.Engine.Content;
 using Casebook.Engine.Core;
 using Casebook.Engine.UI;
 using Casebook.Game.Platform;
@@ -38,6 +40,11 @@ public sealed class ContentHotReloadTests : IDisposable
         _content.WritePng("sprites/lamp.png", 4, 4);
         _content.Write("animators/lamp.yaml", Animator(4));
         _content.Write("dialogue/Hello.yaml", Hello("Good evening."));
+        foreach (var file in (string[])[Game.Dev.LoadWarningsPanel.TemplatePath, "strings/dev.yaml", "sprites/story/button.png"])
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(_content.Root, file))!);
+            _content.Copy(Path.Combine(AppProcess.ShippedContent, file), file);
+        }
         GameServices.Declare();
         _world = new World();
         ValidateCommand.OpenLibrary(_content.Root).RegisterScenes(_world);
@@ -127,6 +134,24 @@ public sealed class ContentHotReloadTests : IDisposable
         Assert.Equal(5f, _world.FindActive("Lamp")!.Transform.Position.X);
         Assert.False(sign.ActiveInHierarchy);
         Assert.Equal((1, "scenes/S.yaml", 0), State.Summary);
+    }
+
+    [Fact]
+    public void A_saved_scene_whose_problems_are_all_references_is_applied_and_shows_them_as_load_warnings()
+    {
+        var panel = Game.Dev.LoadWarningsPanel.Install(_world)!;
+        var moved = Scene.Replace("position: [1, 0, 0]", "position: [5, 0, 0]", StringComparison.Ordinal);
+        _content.Write("scenes/S.yaml", moved + "\n  - name: Switch\n    components:\n      - ActionActivateGameObject: { gameObject: Nowhere }\n");
+        _world.StepFrames(60, Frame);
+
+        Assert.Equal((1, "scenes/S.yaml", 0), State.Summary);
+        Assert.Equal(5f, _world.FindActive("Lamp")!.Transform.Position.X);
+        var placed = $"scenes/S.yaml:{moved.Split('\n').Length + 3}:49: field 'gameObject' of ActionActivateGameObject: no object 'Nowhere'";
+        // The fixture's conversation trigger without a panel is a warning of its own, from before.
+        Assert.Contains(ContentWarnings.Of(_world).Current, w => (w with { IsWarning = false }).ToString().StartsWith(placed, StringComparison.Ordinal));
+        Assert.True(panel.IsShown);
+        Assert.Contains(placed, panel.list!.text, StringComparison.Ordinal);
+        Assert.False(_world.FindAny(ReloadErrorSign.ObjectName) is { ActiveInHierarchy: true });
     }
 
     [Fact]

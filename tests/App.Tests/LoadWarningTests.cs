@@ -80,6 +80,31 @@ public sealed class LoadWarningTests
             "Animator 'animators/a.yaml' on 'Actor' has no state 'jmup'.", true
         },
         {
+            "ActionActivateGameObject: { gameObject: Flga }", 49,
+            "field 'gameObject' of ActionActivateGameObject: no object 'Flga' at the root of the file for the path 'Flga'; did you mean Flag?",
+            "", true
+        },
+        {
+            "ActionDeactivateGameObject: { gameObject: Nowhere }", 51,
+            "field 'gameObject' of ActionDeactivateGameObject: no object 'Nowhere' at the root of the file for the path 'Nowhere'",
+            "Command of ActionDeactivateGameObject on 'SceneBootActions' failed, so its list stops at action 1 of 2", false
+        },
+        {
+            "ActionActorDeactivateWalking: { agent: Canvas/Lable }", 48,
+            "field 'agent' of ActionActorDeactivateWalking: no object 'Lable' under 'Canvas' for the path 'Canvas/Lable'; did you mean Label?",
+            "Command of ActionActorDeactivateWalking on 'SceneBootActions' failed, so its list stops at action 1 of 2", false
+        },
+        {
+            "ActionSetAgentPosition: { agent: Box, target: Nowhere }", 55,
+            "field 'target' of ActionSetAgentPosition: no object 'Nowhere' at the root of the file for the path 'Nowhere'",
+            "Command of ActionSetAgentPosition on 'SceneBootActions' failed, so its list stops at action 1 of 2", false
+        },
+        {
+            "ActionActorReachPoint: { agent: Nowhere, pointToReach: [1, 0, 0] }", 41,
+            "field 'agent' of ActionActorReachPoint: no object 'Nowhere' at the root of the file for the path 'Nowhere'",
+            "", false
+        },
+        {
             "ActionSetDialogueLanguage: { language: xx }", 48,
             "field 'language' of ActionSetDialogueLanguage: there is no language code 'xx'",
             "", true
@@ -142,6 +167,70 @@ public sealed class LoadWarningTests
         Assert.Equal(1, run.ExitCode);
         Assert.Contains($"scenes/T.yaml:{CaseLine}:", run.Errors, StringComparison.Ordinal);
         Assert.Contains("could not be loaded", run.Errors, StringComparison.Ordinal);
+    }
+
+    /// <summary>What leaves a reference half-made stays a structure error: a path of the wrong form, one that names two objects, an object without the component a field's type wants.</summary>
+    [Theory]
+    [InlineData("ActionActivateGameObject: { gameObject: \"Canvas//Label\" }", "the path 'Canvas//Label' has an empty name")]
+    [InlineData("ActionActivateGameObject: { gameObject: Twin }\n  - name: Twin\n  - name: Twin", "the path 'Twin' is ambiguous")]
+    [InlineData("ActionAddClues: { cluesToAdd: [Box] }", "'Box' has no Clue")]
+    public void A_reference_of_the_wrong_form_or_kind_still_refuses_the_scene(string action, string error)
+    {
+        var state = Run(action, out var run, dump: false);
+
+        Assert.Equal(JsonValueKind.Undefined, state.ValueKind);
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains($"scenes/T.yaml:{CaseLine}:", run.Errors, StringComparison.Ordinal);
+        Assert.Contains(error, run.Errors, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Validate_still_fails_on_an_object_that_is_not_there()
+    {
+        using var content = new TestContent();
+        Prepare(content, "ActionActivateGameObject: { gameObject: Nowhere }");
+
+        var run = AppProcess.Run(content.Root, null, "validate", "--content", content.Content);
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains($"scenes/T.yaml:{CaseLine}:49: field 'gameObject' of ActionActivateGameObject: no object 'Nowhere'", run.Output, StringComparison.Ordinal);
+    }
+
+    private const string ButtonScene = """
+        objects:
+          - name: Done
+            active: false
+          - name: Canvas
+            components:
+              - Canvas: {}
+            children:
+              - name: Go
+                components:
+                  - RectTransform: { sizeDelta: [400, 200] }
+                  - Image: {}
+                  - Button: { onClick: CALLS }
+                  - ActionUtils: {}
+                  - ButtonActionsOnClick: {}
+                  - ActionActivateGameObject: { gameObjectNameFallback: Done }
+        """;
+
+    /// <summary>A click call whose target is not there is left out: the click runs the others, and with none it starts nothing.</summary>
+    [Theory]
+    [InlineData("[ { target: Nowehre, call: ButtonActionsOnClick.ExecuteActionsOnClick }, { target: Canvas/Go, call: ButtonActionsOnClick.ExecuteActionsOnClick } ]", true)]
+    [InlineData("[ { target: Nowehre, call: ButtonActionsOnClick.ExecuteActionsOnClick } ]", false)]
+    public void A_click_call_to_an_object_that_is_not_there_is_a_warning_and_the_click_runs_the_others(string calls, bool started)
+    {
+        using var content = new TestContent();
+        content.Scene("T", ButtonScene.Replace("CALLS", calls, StringComparison.Ordinal));
+        File.WriteAllText(content.PathOf("script.txt"), "wait 3\ntap Go\nwait 10\ndump state.json\nquit\n");
+
+        var run = AppProcess.Run(content.Root, null, content.Arguments("--headless", "--scene", "T", "--autoplay", "script.txt"));
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var state = content.Dump("state.json");
+        var warning = Assert.Single(Log(state), l => l.Level == "Warning" && l.Message.StartsWith("scenes/T.yaml:", StringComparison.Ordinal));
+        Assert.StartsWith("scenes/T.yaml:12:44: warning: the target of call 1 of field 'onClick' of Button: no object 'Nowehre' at the root of the file for the path 'Nowehre'; objects there: Done, Canvas", warning.Message, StringComparison.Ordinal);
+        Assert.Equal(started, Active(state, "Done"));
     }
 
     [Theory]

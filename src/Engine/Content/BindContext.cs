@@ -14,5 +14,8 @@ internal sealed class BindContext(ContentLibrary library, string file, ContentEr
 
     public ContentErrors Errors { get; } = errors;
 
+    /// <summary>What a path that names nothing does in the fields being bound: refuses the file, or leaves the field empty (<see cref="LooksUpWhenRunAttribute"/>).</summary>
+    public CheckTier MissingObjectTier { get; set; } = CheckTier.Structure;
+
     public void Error(YamlNode node, string message, CheckTier tier = CheckTier.Structure) => Errors.Add(File, node, message, tier);
 }

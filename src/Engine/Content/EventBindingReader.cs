@@ -24,8 +24,8 @@ internal static class EventBindingReader
         var ok = true;
         for (var i = 0; i < sequence.Children.Count; i++)
         {
-            var call = ReadCall(sequence.Children[i], context, $"call {i + 1} of {what}");
-            ok &= call is not null;
+            var call = ReadCall(sequence.Children[i], context, $"call {i + 1} of {what}", out var dropped);
+            ok &= call is not null || dropped;
             if (call is not null)
             {
                 calls.Add(call);
@@ -34,8 +34,13 @@ internal static class EventBindingReader
         return ok ? new EventValue([.. calls]) : null;
     }
 
-    private static CallPlan? ReadCall(YamlNode node, BindContext context, string what)
+    /// <param name="dropped">
+    /// True when the call is well formed but its target names nothing in the file: a reference
+    /// problem, and the event runs its other calls (a click with nothing to start does nothing).
+    /// </param>
+    private static CallPlan? ReadCall(YamlNode node, BindContext context, string what, out bool dropped)
     {
+        dropped = false;
         if (node is not YamlMappingNode map)
         {
             context.Error(node, $"{what} must be a mapping {{ target: PATH, call: Component.Method, argument: TEXT }}, not {YamlValues.Show(node)}");
@@ -62,15 +67,28 @@ internal static class EventBindingReader
             return null;
         }
         ObjectPlan? target = null;
+        string? missing = null;
         if (YamlValues.Text(targetNode) is not { Length: > 0 } path)
         {
             context.Error(targetNode, $"the target of {what} must be the path of an object in this file, not {YamlValues.Show(targetNode)}");
             ok = false;
         }
-        else if ((target = context.Paths.Find(path, out var problem)) is null)
+        else if (PathIndex.FormProblem(path) is { } form)
         {
-            context.Error(targetNode, $"the target of {what}: {problem}");
+            context.Error(targetNode, $"the target of {what}: {form}");
             ok = false;
+        }
+        else if ((target = context.Paths.Find(path, out var problem, out var ambiguous)) is null)
+        {
+            if (ambiguous)
+            {
+                context.Error(targetNode, $"the target of {what}: {problem}");
+                ok = false;
+            }
+            else
+            {
+                missing = problem;
+            }
         }
         string? argument = null;
         if (argumentNode is not null)
@@ -94,11 +112,27 @@ internal static class EventBindingReader
         }
         var typeName = callText[..dot];
         var method = callText[(dot + 1)..];
-        if (target is null || !ok)
+        if (!ok)
         {
             return null;
         }
-        var component = target.Components.FirstOrDefault(c => c.Type.Name == typeName || c.Type.FullName == typeName);
+        if (missing is not null)
+        {
+            // The call itself must still be one that could run: a known component type and its method.
+            if (context.Library.Components.Find(typeName, out var unknown) is not { } type)
+            {
+                context.Error(callNode, $"{what}: {unknown}");
+                return null;
+            }
+            if (!HasMethod(type, method, argument is not null, callNode, context, what))
+            {
+                return null;
+            }
+            context.Error(targetNode, $"the target of {what}: {missing}", CheckTier.Reference);
+            dropped = true;
+            return null;
+        }
+        var component = target!.Components.FirstOrDefault(c => c.Type.Name == typeName || c.Type.FullName == typeName);
         if (component is null)
         {
             var names = target.Components.Select(c => c.Type.Name).ToList();
@@ -106,26 +140,33 @@ internal static class EventBindingReader
             context.Error(callNode, $"{what}: {Quoted.Of(target.Path)} has no {Quoted.Cut(typeName)}; {(hint.Length > 0 ? hint : names.Count == 0 ? "it has no components" : $"it has {Wording.List(names)}")}");
             return null;
         }
-        var withArgument = argument is not null;
-        if (AuthoredEvent.FindMethod(component.Type, method, withArgument) is null)
+        return HasMethod(component.Type, method, argument is not null, callNode, context, what)
+            ? new CallPlan(target, component.Type.Name, method, argument)
+            : null;
+    }
+
+    /// <summary>Whether the component type has a public method of that name and shape; an error with the ones it has when not.</summary>
+    private static bool HasMethod(Type componentType, string method, bool withArgument, YamlNode callNode, BindContext context, string what)
+    {
+        if (AuthoredEvent.FindMethod(componentType, method, withArgument) is not null)
         {
-            var shape = withArgument ? "taking one text" : "without parameters";
-            if (AuthoredEvent.FindMethod(component.Type, method, !withArgument) is not null)
-            {
-                context.Error(callNode, $"{what}: {component.Type.Name}.{Quoted.Cut(method)} {(withArgument ? "takes no argument; leave out argument" : "takes one text; give it an argument")}");
-                return null;
-            }
-            var fitting = component.Type.GetMethods(BindingFlags.Instance | BindingFlags.Public)
-                .Where(m => m.DeclaringType != typeof(object) && m.DeclaringType != typeof(Component) && !m.IsSpecialName)
-                .Where(m => AuthoredEvent.FindMethod(component.Type, m.Name, withArgument) == m)
-                .Select(m => m.Name)
-                .Distinct()
-                .Order(StringComparer.Ordinal)
-                .ToList();
-            var hint = NearestNames.Hint(method, fitting);
-            context.Error(callNode, $"{what}: {component.Type.Name} has no public method {Quoted.Cut(method)} {shape}; {(hint.Length > 0 ? hint : fitting.Count == 0 ? $"it has no public method {shape}" : $"methods {shape}: {Wording.List(fitting)}")}");
-            return null;
+            return true;
         }
-        return new CallPlan(target, component.Type.Name, method, argument);
+        var shape = withArgument ? "taking one text" : "without parameters";
+        if (AuthoredEvent.FindMethod(componentType, method, !withArgument) is not null)
+        {
+            context.Error(callNode, $"{what}: {componentType.Name}.{Quoted.Cut(method)} {(withArgument ? "takes no argument; leave out argument" : "takes one text; give it an argument")}");
+            return false;
+        }
+        var fitting = componentType.GetMethods(BindingFlags.Instance | BindingFlags.Public)
+            .Where(m => m.DeclaringType != typeof(object) && m.DeclaringType != typeof(Component) && !m.IsSpecialName)
+            .Where(m => AuthoredEvent.FindMethod(componentType, m.Name, withArgument) == m)
+            .Select(m => m.Name)
+            .Distinct()
+            .Order(StringComparer.Ordinal)
+            .ToList();
+        var hint = NearestNames.Hint(method, fitting);
+        context.Error(callNode, $"{what}: {componentType.Name} has no public method {Quoted.Cut(method)} {shape}; {(hint.Length > 0 ? hint : fitting.Count == 0 ? $"it has no public method {shape}" : $"methods {shape}: {Wording.List(fitting)}")}");
+        return false;
     }
 }

@@ -185,7 +185,8 @@ internal sealed class ObjectReader(ContentLibrary library, string file, ContentE
             return;
         }
         var what = $"field {Quoted.Of(name)} of {typeName}";
-        if (ValueReader.Read(field.FieldType, value, context, what) is { } bound)
+        context.MissingObjectTier = LooksUpWhenRunAttribute.MissingObjectTier(component.Type);
+        if (ValueReader.Read(field.FieldType, value, context, what) is { } bound && bound is not MissingObjectValue)
         {
             component.Fields.Add(new FieldBinding(field, bound));
             if (bound is TemplateValue template && TemplatePlacements.Places(field))

@@ -5,9 +5,21 @@ namespace Casebook.Engine.Content;
 /// <summary>Finds objects of one file by path ("Environment/RealityB"), refusing a path that matches more than one.</summary>
 internal sealed class PathIndex(IReadOnlyList<ObjectPlan> roots)
 {
-    public ObjectPlan? Find(string path, out string? problem)
+    /// <summary>What is wrong with the form of a written path (an empty name between slashes), or null.</summary>
+    public static string? FormProblem(string path) =>
+        path.Split('/').Any(part => part.Length == 0)
+            ? $"the path {Quoted.Of(path)} has an empty name; write the names from the root down, joined by single '/', like Environment/Door"
+            : null;
+
+    /// <summary>The one object at the path; null with the problem when it names nothing (with the nearest names) or more than one.</summary>
+    public ObjectPlan? Find(string path, out string? problem) => Find(path, out problem, out _);
+
+    /// <inheritdoc cref="Find(string, out string?)"/>
+    /// <param name="ambiguous">True when the path names more than one object, false when it names none.</param>
+    public ObjectPlan? Find(string path, out string? problem, out bool ambiguous)
     {
         problem = null;
+        ambiguous = false;
         var parts = path.Split('/');
         IEnumerable<ObjectPlan> level = roots;
         List<ObjectPlan> matches = [];
@@ -29,6 +41,7 @@ internal sealed class PathIndex(IReadOnlyList<ObjectPlan> roots)
         if (matches.Count > 1)
         {
             var places = Wording.List([.. matches.Select(m => $"{m.Line}:{m.Column}")]);
+            ambiguous = true;
             problem = $"the path {Quoted.Of(path)} is ambiguous: {matches.Count} objects have it (written at {places}); give them distinct names";
             return null;
         }

@@ -156,28 +156,38 @@ internal static class ValueReader
             context.Error(node, $"{what} must be {Describe(type, context) ?? "a list"}, not {YamlValues.Show(node)}");
             return null;
         }
-        var items = new BoundValue[sequence.Children.Count];
+        var items = new List<BoundValue>(sequence.Children.Count);
         var ok = true;
-        for (var i = 0; i < items.Length; i++)
+        for (var i = 0; i < sequence.Children.Count; i++)
         {
             var item = Read(element, sequence.Children[i], context, $"item {i + 1} of {what}");
             ok &= item is not null;
-            items[i] = item!;
+            if (item is not null and not MissingObjectValue)
+            {
+                items.Add(item);
+            }
         }
-        return ok ? new ListValue(type, element, items) : null;
+        return ok ? new ListValue(type, element, [.. items]) : null;
     }
 
-    private static ReferenceValue? ReadReference(Type type, YamlNode node, BindContext context, string what)
+    private static BoundValue? ReadReference(Type type, YamlNode node, BindContext context, string what)
     {
         if (YamlValues.Text(node) is not { Length: > 0 } path)
         {
             context.Error(node, $"{what} must be {Describe(type, context)}, not {YamlValues.Show(node)}");
             return null;
         }
-        if (context.Paths.Find(path, out var problem) is not { } target)
+        if (PathIndex.FormProblem(path) is { } form)
         {
-            context.Error(node, $"{what}: {problem}");
+            context.Error(node, $"{what}: {form}");
             return null;
+        }
+        if (context.Paths.Find(path, out var problem, out var ambiguous) is not { } target)
+        {
+            // Naming nothing is left to the code that runs when the component copes with an empty field; an ambiguous path never is.
+            var missing = ambiguous ? CheckTier.Structure : context.MissingObjectTier;
+            context.Error(node, $"{what}: {problem}", missing);
+            return missing == CheckTier.Reference ? MissingObjectValue.Instance : null;
         }
         if (type != typeof(SceneObject) && type != typeof(Transform) && !target.Components.Any(c => type.IsAssignableFrom(c.Type)))
         {

@@ -1,3 +1,4 @@
+using Casebook.Engine.Content;
 using Casebook.Engine.Core;
 
 namespace Casebook.Game.Actions;
@@ -10,6 +11,7 @@ namespace Casebook.Game.Actions;
 /// <see cref="RoutineAction"/> when its routine ends, <see cref="NotifiedAction"/> when it is told.
 /// Setup of their own at creation goes in <see cref="OnActionCreated"/>.
 /// </summary>
+[LooksUpWhenRun]
 public abstract class ActionBase : Component, IAction
 {
     /// <summary>Storage of <see cref="IAction.status"/>; only the action's form and its list set it.</summary>

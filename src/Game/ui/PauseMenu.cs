@@ -118,9 +118,10 @@ public sealed class PauseMenu : Component
         var languages = Languages();
         var current = DialoguePackage.TextLanguage(World);
         var next = languages[(languages.IndexOf(current) + 1) % languages.Count];
-        if (DialoguePackage.CurrentLanguage(World) is null)
+        if (!DialoguePackage.HasController(World))
         {
-            // No controller to show it: the choice is still kept for the next start.
+            // No controller holds the language yet: the run's shows the choice until one takes it, and the file keeps it.
+            DialoguePackage.SetLanguageWithoutController(World, next);
             Change(s => s with { Language = next });
             return;
         }

@@ -68,4 +68,22 @@ public sealed class KeptLanguageTests : IDisposable
         var next = Open("Title");
         Assert.Equal("it", DialogueController.Find(next)!.language);
     }
+
+    [Fact]
+    public void Chosen_in_the_settings_of_a_scene_without_a_controller_the_language_shows_at_once_and_is_kept()
+    {
+        var world = Open("WalkTest");
+        Assert.Null(DialogueController.Find(world));
+        world.Input.PushKeyDown(Key.Escape);
+        world.Input.PushKeyUp(Key.Escape);
+        world.StepFrames(2, Frame);
+        Click(world, "PauseMenu/PauseMenu/Menu/Main/SettingsButton");
+
+        Click(world, "PauseMenu/PauseMenu/Menu/Settings/Language/Change");
+
+        Assert.Equal("Impostazioni", world.FindByPath("PauseMenu/PauseMenu/Menu/Settings/Heading")!.GetComponent<Text>()!.text);
+        Assert.Equal("it", new SettingsFile(_data.FullName).Read(out _).Language);
+        var next = Open("Title");
+        Assert.Equal("it", DialogueController.Find(next)!.language);
+    }
 }
