@@ -26,6 +26,11 @@ public sealed record ConfirmWords(ShippedWords Message, ShippedWords Yes, Shippe
         new("OK", "OK"),
         null);
 
+    public static ConfirmWords SaveFailed { get; } = new(
+        new("The game could not be saved. The last save is kept as it was.", "Impossibile salvare la partita. L'ultimo salvataggio è rimasto com'era."),
+        new("OK", "OK"),
+        null);
+
     /// <summary>Only the one button, to close it.</summary>
     public bool IsNotice => No is null;
 }
