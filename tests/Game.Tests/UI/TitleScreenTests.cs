@@ -93,6 +93,21 @@ public sealed class TitleScreenTests : IDisposable
     }
 
     [Fact]
+    public void With_Continue_shown_the_title_lays_out_at_every_window_size()
+    {
+        new SaveFile(_data.FullName).Write(new PersistentData { sceneToLoad = "StoryTest" });
+        var problems = new List<string>();
+        foreach (var size in ShippedLayoutTests.Sizes)
+        {
+            var world = ShippedWorld.FromTitle("Title", _data.FullName, size);
+            world.StepFrames(30, Frame);
+            Assert.True(world.FindActive("ContinueButton")!.ActiveSelf);
+            problems.AddRange(ShippedLayoutTests.Problems(world, size).Select(p => $"{size.X}x{size.Y}: {p}"));
+        }
+        Assert.Empty(problems);
+    }
+
+    [Fact]
     public void A_save_written_while_the_title_shows_brings_Continue_and_a_damaged_one_says_so_when_pressed()
     {
         var world = Open();
