@@ -1,5 +1,4 @@
 using Casebook.Engine.Core;
-using Casebook.Game.Platform;
 using Casebook.Game.Story;
 using Casebook.Game.UI;
 
@@ -14,7 +13,7 @@ public sealed class ActionStorageSave : InstantAction
 {
     protected override void Act(SceneObject actor)
     {
-        var notices = GameServices.Of(World).SaveNotices;
+        var signed = SaveIndicator.AnyIn(World);
         DataPersistenceManager manager;
         try
         {
@@ -31,13 +30,13 @@ public sealed class ActionStorageSave : InstantAction
         }
         catch (SaveFileException)
         {
-            if (!notices.HasListeners)
+            if (!signed)
             {
                 ConfirmDialog.Tell(World, ConfirmWords.SaveFailed);
             }
             throw;
         }
-        if (!notices.HasListeners)
+        if (!signed)
         {
             World.Log.Warning($"The game was saved, but the scene '{World.Scenes.ActiveSceneName}' has no save sign to say so; place templates/SaveSign.yaml in it.");
         }

@@ -9,9 +9,6 @@ public sealed class SaveNotices
     /// <summary>A save ended: true when the file was written, false when it was not (the old file stands).</summary>
     public event Action<bool>? SaveEnded;
 
-    /// <summary>Whether anything listens: a save sign in the scene.</summary>
-    public bool HasListeners => SaveEnded is not null;
-
     internal void Tell(bool written, Action<Exception> reportFailure)
     {
         if (SaveEnded is not { } listeners)

@@ -116,12 +116,19 @@ public sealed class StorageActionTests
     public void A_save_in_a_scene_without_a_save_sign_tells_a_failure_in_a_notice_and_a_success_on_the_log()
     {
         using var story = new StoryWorld();
+        // Something else that hears of saves (the title's Continue) is no sign to the player.
+        var continueButton = story.World.CreateObject("ContinueButton");
+        var toggle = story.World.CreateObject("Menu");
+        toggle.SetActive(false);
+        toggle.AddComponent<ShownWhileSaved>().target = continueButton;
+        toggle.SetActive(true);
         var (list, after) = ListOf<ActionStorageSave>(story.World);
         list.Run();
         story.World.StepFrames(4, 0.02f);
         Assert.Single(after.commandFrames);
         Assert.Null(ConfirmDialog.Showing(story.World));
         Assert.True(story.World.Log.Contains("The game was saved, but the scene 'Title' has no save sign to say so"));
+        Assert.True(continueButton.ActiveSelf);
 
         // A folder below a plain file: no file can be made there, even by root.
         story.World.PersistentDataPath = Path.Combine(story.Folder, SaveFile.FileName, "below-a-file");
