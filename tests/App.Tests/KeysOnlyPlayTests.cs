@@ -101,6 +101,19 @@ public sealed class KeysOnlyPlayTests
     }
 
     [Fact]
+    public void The_title_s_menu_is_played_with_a_controller_only()
+    {
+        // Up as far as it goes lands on the column's head; down walks the column; A presses; B backs out of the extras.
+        using var content = Play("Title", Script(
+            "DPadUp, DPadUp, DPadUp, DPadUp, DPadUp, DPadUp, dump top.json, DPadDown, DPadDown, dump extras-focused.json, A, wait 5, dump extras.json, B, wait 5, dump back.json",
+            Pad));
+        Assert.Equal("Menu/Buttons/NewGameButton", Focused(content.Dump("top.json")));
+        Assert.Equal("Menu/Buttons/ExtrasButton", Focused(content.Dump("extras-focused.json")));
+        Assert.Equal("Extras", content.Dump("extras.json").GetProperty("scene").GetString());
+        Assert.Equal("Title", content.Dump("back.json").GetProperty("scene").GetString());
+    }
+
+    [Fact]
     public void The_study_s_conversation_is_played_with_keys_only()
     {
         // Shift+Tab from nothing goes to the last button (Talk); Space completes and goes on; after
