@@ -90,6 +90,9 @@ public sealed class AutoplayPlayer
                 case AutoplayStepKind.Stick:
                     world.Input.PushLeftStick(step.Position);
                     return true;
+                case AutoplayStepKind.TimeScale:
+                    world.Time.TimeScale = step.TimeScale;
+                    break;
                 case AutoplayStepKind.Screenshot:
                     if (_screenshot(world, step.Argument) is { } problem)
                     {

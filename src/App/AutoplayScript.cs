@@ -16,17 +16,18 @@ namespace Casebook.App;
 /// key-down Right       a key goes down (key-up Right: it goes up)
 /// pad-down A           a game controller's button goes down (pad-up A: it goes up)
 /// stick -1 0           the controller's left stick moves there (x right, y up, each from -1 to 1)
+/// time-scale 0.5       game time runs at half speed from the next frame on (0 stops it)
 /// screenshot shot.png  save the frame as it stands
 /// dump state.json      write the state dump
 /// expect variables.Cortona Init   the dump holds that value there, or the run ends with exit code 1
 /// quit                 end the run
 /// </code>
 /// The script begins after the first frame, which loads the scene. Each input step is the input of
-/// one frame (a tap of two); screenshot, dump and quit take no frame.
+/// one frame (a tap of two); time-scale, screenshot, dump and quit take no frame.
 /// </summary>
 public static class AutoplayScript
 {
-    public const string Steps = "wait FRAMES, press X Y, move X Y, release, tap NAME, key-down KEY, key-up KEY, pad-down BUTTON, pad-up BUTTON, stick X Y, screenshot FILE, dump FILE, expect PATH VALUE, quit";
+    public const string Steps = "wait FRAMES, press X Y, move X Y, release, tap NAME, key-down KEY, key-up KEY, pad-down BUTTON, pad-up BUTTON, stick X Y, time-scale SCALE, screenshot FILE, dump FILE, expect PATH VALUE, quit";
 
     public static IReadOnlyList<AutoplayStep> Parse(string fileName, string text)
     {
@@ -106,6 +107,13 @@ public static class AutoplayScript
                     throw new AutoplayScriptException($"{where}: stick {words[1]} {words[2]} is out of range; each of X and Y is from -1 to 1, like stick -1 0");
                 }
                 return new AutoplayStep(line, AutoplayStepKind.Stick, Position: at);
+            case "time-scale":
+                Expect(where, words, 1, "time-scale SCALE, like time-scale 0.5");
+                if (!float.TryParse(words[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var scale) || !float.IsFinite(scale) || scale < 0f)
+                {
+                    throw new AutoplayScriptException($"{where}: {Quoted.Of(words[1])} is not a time scale; write time-scale SCALE with a number 0 or more (1 is normal speed, 0 stops game time), like time-scale 0.5");
+                }
+                return new AutoplayStep(line, AutoplayStepKind.TimeScale, TimeScale: scale);
             case "screenshot":
             case "dump":
                 if (words.Length < 2)

@@ -12,6 +12,7 @@ public enum AutoplayStepKind
     PadDown,
     PadUp,
     Stick,
+    TimeScale,
     Screenshot,
     Dump,
     Expect,

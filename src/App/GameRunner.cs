@@ -4,6 +4,7 @@ using Casebook.Dialogue;
 using Casebook.Engine.Core;
 using Casebook.Engine.Platform;
 using Casebook.Engine.UI;
+using Casebook.Game.Dev;
 using Casebook.Game.Platform;
 using Casebook.Game.UI;
 
@@ -100,6 +101,10 @@ public static class GameRunner
         }
         EventSystem.Install(world);
         GameKeys.Install(world);
+        if (options.Dev)
+        {
+            LoadWarningsPanel.Install(world);
+        }
 
         using IBackend backend = options.Headless
             ? new NullBackend(options.WindowSize)

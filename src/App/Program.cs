@@ -89,7 +89,7 @@ public static class Program
         };
         var validateContent = new Option<string?>("--content") { Description = "The content folder (default: ./content)" };
         CheckPath(validateContent, OptionChecks.FolderProblem);
-        var validateReport = new Option<bool>("--report") { Description = "Also list what the content leaves unused or lacks" };
+        var validateReport = new Option<bool>("--report") { Description = "Also list what the content leaves unused or lacks, and the declared story values nothing uses" };
         var validate = new Command("validate", "Check every scene, template and asset of the content folder") { validateContent, validateReport };
         validate.SetAction(result => ValidateCommand.Run(result.GetValue(validateContent) ?? ContentFolder.Find() ?? "content", output, result.GetValue(validateReport)));
         root.Add(validate);

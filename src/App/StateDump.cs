@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Reflection;
 using System.Text.Json;
 using Casebook.Dialogue;
+using Casebook.Engine.Content;
 using Casebook.Engine.Core;
 using Casebook.Engine.Rendering;
 using Casebook.Engine.Timeline;
@@ -18,7 +19,7 @@ namespace Casebook.App;
 /// (<see cref="AudioDump"/>), the pointer and the bodies stopped by walls
 /// (<see cref="InterfaceDump"/>), the labels' words, the dialogue boxes and the save signs
 /// (<see cref="PlayerInterfaceDump"/>), the gesture detectors, inspected objects and developer
-/// panels (<see cref="GestureDump"/>), and the log so far. Objects of the active scene come first, then the
+/// panels (<see cref="GestureDump"/>), the content warnings of the scene loaded last, and the log so far. Objects of the active scene come first, then the
 /// kept ones, each tree depth first.
 /// </summary>
 public static class StateDump
@@ -29,7 +30,8 @@ public static class StateDump
     public static IReadOnlyList<string> TopLevelKeys { get; } =
     [
         "scene", "frame", "time", "language", "variables", "services", "audio", "pause", "stages", "objects", "pointer",
-        "bodiesStoppedByWalls", "labels", "dialogueBoxes", "saveSigns", "investigation", "gestures", "logDropped", "log",
+        "bodiesStoppedByWalls", "labels", "dialogueBoxes", "saveSigns", "investigation", "gestures", "confirmation", "focus", "gamepad",
+        "contentWarnings", "logDropped", "log",
     ];
 
     /// <returns>Null when written, else what kept it from being written (a folder, a full disk, a file that cannot be written).</returns>
@@ -64,6 +66,10 @@ public static class StateDump
         json.WriteNumber("frame", world.Time.FrameCount);
         json.WritePropertyName("time");
         WriteNumber(json, world.Time.Time);
+        json.WritePropertyName("realTime");
+        WriteNumber(json, world.Time.RealTime);
+        json.WritePropertyName("timeScale");
+        WriteNumber(json, world.Time.TimeScale);
         var dialogue = DialogueController.Find(world);
         if (dialogue is null)
         {
@@ -99,6 +105,7 @@ public static class StateDump
         GestureDump.Write(world, json);
         ConfirmDump.Write(world, json);
         InputDump.Write(world, json);
+        WriteContentWarnings(json, world);
         json.WriteNumber("logDropped", world.Log.DroppedCount);
         json.WriteStartArray("log");
         foreach (var entry in world.Log.Entries)
@@ -111,6 +118,22 @@ public static class StateDump
         }
         json.WriteEndArray();
         json.WriteEndObject();
+    }
+
+    /// <summary>The reference problems of the scene loaded last (and the templates built since), each at its place.</summary>
+    private static void WriteContentWarnings(Utf8JsonWriter json, World world)
+    {
+        json.WriteStartArray("contentWarnings");
+        foreach (var warning in ContentWarnings.Of(world).Current)
+        {
+            json.WriteStartObject();
+            json.WriteString("file", warning.File);
+            json.WriteNumber("line", warning.Line);
+            json.WriteNumber("column", warning.Column);
+            json.WriteString("message", warning.Message);
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
     }
 
     /// <summary>The world's public services (the game's, the dialogue package's), each with its properties and theirs.</summary>

@@ -1,5 +1,7 @@
 using Casebook.Dialogue.Conversations;
 using Casebook.Dialogue.Panel;
+using Casebook.Dialogue.Variables;
+using Casebook.Engine.Content;
 using Casebook.Engine.Core;
 
 namespace Casebook.Dialogue;
@@ -55,6 +57,25 @@ public sealed class DialogueController : Component
     }
 
     public bool HasVariable(string name) => _variables.ContainsKey(name);
+
+    /// <summary>
+    /// Gives every declared variable a save does not keep (saved: false) its start value, as a new
+    /// game and a new run begin with; the location variables are the save's and the reset's.
+    /// </summary>
+    public void SetUnsavedToStart()
+    {
+        if (ContentLibrary.For(World) is not { } library || StoryVariableTable.Declared(library) is not { } table)
+        {
+            return;
+        }
+        foreach (var declared in table.Declarations)
+        {
+            if (declared.Saved == false)
+            {
+                SetVariable(declared.Name, declared.Start);
+            }
+        }
+    }
 
     /// <summary>Starts a conversation at its start node, stopping the one running first.</summary>
     /// <param name="starter">The object that asked for it, for listeners that tell runs apart.</param>
@@ -133,6 +154,7 @@ public sealed class DialogueController : Component
         {
             language = starting;
         }
+        SetUnsavedToStart();
     }
 
     protected override void OnEnabled()

@@ -87,6 +87,41 @@ public sealed class AutoplayTests
         Assert.Equal(JsonValueKind.Null, pointer.GetProperty("dragged").ValueKind);
     }
 
+    // Frames of 1/60 s: the first (at scale 1) loads the scene, then 60 at half speed and 30 stopped.
+    [Fact]
+    public void A_script_sets_the_time_scale_and_the_dump_shows_it_with_the_game_and_the_real_time()
+    {
+        using var content = new TestContent();
+        content.Scene("Clicks", ClickScene);
+        File.WriteAllText(content.PathOf("script.txt"), """
+            time-scale 0.5
+            wait 60
+            dump half.json
+            time-scale 0
+            wait 30
+            dump stopped.json
+            quit
+            """);
+
+        var run = AppProcess.Run(content.Root, null, content.Arguments("--headless", "--scene", "Clicks", "--autoplay", "script.txt"));
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        (double Time, double Real, double Scale) Read(string file)
+        {
+            using var dump = JsonDocument.Parse(File.ReadAllText(content.PathOf(file)));
+            var root = dump.RootElement;
+            return (root.GetProperty("time").GetDouble(), root.GetProperty("realTime").GetDouble(), root.GetProperty("timeScale").GetDouble());
+        }
+        var half = Read("half.json");
+        Assert.Equal(0.5, half.Scale);
+        Assert.Equal(1.0 / 60 + 60 * 0.5 / 60, half.Time, 4);
+        Assert.Equal(61.0 / 60, half.Real, 4);
+        var stopped = Read("stopped.json");
+        Assert.Equal(0.0, stopped.Scale);
+        Assert.Equal(half.Time, stopped.Time, 4);
+        Assert.Equal(91.0 / 60, stopped.Real, 4);
+    }
+
     [Theory]
     [InlineData("wait 2\njump 3\n", "script.txt:2: 'jump' is not a step")]
     [InlineData("wait two\n", "script.txt:1: 'two' is not a number of frames")]
@@ -105,6 +140,10 @@ public sealed class AutoplayTests
     [InlineData("expect varibles.Cortona Init\n", "script.txt:1: expect 'varibles.Cortona': the state dump begins with one of scene, frame,")]
     [InlineData("expect objects[path].active true\n", "script.txt:1: expect 'objects[path].active': a selection is written [KEY=VALUE]")]
     [InlineData("expect variables..Cortona Init\n", "script.txt:1: expect 'variables..Cortona': a key is empty")]
+    [InlineData("wait 1\ntime-scale -1\n", "script.txt:2: '-1' is not a time scale; write time-scale SCALE with a number 0 or more")]
+    [InlineData("time-scale fast\n", "script.txt:1: 'fast' is not a time scale")]
+    [InlineData("time-scale NaN\n", "script.txt:1: 'NaN' is not a time scale")]
+    [InlineData("time-scale\n", "script.txt:1: write time-scale SCALE, like time-scale 0.5")]
     public void A_bad_script_line_stops_the_run_with_exit_code_2_and_an_error_naming_the_line(string script, string error)
     {
         using var content = new TestContent();
@@ -207,5 +246,34 @@ public sealed class AutoplayTests
 
         Assert.True(run.ExitCode == exitCode, run.ToString());
         Assert.Contains(line, run.Output.Split('\n').Select(l => l.TrimEnd('\r')));
+    }
+
+    // The shipped declarations, and a value added to them that nothing in the content sets or tests.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Validate_with_report_lists_the_declared_story_values_nothing_uses_and_still_exits_0(bool report)
+    {
+        using var content = new TestContent();
+        content.Scene("Clicks", ClickScene);
+        Directory.CreateDirectory(Path.Combine(content.Content, "dialogue"));
+        var declarations = File.ReadAllText(Path.Combine(AppProcess.ShippedContent, "dialogue", "variables.yaml"))
+            .Replace("values: [Init, Helping]", "values: [Init, Helping, Refused]", StringComparison.Ordinal);
+        content.File("dialogue/variables.yaml", declarations);
+
+        string[] arguments = report ? ["validate", "--report", "--content", content.Content] : ["validate", "--content", content.Content];
+        var run = AppProcess.Run(content.Root, null, arguments);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var lines = run.Output.Split('\n').Select(l => l.TrimEnd('\r')).ToList();
+        var unused = lines.Where(l => l.Contains(": report: ", StringComparison.Ordinal)).ToList();
+        if (!report)
+        {
+            Assert.Empty(unused);
+            return;
+        }
+        Assert.Contains(unused, l => l.EndsWith("report: the value 'Refused' of the story variable 'Cortona' is declared, but nothing sets or tests it", StringComparison.Ordinal));
+        Assert.Contains(unused, l => l.Contains("'Helping' of the story variable 'Cortona'", StringComparison.Ordinal));
+        Assert.Equal("Content is valid.", lines.Last(l => l.Length > 0));
     }
 }

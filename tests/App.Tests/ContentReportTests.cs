@@ -93,10 +93,14 @@ public sealed class ContentReportTests : IDisposable
         var exit = ValidateCommand.Run(_content.Root, output, report: true);
 
         var printed = output.ToString().Split('\n').Select(l => l.TrimEnd('\r')).Where(l => l.Length > 0).ToList();
-        Assert.Equal(0, exit);
-        var valid = printed.IndexOf("Content is valid.");
-        Assert.True(valid >= 0, output.ToString());
-        Assert.Equal(Report(), printed.Skip(valid + 1).SkipLast(1));
+        // The conversation's line and answer without their it words are errors of validate as well.
+        Assert.Equal(1, exit);
+        var verdict = printed.IndexOf("2 error(s) in the content.");
+        Assert.True(verdict >= 0, output.ToString());
+        var errors = printed.Take(verdict).Where(l => !l.Contains("warning", StringComparison.Ordinal)).ToList();
+        Assert.Equal(2, errors.Count);
+        Assert.All(errors, line => Assert.StartsWith("dialogue/Talk.yaml:", line, StringComparison.Ordinal));
+        Assert.Equal(Report(), printed.Skip(verdict + 1).SkipLast(1));
         Assert.Equal($"{Report().Count} line(s) in the report.", printed[^1]);
     }
 

@@ -13,10 +13,10 @@ public sealed class DialogueBoxContentTests : IDisposable
         nodes:
           - id: hi
             speaker: { en: Curator, it: Curatore }
-            text: Hello.
+            text: { en: Hello., it: Salve. }
             next: aside
           - id: aside
-            text: The clock ticks.
+            text: { en: The clock ticks., it: L'orologio ticchetta. }
         """;
 
     private readonly ContentFolder _content = new(typeof(DialogueController).Assembly);

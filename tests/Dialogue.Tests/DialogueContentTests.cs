@@ -105,6 +105,54 @@ public sealed class DialogueContentTests : IDisposable
         Assert.Contains(errors, e => e.StartsWith("scenes/Talk.yaml:", StringComparison.Ordinal) && e.Contains("dialogue/Helo.yaml", StringComparison.Ordinal));
     }
 
+    /// <summary>A second conversation's one node (its speaker and text), and what validate says of the languages (beside five lines in en and it).</summary>
+    public static TheoryData<string, string[]> Languages => new()
+    {
+        { "speaker: { en: Clerk, it: Commesso }\n    text: { en: Bye, it: Ciao }", [] },
+        {
+            "speaker: { en: Clerk, it: Commesso }\n    text: { en: Bye }",
+            ["dialogue/Other.yaml:4:11: the text has no words in it; the content offers en and it, and every text needs its words in each (a player in it would see the en words)"]
+        },
+        {
+            "speaker: Clerk\n    text: { en: Bye, it: Ciao }",
+            ["dialogue/Other.yaml:3:14: the speaker has no words in it; the content offers en and it, and every speaker needs its words in each (a player in it would see the en words)"]
+        },
+        // A slip of the keyboard is told once, at its own key, and the other texts are not told they lack it.
+        {
+            "speaker: { en: Clerk, it: Commesso }\n    text: { en: Bye, ita: Ciao }",
+            ["dialogue/Other.yaml:4:22: the language code 'ita' is written in 1 text of the conversations, 'it' in 6 texts; did you mean it? (a code the content offers needs its words in every text, so 'ita' is not offered)"]
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void A_line_without_a_language_the_content_offers_is_an_error_and_a_slip_is_told_at_its_key(string node, string[] expected)
+    {
+        Write("dialogue/Hello.yaml", "nodes:\n" + string.Concat(Enumerable.Range(1, 5).Select(i => $"  - id: n{i}\n    text: {{ en: Line {i}, it: Riga {i} }}\n")));
+        Write("dialogue/Other.yaml", $"nodes:\n  - id: bye\n    {node}\n");
+
+        var errors = Library().ValidateAll().Where(e => e.File.StartsWith("dialogue/", StringComparison.Ordinal)).Select(e => e.ToString());
+
+        Assert.Equal(expected, errors);
+    }
+
+    [Fact]
+    public void A_scene_whose_conversation_lacks_a_language_loads_with_the_warning_and_shows_the_en_words()
+    {
+        Write("scenes/Talk.yaml", Scene);
+        Write("dialogue/Hello.yaml", Hello.Replace("text: { en: Hello., it: Salve. }", "text: { en: Hello. }", StringComparison.Ordinal));
+        var world = new World();
+        Library().RegisterScenes(world);
+        world.Scenes.LoadScene("Talk");
+        world.Step(1f / 60f);
+        Assert.Single(world.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.StartsWith("dialogue/Hello.yaml:4:11: warning: the text has no words in it", StringComparison.Ordinal));
+
+        world.FindAny("CuratorTalk")!.SetActive(true);
+        world.StepFrames(6, 1f / 60f);
+
+        Assert.Equal("He", world.FindComponents<DialoguePanel>()[0].lineLabel!.text);
+    }
+
     [Fact]
     public void The_shipped_dialogue_folder_validates_without_errors()
     {

@@ -9,6 +9,7 @@ public static class ContentReports
     [
         new UnusedComponentsReport(),
         new MissingLanguagesReport(),
+        new UnusedStoryValuesReport(),
     ];
 
     /// <summary>Validates the content with the reports joined, and gives the validation's problems and the reports' lines.</summary>

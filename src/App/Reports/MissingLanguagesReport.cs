@@ -25,7 +25,7 @@ public sealed class MissingLanguagesReport : IContentReport
             var lists = LanguageLists(type);
             if (lists.Count > 0)
             {
-                library.Checks.Add(type, entry => Check(library, entry, lists));
+                library.Checks.Add(type, CheckTier.Structure, entry => Check(library, entry, lists));
             }
         }
     }

@@ -13,7 +13,7 @@ public sealed class UnusedComponentsReport : IContentReport
         ArgumentNullException.ThrowIfNull(library);
         foreach (var type in library.Components.All)
         {
-            library.Checks.Add(type, entry => _used.Add(entry.Type));
+            library.Checks.Add(type, CheckTier.Structure, entry => _used.Add(entry.Type));
         }
     }
 

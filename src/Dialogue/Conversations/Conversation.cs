@@ -28,6 +28,9 @@ public sealed class Conversation
     /// <summary>The story variables the conversation sets or tests.</summary>
     public IReadOnlySet<string> StoryVariables { get; init; } = new HashSet<string>();
 
+    /// <summary>Every assignment and test of a story variable, with its place in the file.</summary>
+    public IReadOnlyList<Variables.StoryVariableUse> VariableUses { get; init; } = [];
+
     /// <summary>The language codes its texts are written in.</summary>
     public IReadOnlySet<string> Languages { get; init; } = new HashSet<string>();
 

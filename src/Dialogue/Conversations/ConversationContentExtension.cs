@@ -1,11 +1,14 @@
+using Casebook.Dialogue.Variables;
 using Casebook.Engine.Content;
 
 namespace Casebook.Dialogue.Conversations;
 
 /// <summary>
 /// Lets fields of type <see cref="Conversation"/> name a conversation file, lets validate check
-/// content/dialogue, and defines the names the conversations give: the story variables they set or
-/// test, the language codes of their texts, and the conversations by file name.
+/// content/dialogue, and defines the names the content gives: the story variables it declares (in
+/// dialogue/variables.yaml; without that file, those the conversations set or test), the language
+/// codes of the conversations' texts (those not taken for slips, see <see cref="OfferedLanguages"/>),
+/// and the conversations by file name.
 /// </summary>
 public sealed class ConversationContentExtension : IContentExtension
 {
@@ -18,8 +21,10 @@ public sealed class ConversationContentExtension : IContentExtension
             ConversationReader.Load,
             "the content path of a conversation file (.yaml), like dialogue/Curator.yaml",
             Folder);
-        library.Names.Define(ContentNames.StoryVariable, () => library.AssetsIn<Conversation>(Folder).SelectMany(c => c.StoryVariables));
-        library.Names.Define(ContentNames.Language, () => library.AssetsIn<Conversation>(Folder).SelectMany(c => c.Languages).Append(LocalizedText.FallbackLanguage));
+        library.ContentChecks.OwnFile(StoryVariableTable.ContentPath, () => StoryVariableTable.Of(library)?.Errors ?? []);
+        library.Names.Define(ContentNames.StoryVariable, () => StoryVariableTable.Declared(library)?.Names
+            ?? library.AssetsIn<Conversation>(Folder).SelectMany(c => c.StoryVariables));
+        library.Names.Define(ContentNames.Language, () => OfferedLanguages.Of(library).Codes);
         library.Names.Define(ContentNames.Conversation, () => FileNames(library));
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Casebook.Dialogue.Variables;
 using Casebook.Engine.Content;
 using Casebook.Engine.Core;
 using YamlDotNet.RepresentationModel;
@@ -6,8 +7,11 @@ using YamlDotNet.RepresentationModel;
 namespace Casebook.Dialogue.Conversations;
 
 /// <summary>One pass over one conversation document: builds the model and reports every problem at its node.</summary>
-internal sealed class ConversationFileReader(string contentPath, Action<YamlNode, string> report, ContentLibrary? library)
+/// <param name="reportReference">Where a problem goes that leaves the conversation serving: a missing or mistyped language (the line falls back to en), an undeclared story variable or value (it reads "nil", a test of it fails).</param>
+internal sealed class ConversationFileReader(string contentPath, Action<YamlNode, string> report, ContentLibrary? library, Action<YamlNode, string> reportReference)
 {
+    private readonly OfferedLanguages? _offered = library is null ? null : OfferedLanguages.Of(library);
+
     private const string ConditionForms = "{ equal: { Variable: value } }, { notEqual: { Variable: value } }, { and: [conditions] } or { or: [conditions] }";
 
     private static readonly string[] ConversationKeys = ["nodes", "start", "charactersPerSecond", "portraits"];
@@ -21,6 +25,8 @@ internal sealed class ConversationFileReader(string contentPath, Action<YamlNode
     private readonly List<(YamlScalarNode Node, string Target)> _targets = [];
     private readonly List<string> _ids = [];
     private readonly HashSet<string> _variables = new(StringComparer.Ordinal);
+    private readonly List<StoryVariableUse> _uses = [];
+    private readonly StoryVariableTable? _declared = library is null ? null : StoryVariableTable.Declared(library);
     private readonly HashSet<string> _languages = new(StringComparer.Ordinal) { LocalizedText.FallbackLanguage };
     private bool _failed;
 
@@ -88,7 +94,7 @@ internal sealed class ConversationFileReader(string contentPath, Action<YamlNode
         CheckTargets();
         var speakers = nodes.Select(n => n.Speaker.Get(LocalizedText.FallbackLanguage)).Where(s => s.Length > 0).Distinct(StringComparer.Ordinal).ToList();
         var portraits = portraitsValue is null ? [] : PortraitReader.Read(portraitsValue, speakers, library, Fail);
-        return _failed || nodes.Count == 0 ? null : new Conversation(ContentPath, nodes, startId, speed) { StoryVariables = _variables, Languages = _languages, Portraits = portraits };
+        return _failed || nodes.Count == 0 ? null : new Conversation(ContentPath, nodes, startId, speed) { StoryVariables = _variables, VariableUses = _uses, Languages = _languages, Portraits = portraits };
     }
 
     private ConversationNode? ReadNode(YamlNode item)
@@ -224,7 +230,39 @@ internal sealed class ConversationFileReader(string contentPath, Action<YamlNode
         return text is null ? null : new ConversationChoice { Text = text, Condition = condition, Assignments = assignments, Next = next };
     }
 
-    private LocalizedText? ReadText(YamlNode value, string what, bool allowEmpty) => LocalizedTextReader.Read(value, what, allowEmpty, Fail, _languages);
+    private LocalizedText? ReadText(YamlNode value, string what, bool allowEmpty)
+    {
+        var text = LocalizedTextReader.Read(value, what, allowEmpty, Fail, _languages);
+        if (text is not null && _offered is not null)
+        {
+            CheckLanguages(value, what, text, _offered);
+        }
+        return text;
+    }
+
+    // A code taken for a slip is told at its own key; a code the content offers that the text lacks, at the text.
+    private void CheckLanguages(YamlNode value, string what, LocalizedText text, OfferedLanguages offered)
+    {
+        var meant = new HashSet<string>(StringComparer.Ordinal);
+        if (value is YamlMappingNode map)
+        {
+            foreach (var key in map.Children.Keys.OfType<YamlScalarNode>())
+            {
+                if (offered.Problem(key.Value ?? "") is { } slip)
+                {
+                    reportReference(key, slip);
+                    meant.Add(offered.Meant(key.Value!)!);
+                }
+            }
+        }
+        // The language a slip was meant for is told once, at the slip.
+        var missing = offered.Codes.Where(c => !text.Languages.Contains(c) && !meant.Contains(c)).Order(StringComparer.Ordinal).ToList();
+        if (missing.Count > 0)
+        {
+            var all = offered.Codes.Order(StringComparer.Ordinal).ToList();
+            reportReference(value, $"the {what} has no words in {Wording.List(missing)}; the content offers {Wording.List(all)}, and every {what} needs its words in each (a player in {missing[0]} would see the {LocalizedText.FallbackLanguage} words)");
+        }
+    }
 
     private List<Assignment> ReadAssignments(YamlNode value)
     {
@@ -247,7 +285,7 @@ internal sealed class ConversationFileReader(string contentPath, Action<YamlNode
                 continue;
             }
             assignments.Add(new Assignment(variable, text.Value ?? ""));
-            _variables.Add(variable);
+            Use(keyNode, variable, text, isTest: false);
         }
         return assignments;
     }
@@ -271,7 +309,7 @@ internal sealed class ConversationFileReader(string contentPath, Action<YamlNode
                     Fail(body, $"{key} names one story variable and a value, like {key}: {{ Cortona: Chapter 30 }}; combine tests with and or or");
                     return null;
                 }
-                _variables.Add(variable);
+                Use(test.Children.First().Key, variable, expected, isTest: true);
                 return key == "equal" ? new EqualCondition(variable, expected.Value ?? "") : new NotEqualCondition(variable, expected.Value ?? "");
             case "and":
             case "or":
@@ -296,6 +334,25 @@ internal sealed class ConversationFileReader(string contentPath, Action<YamlNode
             default:
                 Fail(keyNode, $"unknown condition {Quoted.Of(key)}; {NearestNames.LeadingHint(key ?? "", ConditionKeys)}allowed: equal, notEqual, and, or, as in {ConditionForms}");
                 return null;
+        }
+    }
+
+    // Against the declared variables, when the content declares them: an unknown name at the name, an unknown value at the value.
+    private void Use(YamlNode nameNode, string variable, YamlScalarNode value, bool isTest)
+    {
+        _variables.Add(variable);
+        _uses.Add(new StoryVariableUse(variable, value.Value ?? "", isTest, ContentPath, (int)value.Start.Line, (int)value.Start.Column));
+        if (_declared is null)
+        {
+            return;
+        }
+        if (_declared.Find(variable) is null)
+        {
+            reportReference(nameNode, $"there is no story variable {Quoted.Of(variable)}; {NearestNames.LeadingHint(variable, _declared.Names)}declare it in {StoryVariableTable.ContentPath}");
+        }
+        else if (_declared.ValueProblem(variable, value.Value ?? "", isTest) is { } problem)
+        {
+            reportReference(value, problem);
         }
     }
 

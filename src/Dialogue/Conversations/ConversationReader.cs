@@ -28,7 +28,11 @@ public static class ConversationReader
     {
         ArgumentNullException.ThrowIfNull(request);
         var root = request.ReadYaml();
-        return root is null ? null : Read(request.ContentPath, root, (node, message) => request.FileErrors.Add(request.ContentPath, node, message), request.Library);
+        return root is null ? null : new ConversationFileReader(
+            request.ContentPath,
+            (node, message) => request.FileErrors.Add(request.ContentPath, node, message),
+            request.Library,
+            (node, message) => request.FileErrors.Add(request.ContentPath, node, message, CheckTier.Reference)).Read(root);
     }
 
     /// <summary>Reads an already parsed document; problems go to <paramref name="report"/> at the node concerned.</summary>
@@ -37,6 +41,6 @@ public static class ConversationReader
     {
         ArgumentNullException.ThrowIfNull(root);
         ArgumentNullException.ThrowIfNull(report);
-        return new ConversationFileReader(contentPath, report, library).Read(root);
+        return new ConversationFileReader(contentPath, report, library, report).Read(root);
     }
 }

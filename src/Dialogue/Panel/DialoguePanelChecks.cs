@@ -18,7 +18,7 @@ public sealed class DialoguePanelChecks : IContentExtension
     public void Register(ContentLibrary library)
     {
         ArgumentNullException.ThrowIfNull(library);
-        library.Checks.Add<DialoguePanel>(Check);
+        library.Checks.Add<DialoguePanel>(CheckTier.Structure, Check);
     }
 
     private static void Check(AuthoredComponent entry)

@@ -16,6 +16,9 @@ public sealed class AuthoredComponent
 
     public Type Type => _plan.Type;
 
+    /// <summary>The tier of the check that is running, given to the problems it reports.</summary>
+    internal CheckTier Tier { get; set; }
+
     /// <summary>The line where the entry's type is written.</summary>
     public int Line => _plan.Line;
 
@@ -62,16 +65,23 @@ public sealed class AuthoredComponent
         }
     }
 
-    /// <summary>Reports a gap in a field that does not stop the content from loading, where its value is written, or at the entry.</summary>
-    public void Warning(string field, string message)
-    {
-        var place = _plan.PlaceOf(field) is { Line: > 0 } written ? written : (Line: _plan.Line, Column: _plan.Column);
-        Object.File.Errors.Add(new ContentError(Object.File.Path, place.Line, place.Column, $"field '{field}' of {Type.Name}: {message}", IsWarning: true));
-    }
-
     /// <summary>Reports a problem with the entry as a whole, where its type is written.</summary>
     public void Error(string message) => Add(_plan.Line, _plan.Column, $"{Type.Name} on '{Object.Path}': {message}");
 
-    private void Add(int line, int column, string message) =>
-        Object.File.Errors.Add(new ContentError(Object.File.Path, line, column, message));
+    /// <summary>
+    /// Reports, at the field (or the entry), a gap that does not stop the content from loading but is
+    /// most likely a mistake (a trigger no object can set off, words too long for their label):
+    /// listed by validate, which still passes, and logged at load.
+    /// </summary>
+    public void Warning(string field, string message)
+    {
+        var place = _plan.PlaceOf(field) is { Line: > 0 } written ? written : (_plan.Line, _plan.Column);
+        Add(place.Line, place.Column, $"field '{field}' of {Type.Name}: {message}", warning: true);
+    }
+
+    /// <summary>A warning about the entry as a whole, where its type is written.</summary>
+    public void Warning(string message) => Add(_plan.Line, _plan.Column, $"{Type.Name} on '{Object.Path}': {message}", warning: true);
+
+    private void Add(int line, int column, string message, bool warning = false) =>
+        Object.File.Errors.Add(new ContentError(Object.File.Path, line, column, message, warning, Tier));
 }

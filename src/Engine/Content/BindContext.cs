@@ -14,5 +14,5 @@ internal sealed class BindContext(ContentLibrary library, string file, ContentEr
 
     public ContentErrors Errors { get; } = errors;
 
-    public void Error(YamlNode node, string message) => Errors.Add(File, node, message);
+    public void Error(YamlNode node, string message, CheckTier tier = CheckTier.Structure) => Errors.Add(File, node, message, tier);
 }

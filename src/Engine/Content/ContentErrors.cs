@@ -17,8 +17,11 @@ public sealed class ContentErrors
         _errors.Add(error);
     }
 
-    public void Add(string file, YamlNode? at, string message) =>
-        _errors.Add(new ContentError(file, at is null ? 0 : (int)at.Start.Line, at is null ? 0 : (int)at.Start.Column, message));
+    public void Add(string file, YamlNode? at, string message, CheckTier tier = CheckTier.Structure) =>
+        _errors.Add(new ContentError(file, at is null ? 0 : (int)at.Start.Line, at is null ? 0 : (int)at.Start.Column, message, Tier: tier));
+
+    /// <summary>How many of the problems refuse the file at load (structure errors).</summary>
+    public int RefusingCount => _errors.Count(e => e.RefusesLoad);
 
     public void AddRange(IEnumerable<ContentError> errors)
     {

@@ -32,6 +32,8 @@ public sealed class ContentLibrary
     private readonly ConcurrentDictionary<string, (string ContentPath, string FullPath)> _resolvedPaths = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, string?> _realFolders = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, FileInfo> _files = new(StringComparer.Ordinal);
+    private readonly TemplatePlacements _placements = new();
+    private readonly Lazy<SceneGraph> _sceneGraph;
     [ThreadStatic]
     private static HashSet<string>? _templatesInProgress;
 
@@ -45,6 +47,7 @@ public sealed class ContentLibrary
         Assets.Register<AudioClip>(AudioClipLoader.Load, "the content path of an audio clip (.wav or .ogg), like audio/door.wav");
         Assets.Register<Font>(FontLoader.Load, "the content path of a font (.ttf or .otf), like fonts/main.ttf");
         Names.Define(ContentNames.Scene, SceneNames);
+        _sceneGraph = new Lazy<SceneGraph>(() => new SceneGraph(this), LazyThreadSafetyMode.ExecutionAndPublication);
         AddAssembly(typeof(Component).Assembly);
     }
 
@@ -58,6 +61,9 @@ public sealed class ContentLibrary
 
     /// <summary>The checks that assemblies add for the values their components are given.</summary>
     public ComponentChecks Checks { get; } = new();
+
+    /// <summary>What <c>validate</c> checks over the whole content: files read in a package's own form, and checks across files.</summary>
+    public ContentWideChecks ContentChecks { get; } = new();
 
     /// <summary>The asset kinds fields can name; the extension point for animators, conversations, meshes, timelines.</summary>
     public AssetKinds Assets { get; } = new();
@@ -81,7 +87,7 @@ public sealed class ContentLibrary
         foreach (var file in Directory.EnumerateFiles(full, "*" + YamlExtension).Order(StringComparer.Ordinal))
         {
             var contentPath = $"{folder}/{Path.GetFileName(file)}";
-            if (!Path.GetFileName(file).StartsWith('.') && TryResolve(contentPath, out var normal, out var resolved, out _)
+            if (!Path.GetFileName(file).StartsWith('.') && !ContentChecks.Owns(contentPath) && TryResolve(contentPath, out var normal, out var resolved, out _)
                 && Assets.Load(this, kind, normal, resolved, null).Asset is T asset)
             {
                 yield return asset;
@@ -111,7 +117,7 @@ public sealed class ContentLibrary
         var result = Assets.Load(this, kind, contentPath, fullPath, null);
         var failures = result.Request.Failures;
         problem = failures.Count > 0 ? failures[0]
-            : (result.Request.FileErrors.Count > 0 ? $"{Quoted.Of(contentPath)} has errors (listed under its own file)" : null);
+            : (result.Request.FileErrors.RefusingCount > 0 ? $"{Quoted.Of(contentPath)} has errors (listed under its own file)" : null);
         return problem is null ? result.Asset as T : null;
     }
 
@@ -251,10 +257,15 @@ public sealed class ContentLibrary
             return null;
         }
         var errors = CheckTemplate(normal);
-        if (errors.Count > 0)
+        var refusing = errors.Where(e => e.RefusesLoad).ToList();
+        if (refusing.Count > 0)
         {
-            world.Log.Error($"Template {Quoted.Of(normal)} not loaded: {errors.Count} error(s):{Environment.NewLine}{string.Join(Environment.NewLine, errors)}");
+            world.Log.Error($"Template {Quoted.Of(normal)} not loaded: {refusing.Count} error(s):{Environment.NewLine}{string.Join(Environment.NewLine, refusing)}");
             return null;
+        }
+        if (!world.EngineServices.Templates.ContainsKey((this, normal)))
+        {
+            ContentWarnings.Report(world, errors);
         }
         return BuiltTemplate(world, normal);
     }
@@ -307,10 +318,11 @@ public sealed class ContentLibrary
         if (roots is not null)
         {
             reader.BindFields(roots, reportProgress is null ? null : f => reportProgress(0.7f + f * 0.3f));
-            Checks.Run(roots, contentPath, found);
+            Checks.Run(roots, contentPath, found, this);
         }
         errors.AddRange(found.All);
-        return roots is null || errors.Count > 0 ? null : new PreparedContent(roots);
+        // References the game handles when it runs do not keep the scene from loading; they go with it, to be logged.
+        return roots is null || errors.RefusingCount > 0 ? null : new PreparedContent(roots, [.. errors.All.Where(e => !e.RefusesLoad)]);
     }
 
     internal static string UnknownSceneKey(string name) =>
@@ -349,7 +361,7 @@ public sealed class ContentLibrary
     {
         if (_templates.TryGetValue(contentPath, out var known))
         {
-            return known.Errors;
+            return WithPlacementLoop(contentPath, known.Errors);
         }
         _templatesInProgress ??= new HashSet<string>(StringComparer.Ordinal);
         if (!_templatesInProgress.Add(contentPath))
@@ -357,16 +369,25 @@ public sealed class ContentLibrary
             // A template reaching itself through its fields: the outer reading reports its errors.
             return [];
         }
+        IReadOnlyList<ContentError> errors;
         try
         {
             var result = ReadTemplate(contentPath);
-            return _templates.GetOrAdd(contentPath, result).Errors;
+            errors = _templates.GetOrAdd(contentPath, result).Errors;
         }
         finally
         {
             _templatesInProgress.Remove(contentPath);
         }
+        return WithPlacementLoop(contentPath, errors);
     }
+
+    /// <summary>
+    /// The errors with the loop the template's placing leads round, if any. Only once no template is
+    /// being read on this thread: then every template it reaches has been read, and the loop is known.
+    /// </summary>
+    private IReadOnlyList<ContentError> WithPlacementLoop(string contentPath, IReadOnlyList<ContentError> errors) =>
+        _templatesInProgress is { Count: > 0 } || _placements.LoopError(contentPath) is not { } loop ? errors : [.. errors, loop];
 
     /// <summary>The world's built copy of a checked template; built on first use, its prototype dormant.</summary>
     internal ObjectTemplate BuiltTemplate(World world, string contentPath)
@@ -389,6 +410,12 @@ public sealed class ContentLibrary
         });
         return template!;
     }
+
+    /// <summary>The object plan of a template read before, whatever its errors; null when it was not read or could not be.</summary>
+    internal ObjectPlan? TemplatePlan(string contentPath) => _templates.TryGetValue(contentPath, out var known) ? known.Read : null;
+
+    /// <summary>The scenes of the folder and what they load and hold, scanned once when first asked.</summary>
+    public SceneGraph SceneGraph => _sceneGraph.Value;
 
     /// <summary>Whether a confined path names a file; files found once are remembered, as their assets are.</summary>
     internal bool FileExists(string contentPath, string fullPath)
@@ -439,8 +466,9 @@ public sealed class ContentLibrary
         if (plan is not null)
         {
             reader.BindFields([plan], null);
-            Checks.Run([plan], contentPath, errors);
+            Checks.Run([plan], contentPath, errors, this);
         }
-        return new TemplateResult(errors.Count == 0 ? plan : null, errors.All);
+        _placements.Record(contentPath, reader.Placements);
+        return new TemplateResult(errors.RefusingCount == 0 ? plan : null, errors.All, plan);
     }
 }

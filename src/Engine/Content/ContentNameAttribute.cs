@@ -10,4 +10,10 @@ public abstract class ContentNameAttribute(string kind) : Attribute
 {
     /// <summary>The kind of name, as registered in <see cref="ContentNames"/>: "scene", "story variable"...</summary>
     public string Kind { get; } = kind;
+
+    /// <summary>
+    /// A name the content lacks is a reference problem: the game handles it when it runs (an
+    /// unknown scene is logged and the scene stays, an unknown variable reads "nil").
+    /// </summary>
+    public static CheckTier Tier => CheckTier.Reference;
 }

@@ -30,6 +30,7 @@ internal static class ContentValidation
             }
         }
         errors.AddRange(library.Names.Warnings());
+        errors.AddRange(library.ContentChecks.RunAll());
         return [.. errors.All.Distinct().OrderBy(e => e.File, StringComparer.Ordinal).ThenBy(e => e.Line).ThenBy(e => e.Column)];
     }
 
@@ -37,9 +38,23 @@ internal static class ContentValidation
     {
         var folder = contentPath.Contains('/', StringComparison.Ordinal) ? contentPath[..contentPath.IndexOf('/', StringComparison.Ordinal)] : "";
         var isYaml = contentPath.EndsWith(ContentLibrary.YamlExtension, StringComparison.Ordinal);
+        if (library.ContentChecks.CheckOwnFile(contentPath) is { } own)
+        {
+            errors.AddRange(own);
+            return;
+        }
         if (isYaml && folder == ContentLibrary.ScenesFolder && contentPath.Count(c => c == '/') == 1)
         {
             library.ReadScene(contentPath, errors, null);
+            return;
+        }
+        if (isYaml && folder == ContentLibrary.ScenesFolder)
+        {
+            var scene = contentPath[(contentPath.LastIndexOf('/') + 1)..];
+            errors.Add(new ContentError(contentPath, 0, 0,
+                $"this file is in a folder inside {ContentLibrary.ScenesFolder}/, so the game ignores it: scenes are the files directly in {ContentLibrary.ScenesFolder}/, like {ContentLibrary.ScenesFolder}/{scene}; move it there to make it a scene, or out of {ContentLibrary.ScenesFolder}/",
+                IsWarning: true));
+            YamlFile.ParseFile(contentPath, full, errors);
             return;
         }
         if (isYaml && folder == ContentLibrary.TemplatesFolder)

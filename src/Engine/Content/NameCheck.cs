@@ -43,7 +43,7 @@ internal sealed record NameCheck(ContentNameAttribute Attribute, ComponentPlan C
     {
         if (name.Length > 0 && ContentNames.Problem(Attribute.Kind, name, known, where) is { } problem)
         {
-            context.Error(at, $"{What}: {problem}");
+            context.Error(at, $"{What}: {problem}", ContentNameAttribute.Tier);
         }
     }
 

@@ -16,6 +16,11 @@ internal sealed class ObjectPlan
 
     public ObjectPlan? Parent { get; }
 
+    /// <summary>Where the object is written in its file (0 when it was made otherwise).</summary>
+    public int Line { get; init; }
+
+    public int Column { get; init; }
+
     public string Tag { get; set; } = "";
 
     public int Layer { get; set; }

@@ -52,7 +52,7 @@ internal sealed class ObjectReader(ContentLibrary library, string file, ContentE
         {
             Error(nameNode ?? node, $"the object name {Quoted.Of(name)} contains '/', which separates names in paths; choose a name without it");
         }
-        var plan = new ObjectPlan(name, parent);
+        var plan = new ObjectPlan(name, parent) { Line = (int)node.Start.Line, Column = (int)node.Start.Column };
         var unknown = (string key, string hint) => $"unknown key {Quoted.Of(key)} in the object {Quoted.Of(plan.Path)}; {hint}an object has {Wording.List(ObjectKeys)}";
         foreach (var (key, _, value) in ObjectForm.Entries(map, Error, unknown))
         {
@@ -90,6 +90,9 @@ internal sealed class ObjectReader(ContentLibrary library, string file, ContentE
     }
 
     private readonly List<NameCheck> _nameChecks = [];
+
+    /// <summary>The templates the file's placing fields name, in file order.</summary>
+    public List<TemplatePlacements.Placement> Placements { get; } = [];
 
     /// <summary>
     /// Binds the fields of an object's components that need no other object of the file (numbers,
@@ -185,6 +188,10 @@ internal sealed class ObjectReader(ContentLibrary library, string file, ContentE
         if (ValueReader.Read(field.FieldType, value, context, what) is { } bound)
         {
             component.Fields.Add(new FieldBinding(field, bound));
+            if (bound is TemplateValue template && TemplatePlacements.Places(field))
+            {
+                Placements.Add(new TemplatePlacements.Placement(template.ContentPath, (int)value.Start.Line, (int)value.Start.Column, what));
+            }
             if (NameCheck.Of(field) is { } kind)
             {
                 _nameChecks.Add(new NameCheck(kind, component, value, bound, what));

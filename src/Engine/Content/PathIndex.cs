@@ -28,7 +28,8 @@ internal sealed class PathIndex(IReadOnlyList<ObjectPlan> roots)
         }
         if (matches.Count > 1)
         {
-            problem = $"the path {Quoted.Of(path)} is ambiguous: {matches.Count} objects have it; give them distinct names";
+            var places = Wording.List([.. matches.Select(m => $"{m.Line}:{m.Column}")]);
+            problem = $"the path {Quoted.Of(path)} is ambiguous: {matches.Count} objects have it (written at {places}); give them distinct names";
             return null;
         }
         return matches[0];

@@ -9,7 +9,8 @@ namespace Casebook.Engine.Content;
 /// things that would end the process instead of being reported: nesting deeper than any content
 /// file needs (the node reader recurses per level, and a deep enough file overflows the stack), and
 /// an alias written before its anchor (YAML forbids it; the node reader recurses without end on
-/// such an alias used as a key).
+/// such an alias used as a key). An alias inside the list or mapping it repeats is refused too: the
+/// node would contain itself, and every reader of it would recurse without end.
 /// </summary>
 internal sealed class ProgressParser : IParser
 {
@@ -19,6 +20,9 @@ internal sealed class ProgressParser : IParser
     private readonly int _length;
     private readonly Action<float>? _report;
     private readonly HashSet<string> _anchors = new(StringComparer.Ordinal);
+    // The anchors of the lists and mappings not yet closed, innermost last; an anchor written again
+    // on a later node no longer names the open one.
+    private readonly List<(string? Anchor, bool Current)> _open = [];
     private float _reported;
     private int _depth;
 
@@ -63,13 +67,41 @@ internal sealed class ProgressParser : IParser
         {
             case DocumentStart:
                 _anchors.Clear();
+                _open.Clear();
                 break;
             case AnchorAlias alias when !_anchors.Contains(alias.Value.Value):
                 throw new YamlException(current.Start, current.End,
                     $"the alias *{Quoted.Cut(alias.Value.Value)} comes before any anchor &{Quoted.Cut(alias.Value.Value)}; an alias repeats a node anchored earlier in the file");
-            case NodeEvent { Anchor.IsEmpty: false } node:
-                _anchors.Add(node.Anchor.Value);
+            case AnchorAlias alias when _open.Contains((alias.Value.Value, true)):
+                throw new YamlException(current.Start, current.End,
+                    $"the alias *{Quoted.Cut(alias.Value.Value)} stands inside the list or mapping &{Quoted.Cut(alias.Value.Value)} that it repeats, so that value would contain itself without end; an alias may only repeat a value finished before it");
+            case MappingEnd or SequenceEnd when _open.Count > 0:
+                _open.RemoveAt(_open.Count - 1);
                 break;
+            case NodeEvent node:
+                Anchor(node);
+                break;
+        }
+    }
+
+    private void Anchor(NodeEvent node)
+    {
+        var anchor = node.Anchor.IsEmpty ? null : node.Anchor.Value;
+        if (anchor is not null)
+        {
+            _anchors.Add(anchor);
+            // A later node with the same anchor takes the name over from an open one.
+            for (var i = 0; i < _open.Count; i++)
+            {
+                if (_open[i].Anchor == anchor)
+                {
+                    _open[i] = (anchor, false);
+                }
+            }
+        }
+        if (node is MappingStart or SequenceStart)
+        {
+            _open.Add((anchor, anchor is not null));
         }
     }
 }

@@ -195,10 +195,11 @@ internal static class ValueReader
             return null;
         }
         var problems = context.Library.CheckTemplate(contentPath);
-        if (problems.Count > 0)
+        // Its references go with the file that places it (logged when that one loads); its structure errors refuse both.
+        context.Errors.AddRange(problems);
+        if (problems.Any(p => p.RefusesLoad))
         {
             context.Error(node, $"{what}: the template {Quoted.Of(contentPath)} has errors (listed under its own file)");
-            context.Errors.AddRange(problems);
             return null;
         }
         return new TemplateValue(context.Library, contentPath);
@@ -219,10 +220,11 @@ internal static class ValueReader
         {
             context.Error(at, $"{what}: {message}");
         }
-        if (result.Request.FileErrors.Count > 0)
+        // Its references go with the file that names it (logged when that one loads); its structure errors refuse both.
+        context.Errors.AddRange(result.Request.FileErrors.All);
+        if (result.Request.FileErrors.RefusingCount > 0)
         {
             context.Error(node, $"{what}: {Quoted.Of(contentPath)} has errors (listed under its own file)");
-            context.Errors.AddRange(result.Request.FileErrors.All);
         }
         return result.Asset is null ? null : new ConstantValue(result.Asset);
     }

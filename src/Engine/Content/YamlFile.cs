@@ -21,7 +21,7 @@ public static class YamlFile
     }
 
     /// <summary>Reads a content file's one document; null (with the errors recorded) when it cannot be read.</summary>
-    internal static YamlNode? ParseFile(string file, string fullPath, ContentErrors errors, Action<float>? reportProgress = null) =>
+    public static YamlNode? ParseFile(string file, string fullPath, ContentErrors errors, Action<float>? reportProgress = null) =>
         ReadText(file, fullPath, errors, text => Parse(file, text, null, errors, reportProgress));
 
     /// <summary>
@@ -133,8 +133,40 @@ public static class YamlFile
         {
             return new ContentError(file, tab.Line, tab.Column, "YAML syntax error: a tab in the indentation; YAML indents with spaces only");
         }
-        return new ContentError(file, (int)e.Start.Line, (int)e.Start.Column, $"YAML syntax error: {reason}; see docs/content.md for the file form");
+        var words = AuthorWords.FirstOrDefault(w => reason.StartsWith(w.Parser, StringComparison.Ordinal)).Author;
+        return new ContentError(file, (int)e.Start.Line, (int)e.Start.Column, words is not null
+            ? $"YAML syntax error: {words}"
+            : $"YAML syntax error: {reason}; see docs/content.md for the file form");
     }
+
+    // What the parser says of the common slips, said in the words of someone writing the file.
+    private static readonly (string Parser, string Author)[] AuthorWords =
+    [
+        ("While parsing a block mapping, did not find expected key",
+            "this line is no 'key: value' of the mapping it stands in: a key lacks its ':', or the line is indented differently from the keys beside it; the keys of one mapping start at the same column"),
+        ("While parsing a block collection, did not find expected '-' indicator",
+            "this line breaks the list above it: each item of a list starts with '- ' at the same column, and what belongs to an item is indented under it"),
+        ("While parsing a flow mapping, did not find expected ',' or '}'",
+            "a { } mapping is not closed before here, or two of its entries lack the ',' between them; close it with '}'"),
+        ("While parsing a flow sequence, did not find expected ',' or ']'",
+            "a [ ] list is not closed before here, or two of its items lack the ',' between them; close it with ']'"),
+        ("While scanning a plain scalar value, found invalid mapping",
+            "a ': ' inside this value would start a mapping where a text is expected; put the text in quotes, like \"A: B\""),
+        ("Mapping values are not allowed in this context",
+            "a ': ' here follows a value on the same line; put a text that holds ': ' in quotes, or start the mapping on a line of its own"),
+        ("Block sequence entries are not allowed in this context",
+            "a '- ' list item stands on the line of the key it belongs to; start the list on the next line, indented under the key, or write it as [a, b]"),
+        ("While scanning a quoted scalar, found unexpected end of stream",
+            "a quoted text starts here and is never closed; end it with the same quote mark"),
+        ("While scanning a quoted scalar, found unknown escape character",
+            "a '\\' in this double-quoted text starts an escape YAML does not know; write '\\\\' for a backslash, or use single quotes"),
+        ("While scanning an anchor or alias",
+            "an '&' or '*' here must be followed by a name of letters and digits; put a text that starts with & or * in quotes"),
+        ("While parsing a node, did not find expected node content",
+            "a value is missing here (two commas in a row, or a ',' or '-' with nothing after it); write the value or take the separator out"),
+        ("While scanning a simple key, could not find expected ':'",
+            "a key here has no ':' after it, or a text runs over several lines without quotes; write key: value on one line, or quote the text"),
+    ];
 
     private static (int Line, int Column)? FirstIndentingTab(string text)
     {

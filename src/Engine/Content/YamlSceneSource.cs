@@ -24,9 +24,10 @@ public sealed class YamlSceneSource : ISceneSource
         ArgumentNullException.ThrowIfNull(reportProgress);
         var errors = new ContentErrors();
         var prepared = _library.ReadScene(ContentPath, errors, reportProgress);
-        if (prepared is null || errors.Count > 0)
+        if (prepared is null || errors.RefusingCount > 0)
         {
-            throw new SceneLoadException($"{errors.Count} error(s) in {Quoted.Of(ContentPath)}:{Environment.NewLine}{errors}");
+            var refusing = errors.All.Where(e => e.RefusesLoad).ToList();
+            throw new SceneLoadException($"{refusing.Count} error(s) in {Quoted.Of(ContentPath)}:{Environment.NewLine}{string.Join(Environment.NewLine, refusing)}");
         }
         return prepared;
     }

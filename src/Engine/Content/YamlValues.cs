@@ -77,6 +77,7 @@ public static class YamlValues
         _ => "this value",
     };
 
+    // What the list holds, so a list of the wrong length or with a wrong item says which.
     private static string ShowList(YamlSequenceNode list)
     {
         for (var i = 0; i < list.Children.Count; i++)
@@ -86,7 +87,19 @@ public static class YamlValues
                 return $"a list whose item {i + 1} is {Quoted.Of(item.Value)}{problem}";
             }
         }
-        return "a list";
+        var count = list.Children.Count;
+        if (count == 0)
+        {
+            return "an empty list";
+        }
+        for (var i = 0; i < count; i++)
+        {
+            if (!TryNumber(list.Children[i], out _))
+            {
+                return count == 1 ? $"a list of one item, {Show(list.Children[i])}" : $"a list of {count} items whose item {i + 1} is {Show(list.Children[i])}";
+            }
+        }
+        return count == 1 ? "a list of one number" : $"a list of {count} numbers";
     }
 
     /// <summary>", which is not a finite number" for NaN and the infinities (in YAML's or .NET's spelling), ", which is too large..." beyond a float; else empty.</summary>

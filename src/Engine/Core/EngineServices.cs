@@ -12,6 +12,9 @@ internal sealed class EngineServices
     /// <summary>The templates built from content files, each once.</summary>
     public Dictionary<(ContentLibrary, string), ObjectTemplate> Templates { get; } = [];
 
+    /// <summary>The reference problems of the content loaded last, logged as warnings.</summary>
+    public ContentWarnings ContentWarnings { get; } = new();
+
     /// <summary>The canvases in drawing order, a list reused by every layout pass.</summary>
     public List<Canvas> OrderedCanvases { get; } = [];
 }

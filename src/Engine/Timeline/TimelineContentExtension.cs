@@ -17,7 +17,7 @@ public sealed class TimelineContentExtension : IContentExtension
             TimelineReader.Load,
             "the content path of a timeline file (.yaml), like timelines/Intro.yaml",
             "timelines");
-        library.Checks.Add<TimelinePlayer>(CheckTracks);
+        library.Checks.Add<TimelinePlayer>(CheckTier.Structure, CheckTracks);
     }
 
     private static void CheckTracks(AuthoredComponent entry)

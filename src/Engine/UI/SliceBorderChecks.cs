@@ -10,7 +10,7 @@ public sealed class SliceBorderChecks : IContentExtension
     public void Register(ContentLibrary library)
     {
         ArgumentNullException.ThrowIfNull(library);
-        library.Checks.Add<Image>(CheckBorders);
+        library.Checks.Add<Image>(CheckTier.Structure, CheckBorders);
     }
 
     private static void CheckBorders(AuthoredComponent entry)

@@ -15,12 +15,9 @@ public sealed class ActionAddClues : InstantAction
         {
             return;
         }
-        foreach (var clue in cluesToAdd)
+        foreach (var clue in ClueItems.Present(this, nameof(cluesToAdd), cluesToAdd))
         {
-            if (clue is not null)
-            {
-                controllers[0].AddClueToList(clue);
-            }
+            controllers[0].AddClueToList(clue);
         }
     }
 }

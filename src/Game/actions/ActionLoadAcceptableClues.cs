@@ -28,13 +28,7 @@ public sealed class ActionLoadAcceptableClues : InstantAction
     protected override void Act(SceneObject actor)
     {
         var controller = Controller();
-        foreach (var clue in acceptableClues)
-        {
-            if (clue is not null)
-            {
-                controller.possibleClues.Add(clue);
-            }
-        }
+        controller.possibleClues.AddRange(ClueItems.Present(this, nameof(acceptableClues), acceptableClues));
     }
 
     private static ClueController Controller() =>

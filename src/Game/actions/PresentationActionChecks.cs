@@ -19,17 +19,23 @@ public sealed class PresentationActionChecks : IContentExtension
     {
         ArgumentNullException.ThrowIfNull(library);
         var checks = library.Checks;
-        checks.Add<ActionFadeInBlack>(CheckScreenFade);
-        checks.Add<ActionFadeOutBlack>(CheckScreenFade);
-        checks.Add<ActionFadingScreen>(CheckScreenFade);
-        checks.Add<ActionFadeScreenBlackAndAlpha>(e => NeedsPart<Image>(e, "blackScreen", "to show"));
-        checks.Add<ActionTextOverScreen>(CheckText);
-        checks.Add<ActionFadeCanvasGroup>(e => OwnNeeds<CanvasGroup>(e, "to fade"));
-        checks.Add<ActionPlaySoundEffect>(e => OwnNeeds<AudioSource>(e, "to play through"));
-        checks.Add<ActionFadeBackgroundMusic>(e => NotNegative(e, "fadingTime"));
-        checks.Add<ActionEnsureBackgroundMusic>(e => NotNegative(e, "fadingTime"));
-        checks.Add<MarkerActionFireLogAndWait>(e => NotNegative(e, "time"));
-        checks.Add<ActionShowNotice>(CheckNotice);
+        // The objects and parts a command relies on, and the paired message lists: references (a
+        // command that misses one fails when it runs). Times out of range: structure.
+        checks.Add<ActionFadeInBlack>(CheckTier.Reference, e => NeedsPart<Image>(e, "blackScreen", "to fade"));
+        checks.Add<ActionFadeOutBlack>(CheckTier.Reference, e => NeedsPart<Image>(e, "blackScreen", "to fade"));
+        checks.Add<ActionFadingScreen>(CheckTier.Reference, e => NeedsPart<Image>(e, "blackScreen", "to fade"));
+        checks.Add<ActionFadeInBlack>(CheckTier.Structure, CheckFadeTime);
+        checks.Add<ActionFadeOutBlack>(CheckTier.Structure, CheckFadeTime);
+        checks.Add<ActionFadingScreen>(CheckTier.Structure, CheckFadeTime);
+        checks.Add<ActionFadeScreenBlackAndAlpha>(CheckTier.Reference, e => NeedsPart<Image>(e, "blackScreen", "to show"));
+        checks.Add<ActionTextOverScreen>(CheckTier.Reference, CheckText);
+        checks.Add<ActionFadeCanvasGroup>(CheckTier.Reference, e => OwnNeeds<CanvasGroup>(e, "to fade"));
+        checks.Add<ActionPlaySoundEffect>(CheckTier.Reference, e => OwnNeeds<AudioSource>(e, "to play through"));
+        checks.Add<ActionFadeBackgroundMusic>(CheckTier.Structure, e => NotNegative(e, "fadingTime"));
+        checks.Add<ActionEnsureBackgroundMusic>(CheckTier.Structure, e => NotNegative(e, "fadingTime"));
+        checks.Add<MarkerActionFireLogAndWait>(CheckTier.Structure, e => NotNegative(e, "time"));
+        checks.Add<ActionShowNotice>(CheckTier.Reference, CheckNotice);
+        checks.Add<ActionShowNotice>(CheckTier.Structure, CheckNoticeTime);
     }
 
     private static void CheckNotice(AuthoredComponent entry)
@@ -42,15 +48,18 @@ public sealed class PresentationActionChecks : IContentExtension
         {
             entry.Error(nameof(ActionShowNotice.key), "is empty; give the text of the strings files the notice shows, as NAME/key");
         }
+    }
+
+    private static void CheckNoticeTime(AuthoredComponent entry)
+    {
         if (entry.IsSet(nameof(ActionShowNotice.seconds)) && entry.Value<float>(nameof(ActionShowNotice.seconds)) is <= 0f or > 60f)
         {
             entry.Error(nameof(ActionShowNotice.seconds), "must be a number of seconds above 0 and at most 60");
         }
     }
 
-    private static void CheckScreenFade(AuthoredComponent entry)
+    private static void CheckFadeTime(AuthoredComponent entry)
     {
-        NeedsPart<Image>(entry, "blackScreen", "to fade");
         var time = entry.Value<float>("fadingTime");
         if (time is < 0 or > LongestScreenFade)
         {

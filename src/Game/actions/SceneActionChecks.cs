@@ -11,6 +11,8 @@ namespace Casebook.Game.Actions;
 /// <summary>
 /// What validate (and every scene load) checks of the scene-object and actor actions: the objects
 /// and parts their commands rely on, and the animator names they use, where the file can know them.
+/// All are references: a scene that lacks one loads with a warning, and the command that needs it
+/// fails when it runs, ending its list there.
 /// </summary>
 public sealed class SceneActionChecks : IContentExtension
 {
@@ -18,25 +20,25 @@ public sealed class SceneActionChecks : IContentExtension
     {
         ArgumentNullException.ThrowIfNull(library);
         var checks = library.Checks;
-        checks.Add<ActionActivateCollider>(e => NeedsPart<Collider2D>(e, "target", "2D collider"));
-        checks.Add<ActionDeactivateCollider>(e => NeedsPart<Collider2D>(e, "target", "2D collider"));
-        checks.Add<ActionDeactivateGameObject>(CheckDeactivation);
-        checks.Add<ActionRendererActivator>(CheckRenderer);
-        checks.Add<ActionActorActivateWalking>(NeedsMovement);
-        checks.Add<ActionActorDeactivateWalking>(NeedsMovement);
-        checks.Add<ActionActorFlipRotation>(NeedsMovement);
-        checks.Add<ActionActorReachPoint>(NeedsMovement);
-        checks.Add<ActionActorDropItem>(CheckDrop);
-        checks.Add<ActionSetAgentPosition>(e =>
+        checks.Add<ActionActivateCollider>(CheckTier.Reference, e => NeedsPart<Collider2D>(e, "target", "2D collider"));
+        checks.Add<ActionDeactivateCollider>(CheckTier.Reference, e => NeedsPart<Collider2D>(e, "target", "2D collider"));
+        checks.Add<ActionDeactivateGameObject>(CheckTier.Reference, CheckDeactivation);
+        checks.Add<ActionRendererActivator>(CheckTier.Reference, CheckRenderer);
+        checks.Add<ActionActorActivateWalking>(CheckTier.Reference, NeedsMovement);
+        checks.Add<ActionActorDeactivateWalking>(CheckTier.Reference, NeedsMovement);
+        checks.Add<ActionActorFlipRotation>(CheckTier.Reference, NeedsMovement);
+        checks.Add<ActionActorReachPoint>(CheckTier.Reference, NeedsMovement);
+        checks.Add<ActionActorDropItem>(CheckTier.Reference, CheckDrop);
+        checks.Add<ActionSetAgentPosition>(CheckTier.Reference, e =>
         {
             Needs(e, "agent");
             Needs(e, "target");
         });
-        checks.Add<ActionResetCameraPosition>(e => Needs(e, "camera"));
-        checks.Add<ActionPlayAnimation>(CheckAnimationName);
-        checks.Add<ActionSetAnimatorVariableBool>(CheckAnimatorFlag);
-        checks.Add<ActionToggleNPCFollowAgent>(CheckFollowers);
-        checks.Add<ActionCameraPlayerFollower>(CheckMainCamera);
+        checks.Add<ActionResetCameraPosition>(CheckTier.Reference, e => Needs(e, "camera"));
+        checks.Add<ActionPlayAnimation>(CheckTier.Reference, CheckAnimationName);
+        checks.Add<ActionSetAnimatorVariableBool>(CheckTier.Reference, CheckAnimatorFlag);
+        checks.Add<ActionToggleNPCFollowAgent>(CheckTier.Reference, CheckFollowers);
+        checks.Add<ActionCameraPlayerFollower>(CheckTier.Reference, CheckMainCamera);
     }
 
     /// <summary>The object a reference field names, or an error when the field is not written.</summary>

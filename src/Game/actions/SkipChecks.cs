@@ -9,7 +9,7 @@ public sealed class SkipChecks : IContentExtension
     public void Register(ContentLibrary library)
     {
         ArgumentNullException.ThrowIfNull(library);
-        library.Checks.Add<SkippableSequence>(entry =>
+        library.Checks.Add<SkippableSequence>(CheckTier.Structure, entry =>
         {
             if (!entry.IsSet(nameof(SkippableSequence.hint)))
             {

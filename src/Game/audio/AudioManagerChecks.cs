@@ -10,7 +10,7 @@ public sealed class AudioManagerChecks : IContentExtension
     public void Register(ContentLibrary library)
     {
         ArgumentNullException.ThrowIfNull(library);
-        library.Checks.Add<AudioManager>(entry =>
+        library.Checks.Add<AudioManager>(CheckTier.Structure, entry =>
         {
             foreach (var field in Sources)
             {

@@ -12,8 +12,8 @@ public sealed class DevPanelChecks : IContentExtension
     public void Register(ContentLibrary library)
     {
         ArgumentNullException.ThrowIfNull(library);
-        library.Checks.Add<DevPanel>(CheckPanel);
-        library.Checks.Add<BtnDev>(CheckJump);
+        library.Checks.Add<DevPanel>(CheckTier.Structure, CheckPanel);
+        library.Checks.Add<BtnDev>(CheckTier.Structure, CheckJump);
     }
 
     private static void CheckPanel(AuthoredComponent entry)

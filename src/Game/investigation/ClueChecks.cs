@@ -22,13 +22,14 @@ public sealed class ClueChecks : IContentExtension
         ArgumentNullException.ThrowIfNull(library);
         library.Names.Define(CollectedClue, () => CollectedClueTitles.Read(library));
         var checks = library.Checks;
-        checks.Add<Clue>(e => CheckClue(e, library.Names.Known(ContentNames.Language)));
-        checks.Add<ActionAddClues>(e => CheckItems(e, "cluesToAdd"));
-        checks.Add<ActionLoadAcceptableClues>(e => CheckAcceptable(e, library.Names));
-        checks.Add<ClueController>(CheckController);
-        checks.Add<ClueContainer>(CheckSlot);
-        checks.Add<UpdateInvestigationWall>(CheckPlacePanel);
-        checks.Add<CluePanel>(CheckDrag);
+        checks.Add<Clue>(CheckTier.Structure, e => CheckClue(e, library.Names.Known(ContentNames.Language)));
+        // The clues the two actions hand on are objects a command looks up when it runs.
+        checks.Add<ActionAddClues>(CheckTier.Reference, e => CheckItems(e, "cluesToAdd"));
+        checks.Add<ActionLoadAcceptableClues>(CheckTier.Reference, e => CheckAcceptable(e, library.Names));
+        checks.Add<ClueController>(CheckTier.Structure, CheckController);
+        checks.Add<ClueContainer>(CheckTier.Structure, CheckSlot);
+        checks.Add<UpdateInvestigationWall>(CheckTier.Structure, CheckPlacePanel);
+        checks.Add<CluePanel>(CheckTier.Structure, CheckDrag);
     }
 
     private static void CheckClue(AuthoredComponent entry, IReadOnlySet<string> languages)

@@ -54,6 +54,8 @@ public sealed class ClueContainer : Component, ISubmitHandler
             {
                 image.sprite = accepted.icon;
             }
+            // Right is for good: a wrong drop's pending wait must not turn the dot back.
+            StopAllRoutines();
             ShowDot(RightDot);
             controller.discoveredClues.Add(accepted);
             controller.possibleClues.Remove(accepted);

@@ -10,9 +10,10 @@ namespace Casebook.Game.Investigation;
 /// title bar, the detail views of the current clue, and the three lists the investigation runs on
 /// (the collected clues, the clues the board still accepts, those already placed). It stands on
 /// the screen's canvas, beside a <see cref="GraphicHitTester"/> that finds the board slot under a
-/// dropped panel. The collected clues are class-wide (<see cref="InvestigationState"/>): a clue
-/// found in an earlier scene is in the carousel of every later one. The current index always
-/// stays a position of <see cref="allClues"/> (0 when it is empty) before a panel is filled.
+/// dropped panel. The carousel starts empty in every freshly loaded scene: the save keeps only the
+/// story variables, so a scene that shows clues adds them from those in its boot list, and a loaded
+/// game shows the same board as one played on. The current index always stays a position of
+/// <see cref="allClues"/> (0 when it is empty) before a panel is filled.
 /// </summary>
 public sealed class ClueController : Component
 {
@@ -75,12 +76,11 @@ public sealed class ClueController : Component
     /// <summary>The clue the middle panel shows, if any.</summary>
     public Clue? CurrentClue => allClues.Count > 0 ? allClues[actualIndex] : null;
 
-    /// <summary>Puts a clue into the carousel and keeps it for the scenes that follow.</summary>
+    /// <summary>Puts a clue into the carousel.</summary>
     public void AddClueToList(Clue c)
     {
         ArgumentNullException.ThrowIfNull(c);
         allClues.Add(c);
-        GameServices.Of(World).Investigation.Keep(c);
         RefreshCarousel();
     }
 
@@ -221,17 +221,11 @@ public sealed class ClueController : Component
         imageDescriptionPanel?.SetActive(false);
     }
 
-    protected override void OnCreated()
-    {
-        var state = GameServices.Of(World).Investigation;
-        state.Instance = this;
-        // The collected clues are the world's, not this scene's.
-        allClues = state.CollectedClues;
-    }
+    protected override void OnCreated() => GameServices.Of(World).Investigation.Instance = this;
 
     protected override void OnFirstFrame()
     {
-        allClues = GameServices.Of(World).Investigation.CollectedClues;
+        allClues = [];
         RefreshCarousel();
     }
 

@@ -17,7 +17,7 @@ public sealed class ClueTextFitChecks : IContentExtension
     public void Register(ContentLibrary library)
     {
         ArgumentNullException.ThrowIfNull(library);
-        library.Checks.Add<ClueController>(Check);
+        library.Checks.Add<ClueController>(CheckTier.Structure, Check);
     }
 
     private static void Check(AuthoredComponent entry)

@@ -12,11 +12,11 @@ public sealed class InspectionChecks : IContentExtension
     public void Register(ContentLibrary library)
     {
         ArgumentNullException.ThrowIfNull(library);
-        library.Checks.Add<MobileGestureRotate3D>(NeedsDetector);
-        library.Checks.Add<MobileGestureFluidRotate3D>(NeedsDetector);
-        library.Checks.Add<MobileGestureFluidRotate3D>(NotBothWays);
-        library.Checks.Add<MobileGestureChangeClue>(NeedsDetector);
-        library.Checks.Add<MobileGestureChangeClue>(NeedsCarousel);
+        library.Checks.Add<MobileGestureRotate3D>(CheckTier.Structure, NeedsDetector);
+        library.Checks.Add<MobileGestureFluidRotate3D>(CheckTier.Structure, NeedsDetector);
+        library.Checks.Add<MobileGestureFluidRotate3D>(CheckTier.Structure, NotBothWays);
+        library.Checks.Add<MobileGestureChangeClue>(CheckTier.Structure, NeedsDetector);
+        library.Checks.Add<MobileGestureChangeClue>(CheckTier.Structure, NeedsCarousel);
     }
 
     private static void NotBothWays(AuthoredComponent entry)

@@ -12,22 +12,22 @@ public sealed class MinigameChecks : IContentExtension
     {
         ArgumentNullException.ThrowIfNull(library);
         var checks = library.Checks;
-        checks.Add<SpawnSacrificables>(e =>
+        checks.Add<SpawnSacrificables>(CheckTier.Structure, e =>
         {
             Needs(e, "sacrificables", "the templates to spawn, like [templates/Passerby.yaml, templates/Spare.yaml]");
             Needs(e, "lBorder", "the path of the left border marker");
             Needs(e, "rBorder", "the path of the right border marker");
         });
-        checks.Add<TapDetector>(e => Needs(e, "exitButton", "the path of the object to switch on when the last target is gone"));
-        checks.Add<TableBoxReceiver>(CheckReceiver);
-        checks.Add<ScrollText>(e =>
+        checks.Add<TapDetector>(CheckTier.Structure, e => Needs(e, "exitButton", "the path of the object to switch on when the last target is gone"));
+        checks.Add<TableBoxReceiver>(CheckTier.Structure, CheckReceiver);
+        checks.Add<ScrollText>(CheckTier.Structure, e =>
         {
             if (e.Object.Component<RectTransform>() is null)
             {
                 e.Error("needs a RectTransform on its object: it scrolls an interface element");
             }
         });
-        checks.Add<BoxCollider3D>(e =>
+        checks.Add<BoxCollider3D>(CheckTier.Structure, e =>
         {
             if (e.Object.Name == "Destroyable" && e.Object.Component<DestroyableCollider>() is null)
             {

@@ -5,7 +5,7 @@ namespace Casebook.Game.Minigames;
 
 /// <summary>
 /// Fills a street with copies of templates: ten at once between the two borders (each first
-/// moved 10 units inward), then one every five seconds of game time far off to the left or right,
+/// moved 10 units inward, and between them whichever ends up left), then one every five seconds of game time far off to the left or right,
 /// at the top level of the scene. The last template of <see cref="sacrificables"/> is never
 /// chosen (authored scenes put a spare one last, see docs/content.md); with one template, it is.
 /// </summary>
@@ -52,13 +52,18 @@ public sealed class SpawnSacrificables : Component
 
     private void Spawn(bool initial)
     {
-        var x = initial
-            ? World.Random.Range(lBorder!.Position.X, rBorder!.Position.X)
-            : World.Random.Value() > 0.5f ? -FarOff : FarOff;
+        var x = initial ? BetweenBorders() : World.Random.Value() > 0.5f ? -FarOff : FarOff;
         var template = sacrificables[World.Random.Range(0, sacrificables.Length - 1)];
         var y = template.Name.Contains(TallTemplate, StringComparison.Ordinal) ? TallY : DefaultY;
         World.Copy(template, new Vector3(x, y, 0f), Quaternion.Identity);
         lastSpawnTime = Time.Time;
+    }
+
+    // Borders nearer than the two insets cross over: the band is between them, whichever is left.
+    private float BetweenBorders()
+    {
+        var (a, b) = (lBorder!.Position.X, rBorder!.Position.X);
+        return World.Random.Range(MathF.Min(a, b), MathF.Max(a, b));
     }
 
     private bool CanSpawn()

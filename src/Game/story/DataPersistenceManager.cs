@@ -1,3 +1,4 @@
+using Casebook.Dialogue;
 using Casebook.Engine.Content;
 using Casebook.Engine.Core;
 using Casebook.Game.Platform;
@@ -95,6 +96,8 @@ public sealed class DataPersistenceManager : Component
             {
                 StoryVariables.Write(World, LocationVariables.Names[i], LocationVariables.ResetValues[i]);
             }
+            // A new game also starts the run's own variables over, which no file holds.
+            DialogueController.Find(World)?.SetUnsavedToStart();
             var data = new PersistentData { sceneToLoad = FirstScene };
             ReadVariablesInto(data);
             return data;

@@ -19,8 +19,8 @@ public sealed class InterfaceTextChecks : IContentExtension
             "the content path of a strings file (.yaml), like strings/menu.yaml",
             InterfaceStrings.Folder);
         library.Names.Define(InterfaceTextKeyAttribute.Kind, () => library.AssetsIn<InterfaceStrings>(InterfaceStrings.Folder).SelectMany(t => t.QualifiedKeys));
-        library.Checks.Add<LocalizedLabel>(entry => CheckLabel(entry, library));
-        library.Checks.Add<SaveIndicator>(CheckSaveIndicator);
+        library.Checks.Add<LocalizedLabel>(CheckTier.Structure, entry => CheckLabel(entry, library));
+        library.Checks.Add<SaveIndicator>(CheckTier.Structure, CheckSaveIndicator);
     }
 
     private static void CheckSaveIndicator(AuthoredComponent entry)

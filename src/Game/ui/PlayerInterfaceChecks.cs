@@ -19,7 +19,7 @@ public sealed class PlayerInterfaceChecks : IContentExtension
     public void Register(ContentLibrary library)
     {
         ArgumentNullException.ThrowIfNull(library);
-        library.Checks.Add<PauseMenu>(entry =>
+        library.Checks.Add<PauseMenu>(CheckTier.Structure, entry =>
         {
             foreach (var field in MenuParts)
             {
@@ -29,14 +29,14 @@ public sealed class PlayerInterfaceChecks : IContentExtension
                 }
             }
         });
-        library.Checks.Add<ShownWhileSaved>(entry =>
+        library.Checks.Add<ShownWhileSaved>(CheckTier.Structure, entry =>
         {
             if (!entry.IsSet(nameof(ShownWhileSaved.target)))
             {
                 entry.Error(nameof(ShownWhileSaved.target), "is not set, and it is what shows while a save exists; give the path of an object in this file (the title's Continue button)");
             }
         });
-        library.Checks.Add<LanguageMark>(entry =>
+        library.Checks.Add<LanguageMark>(CheckTier.Structure, entry =>
         {
             if (string.IsNullOrEmpty(entry.Value<string>(nameof(LanguageMark.language))))
             {
@@ -47,7 +47,7 @@ public sealed class PlayerInterfaceChecks : IContentExtension
                 entry.Error(nameof(LanguageMark.mark), "is not set, and it is what shows while the language is the player's; give the path of an object in this file");
             }
         });
-        library.Checks.Add<TapFeedback>(entry =>
+        library.Checks.Add<TapFeedback>(CheckTier.Structure, entry =>
         {
             foreach (var field in Times)
             {

@@ -17,7 +17,7 @@ public sealed class TextFitChecks : IContentExtension
     public void Register(ContentLibrary library)
     {
         ArgumentNullException.ThrowIfNull(library);
-        library.Checks.Add<LocalizedLabel>(entry => Check(entry, library));
+        library.Checks.Add<LocalizedLabel>(CheckTier.Structure, entry => Check(entry, library));
     }
 
     private static void Check(AuthoredComponent entry, ContentLibrary library)

@@ -2,22 +2,28 @@ using Casebook.Engine.Content;
 
 namespace Casebook.Engine.Tests.Content;
 
-/// <summary>Found in the test assembly by the library, as a package's own checks would be.</summary>
+/// <summary>Found in the test assembly by the library, as a package's own checks would be: one of each tier.</summary>
 public sealed class LockChecks : IContentExtension
 {
-    public void Register(ContentLibrary library) => library.Checks.Add<Lock>(entry =>
+    public void Register(ContentLibrary library)
     {
-        if (entry.Value<string>("code") == "throw")
+        library.Checks.Add<Lock>(CheckTier.Structure, entry =>
         {
-            throw new InvalidOperationException("the check itself is broken");
-        }
-        if (!entry.IsSet("key"))
+            if (entry.Value<string>("code") == "throw")
+            {
+                throw new InvalidOperationException("the check itself is broken");
+            }
+            if (!entry.IsSet("key"))
+            {
+                entry.Error("key", "is not set");
+            }
+        });
+        library.Checks.Add<Lock>(CheckTier.Reference, entry =>
         {
-            entry.Error("key", "is not set");
-        }
-        else if (entry.Reference("key") is { } key && key.ComponentInChildren<CallLog>() is null)
-        {
-            entry.Error("key", $"'{key.Path}' has no CallLog on it or on a child that starts switched on");
-        }
-    });
+            if (entry.Reference("key") is { } key && key.ComponentInChildren<CallLog>() is null)
+            {
+                entry.Error("key", $"'{key.Path}' has no CallLog on it or on a child that starts switched on");
+            }
+        });
+    }
 }

@@ -40,11 +40,11 @@ public sealed class ValidationTests : IDisposable
         },
         {
             "objects:\n  - name: Hero\n    components:\n      - AllKinds: { other: Environment/Door }\n",
-            "scenes/Bad.yaml:4:28: field 'other' of AllKinds: the path 'Environment/Door' is ambiguous: 2 objects have it; give them distinct names"
+            "scenes/Bad.yaml:4:28: field 'other' of AllKinds: the path 'Environment/Door' is ambiguous: 2 objects have it (written at 7:9 and 10:9); give them distinct names"
         },
         {
             "objects:\n  - name: Hero\n    components:\n      - AllKinds: { otherCollider: Environment }\n",
-            "scenes/Bad.yaml:4:36: field 'otherCollider' of AllKinds: the path 'Environment' is ambiguous: 2 objects have it; give them distinct names"
+            "scenes/Bad.yaml:4:36: field 'otherCollider' of AllKinds: the path 'Environment' is ambiguous: 2 objects have it (written at 5:5 and 8:5); give them distinct names"
         },
         {
             "objects:\n  - name: Hero\n    components:\n      - AllKinds: { sprite: sprites/missing.png }\n",
@@ -76,7 +76,7 @@ public sealed class ValidationTests : IDisposable
         },
         {
             "objects:\n  - name: 'Hero\n",
-            "scenes/Bad.yaml:2:11: YAML syntax error: While scanning a quoted scalar, found unexpected end of stream; see docs/content.md for the file form"
+            "scenes/Bad.yaml:2:11: YAML syntax error: a quoted text starts here and is never closed; end it with the same quote mark"
         },
         {
             "objects:\n  - name: Hero\n    components:\n      - AllKinds: { route: [ { at: [1, 2], paws: 3 } ] }\n",
@@ -100,7 +100,7 @@ public sealed class ValidationTests : IDisposable
         },
         {
             "objects:\n  - name: Hero\n    components:\n      - AllKinds: { other: [Hero] }\n",
-            "scenes/Bad.yaml:4:28: field 'other' of AllKinds must be the path of an object in this file, like Environment/Door, not a list"
+            "scenes/Bad.yaml:4:28: field 'other' of AllKinds must be the path of an object in this file, like Environment/Door, not a list of one item, 'Hero'"
         },
         {
             "objects:\n  - name: Hero\n    components:\n      - AllKinds: { numbers: [1, two] }\n",
@@ -108,7 +108,7 @@ public sealed class ValidationTests : IDisposable
         },
         {
             "objects:\n  - name: Hero\n    components:\n      - AllKinds: { flat: [1, 2, 3] }\n",
-            "scenes/Bad.yaml:4:27: field 'flat' of AllKinds must be a list of two numbers [x, y], not a list"
+            "scenes/Bad.yaml:4:27: field 'flat' of AllKinds must be a list of two numbers [x, y], not a list of 3 numbers"
         },
         {
             "objects:\n  - name: Hero\n    components:\n      - AllKinds: { hexColor: \"#12\" }\n",
@@ -231,6 +231,43 @@ public sealed class ValidationTests : IDisposable
             "\uFEFFobjects:\n  - name: Hero\n",
             ""
         },
+        {
+            "objects:\n  - &me {name: A, children: [*me]}\n",
+            "scenes/Bad.yaml:2:30: YAML syntax error: the alias *me stands inside the list or mapping &me that it repeats, so that value would contain itself without end; an alias may only repeat a value finished before it; see docs/content.md for the file form"
+        },
+        {
+            "objects:\n  - name: A\n    children: &kids\n      - name: B\n        children: *kids\n",
+            "scenes/Bad.yaml:5:19: YAML syntax error: the alias *kids stands inside the list or mapping &kids that it repeats, so that value would contain itself without end; an alias may only repeat a value finished before it; see docs/content.md for the file form"
+        },
+        {
+            "objects:\n  - name: Hero\n    position: [1, 2, 3, 4]\n",
+            "scenes/Bad.yaml:3:15: position must be a list of two or three numbers [x, y, z], not a list of 4 numbers"
+        },
+        {
+            "objects:\n  - name: Hero\n    position: [1, up, 3]\n",
+            "scenes/Bad.yaml:3:15: position must be a list of two or three numbers [x, y, z], not a list of 3 items whose item 2 is 'up'"
+        },
+        {
+            "objects:\n  - name: Hero\n    tag\n",
+            "scenes/Bad.yaml:3:5: YAML syntax error: this line is no 'key: value' of the mapping it stands in: a key lacks its ':', or the line is indented differently from the keys beside it; the keys of one mapping start at the same column"
+        },
+        {
+            "objects:\n  - name: Hero\n   tag: x\n",
+            "scenes/Bad.yaml:3:4: YAML syntax error: this line breaks the list above it: each item of a list starts with '- ' at the same column, and what belongs to an item is indented under it"
+        },
+        {
+            "objects:\n  - name: Hero: Two\n",
+            "scenes/Bad.yaml:2:15: YAML syntax error: a ': ' inside this value would start a mapping where a text is expected; put the text in quotes, like \"A: B\""
+        },
+        {
+            "objects:\n  - name: Hero\n    components: [ AllKinds: { speed: 1 ]\n",
+            "scenes/Bad.yaml:3:40: YAML syntax error: a { } mapping is not closed before here, or two of its entries lack the ',' between them; close it with '}'"
+        },
+        {
+            // The inner anchor takes the name over, so the alias repeats the finished B.
+            "objects:\n  - &me {name: A, children: [&me {name: B}, *me]}\n",
+            ""
+        },
     };
 
     public static TheoryData<byte[], string> BadBytes => new()
@@ -259,6 +296,36 @@ public sealed class ValidationTests : IDisposable
     {
         _content.WriteBytes("scenes/Bad.yaml", bytes);
         Assert.Equal([expected], _content.Library().ValidateAll().Select(e => e.ToString()));
+    }
+
+    [Theory]
+    [InlineData("scenes/Loop.yaml", "objects:\n  - &me {name: A, children: [*me]}\n")]
+    [InlineData("templates/Loop.yaml", "name: Loop\nchildren: &kids\n  - name: B\n    children: *kids\n")]
+    public void A_value_that_contains_itself_is_refused_at_load_without_ending_the_process(string file, string yaml)
+    {
+        _content.Write(file, yaml);
+        _content.Write("scenes/Holder.yaml", "objects:\n  - name: H\n    components: [ AllKinds: { template: templates/Loop.yaml } ]\n");
+        var world = _content.World(out var library);
+
+        world.Scenes.LoadScene(file.StartsWith("scenes/", StringComparison.Ordinal) ? "Loop" : "Holder");
+        world.Step(0.02f);
+
+        Assert.Empty(world.LoadedScenes().SelectMany(s => s.Roots));
+        Assert.Contains(world.Log.Entries, e => e.Message.Contains($"{file}:", StringComparison.Ordinal) && e.Message.Contains("stands inside the list or mapping", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("scenes/old/Hall.yaml", "scenes/old/Hall.yaml: warning: this file is in a folder inside scenes/, so the game ignores it: scenes are the files directly in scenes/, like scenes/Hall.yaml; move it there to make it a scene, or out of scenes/")]
+    [InlineData("scenes/a/b/Hall.yaml", "scenes/a/b/Hall.yaml: warning: this file is in a folder inside scenes/, so the game ignores it: scenes are the files directly in scenes/, like scenes/Hall.yaml; move it there to make it a scene, or out of scenes/")]
+    public void A_scene_file_in_a_folder_inside_scenes_is_said_to_be_ignored_and_where_scenes_go(string file, string expected)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(_content.Root, file))!);
+        _content.Write(file, "objects:\n  - name: A\n");
+
+        var problems = _content.Library().ValidateAll();
+
+        Assert.Equal([expected], problems.Select(e => e.ToString()));
+        Assert.DoesNotContain("Hall", _content.Library().SceneNames());
     }
 
     [Fact]

@@ -23,7 +23,7 @@ public sealed class NameCheckTests : IDisposable
                 text: { en: Hello, it: Ciao, fr: Salut }
                 set: { ClerkMet: yes }
                 choices:
-                  - text: Bye
+                  - text: { en: Bye, it: Ciao, fr: Salut }
                     if: { notEqual: { ClerkAngry: yes } }
             """);
         _content.Write("scenes/Hall.yaml", "objects:\n  - name: A\n");

@@ -156,6 +156,29 @@ public sealed class GestureDetectorTests
         Assert.Equal(["tap None", "- None", "- Up", "- None"], outcomes[0]);
     }
 
+    // A call or a system gesture takes the finger away: the press ends as if it were lifted, and the next touch is a press of its own.
+    [Theory]
+    [InlineData(nameof(MobileGestures))]
+    [InlineData(nameof(MobileGestures1))]
+    public void A_cancelled_touch_ends_the_press_and_the_next_touch_begins_a_new_one(string type)
+    {
+        var w = new GestureWorld();
+        var detector = w.Detector(type);
+        foreach (var (x, phase) in new[] { (900f, TouchPhase.Began), (860f, TouchPhase.Moved), (860f, TouchPhase.Cancelled) })
+        {
+            w.Touch(phase, x, 200);
+            w.World.Step(GestureWorld.Dt);
+        }
+        Assert.False(type == nameof(MobileGestures) ? w.Swipes.isDragging : w.Drags.isDragging);
+        Assert.Equal(Vector2.Zero, w.Drags.drag);
+        Assert.Equal(1, detector.TapCount);
+
+        // Moved on a finger that is no longer pressing: no swipe measured from the cancelled press.
+        w.Touch(TouchPhase.Moved, 600, 200);
+        w.World.Step(GestureWorld.Dt);
+        Assert.Equal(SwipeDirection.None, detector.LastSwipe);
+    }
+
     [Fact]
     public void Touches_alone_drive_both_detectors()
     {

@@ -54,6 +54,22 @@ public sealed class BoardTests
     }
 
     [Fact]
+    public void A_right_drop_during_a_wrong_drops_wait_keeps_the_right_dot_when_the_three_seconds_run_out()
+    {
+        var f = new InvestigationFixture();
+        var stray = f.MakeClue("Stray");
+        var letter = f.MakeClue("Letter");
+        f.Controller.possibleClues.AddRange([letter, f.MakeClue("Key")]);
+        f.Slots[1].DropClue(stray);
+        f.Seconds(1f);
+        f.Slots[1].DropClue(letter);
+        Assert.Same(InvestigationFixture.Dots[1], f.Dot(1));
+        f.Seconds(3f);
+        Assert.Same(letter, f.Slots[1].clue);
+        Assert.Same(InvestigationFixture.Dots[1], f.Dot(1));
+    }
+
+    [Fact]
     public void Drops_that_change_nothing_a_taken_slot_a_clue_already_on_the_board_and_one_without_a_wrong_conversation()
     {
         var f = new InvestigationFixture();

@@ -111,7 +111,7 @@ public sealed class CarouselTests
     }
 
     [Fact]
-    public void Clues_collected_in_one_scene_fill_the_carousel_of_the_next_with_their_objects_kept()
+    public void The_carousel_of_a_freshly_loaded_scene_starts_empty_whatever_an_earlier_scene_collected()
     {
         var world = InvestigationFixture.NewWorld();
         InvestigationFixture? study = null, board = null;
@@ -120,18 +120,18 @@ public sealed class CarouselTests
         world.Scenes.LoadScene("Study");
         world.Step(InvestigationFixture.Frame);
         var letter = study!.MakeClue("Letter");
-        var wrongTalk = letter.dialogueOnWrongGuess!;
         study.Collect(letter);
+        Assert.Equal([letter], study.Controller.allClues);
         world.Scenes.LoadScene("Board");
         world.StepFrames(2, InvestigationFixture.Frame);
         Assert.Same(board!.Controller, ClueController.Instance);
-        Assert.True(study.Controller.IsDestroyed);
-        Assert.Equal([letter], board.Controller.allClues);
-        Assert.False(letter.IsDestroyed);
-        Assert.Equal("- Letter - | Letter", Shown(board));
-        // Its own conversations came along and still start.
-        board.Controller.possibleClues.Add(board.MakeClue("Other"));
-        board.DragMiddleTo(1);
-        Assert.True(wrongTalk.ActiveInHierarchy);
+        Assert.Empty(board.Controller.allClues);
+        Assert.Equal("- - - | ", Shown(board));
+        // The clue went with the scene it was found in.
+        Assert.True(letter.IsDestroyed);
+        // Loaded again, the first scene starts empty too.
+        world.Scenes.LoadScene("Study");
+        world.StepFrames(2, InvestigationFixture.Frame);
+        Assert.Empty(study.Controller.allClues);
     }
 }

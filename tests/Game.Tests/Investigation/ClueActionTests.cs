@@ -21,6 +21,35 @@ public sealed class ClueActionTests
         Assert.Equal("A", f.Controller.titleBar!.text);
     }
 
+    public static TheoryData<string> ClueListActions => [nameof(ActionAddClues), nameof(ActionLoadAcceptableClues)];
+
+    [Theory]
+    [MemberData(nameof(ClueListActions))]
+    public void An_empty_item_in_a_clue_list_is_skipped_with_a_warning_naming_the_action_and_the_item(string action)
+    {
+        var f = new InvestigationFixture();
+        var (a, b) = (f.MakeClue("A"), f.MakeClue("B"));
+        var (owner, list) = f.World.InactiveListObject();
+        List<Casebook.Game.Investigation.Clue> handed;
+        if (action == nameof(ActionAddClues))
+        {
+            owner.AddComponent<ActionAddClues>().cluesToAdd = [a, null!, b];
+            handed = f.Controller.allClues;
+        }
+        else
+        {
+            owner.AddComponent<ActionLoadAcceptableClues>().acceptableClues = [a, null!, b];
+            handed = f.Controller.possibleClues;
+        }
+        owner.SetActive(true);
+        list.Run();
+        f.World.StepFrames(3, InvestigationFixture.Frame);
+        Assert.Equal([a, b], handed);
+        var field = action == nameof(ActionAddClues) ? "cluesToAdd" : "acceptableClues";
+        Assert.Contains(f.World.Log.Entries, e => e.Level == LogLevel.Warning
+            && e.Message == $"{action} on '{owner.Path}': item 2 of '{field}' names no clue, so it is skipped.");
+    }
+
     [Fact]
     public void Adding_clues_in_a_scene_without_a_controller_does_nothing_and_finishes()
     {

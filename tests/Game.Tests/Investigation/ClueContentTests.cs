@@ -69,6 +69,10 @@ public sealed class ClueContentTests : IDisposable
             "scenes/S.yaml:4:39: field 'cluesToAdd' of ActionAddClues: item 2 names no clue; give the path of an object with a Clue"
         },
         {
+            "ActionLoadAcceptableClues: { acceptableClues: [~, Key] }",
+            "scenes/S.yaml:4:55: field 'acceptableClues' of ActionLoadAcceptableClues: item 1 names no clue; give the path of an object with a Clue"
+        },
+        {
             "ClueController: {}",
             "scenes/S.yaml:4:9: ClueController on 'Script': 'Script' needs a Canvas and a GraphicHitTester beside the controller, which find the board slot under a dropped panel"
         },
@@ -112,6 +116,7 @@ public sealed class ClueContentTests : IDisposable
 
     private static string Scene(string entry) => $"objects:\n  - name: Script\n    components:\n      - {entry}\n{Shared}\n";
 
+    // The scene's warnings (clues handed to no carousel in the fixture) are another table's.
     private IEnumerable<string> Errors() =>
-        _content.Library().ValidateAll().Where(e => e.File == "scenes/S.yaml").Select(e => e.ToString());
+        _content.Library().ValidateAll().Where(e => e.File == "scenes/S.yaml" && !e.IsWarning).Select(e => e.ToString());
 }

@@ -87,6 +87,49 @@ public sealed class InvestigationSceneTests
         Assert.DoesNotContain(world.Log.Entries, e => e.Level == LogLevel.Error);
     }
 
+    // The save keeps the scene and the story variables only: a board reached by playing on and one
+    // opened straight after a load (the variable set, the scene loaded) must show the same clues.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_board_adds_the_clues_the_story_variables_say_were_found_so_a_loaded_game_shows_the_same_board(bool playedOn)
+    {
+        var world = Start("MuseumHall");
+        if (playedOn)
+        {
+            Click(world, "SearchButton");
+        }
+        else
+        {
+            world.FindActive("DialogueController")!.GetComponent<DialogueController>()!.SetVariable("InvestigationWall", "CluesFound");
+        }
+        Click(world, "BoardButton");
+        var controller = ClueController.Instance!;
+        Assert.Equal(["A sealed letter", "A brass key", "A photograph of the quay", "A theatre ticket"], controller.allClues.Select(c => c.title));
+        Assert.Equal(["A sealed letter", "A brass key", "A photograph of the quay"], controller.possibleClues.Select(c => c.title));
+        Assert.Empty(controller.discoveredClues);
+        Assert.NotNull(world.FindActive("MiddlePanel"));
+        Assert.DoesNotContain(world.Log.Entries, e => e.Level >= LogLevel.Warning);
+    }
+
+    [Theory]
+    [InlineData("CluesFound", 4)]
+    [InlineData("Chapter 11", 0)]
+    public void The_inspection_carousel_shows_the_hall_clues_once_the_story_says_they_were_found_however_often_it_is_opened(string investigationWall, int shown)
+    {
+        var world = Start("Title");
+        world.FindActive("DialogueController")!.GetComponent<DialogueController>()!.SetVariable("InvestigationWall", investigationWall);
+        Assert.True(world.Scenes.LoadScene("Inspection"));
+        world.StepFrames(6, Frame);
+        for (var opened = 0; opened < 2; opened++)
+        {
+            Click(world, "CluesButton");
+            Assert.Equal(shown, ClueController.Instance!.allClues.Count);
+            Click(world, "StepsButton");
+        }
+        Assert.DoesNotContain(world.Log.Entries, e => e.Level >= LogLevel.Warning);
+    }
+
     [Fact]
     public void Opened_before_any_search_the_board_shows_an_empty_carousel_and_in_Italian_its_place_panel()
     {

@@ -60,6 +60,26 @@ public sealed class SpawnSacrificablesTests
         Assert.Empty(Spawned("Spare"));
     }
 
+    // Borders closer than the two insets (or authored the wrong way round) end up reversed.
+    [Theory]
+    [InlineData(-5f, 5f, -5f, 5f)]
+    [InlineData(-8f, 10f, 0f, 2f)]
+    [InlineData(8f, -8f, -18f, 18f)]
+    public void The_first_ten_spawn_between_the_two_borders_whatever_their_order_after_the_inset(float left, float right, float low, float high)
+    {
+        var (_, l, r) = Spawner(Template("Passerby"), Template("Spare"));
+        l.Transform.Position = new Vector3(left, 0, 0);
+        r.Transform.Position = new Vector3(right, 0, 0);
+
+        _world.Step(Frame);
+
+        var xs = Spawned("Passerby").Select(o => o.Transform.Position.X).ToList();
+        Assert.Equal(10, xs.Count);
+        Assert.All(xs, x => Assert.InRange(x, low, high));
+        // Spread over the band, not all on one border.
+        Assert.True(xs.Distinct().Count() > 5, string.Join(", ", xs));
+    }
+
     [Fact]
     public void A_single_template_is_spawned_and_a_name_without_the_tall_walker_stands_at_the_usual_height()
     {

@@ -126,6 +126,23 @@ public sealed class TapMinigameTests
         Assert.Equal(3, target.GetComponent<DestroyableCollider>()!.lifeLeft);
     }
 
+    // With two fingers down, the one that taps is the last in the list, when it began this frame.
+    [Theory]
+    [InlineData(TouchPhase.Stationary, TouchPhase.Began, 4, 5)]
+    [InlineData(TouchPhase.Began, TouchPhase.Stationary, 5, 5)]
+    public void Of_several_fingers_only_the_last_touch_taps_when_it_began_this_frame(TouchPhase first, TouchPhase last, int leftLives, int rightLives)
+    {
+        var left = Target(-3, 5);
+        var right = Target(3, 5);
+        _world.Step(Frame);
+
+        _world.Input.PushTouches([new Touch(0, ScreenOf(right), Vector2.Zero, first), new Touch(1, ScreenOf(left), Vector2.Zero, last)]);
+        _world.Step(Frame);
+
+        Assert.Equal(leftLives, left.GetComponent<DestroyableCollider>()!.lifeLeft);
+        Assert.Equal(rightLives, right.GetComponent<DestroyableCollider>()!.lifeLeft);
+    }
+
     [Fact]
     public void The_development_trace_is_written_each_frame_at_debug_level_only()
     {

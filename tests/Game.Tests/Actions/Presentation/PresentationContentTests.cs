@@ -121,7 +121,8 @@ public sealed class PresentationContentTests : IDisposable
 
     private IEnumerable<string> Errors()
     {
-        return _content.Library().ValidateAll().Where(e => e.File == "scenes/S.yaml").Select(e => e.ToString());
+        // The scene's warnings (music with no player in the fixture) are another table's.
+        return _content.Library().ValidateAll().Where(e => e.File == "scenes/S.yaml" && !e.IsWarning).Select(e => e.ToString());
     }
 
     private void Write(string text) => _content.Write("scenes/S.yaml", text);

@@ -12,6 +12,11 @@ public sealed class MissingObjectTests
         ["a collider action without a target"] = o => o.AddComponent<ActionActivateCollider>(),
         ["a collider action whose target has no collider"] = o => o.AddComponent<ActionDeactivateCollider>().target = o,
         ["a deactivation whose fallback name matches nothing"] = o => o.AddComponent<ActionDeactivateGameObject>().nameFallBack = "Nowhere",
+        ["a deactivation whose fallback name matches only an inactive object"] = o =>
+        {
+            o.World.CreateObject("Door").SetActive(false);
+            o.AddComponent<ActionDeactivateGameObject>().nameFallBack = "Door";
+        },
         ["showing an actor without a renderer"] = o => o.AddComponent<ActionRendererActivator>(),
         ["droppables without a hero"] = o => o.AddComponent<ActionActivateDroppableOnPlayer>(),
         ["walking an object without a Movement"] = o => o.AddComponent<ActionActorActivateWalking>().agent = o,
