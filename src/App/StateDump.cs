@@ -29,8 +29,8 @@ public static class StateDump
     /// <summary>The keys of the dump's top level, in the order they are written; a script's <c>expect</c> is checked against them when it is read.</summary>
     public static IReadOnlyList<string> TopLevelKeys { get; } =
     [
-        "scene", "frame", "time", "language", "variables", "services", "audio", "pause", "stages", "objects", "pointer",
-        "bodiesStoppedByWalls", "labels", "dialogueBoxes", "saveSigns", "investigation", "gestures", "confirmation", "focus", "gamepad",
+        "scene", "frame", "time", "realTime", "timeScale", "language", "variables", "services", "audio", "pause", "stages", "objects", "pointer",
+        "bodiesStoppedByWalls", "labels", "dialogueBoxes", "saveSigns", "continueToggles", "languageMarks", "investigation", "gestures", "confirmation", "focus", "gamepad",
         "contentWarnings", "logDropped", "log",
     ];
 
