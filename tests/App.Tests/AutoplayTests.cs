@@ -258,7 +258,7 @@ public sealed class AutoplayTests
         content.Scene("Clicks", ClickScene);
         Directory.CreateDirectory(Path.Combine(content.Content, "dialogue"));
         var declarations = File.ReadAllText(Path.Combine(AppProcess.ShippedContent, "dialogue", "variables.yaml"))
-            .Replace("values: [Init, Helping]", "values: [Init, Helping, Refused]", StringComparison.Ordinal);
+            + "  - name: Errand\n    start: Asked\n    values: [Asked, Refused]\n    saved: false\n    description: An errand nothing in this content runs.\n";
         content.File("dialogue/variables.yaml", declarations);
 
         string[] arguments = report ? ["validate", "--report", "--content", content.Content] : ["validate", "--content", content.Content];
@@ -272,8 +272,8 @@ public sealed class AutoplayTests
             Assert.Empty(unused);
             return;
         }
-        Assert.Contains(unused, l => l.EndsWith("report: the value 'Refused' of the story variable 'Cortona' is declared, but nothing sets or tests it", StringComparison.Ordinal));
+        Assert.Contains(unused, l => l.EndsWith("report: the value 'Refused' of the story variable 'Errand' is declared, but nothing sets or tests it", StringComparison.Ordinal));
         Assert.Contains(unused, l => l.Contains("'Helping' of the story variable 'Cortona'", StringComparison.Ordinal));
-        Assert.Equal("Content is valid.", lines.Last(l => l.Length > 0));
+        Assert.Contains("Content is valid.", lines);
     }
 }

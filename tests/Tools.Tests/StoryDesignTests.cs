@@ -4,8 +4,9 @@ using YamlDotNet.RepresentationModel;
 namespace Casebook.Tools.Tests;
 
 /// <summary>
-/// The story's design document declares its variables in a YAML block: the eleven location
-/// variables of the save, in the save's order, each starting at the value a new game gives it.
+/// The story's declared variables (content/dialogue/variables.yaml) against its design document:
+/// the eleven location variables of the save, in the save's order, each starting at the value a new
+/// game gives it, and every value the chapters table sets declared.
 /// </summary>
 public sealed partial class StoryDesignTests
 {
@@ -55,11 +56,8 @@ public sealed partial class StoryDesignTests
 
     private static List<YamlMappingNode> Declarations()
     {
-        var document = File.ReadAllText(StoryDocument());
-        var block = YamlBlock().Match(document);
-        Assert.True(block.Success, "docs/story.md has no yaml block");
         var yaml = new YamlStream();
-        yaml.Load(new StringReader(block.Groups[1].Value));
+        yaml.Load(new StringReader(File.ReadAllText(Path.Combine(ShippedContent.FolderWith("Title"), "dialogue", "variables.yaml"))));
         var root = (YamlMappingNode)yaml.Documents[0].RootNode;
         return ((YamlSequenceNode)root.Children[new YamlScalarNode("variables")]).Children.Cast<YamlMappingNode>().ToList();
     }
@@ -67,9 +65,6 @@ public sealed partial class StoryDesignTests
     private static string Scalar(YamlMappingNode node, string key) => ((YamlScalarNode)node.Children[new YamlScalarNode(key)]).Value!;
 
     private static string StoryDocument() => Path.Combine(Path.GetDirectoryName(ShippedContent.FolderWith("Title"))!, "docs", "story.md");
-
-    [GeneratedRegex("```yaml\n(.*?)```", RegexOptions.Singleline)]
-    private static partial Regex YamlBlock();
 
     // "Cutscene Rang" or "+ Cortona Figs, LaviniaHome Told" in the chapters table: a variable then its value.
     [GeneratedRegex(@"\b(LaviniaHome|Graveyard|SergioHome|Cortona|VieCave|PopuloniaTown|PopuloniaBis|InvestigationWall|Diavolino|VolterraTomb|Cutscene) ([A-Z][A-Za-z]*(?: Taken| Left)?)(?=[,|]| \|)")]

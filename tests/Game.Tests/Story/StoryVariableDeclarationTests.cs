@@ -106,7 +106,7 @@ public sealed class StoryVariableDeclarationTests : IDisposable
 
     public static TheoryData<byte[], string> DamagedFiles => new()
     {
-        { "variables: [\n"u8.ToArray(), "dialogue/variables.yaml:2:1: YAML syntax error: While parsing a node, did not find expected node content; see docs/content.md for the file form" },
+        { "variables: [\n"u8.ToArray(), "dialogue/variables.yaml:2:1: YAML syntax error: a value is missing here (two commas in a row, or a ',' or '-' with nothing after it); write the value or take the separator out" },
         { "- name: A\n"u8.ToArray(), "dialogue/variables.yaml:1:1: the file is a mapping with one key, variables: the list of story variables" },
         { "variables: { name: A }\n"u8.ToArray(), "dialogue/variables.yaml:1:12: variables is a list of story variables, each a mapping with name, start, values, saved and description" },
         {
