@@ -8,8 +8,9 @@ namespace Casebook.App;
 
 /// <summary>
 /// The state dump's part for what the player reads: every label's words and the language they are
-/// in, each dialogue box (its line, portrait, continue marker, log and earlier lines) and each save
-/// sign (what it says, or null while it is off).
+/// in, each dialogue box (its line, portrait, continue marker, log and earlier lines), each save
+/// sign (what it says, or null while it is off), each Continue toggle (whether it found a save and
+/// shows its button) and each language mark (its language, and whether it shows).
 /// </summary>
 internal static class PlayerInterfaceDump
 {
@@ -37,6 +38,33 @@ internal static class PlayerInterfaceDump
             json.WriteStartObject();
             json.WriteString("path", sign.SceneObject.Path);
             json.WriteString("shows", sign.Shows switch { true => "saved", false => "failed", null => null });
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
+        json.WriteStartArray("continueToggles");
+        foreach (var toggle in world.FindComponents<ShownWhileSaved>())
+        {
+            json.WriteStartObject();
+            json.WriteString("path", toggle.SceneObject.Path);
+            if (toggle.SaveExists is { } exists)
+            {
+                json.WriteBoolean("saveExists", exists);
+            }
+            else
+            {
+                json.WriteNull("saveExists");
+            }
+            json.WriteBoolean("shown", toggle.target is { ActiveSelf: true });
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
+        json.WriteStartArray("languageMarks");
+        foreach (var mark in world.FindComponents<LanguageMark>())
+        {
+            json.WriteStartObject();
+            json.WriteString("path", mark.SceneObject.Path);
+            json.WriteString("language", mark.language);
+            json.WriteBoolean("marked", mark.Marked);
             json.WriteEndObject();
         }
         json.WriteEndArray();

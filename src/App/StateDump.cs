@@ -30,7 +30,7 @@ public static class StateDump
     public static IReadOnlyList<string> TopLevelKeys { get; } =
     [
         "scene", "frame", "time", "realTime", "timeScale", "language", "variables", "services", "audio", "pause", "stages", "objects", "pointer",
-        "bodiesStoppedByWalls", "labels", "dialogueBoxes", "saveSigns", "investigation", "gestures", "confirmation", "focus", "gamepad",
+        "bodiesStoppedByWalls", "labels", "dialogueBoxes", "saveSigns", "continueToggles", "languageMarks", "investigation", "gestures", "confirmation", "focus", "gamepad",
         "contentWarnings", "logDropped", "log",
     ];
 

@@ -12,10 +12,14 @@ public sealed class DevPanelRunTests
         using var content = new TestContent();
         File.WriteAllText(content.PathOf("script.txt"), $"""
             wait 1
+            tap ExtrasButton
+            wait 2
             tap InspectionButton
             wait 2
             dump watch.json
             tap MenuButton
+            wait 2
+            tap ExtrasButton
             wait 2
             tap DevButton
             wait 2

@@ -40,7 +40,7 @@ public sealed class KeysOnlyPlayTests
     // Scenes with a pause menu are left through it: Escape, then Resume, Settings, Quit to title.
     public static TheoryData<string, string, string> Leaving => new()
     {
-        { "Title", "Tab, Tab, Enter, wait 5, dump end.json", "StoryTest" },
+        { "Title", "Tab, Tab, Tab, Enter, wait 5, dump end.json", "Extras" },
         { "StoryTest", "Escape, Tab, Tab, Tab, Enter, wait 5, dump end.json", "Title" },
         { "WalkTest", "Escape, Tab, Tab, Tab, Enter, wait 5, dump end.json", "Title" },
         { "StagingTest", "Escape, Tab, Tab, Tab, Enter, wait 5, dump end.json", "Title" },
@@ -48,7 +48,7 @@ public sealed class KeysOnlyPlayTests
         { "InvestigationWall", "Escape, Tab, Tab, Tab, Enter, wait 5, dump end.json", "Title" },
         { "Inspection", "Escape, wait 5, dump end.json", "Title" },
         { "DevTitle", "Escape, wait 5, dump end.json", "Title" },
-        { "Extras", "Tab, Tab, Enter, wait 5, dump end.json", "CrowdStreet" },
+        { "Extras", "Tab, Tab, Enter, wait 5, dump end.json", "StoryTest" },
         { "CrowdStreet", "Escape, wait 5, dump end.json", "Title" },
         { "TapGame", "Tab, Enter, wait 5, dump end.json", "Title" },
         { "LabBench", "Escape, wait 5, dump end.json", "Title" },
@@ -155,6 +155,39 @@ public sealed class KeysOnlyPlayTests
         using var content = Play("Title", Script("Escape, wait 2, dump asked.json, Enter, wait 5, dump after.json", Key));
         Assert.Equal("Quit the game?", content.Dump("asked.json").GetProperty("confirmation").GetProperty("message").GetString());
         Assert.False(File.Exists(content.PathOf("after.json")), "the run went on after Quit");
+    }
+
+    [Fact]
+    public void The_title_s_settings_extras_and_credits_are_reached_and_left_with_keys_only()
+    {
+        // Without a save the column is New game, Settings, Extras, Credits, Quit.
+        using var content = Play("Title", Script(
+            "Tab, Tab, Enter, wait 2, dump settings.json, Escape, wait 2, dump closed.json, "
+            + "Tab, Tab, Tab, Enter, wait 5, dump extras.json, Escape, wait 5, dump back.json, "
+            + "Tab, Tab, Tab, Tab, Enter, wait 5, dump credits.json, Escape, wait 5, dump end.json",
+            Key));
+        var settings = content.Dump("settings.json").GetProperty("pause");
+        Assert.True(settings.GetProperty("showingSettings").GetBoolean());
+        var closed = content.Dump("closed.json");
+        Assert.False(closed.GetProperty("pause").GetProperty("menuOpen").GetBoolean());
+        Assert.Equal(JsonValueKind.Null, closed.GetProperty("confirmation").ValueKind);
+        Assert.Equal("Extras", content.Dump("extras.json").GetProperty("scene").GetString());
+        Assert.Equal("Title", content.Dump("back.json").GetProperty("scene").GetString());
+        Assert.Equal("Credits", content.Dump("credits.json").GetProperty("scene").GetString());
+        Assert.Equal("Title", content.Dump("end.json").GetProperty("scene").GetString());
+    }
+
+    [Fact]
+    public void The_title_s_menu_is_played_with_a_controller_only()
+    {
+        // Up as far as it goes lands on the column's head; down walks the column; A presses; B backs out of the extras.
+        using var content = Play("Title", Script(
+            "DPadUp, DPadUp, DPadUp, DPadUp, DPadUp, DPadUp, dump top.json, DPadDown, DPadDown, dump extras-focused.json, A, wait 5, dump extras.json, B, wait 5, dump back.json",
+            Pad));
+        Assert.Equal("Menu/Buttons/NewGameButton", Focused(content.Dump("top.json")));
+        Assert.Equal("Menu/Buttons/ExtrasButton", Focused(content.Dump("extras-focused.json")));
+        Assert.Equal("Extras", content.Dump("extras.json").GetProperty("scene").GetString());
+        Assert.Equal("Title", content.Dump("back.json").GetProperty("scene").GetString());
     }
 
     [Fact]

@@ -72,8 +72,6 @@ public sealed class MinigameSceneTests(DisplayFixture display)
             dump cutscene.json
             tap MenuButton
             wait 2
-            tap ExtrasButton
-            wait 2
             tap CreditsButton
             wait 61
             dump credits.json

@@ -15,6 +15,8 @@ public sealed class PlayerLanguageTests
         wait 1
         dump title-en.json
         tap ItalianButton
+        tap ExtrasButton
+        wait 2
         tap StudyButton
         wait 3
         tap SaveButton
@@ -41,8 +43,8 @@ public sealed class PlayerLanguageTests
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.DoesNotContain("[Error]", run.Errors, StringComparison.Ordinal);
-        Assert.Equal(("Lo studio del professore", "Esci"), (Words(content, "title-it.json")["Menu/StudyButton/Label"], Words(content, "title-it.json")["Menu/QuitButton/Label"]));
-        Assert.Equal(("The professor's study", "Quit"), (Words(content, "title-en.json")["Menu/StudyButton/Label"], Words(content, "title-en.json")["Menu/QuitButton/Label"]));
+        Assert.Equal(("Nuova partita", "Esci"), (Words(content, "title-it.json")["Menu/Buttons/NewGameButton/Label"], Words(content, "title-it.json")["Menu/Buttons/QuitButton/Label"]));
+        Assert.Equal(("New game", "Quit"), (Words(content, "title-en.json")["Menu/Buttons/NewGameButton/Label"], Words(content, "title-en.json")["Menu/Buttons/QuitButton/Label"]));
         var saved = Words(content, "saved.json");
         Assert.Equal(("Salva", "Salvato"), (saved["HUD/SaveButton/Label"], saved["SaveSign/SaveSign/Sign/Label"]));
         using var dump = JsonDocument.Parse(File.ReadAllText(content.PathOf("saved.json")));

@@ -12,12 +12,11 @@ public sealed class ActionStorageLoad : InstantAction
 {
     protected override void Act(SceneObject actor)
     {
-        var manager = DataPersistenceManager.OnActiveObject(World);
         try
         {
-            manager.Load();
+            DataPersistenceManager.OnActiveObject(World).Load();
         }
-        catch (SaveFileException)
+        catch (Exception e) when (e is SaveFileException or InvalidOperationException)
         {
             ConfirmDialog.Tell(World, ConfirmWords.LoadFailed);
             throw;

@@ -13,7 +13,16 @@ public sealed class ActionStorageReset : NotifiedAction
 {
     protected override void Begin(SceneObject actor)
     {
-        var manager = DataPersistenceManager.OnActiveObject(World);
+        DataPersistenceManager manager;
+        try
+        {
+            manager = DataPersistenceManager.OnActiveObject(World);
+        }
+        catch (InvalidOperationException)
+        {
+            ConfirmDialog.Tell(World, ConfirmWords.NewGameFailed);
+            throw;
+        }
         if (!SaveFile.Of(World).Exists)
         {
             Reset(manager);

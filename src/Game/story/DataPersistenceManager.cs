@@ -102,6 +102,8 @@ public sealed class DataPersistenceManager : Component
             ReadVariablesInto(data);
             return data;
         });
+        // The new game's own save shows its sign too; a failed one has the new game's notice.
+        TellSaveEnded(written: true);
         Own.SceneToLoad = FirstScene;
         World.Scenes.LoadScene(FirstScene);
     }

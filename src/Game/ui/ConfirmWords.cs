@@ -18,6 +18,11 @@ public sealed record ConfirmWords(string Message, string Yes, string? No)
 
     public static ConfirmWords NewGameFailed { get; } = new("confirm/new_game_failed", "confirm/ok", null);
 
+    public static ConfirmWords SaveFailed { get; } = new(
+        new("The game could not be saved. The last save is kept as it was.", "Impossibile salvare la partita. L'ultimo salvataggio è rimasto com'era."),
+        new("OK", "OK"),
+        null);
+
     /// <summary>Only the one button, to close it.</summary>
     public bool IsNotice => No is null;
 

@@ -37,6 +37,11 @@ internal sealed class PauseKeys(PauseMenu menu) : IOverlay
             }
             return;
         }
+        if (menu.IsSettingsScreen)
+        {
+            // The title's settings screen opens from its button only; the title's Escape asks to quit.
+            return;
+        }
         if (back && BackKey.ClosePanel(world))
         {
             // A panel open on the screen closes before the game pauses.

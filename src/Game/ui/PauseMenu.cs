@@ -13,7 +13,9 @@ namespace Casebook.Game.UI;
 /// stand still) and closing it lets go, so the time scale the game had, or one a script set behind
 /// the menu, applies again. Its settings (music and effects volume, typing speed, language and
 /// fullscreen) apply at once and are written to the settings file. The buttons of its template
-/// call its methods; Escape or the back key opens it and steps back out.
+/// call its methods; Escape or the back key opens it and steps back out. Placed on the title screen
+/// (the scene <see cref="titleScene"/> names) it is the title's settings screen instead: no pause
+/// button, Escape leaves it to the title, it opens on its settings and backing out of them closes it.
 /// </summary>
 public sealed class PauseMenu : Component
 {
@@ -24,6 +26,9 @@ public sealed class PauseMenu : Component
     public SceneObject? mainPanel;
 
     public SceneObject? settingsPanel;
+
+    /// <summary>The small button that opens the menu by touch; hidden on the title's settings screen.</summary>
+    public SceneObject? pauseButton;
 
     /// <summary>The scene Quit to title loads.</summary>
     [SceneName]
@@ -48,6 +53,9 @@ public sealed class PauseMenu : Component
 
     public bool IsShowingSettings => IsOpen && settingsPanel is { ActiveSelf: true };
 
+    /// <summary>Whether this is the title's settings screen rather than a pause menu: the title has nothing to pause.</summary>
+    public bool IsSettingsScreen => World.Scenes.ActiveSceneName == titleScene;
+
     public void Open()
     {
         if (IsOpen)
@@ -57,7 +65,7 @@ public sealed class PauseMenu : Component
         IsOpen = true;
         Time.HoldPause(this);
         menu?.SetActive(true);
-        ShowPanel(settings: false);
+        ShowPanel(settings: IsSettingsScreen);
     }
 
     public void Resume()
@@ -74,7 +82,7 @@ public sealed class PauseMenu : Component
     /// <summary>What Escape does in the menu: from the settings back to the menu, from the menu back to the game.</summary>
     public void Back()
     {
-        if (IsShowingSettings)
+        if (IsShowingSettings && !IsSettingsScreen)
         {
             ShowPanel(settings: false);
         }
@@ -86,7 +94,16 @@ public sealed class PauseMenu : Component
 
     public void ShowSettings() => ShowPanel(settings: true);
 
-    public void HideSettings() => ShowPanel(settings: false);
+    /// <summary>Back from the settings: to the menu, or on the title's settings screen, back to the title.</summary>
+    public void HideSettings()
+    {
+        if (IsSettingsScreen)
+        {
+            Resume();
+            return;
+        }
+        ShowPanel(settings: false);
+    }
 
     public void QuitToTitle()
     {
@@ -146,6 +163,7 @@ public sealed class PauseMenu : Component
         _keys = new PauseKeys(this);
         World.Stages.AddOverlay(_keys);
         menu?.SetActive(IsOpen);
+        pauseButton?.SetActive(!IsSettingsScreen);
     }
 
     // A menu that goes with its scene, or is switched off, never leaves the game paused.

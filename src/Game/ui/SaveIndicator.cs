@@ -34,6 +34,21 @@ public sealed class SaveIndicator : Component
 
     private Routine? _showing;
 
+    /// <summary>Whether the active scene has a sign on to answer a save.</summary>
+    public static bool AnyIn(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var signs = world.Roster<SaveIndicator>().Items;
+        for (var i = 0; i < signs.Count; i++)
+        {
+            if (signs[i] is { IsActiveAndEnabled: true, sign: not null })
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     /// <summary>What the sign says now: true after a save, false after a failed one, null while it is off.</summary>
     public bool? Shows { get; private set; }
 

@@ -3,7 +3,7 @@ using Casebook.Game.UI;
 
 namespace Casebook.Game.Tests.UI;
 
-/// <summary>What validate reports of the pause menu and the tap feedback, at file:line:column.</summary>
+/// <summary>What validate reports of the pause menu, the tap feedback and the title's pieces, at file:line:column.</summary>
 public sealed class PlayerInterfaceContentTests : IDisposable
 {
     private const string Shared = """
@@ -26,6 +26,22 @@ public sealed class PlayerInterfaceContentTests : IDisposable
         {
             "PauseMenu: { menu: Menu, mainPanel: Menu/Main, settingsPanel: Menu/Settings, titleScene: Titel }",
             "scenes/S.yaml:4:98: field 'titleScene' of PauseMenu: there is no scene 'Titel'; the scenes are: S"
+        },
+        {
+            "ShownWhileSaved: {}",
+            "scenes/S.yaml:4:9: ShownWhileSaved on 'Script': 'target': is not set, and it is what shows while a save exists; give the path of an object in this file (the title's Continue button)"
+        },
+        {
+            "ShownWhileSaved: { target: Menu/Continue }",
+            "scenes/S.yaml:4:36: field 'target' of ShownWhileSaved: no object 'Continue' under 'Menu' for the path 'Menu/Continue'; objects there: Main, Settings"
+        },
+        {
+            "LanguageMark: { mark: Menu/Main }",
+            "scenes/S.yaml:4:9: LanguageMark on 'Script': 'language': is not set; give the code of the language the mark stands for, such as en or it"
+        },
+        {
+            "LanguageMark: { language: itt }",
+            "scenes/S.yaml:4:9: LanguageMark on 'Script': 'mark': is not set, and it is what shows while the language is the player's; give the path of an object in this file | scenes/S.yaml:4:35: field 'language' of LanguageMark: there is no language code 'itt'; the content defines no language code"
         },
         {
             "TapFeedback: { ringSeconds: 0 }",

@@ -2,6 +2,7 @@ using Casebook.Engine.Core;
 using Casebook.Game.Actions;
 using Casebook.Game.Story;
 using Casebook.Game.Tests.Story;
+using Casebook.Game.UI;
 using Casebook.Game.Story.SaveFormat;
 
 namespace Casebook.Game.Tests.Actions.StoryActions;
@@ -86,6 +87,57 @@ public sealed class StorageActionTests
 
         Assert.True(story.World.Log.Contains("No active object is named 'DataPersistenceManager'"));
         Assert.False(File.Exists(story.FilePath));
+    }
+
+    // Without a manager to ask, the player is still told: each action's own notice.
+    public static TheoryData<Type, string> NoticesWithoutAManager => new()
+    {
+        { typeof(ActionStorageLoad), ConfirmWords.LoadFailed.Message.English },
+        { typeof(ActionStorageSave), ConfirmWords.SaveFailed.Message.English },
+        { typeof(ActionStorageReset), ConfirmWords.NewGameFailed.Message.English },
+    };
+
+    [Theory]
+    [MemberData(nameof(NoticesWithoutAManager))]
+    public void A_storage_action_without_a_manager_says_so_on_screen(Type action, string notice)
+    {
+        using var story = new StoryWorld();
+        story.Manager.SceneObject.SetActive(false);
+        var (owner, list) = story.World.InactiveListObject("StorageScript");
+        ((ActionBase)owner.AddComponent(action)).actionExecutionOrder = 1;
+        owner.SetActive(true);
+
+        list.Run();
+
+        Assert.Equal(notice, ConfirmDialog.Showing(story.World)?.Words?.Message.English);
+    }
+
+    [Fact]
+    public void A_save_in_a_scene_without_a_save_sign_tells_a_failure_in_a_notice_and_a_success_on_the_log()
+    {
+        using var story = new StoryWorld();
+        // Something else that hears of saves (the title's Continue) is no sign to the player.
+        var continueButton = story.World.CreateObject("ContinueButton");
+        var toggle = story.World.CreateObject("Menu");
+        toggle.SetActive(false);
+        toggle.AddComponent<ShownWhileSaved>().target = continueButton;
+        toggle.SetActive(true);
+        var (list, after) = ListOf<ActionStorageSave>(story.World);
+        list.Run();
+        story.World.StepFrames(4, 0.02f);
+        Assert.Single(after.commandFrames);
+        Assert.Null(ConfirmDialog.Showing(story.World));
+        Assert.True(story.World.Log.Contains("The game was saved, but the scene 'Title' has no save sign to say so"));
+        Assert.True(continueButton.ActiveSelf);
+
+        // A folder below a plain file: no file can be made there, even by root.
+        story.World.PersistentDataPath = Path.Combine(story.Folder, SaveFile.FileName, "below-a-file");
+        var (failing, afterFailing) = ListOf<ActionStorageSave>(story.World);
+        failing.Run();
+        story.World.StepFrames(4, 0.02f);
+
+        Assert.Empty(afterFailing.commandFrames);
+        Assert.Equal(ConfirmWords.SaveFailed, ConfirmDialog.Showing(story.World)?.Words);
     }
 
     [Theory]
