@@ -18,10 +18,7 @@ public sealed record ConfirmWords(string Message, string Yes, string? No)
 
     public static ConfirmWords NewGameFailed { get; } = new("confirm/new_game_failed", "confirm/ok", null);
 
-    public static ConfirmWords SaveFailed { get; } = new(
-        new("The game could not be saved. The last save is kept as it was.", "Impossibile salvare la partita. L'ultimo salvataggio è rimasto com'era."),
-        new("OK", "OK"),
-        null);
+    public static ConfirmWords SaveFailed { get; } = new("confirm/save_failed", "confirm/ok", null);
 
     /// <summary>Only the one button, to close it.</summary>
     public bool IsNotice => No is null;
@@ -36,6 +33,7 @@ public sealed record ConfirmWords(string Message, string Yes, string? No)
             (NewGameOverSave, "asked before a new game overwrites the save"),
             (LoadFailed, "told when a load failed"),
             (NewGameFailed, "told when a new game could not be started"),
+            (SaveFailed, "told when a save failed in a scene without a save sign"),
         })
         {
             foreach (var key in new[] { words.Message, words.Yes, words.No })

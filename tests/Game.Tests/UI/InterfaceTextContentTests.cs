@@ -84,7 +84,7 @@ public sealed class InterfaceTextContentTests : IDisposable
         // Checked as every strings file is: the button's words lack a language.
         Assert.Contains(errors, e => !e.IsWarning && e.File == "strings/confirm.yaml" && e.Line == 2);
         var missing = errors.Where(e => e.IsWarning && e.Message.Contains("a confirmation's words", StringComparison.Ordinal)).Select(e => e.File).Order().ToList();
-        Assert.Equal(["confirm/load_failed", "confirm/new_game", "confirm/new_game_failed", "confirm/new_game_no", "confirm/new_game_yes", "confirm/ok", "confirm/quit_no"], missing);
+        Assert.Equal(["confirm/load_failed", "confirm/new_game", "confirm/new_game_failed", "confirm/new_game_no", "confirm/new_game_yes", "confirm/ok", "confirm/quit_no", "confirm/save_failed"], missing);
 
         var shipped = new ContentLibrary(ShippedContent.FolderWith("Title"));
         shipped.AddAssembly(typeof(Casebook.Dialogue.DialogueController).Assembly);

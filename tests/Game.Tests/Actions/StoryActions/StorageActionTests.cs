@@ -92,9 +92,9 @@ public sealed class StorageActionTests
     // Without a manager to ask, the player is still told: each action's own notice.
     public static TheoryData<Type, string> NoticesWithoutAManager => new()
     {
-        { typeof(ActionStorageLoad), ConfirmWords.LoadFailed.Message.English },
-        { typeof(ActionStorageSave), ConfirmWords.SaveFailed.Message.English },
-        { typeof(ActionStorageReset), ConfirmWords.NewGameFailed.Message.English },
+        { typeof(ActionStorageLoad), ConfirmWords.LoadFailed.Message },
+        { typeof(ActionStorageSave), ConfirmWords.SaveFailed.Message },
+        { typeof(ActionStorageReset), ConfirmWords.NewGameFailed.Message },
     };
 
     [Theory]
@@ -109,7 +109,7 @@ public sealed class StorageActionTests
 
         list.Run();
 
-        Assert.Equal(notice, ConfirmDialog.Showing(story.World)?.Words?.Message.English);
+        Assert.Equal(notice, ConfirmDialog.Showing(story.World)?.Words?.Message);
     }
 
     [Fact]
