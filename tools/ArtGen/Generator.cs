@@ -1,4 +1,5 @@
 using Casebook.Tools.ArtGen.Art;
+using Casebook.Tools.ArtGen.Art.Case;
 using Casebook.Tools.ArtGen.Art.Characters;
 using Casebook.Tools.ArtGen.Art.Inspection;
 using Casebook.Tools.ArtGen.Art.Interface;
@@ -31,6 +32,7 @@ public static class Generator
         WriteInspection(output);
         WriteAudio(output);
         WriteMinigames(output);
+        CaseArt.Write(output);
         WriteFrames(output, "sprites/walk/hero", new HumanFigure(Cast.Detective));
         WriteFrames(output, "sprites/walk/passerby", new HumanFigure(Cast.PasserBy));
         WriteFrames(output, "sprites/walk/passerby2", new HumanFigure(Cast.Gentleman));

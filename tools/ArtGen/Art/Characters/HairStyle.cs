@@ -5,4 +5,5 @@ public enum HairStyle
     Short,
     Bob,
     Balding,
+    Bun,
 }

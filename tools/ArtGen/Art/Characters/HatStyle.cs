@@ -6,4 +6,8 @@ public enum HatStyle
     Fedora,
     Cloche,
     Bowler,
+    FlatCap,
+    PeakedCap,
+    Saturno,
+    Headscarf,
 }

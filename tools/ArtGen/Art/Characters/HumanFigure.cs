@@ -206,6 +206,18 @@ public sealed class HumanFigure(HumanLook look)
             case HatStyle.Bowler:
                 DrawBowler(c, x, y, T);
                 break;
+            case HatStyle.FlatCap:
+                DrawFlatCap(c, x, y, T, peaked: false);
+                break;
+            case HatStyle.PeakedCap:
+                DrawFlatCap(c, x, y, T, peaked: true);
+                break;
+            case HatStyle.Saturno:
+                DrawSaturno(c, x, y, T);
+                break;
+            case HatStyle.Headscarf:
+                DrawHeadscarf(c, x, y, T);
+                break;
             case HatStyle.None:
                 break;
         }
@@ -225,6 +237,11 @@ public sealed class HumanFigure(HumanLook look)
                     .CubicTo(x + 12, y - 9, x + 9, y - 7, x + 5, y - 8).CubicTo(x - 1, y - 6, x - 3, y + 2, x - 4, y + 10)
                     .CubicTo(x - 8, y + 13, x - 14, y + 11, x - 15, y + 2).Close()), look.Hair);
                 c.Fill(t(Shapes.Circle(x - 12, y + 9, 5)), look.Hair.Darker(0.1f));
+                break;
+            case HairStyle.Bun:
+                c.Fill(t(new PathBuilder(x - 14, y - 2).CubicTo(x - 15, y - 14, x - 2, y - 17, x + 9, y - 11)
+                    .CubicTo(x + 4, y - 9, x - 3, y - 8, x - 6, y + 2).CubicTo(x - 9, y + 6, x - 13, y + 5, x - 14, y - 2).Close()), look.Hair);
+                c.Fill(t(Shapes.Circle(x - 15, y - 9, 6.5f)), look.Hair.Darker(0.12f));
                 break;
             case HairStyle.Balding:
                 c.Fill(t(new PathBuilder(x - 14, y - 3).CubicTo(x - 13, y - 9, x - 9, y - 11, x - 6, y - 11)
@@ -292,6 +309,49 @@ public sealed class HumanFigure(HumanLook look)
             .QuadTo(x - 10, y - 9, x - 18, y - 6)
             .Close());
         c.Fill(brim, look.HatColour.Darker(0.12f));
+    }
+
+    private void DrawFlatCap(Canvas c, float x, float y, Func<Shape, Shape> t, bool peaked)
+    {
+        var crown = t(new PathBuilder(x - 14, y - 8)
+            .CubicTo(x - 15, y - 20, x + 2, y - 24, x + 14, y - 16)
+            .QuadTo(x + 17, y - 12, x + 15, y - 9)
+            .Close());
+        c.Fill(crown, look.HatColour);
+        c.PushClip(crown);
+        c.Fill(t(Shapes.Ellipse(x + 2, y - 19, 8, 3, -0.2f)), look.HatColour.Lighter(0.15f));
+        if (peaked)
+        {
+            c.Fill(t(Shapes.Rect(x - 16, y - 13, 34, 4)), look.HatBand);
+        }
+        c.PopClip();
+        var peak = t(new PathBuilder(x + 8, y - 12).QuadTo(x + 20, y - 13, x + 25, y - 8).QuadTo(x + 16, y - 7, x + 8, y - 8).Close());
+        c.Fill(peak, peaked ? look.HatBand : look.HatColour.Darker(0.15f));
+    }
+
+    private void DrawSaturno(Canvas c, float x, float y, Func<Shape, Shape> t)
+    {
+        c.Fill(t(Shapes.Ellipse(x + 1, y - 11, 25, 4.5f)), look.HatColour);
+        var dome = t(new PathBuilder(x - 11, y - 11).CubicTo(x - 11, y - 27, x + 12, y - 27, x + 12, y - 11).Close());
+        c.Fill(dome, look.HatColour);
+        c.Fill(t(Shapes.Ellipse(x + 4, y - 20, 4, 3)), look.HatColour.Lighter(0.2f));
+    }
+
+    private void DrawHeadscarf(Canvas c, float x, float y, Func<Shape, Shape> t)
+    {
+        var scarf = t(new PathBuilder(x - 16, y + 6)
+            .CubicTo(x - 18, y - 20, x + 8, y - 24, x + 12, y - 8)
+            .QuadTo(x + 6, y - 10, x - 2, y - 8)
+            .CubicTo(x - 6, y - 4, x - 8, y + 4, x - 8, y + 10)
+            .Close());
+        c.Fill(scarf, look.HatColour);
+        c.PushClip(scarf);
+        for (int i = 0; i < 5; i++)
+        {
+            c.Fill(t(Shapes.Circle(x - 12 + i * 5, y - 14 + (i % 2) * 8, 1.6f)), look.HatBand);
+        }
+        c.PopClip();
+        c.Fill(t(Shapes.Polygon(x - 15, y + 4, x - 9, y + 8, x - 14, y + 16)), look.HatColour.Darker(0.15f));
     }
 
     private static Vector2 Dir(float angle) => new(MathF.Sin(angle), MathF.Cos(angle));
