@@ -66,10 +66,18 @@ public sealed class ClueController : Component
     /// <summary>The clue the middle panel shows, if any.</summary>
     public Clue? CurrentClue => allClues.Count > 0 ? allClues[actualIndex] : null;
 
-    /// <summary>Puts a clue into the carousel and keeps it for the scenes that follow.</summary>
+    /// <summary>
+    /// Puts a clue into the carousel and keeps it for the scenes that follow. A clue already held
+    /// (one of the same English title, the copy a later scene hands out again) is not added twice,
+    /// so every scene can hand out what its story state says is held.
+    /// </summary>
     public void AddClueToList(Clue c)
     {
         ArgumentNullException.ThrowIfNull(c);
+        if (allClues.Exists(held => string.Equals(held.EnglishTitle, c.EnglishTitle, StringComparison.Ordinal)))
+        {
+            return;
+        }
         allClues.Add(c);
         GameServices.Of(World).Investigation.Keep(c);
         RefreshCarousel();
