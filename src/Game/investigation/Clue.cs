@@ -46,6 +46,9 @@ public sealed class Clue : Component
 
     public SceneObject? dialogueOnInspect;
 
+    /// <summary>The English title, whatever the language: what tells two copies of one clue apart from two clues.</summary>
+    public string EnglishTitle => englishTitle;
+
     public string title => GetText(DialoguePackage.TextLanguage(World), localizedLanguages, localizedTitle, englishTitle);
 
     public string shortDescription => GetText(DialoguePackage.TextLanguage(World), localizedLanguages, localizedShortDescription, englishShortDescrition);

@@ -13,6 +13,9 @@ namespace Casebook.Game.Investigation;
 /// neither accepted nor already on the board, with a wrong-placement conversation, turns the dot
 /// to the wrong colour for three seconds and starts that conversation. Any other drop changes nothing.
 /// Without a pointer, the focus presses a free slot to put the clue picked up from the carousel there.
+/// A slot that names the clue it <see cref="accepts"/> answers one question: only that clue fills
+/// it, and any other clue dropped on it is wrong there (its own wrong-placement conversation, or
+/// else the slot's <see cref="dialogueOnWrongDrop"/>, which names the question again).
 /// </summary>
 public sealed class ClueContainer : Component, ISubmitHandler
 {
@@ -31,6 +34,12 @@ public sealed class ClueContainer : Component, ISubmitHandler
 
     public Image? ColoredDot;
 
+    /// <summary>The one clue (matched by title) this slot takes; none: any clue the board accepts.</summary>
+    public Clue? accepts;
+
+    /// <summary>Switched on when a clue that is not this slot's is dropped on it and has no wrong-placement conversation of its own.</summary>
+    public SceneObject? dialogueOnWrongDrop;
+
     /// <summary>The dots: neutral, right placement, wrong drop (at least three).</summary>
     public Sprite[] colors = [];
 
@@ -47,6 +56,10 @@ public sealed class ClueContainer : Component, ISubmitHandler
         }
         var droppedTitle = droppedClue.title;
         var accepted = FindByTitle(controller.possibleClues, droppedTitle);
+        if (accepts is not null && !string.Equals(accepts.title, droppedTitle, StringComparison.Ordinal))
+        {
+            accepted = null;
+        }
         if (accepted is not null)
         {
             clue = accepted;
@@ -66,14 +79,15 @@ public sealed class ClueContainer : Component, ISubmitHandler
             accepted.dialogueOnCorrectGuess?.SetActive(true);
             return;
         }
-        if (FindByTitle(controller.discoveredClues, droppedTitle) is not null || droppedClue.dialogueOnWrongGuess is null)
+        var wrongTalk = droppedClue.dialogueOnWrongGuess ?? (accepts is not null ? dialogueOnWrongDrop : null);
+        if (FindByTitle(controller.discoveredClues, droppedTitle) is not null || wrongTalk is null)
         {
             return;
         }
         ShowDot(WrongDot);
         StopAllRoutines();
         StartRoutine(WasteTimeThenBlue(WrongDotSeconds));
-        droppedClue.dialogueOnWrongGuess.SetActive(true);
+        wrongTalk.SetActive(true);
     }
 
     private IEnumerable<Wait> WasteTimeThenBlue(float _timeToWaste)

@@ -76,10 +76,18 @@ public sealed class ClueController : Component
     /// <summary>The clue the middle panel shows, if any.</summary>
     public Clue? CurrentClue => allClues.Count > 0 ? allClues[actualIndex] : null;
 
-    /// <summary>Puts a clue into the carousel.</summary>
+    /// <summary>
+    /// Puts a clue into the carousel. A clue already held (one of the same English title) is not
+    /// added twice, so a scene's boot list and a later step may both hand out what the story
+    /// state says is held.
+    /// </summary>
     public void AddClueToList(Clue c)
     {
         ArgumentNullException.ThrowIfNull(c);
+        if (allClues.Exists(held => string.Equals(held.EnglishTitle, c.EnglishTitle, StringComparison.Ordinal)))
+        {
+            return;
+        }
         allClues.Add(c);
         RefreshCarousel();
     }

@@ -134,7 +134,9 @@ public sealed class TapFeedback : Component
         }
         foreach (var (button, image) in _unlooked)
         {
-            button.SceneObject.AddComponent<ButtonLook>().normalColor = image.color;
+            // Read before the look is added: a new look shows its default colour at once.
+            var authored = image.color;
+            button.SceneObject.AddComponent<ButtonLook>().normalColor = authored;
         }
         _unlooked.Clear();
         _buttonsSeenAt = World.HierarchyVersion;

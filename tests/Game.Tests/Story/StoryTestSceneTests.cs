@@ -118,17 +118,15 @@ public sealed class StoryTestSceneTests : IDisposable
     }
 
     [Fact]
-    public void New_game_writes_the_starting_values_and_with_no_DublinLab_here_stays_in_the_study_saying_so()
+    public void New_game_writes_the_starting_values_and_starts_the_story_in_DublinLab()
     {
         var world = Start();
         TalkAndChoose(world, 0);
         Click(world, "NewGameButton");
         world.StepFrames(3, Frame);
 
-        Assert.Equal("StoryTest", world.Scenes.ActiveSceneName);
-        Assert.True(world.Log.Contains("Scene 'DublinLab' is not registered; staying in 'StoryTest'."));
+        Assert.Equal("DublinLab", world.Scenes.ActiveSceneName);
         Assert.Equal("Init", DialogueController.Find(world)!.GetVariable("SergioHome"));
-        Assert.False(Active(world, "Letter"));
         var saved = PersistentDataReader.Read(File.ReadAllBytes(Path.Combine(_data.FullName, SaveFile.FileName)));
         Assert.Equal(("DublinLab", "BackHome", "Init"), (saved.sceneToLoad, saved.LaviniaHome, saved.SergioHome));
     }
