@@ -55,6 +55,19 @@ public sealed class KeysOnlyPlayTests
         { "Cutscene", "Tab, Enter, wait 5, dump end.json", "Title" },
         { "Credits", "Escape, wait 5, dump end.json", "Title" },
         { "Sandbox", "Escape, wait 5, dump end.json", "Title" },
+        { "DublinLab", "Escape, Tab, Tab, Tab, Enter, wait 5, dump end.json", "Title" },
+        { "GameOpeningLondon", "Escape, Tab, Tab, Tab, Enter, wait 5, dump end.json", "Title" },
+        { "Cortona", "Escape, Tab, Tab, Tab, Enter, wait 5, dump end.json", "Title" },
+        { "LaviniaHome", "Escape, Tab, Tab, Tab, Enter, wait 5, dump end.json", "Title" },
+        { "Graveyard", "Escape, Tab, Tab, Tab, Enter, wait 5, dump end.json", "Title" },
+        { "SergioHome", "Escape, Tab, Tab, Tab, Enter, wait 5, dump end.json", "Title" },
+        { "VolterraTomb", "Escape, Tab, Tab, Tab, Enter, wait 5, dump end.json", "Title" },
+        { "VieCave", "Escape, Tab, Tab, Tab, Enter, wait 5, dump end.json", "Title" },
+        { "PopuloniaTown", "Escape, Tab, Tab, Tab, Enter, wait 5, dump end.json", "Title" },
+        { "PopuloniaBis", "Escape, Tab, Tab, Tab, Enter, wait 5, dump end.json", "Title" },
+        { "InnRoom", "Escape, Tab, Tab, Tab, Enter, wait 5, dump end.json", "Title" },
+        { "Diavolino", "Escape, Tab, Tab, Tab, Enter, wait 5, dump end.json", "Title" },
+        { "Ending", "Escape, Tab, Tab, Tab, Enter, wait 5, dump end.json", "Title" },
     };
 
     [Theory]
@@ -84,7 +97,7 @@ public sealed class KeysOnlyPlayTests
 
     public static TheoryData<string, string, string> PadPlays => new()
     {
-        { "Title", "DPadDown, DPadUp, DPadLeft, expect focus.focused Menu/StudyButton, A, wait 5", "StoryTest" },
+        { "Title", "DPadDown, expect focus.focused Menu/Buttons/ExtrasButton, A, wait 5", "Extras" },
         {
             "StoryTest",
             "pad-down DPadRight, wait 30, pad-up DPadRight, DPadDown, expect focus.focused HUD/TalkButton, A, wait 5, expect dialogueBoxes.0.shown true, "
@@ -119,11 +132,11 @@ public sealed class KeysOnlyPlayTests
         },
         {
             "DevTitle",
-            "DPadRight, expect focus.focused DevCanvas/Glass, A, A, A, A, A, A, A, A, A, A, A, A, wait 3, DPadLeft, expect focus.focused DevCanvas/Buttons/StudyAccepted, A, wait 10, "
-            + "expect variables.SergioHome LetterAccepted",
-            "StoryTest"
+            "DPadRight, expect focus.focused DevCanvas/Glass, A, A, A, A, A, A, A, A, A, A, A, A, wait 3, DPadLeft, expect focus.focused DevCanvas/Buttons/Chapter5, A, wait 60, "
+            + "expect variables.Graveyard SearchedWithPiero, expect variables.VolterraTomb Taken",
+            "VieCave"
         },
-        { "Extras", "DPadDown, expect focus.focused Menu/CreditsButton, A, wait 5", "Credits" },
+        { "Extras", "DPadDown, expect focus.focused Menu/TapButton, A, wait 5", "TapGame" },
         { "CrowdStreet", "B, wait 5", "Title" },
         {
             // Each crate by the focus: two taps, one, three, two; then the exit button.
@@ -137,6 +150,19 @@ public sealed class KeysOnlyPlayTests
         { "Cutscene", "wait 10, pad-down B, wait 45, pad-up B, expect services.GameServices.Skip.LastSkipEnd waits for the player, DPadUp, A, wait 5", "Title" },
         { "Credits", "B, wait 5", "Title" },
         { "Sandbox", "B, wait 5", "Title" },
+        { "DublinLab", PadQuitToTitle, "Title" },
+        { "GameOpeningLondon", PadQuitToTitle, "Title" },
+        { "Cortona", PadQuitToTitle, "Title" },
+        { "LaviniaHome", PadQuitToTitle, "Title" },
+        { "Graveyard", PadQuitToTitle, "Title" },
+        { "SergioHome", PadQuitToTitle, "Title" },
+        { "VolterraTomb", PadQuitToTitle, "Title" },
+        { "VieCave", PadQuitToTitle, "Title" },
+        { "PopuloniaTown", PadQuitToTitle, "Title" },
+        { "PopuloniaBis", PadQuitToTitle, "Title" },
+        { "InnRoom", PadQuitToTitle, "Title" },
+        { "Diavolino", PadQuitToTitle, "Title" },
+        { "Ending", PadQuitToTitle, "Title" },
     };
 
     [Theory]
@@ -239,12 +265,12 @@ public sealed class KeysOnlyPlayTests
     public void The_developer_panel_opens_and_jumps_with_keys_only()
     {
         using var content = Play("DevTitle", Script(
-            "Tab, Tab, Enter, Enter, Enter, Enter, Enter, Enter, Enter, Enter, Enter, Enter, Enter, Enter, wait 3, Tab, Tab, dump panel.json, Enter, wait 10, dump jumped.json",
+            "Tab, Tab, Enter, Enter, Enter, Enter, Enter, Enter, Enter, Enter, Enter, Enter, Enter, Enter, wait 3, Tab, Tab, Tab, dump panel.json, Enter, wait 60, dump jumped.json",
             Key));
-        Assert.Equal("DevCanvas/Buttons/StudyAccepted", Focused(content.Dump("panel.json")));
+        Assert.Equal("DevCanvas/Buttons/Chapter2", Focused(content.Dump("panel.json")));
         var jumped = content.Dump("jumped.json");
-        Assert.Equal("StoryTest", jumped.GetProperty("scene").GetString());
-        Assert.Equal("LetterAccepted", jumped.GetProperty("variables").GetProperty("SergioHome").GetString());
+        Assert.Equal("GameOpeningLondon", jumped.GetProperty("scene").GetString());
+        Assert.Equal("Rang", jumped.GetProperty("variables").GetProperty("Cutscene").GetString());
     }
 
     [Fact]
