@@ -13,8 +13,12 @@ namespace Casebook.Game.Tests.Mutation;
 /// </summary>
 public sealed class ContentMutationTests : IDisposable
 {
-    // Four seeds of each kind for each YAML file: about 500 mutants, some 20 seconds in all.
+    // Four seeds of each kind for each YAML file, of which an even spread is validated: each
+    // validation reads the whole content, so checking every mutant would grow with the square of
+    // the content's size. The spread is fixed, so a failure replays.
     private const int SeedsPerKind = 4;
+    private const int MutantsChecked = 400;
+    private const int SceneMutantsCompared = 120;
 
     // A whole validation of the shipped content takes tens of milliseconds; this much is a hang.
     private static readonly TimeSpan TimeBound = TimeSpan.FromSeconds(15);
@@ -29,7 +33,7 @@ public sealed class ContentMutationTests : IDisposable
         var failures = new List<string>();
         var count = 0;
         var clock = Stopwatch.StartNew();
-        foreach (var mutant in ContentMutator.Mutants(_scratch.Source, SeedsPerKind))
+        foreach (var mutant in Spread(ContentMutator.Mutants(_scratch.Source, SeedsPerKind), MutantsChecked))
         {
             count++;
             var run = Task.Run(() => _scratch.With(mutant, () => OpenLibrary(_scratch.Root).ValidateAll()));
@@ -62,7 +66,7 @@ public sealed class ContentMutationTests : IDisposable
         const string WholeFileKey = "readWhole";
         var compared = 0;
         var failures = new List<string>();
-        foreach (var mutant in ContentMutator.Mutants(_scratch.Source, SeedsPerKind).Where(m => m.ContentPath.StartsWith("scenes/", StringComparison.Ordinal)))
+        foreach (var mutant in Spread(ContentMutator.Mutants(_scratch.Source, SeedsPerKind).Where(m => m.ContentPath.StartsWith("scenes/", StringComparison.Ordinal)), SceneMutantsCompared))
         {
             var whole = mutant with { Bytes = [.. mutant.Bytes, .. Encoding.UTF8.GetBytes($"\n{WholeFileKey}: &a 1\n")] };
             var streamed = ErrorsOf(mutant);
@@ -81,6 +85,21 @@ public sealed class ContentMutationTests : IDisposable
         }
         Assert.True(compared > 20, $"only {compared} mutants compared");
         Assert.True(failures.Count == 0, string.Join(Environment.NewLine, failures.Take(10)));
+    }
+
+    /// <summary>About <paramref name="count"/> of the mutants, every n-th: a stride that is no multiple of a file's kinds and seeds visits every file with several kinds.</summary>
+    private static IEnumerable<ContentMutant> Spread(IEnumerable<ContentMutant> mutants, int count)
+    {
+        var all = mutants.ToList();
+        var stride = Math.Max(1, (all.Count + count - 1) / count);
+        if (stride > 1 && Enum.GetValues<MutationKind>().Length * SeedsPerKind % stride == 0)
+        {
+            stride++;
+        }
+        for (var i = 0; i < all.Count; i += stride)
+        {
+            yield return all[i];
+        }
     }
 
     private List<string> ErrorsOf(ContentMutant mutant) =>
