@@ -76,7 +76,11 @@ public sealed class PictureDecoder : IPictureDecoder, IDisposable
                 }
             }
         }
-        foreach (var decoded in untaken ?? [])
+        if (untaken is null)
+        {
+            return;
+        }
+        foreach (var decoded in untaken)
         {
             Free(decoded.Value);
         }

@@ -160,12 +160,18 @@ public sealed class SceneManager
     {
         var ahead = _preparedAhead;
         _preparedAhead = null;
-        // Taken or dropped, the preparation is over once this frame has drawn what it shows.
-        ahead?.Pictures?.Release();
-        // The worker's own exception, so a failure reads as it would have here.
-        return ahead is { } prepared && prepared.Name == name
-            ? prepared.Preparation.GetAwaiter().GetResult()
-            : _registry[name].Prepare(static _ => { });
+        try
+        {
+            // The worker's own exception, so a failure reads as it would have here.
+            return ahead is { } prepared && prepared.Name == name
+                ? prepared.Preparation.GetAwaiter().GetResult()
+                : _registry[name].Prepare(static _ => { });
+        }
+        finally
+        {
+            // Taken (its worker done) or dropped, the preparation is over once this frame has drawn what it shows.
+            ahead?.Pictures?.Release();
+        }
     }
 
     /// <summary>Keeps a root object (and its descendants) alive across scene loads.</summary>
