@@ -86,7 +86,9 @@ public static class GameRunner
             errors.WriteLine($"--scene {Quoted.Cut(options.Scene)}: there is no scene of that name in {Path.Combine(contentDirectory, "scenes")}; the scenes are {(known.Length == 0 ? "none" : known)}");
             return 2;
         }
-        // Read and checked while the window opens; the first frame's load takes it over.
+        // Read and checked, its pictures decoded, while the window opens; the first frame's load takes it over and only uploads them.
+        using var pictures = options.Headless ? null : new PictureDecoder();
+        world.Scenes.Pictures = pictures;
         world.Scenes.PrepareAhead(options.Scene);
         // The language is taken by the dialogue controller when it is made, before its scene's
         // conversations start; a language picked later in the game stays across scene loads.
@@ -108,7 +110,7 @@ public static class GameRunner
 
         using IBackend backend = options.Headless
             ? new NullBackend(options.WindowSize)
-            : new RaylibBackend(options.WindowSize, options.Fullscreen || settings.Current.Fullscreen, options.Mute, targetFps: 0, world.Log);
+            : new RaylibBackend(options.WindowSize, options.Fullscreen || settings.Current.Fullscreen, options.Mute, targetFps: 0, world.Log, pictures);
         backend.Attach(world, provideInput: script is null);
         world.Log.Info($"Casebook: scene {Quoted.Of(options.Scene)} from {Quoted.OfPath(contentDirectory)}, drawing with {backend.Description}.");
         world.Scenes.LoadScene(options.Scene);

@@ -14,18 +14,20 @@ public sealed class RaylibBackend : IBackend
 {
     private readonly RaylibAudio _audio;
     private readonly RaylibRenderer _renderer;
-    private readonly FramePresenter _presenter = new();
+    private readonly FramePresenter _presenter;
     private readonly FullscreenKeys _fullscreenKeys;
     private readonly AudioSyncStage _audioSync;
     private readonly RaylibInput _input = new();
     private World? _joined;
     private bool _disposed;
 
-    public RaylibBackend(Vector2 windowSize, bool fullscreen, bool mute, int targetFps, Log log)
+    /// <param name="pictures">Where the pictures of scenes prepared on workers wait to be uploaded; the caller disposes it after this.</param>
+    public RaylibBackend(Vector2 windowSize, bool fullscreen, bool mute, int targetFps, Log log, PictureDecoder? pictures = null)
     {
         ArgumentNullException.ThrowIfNull(log);
         // Made first: its font lookup runs on a worker while the window opens.
-        _renderer = new RaylibRenderer();
+        _renderer = new RaylibRenderer(pictures);
+        _presenter = new FramePresenter(pictures);
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         // The sound device shares nothing with the window: it is tried on a worker while the window opens.
         var audio = Task.Factory.StartNew(() => new RaylibAudio(mute, log), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);

@@ -14,13 +14,17 @@ namespace Casebook.Backend;
 /// </summary>
 internal sealed class RaylibRenderer : IFrameStage, IInterfacePainter, IDisposable
 {
-    private readonly TextureCache _textures = new();
+    private readonly TextureCache _textures;
     private readonly FontCache _fonts = new();
     private readonly CameraDrawer _cameraDrawer = new();
     private readonly InterfaceDrawer _interfaceDrawer;
     private readonly List<Camera> _cameras = [];
 
-    internal RaylibRenderer() => _interfaceDrawer = new InterfaceDrawer(_textures, _fonts);
+    internal RaylibRenderer(PictureDecoder? pictures)
+    {
+        _textures = new TextureCache(pictures);
+        _interfaceDrawer = new InterfaceDrawer(_textures, _fonts);
+    }
 
     public void Run(World world)
     {

@@ -1,4 +1,3 @@
-using Casebook.Engine.Content;
 using Casebook.Engine.Core;
 using Casebook.Engine.Rendering;
 using Raylib_cs;
@@ -7,10 +6,12 @@ namespace Casebook.Backend;
 
 /// <summary>
 /// The textures of the sprites drawn so far, loaded on first use and unloaded once at the end.
-/// A picture that cannot be read is logged once and drawn as a plain tinted rectangle.
+/// A picture that cannot be read is logged once and drawn as a plain tinted rectangle. Pictures a
+/// scene's preparation decoded ahead are only uploaded here.
 /// </summary>
-internal sealed class TextureCache : IDisposable
+internal sealed class TextureCache(PictureDecoder? decoder) : IDisposable
 {
+    private readonly PictureDecoder? _decoder = decoder;
     private readonly Dictionary<string, LoadedTexture?> _textures = new(StringComparer.Ordinal);
     private LoadedTexture? _white;
 
@@ -43,23 +44,16 @@ internal sealed class TextureCache : IDisposable
 
     private LoadedTexture White => _white ??= new LoadedTexture(Rlgl.GetTextureIdDefault(), [new TexturePiece(0f, 0f, 1f, 1f, Opaque: true)]);
 
-    private static LoadedTexture? Load(Sprite sprite, Log log)
+    private LoadedTexture? Load(Sprite sprite, Log log)
     {
-        // raylib gets only bytes that were checked whole, never the file itself.
-        if (CheckedAssetFile.Read(sprite.FilePath, sprite.ContentPath, out var problem) is not { } bytes)
+        var decoded = _decoder?.Take(sprite.FilePath) ?? PictureDecoder.Decode(sprite);
+        if (decoded.Problem is { } problem)
         {
             log.Error($"Sprite '{sprite.ContentPath}' cannot be drawn: {problem}.");
             return null;
         }
-        var image = Raylib.LoadImageFromMemory(".png", bytes);
-        if (!Raylib.IsImageValid(image))
-        {
-            log.Error($"Sprite '{sprite.ContentPath}' cannot be drawn: the picture could not be read.");
-            return null;
-        }
-        var pieces = Pieces(image);
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
+        var texture = Raylib.LoadTextureFromImage(decoded.Image);
+        PictureDecoder.Free(decoded);
         if (!Raylib.IsTextureValid(texture))
         {
             log.Error($"Sprite '{sprite.ContentPath}' cannot be drawn: the picture could not be read.");
@@ -67,25 +61,6 @@ internal sealed class TextureCache : IDisposable
         }
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        return new LoadedTexture(texture.Id, pieces);
-    }
-
-    private static unsafe TexturePiece[] Pieces(Image image)
-    {
-        var colors = Raylib.LoadImageColors(image);
-        try
-        {
-            var count = image.Width * image.Height;
-            var alpha = new byte[count];
-            for (var i = 0; i < count; i++)
-            {
-                alpha[i] = colors[i].A;
-            }
-            return TexturePieces.Of(alpha, image.Width, image.Height);
-        }
-        finally
-        {
-            Raylib.UnloadImageColors(colors);
-        }
+        return new LoadedTexture(texture.Id, decoded.Pieces);
     }
 }

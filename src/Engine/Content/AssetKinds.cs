@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Casebook.Engine.Core;
+using Casebook.Engine.Rendering;
 
 namespace Casebook.Engine.Content;
 
@@ -32,15 +33,14 @@ public sealed class AssetKinds
     /// <summary>Loads through the cache; a reference with options gets its own, uncached load.</summary>
     internal AssetResult Load(ContentLibrary library, AssetKind kind, string contentPath, string fullPath, YamlDotNet.RepresentationModel.YamlMappingNode? options)
     {
-        if (options is not null)
-        {
-            return Run(library, kind, contentPath, fullPath, options);
-        }
-        if (_loaded.TryGetValue((kind.Type, contentPath), out var known))
-        {
-            return known.Value;
-        }
-        return _loaded.GetOrAdd((kind.Type, contentPath), _ => new Lazy<AssetResult>(() => Run(library, kind, contentPath, fullPath, null))).Value;
+        var result = options is not null
+            ? Run(library, kind, contentPath, fullPath, options)
+            : _loaded.TryGetValue((kind.Type, contentPath), out var known)
+                ? known.Value
+                : _loaded.GetOrAdd((kind.Type, contentPath), _ => new Lazy<AssetResult>(() => Run(library, kind, contentPath, fullPath, null))).Value;
+        // A scene being prepared on a worker has its pictures decoded there too, cached or not.
+        PreparationPictures.Report(result.Asset);
+        return result;
     }
 
     private static AssetResult Run(ContentLibrary library, AssetKind kind, string contentPath, string fullPath, YamlDotNet.RepresentationModel.YamlMappingNode? options)

@@ -1,4 +1,5 @@
 using Casebook.Engine.Core;
+using Casebook.Engine.Rendering;
 
 namespace Casebook.Engine.Scenes;
 
@@ -20,7 +21,8 @@ public sealed class SceneManager
 
     private readonly List<SceneLoadOperation> _background = [];
     private string? _pendingLoad;
-    private (string Name, Task<IPreparedScene> Preparation)? _preparedAhead;
+    private (string Name, Task<IPreparedScene> Preparation, IPictureBatch? Pictures)? _preparedAhead;
+    private readonly Dictionary<SceneLoadOperation, IPictureBatch> _backgroundPictures = [];
 
     internal SceneManager(World world)
     {
@@ -45,6 +47,9 @@ public sealed class SceneManager
     /// scripted runs) keep it; real-time play turns it off, so frames go on while the scene is read.
     /// </summary>
     public bool WaitForBackgroundPreparation { get; set; } = true;
+
+    /// <summary>Decodes the pictures of scenes prepared on a worker (background loads and <see cref="PrepareAhead"/>) there; none in runs that do not draw.</summary>
+    public IPictureDecoder? Pictures { get; set; }
 
     public IEnumerable<string> RegisteredNames => _registry.Keys;
 
@@ -87,7 +92,12 @@ public sealed class SceneManager
         }
         var source = _registry[name!];
         _background.Add(operation);
-        StartWorker(name!, () =>
+        var pictures = Pictures?.Begin();
+        if (pictures is not null)
+        {
+            _backgroundPictures[operation] = pictures;
+        }
+        StartWorker(name!, pictures, () =>
         {
             try
             {
@@ -116,7 +126,9 @@ public sealed class SceneManager
         }
         var source = _registry[name];
         var preparation = new TaskCompletionSource<IPreparedScene>(TaskCreationOptions.RunContinuationsAsynchronously);
-        StartWorker(name, () =>
+        _preparedAhead?.Pictures?.Release();
+        var pictures = Pictures?.Begin();
+        StartWorker(name, pictures, () =>
         {
             try
             {
@@ -127,23 +139,39 @@ public sealed class SceneManager
                 preparation.SetException(e);
             }
         });
-        _preparedAhead = (name, preparation.Task);
+        _preparedAhead = (name, preparation.Task, pictures);
         return true;
     }
 
     // A thread of its own: a pool busy with other work must not hold the load back.
-    private static void StartWorker(string sceneName, ThreadStart work) =>
-        new Thread(work) { IsBackground = true, Name = $"Scene load {Quoted.Of(sceneName)}" }.Start();
+    private static void StartWorker(string sceneName, IPictureBatch? pictures, Action work) =>
+        new Thread(() => PreparationPictures.Run(pictures, work)) { IsBackground = true, Name = $"Scene load {Quoted.Of(sceneName)}" }.Start();
+
+    private void ReleasePictures(SceneLoadOperation operation)
+    {
+        if (_backgroundPictures.Remove(operation, out var pictures))
+        {
+            pictures.Release();
+        }
+    }
 
     /// <summary>The scene prepared for this load: the result of <see cref="PrepareAhead"/> when it was for this scene, else read now.</summary>
     private IPreparedScene PrepareForLoad(string name)
     {
         var ahead = _preparedAhead;
         _preparedAhead = null;
-        // The worker's own exception, so a failure reads as it would have here.
-        return ahead is { } prepared && prepared.Name == name
-            ? prepared.Preparation.GetAwaiter().GetResult()
-            : _registry[name].Prepare(static _ => { });
+        try
+        {
+            // The worker's own exception, so a failure reads as it would have here.
+            return ahead is { } prepared && prepared.Name == name
+                ? prepared.Preparation.GetAwaiter().GetResult()
+                : _registry[name].Prepare(static _ => { });
+        }
+        finally
+        {
+            // Taken (its worker done) or dropped, the preparation is over once this frame has drawn what it shows.
+            ahead?.Pictures?.Release();
+        }
     }
 
     /// <summary>Keeps a root object (and its descendants) alive across scene loads.</summary>
@@ -209,6 +237,7 @@ public sealed class SceneManager
                 continue;
             }
             _background.RemoveAt(i);
+            ReleasePictures(operation);
             try
             {
                 Replace(operation.SceneName, operation.Prepared!);
@@ -246,6 +275,7 @@ public sealed class SceneManager
             if (_background[i].Error is { } error)
             {
                 _world.Log.Error($"Scene {Quoted.Of(_background[i].SceneName)} could not be loaded; staying in {Quoted.Of(ActiveSceneName)}. {error}");
+                ReleasePictures(_background[i]);
                 _background.RemoveAt(i);
             }
         }
