@@ -187,7 +187,8 @@ public sealed class ConfirmDialogTests : IDisposable
             Tap(world, confirmed ? ConfirmDialog.YesButtonName : ConfirmDialog.NoButtonName);
         }
         var reset = !saved || confirmed;
-        Assert.Equal(reset, world.Log.Contains("Scene 'DublinLab' is not registered"));
+        world.StepFrames(3, Frame);
+        Assert.Equal(reset ? "DublinLab" : "StoryTest", world.Scenes.ActiveSceneName);
         Assert.Equal(reset ? "DublinLab" : "StoryTest", PersistentDataReader.Read(File.ReadAllBytes(SavePath)).sceneToLoad);
         Assert.Equal(!reset, world.Log.Contains("The player backed out of ActionStorageReset on 'HUD/NewGameButton'"));
     }

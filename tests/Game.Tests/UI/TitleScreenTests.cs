@@ -108,15 +108,21 @@ public sealed class TitleScreenTests : IDisposable
     }
 
     [Fact]
-    public void A_save_written_while_the_title_shows_brings_Continue_and_a_damaged_one_says_so_when_pressed()
+    public void A_new_game_s_save_brings_Continue_to_the_title_and_a_damaged_one_says_so_when_pressed()
     {
         var world = Open();
         Assert.False(world.FindAny("ContinueButton")!.ActiveSelf);
 
-        // A new game over no save asks nothing; its own save brings Continue although the first scene is not there to go to.
+        // A new game over no save asks nothing, writes the save and starts the story.
         Click(world, "NewGameButton");
         Assert.Null(ConfirmDialog.Showing(world));
         Assert.True(File.Exists(SavePath));
+        world.StepFrames(5, Frame);
+        Assert.Equal("DublinLab", world.Scenes.ActiveSceneName);
+
+        // Back on the title, the save stands, so Continue shows.
+        Assert.True(world.Scenes.LoadScene("Title"));
+        world.StepFrames(5, Frame);
         Assert.True(world.FindActive("ContinueButton")!.ActiveSelf);
 
         File.WriteAllBytes(SavePath, [0x00, 0x01, 0x00]);
