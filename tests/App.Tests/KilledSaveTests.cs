@@ -9,7 +9,9 @@ namespace Casebook.App.Tests;
 /// <summary>
 /// The game killed while it saves, again and again: the save file it leaves is always one of the
 /// two it was writing in turn, whole. StoryTest's New game button writes the starting record
-/// (resuming in DublinLab) and its Save button the same values resuming in StoryTest.
+/// (resuming in DublinLab) and its Save button the same values resuming in the scene it shows. The
+/// content is the shipped one with the study standing in for DublinLab, so a new game stays among
+/// the study's buttons.
 /// </summary>
 public sealed class KilledSaveTests
 {
@@ -30,12 +32,19 @@ public sealed class KilledSaveTests
     public void A_save_killed_at_any_moment_leaves_the_previous_file_or_the_new_one_whole()
     {
         using var folder = new TestContent();
+        foreach (var file in Directory.EnumerateFiles(AppProcess.ShippedContent, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(folder.Content, Path.GetRelativePath(AppProcess.ShippedContent, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy, overwrite: true);
+        }
+        File.Copy(Path.Combine(folder.Content, "scenes", "StoryTest.yaml"), Path.Combine(folder.Content, "scenes", "DublinLab.yaml"), overwrite: true);
         File.WriteAllText(folder.PathOf("saves.txt"), SaveAndResetForever());
         var saved = new List<string>();
         for (var kill = 0; kill < Kills; kill++)
         {
             using (var app = new RunningApp(folder.Root, new Dictionary<string, string>(),
-                "--content", AppProcess.ShippedContent, "--data-dir", folder.Data,
+                "--content", folder.Content, "--data-dir", folder.Data,
                 "--headless", "--scene", "StoryTest", "--autoplay", "saves.txt"))
             {
                 app.WaitForLine("First frame shown");

@@ -77,6 +77,12 @@ internal sealed class RunningApp : IDisposable
                     }
                 }
             }
+            if (_process.HasExited && !_errorsEnded.Task.IsCompleted)
+            {
+                // It has ended, but its last lines may still be on their way: read them all first.
+                _errorsEnded.Task.Wait(EndTimeout);
+                continue;
+            }
             if (_process.HasExited || clock.Elapsed > LineTimeout)
             {
                 throw new TimeoutException($"The App wrote no line matching '{pattern}' (it has {(_process.HasExited ? "ended" : "kept running")}):\n{Errors}");
