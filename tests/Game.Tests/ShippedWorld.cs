@@ -26,4 +26,19 @@ internal static class ShippedWorld
         world.StepFrames(3, Frame);
         return world;
     }
+
+    /// <summary>A headless world of the shipped content opened straight at a scene; <paramref name="prepare"/> runs once the scenes are registered, before the scene loads.</summary>
+    public static World At(string scene, string dataPath, Action<World>? prepare = null, Vector2? screen = null)
+    {
+        var library = new ContentLibrary(ShippedContent.FolderWith("Title"));
+        library.AddAssembly(typeof(DialogueController).Assembly);
+        library.AddAssembly(typeof(MovementHandler).Assembly);
+        var world = new World { PersistentDataPath = dataPath, ScreenSize = screen ?? new Vector2(1920, 1080) };
+        EventSystem.Install(world);
+        library.RegisterScenes(world);
+        prepare?.Invoke(world);
+        Assert.True(world.Scenes.LoadScene(scene));
+        world.StepFrames(3, Frame);
+        return world;
+    }
 }

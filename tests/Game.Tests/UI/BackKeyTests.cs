@@ -1,11 +1,7 @@
-using System.Numerics;
-using Casebook.Dialogue;
-using Casebook.Engine.Content;
 using Casebook.Engine.Core;
 using Casebook.Engine.Input;
 using Casebook.Engine.UI;
 using Casebook.Game.UI;
-using MovementComponent = Casebook.Game.Movement.Movement;
 
 namespace Casebook.Game.Tests.UI;
 
@@ -18,19 +14,7 @@ public sealed class BackKeyTests : IDisposable
 
     public void Dispose() => _data.Delete(recursive: true);
 
-    private World Open(string scene)
-    {
-        var library = new ContentLibrary(ShippedContent.FolderWith("Title"));
-        library.AddAssembly(typeof(DialogueController).Assembly);
-        library.AddAssembly(typeof(MovementComponent).Assembly);
-        var world = new World { PersistentDataPath = _data.FullName, ScreenSize = new Vector2(1920, 1080) };
-        EventSystem.Install(world);
-        GameKeys.Install(world);
-        library.RegisterScenes(world);
-        Assert.True(world.Scenes.LoadScene(scene));
-        world.StepFrames(3, Frame);
-        return world;
-    }
+    private World Open(string scene) => ShippedWorld.At(scene, _data.FullName, GameKeys.Install);
 
     private static void Back(World world, string how)
     {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Casebook.Dialogue;
-using Casebook.Engine.Content;
 using Casebook.Engine.Core;
 using Casebook.Engine.Input;
 using Casebook.Engine.UI;
@@ -22,18 +21,7 @@ public sealed class ConfirmDialogTests : IDisposable
 
     private string SavePath => Path.Combine(_data.FullName, SaveFile.FileName);
 
-    private World Open(string scene)
-    {
-        var library = new ContentLibrary(ShippedContent.FolderWith("Title"));
-        library.AddAssembly(typeof(DialogueController).Assembly);
-        library.AddAssembly(typeof(MovementComponent).Assembly);
-        var world = new World { PersistentDataPath = _data.FullName, ScreenSize = new Vector2(1920, 1080) };
-        EventSystem.Install(world);
-        library.RegisterScenes(world);
-        Assert.True(world.Scenes.LoadScene(scene));
-        world.StepFrames(3, Frame);
-        return world;
-    }
+    private World Open(string scene) => ShippedWorld.At(scene, _data.FullName);
 
     /// <summary>A tap at the centre of the first active interface element of that name, as a player's finger.</summary>
     private static void Tap(World world, string name)

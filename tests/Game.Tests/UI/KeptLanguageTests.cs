@@ -1,10 +1,8 @@
 using Casebook.Dialogue;
-using Casebook.Engine.Content;
 using Casebook.Engine.Core;
 using Casebook.Engine.Input;
 using Casebook.Engine.UI;
 using Casebook.Game.UI;
-using MovementComponent = Casebook.Game.Movement.Movement;
 
 namespace Casebook.Game.Tests.UI;
 
@@ -24,19 +22,7 @@ public sealed class KeptLanguageTests : IDisposable
         { "StoryTest", "settings" },
     };
 
-    private World Open(string scene)
-    {
-        var library = new ContentLibrary(ShippedContent.FolderWith("Title"));
-        library.AddAssembly(typeof(DialogueController).Assembly);
-        library.AddAssembly(typeof(MovementComponent).Assembly);
-        var world = new World { PersistentDataPath = _data.FullName };
-        EventSystem.Install(world);
-        library.RegisterScenes(world);
-        PlayerSettingsState.Of(world).Load(world, languageForTheRun: null);
-        Assert.True(world.Scenes.LoadScene(scene));
-        world.StepFrames(3, Frame);
-        return world;
-    }
+    private World Open(string scene) => ShippedWorld.At(scene, _data.FullName, world => PlayerSettingsState.Of(world).Load(world, languageForTheRun: null));
 
     private static void Click(World world, string path)
     {
