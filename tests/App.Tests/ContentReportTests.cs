@@ -76,6 +76,8 @@ public sealed class ContentReportTests : IDisposable
         Assert.DoesNotContain("unused: action ActionTextOverScreen: no scene or template uses it", lines);
         Assert.DoesNotContain("unused: component type LocalizedLabel: no scene or template uses it", lines);
         Assert.DoesNotContain("unused: component type TemplatePlacer: no scene or template uses it", lines);
+        // Added only by the code to what it builds: no content could use it.
+        Assert.DoesNotContain("unused: component type ConfirmDialog: no scene or template uses it", lines);
         // Used nowhere: the component types first, then the actions, each by name.
         Assert.Contains("unused: component type Camera: no scene or template uses it", lines);
         Assert.Contains("unused: action ActionQuitGame: no scene or template uses it", lines);

@@ -3,7 +3,7 @@ using Casebook.Game.Actions;
 
 namespace Casebook.App.Reports;
 
-/// <summary>Every component type, and every action, that no scene or template of the content uses.</summary>
+/// <summary>Every component type, and every action, that no scene or template of the content uses; those only the code adds (<see cref="BuiltByCodeAttribute"/>) are left out.</summary>
 public sealed class UnusedComponentsReport : IContentReport
 {
     private readonly HashSet<Type> _used = [];
@@ -21,7 +21,7 @@ public sealed class UnusedComponentsReport : IContentReport
     {
         ArgumentNullException.ThrowIfNull(library);
         return library.Components.All
-            .Where(type => !_used.Contains(type))
+            .Where(type => !_used.Contains(type) && !type.IsDefined(typeof(BuiltByCodeAttribute), inherit: false))
             .OrderBy(type => typeof(IAction).IsAssignableFrom(type) ? 1 : 0)
             .ThenBy(type => type.Name, StringComparer.Ordinal)
             .Select(type => $"unused: {(typeof(IAction).IsAssignableFrom(type) ? "action" : "component type")} {type.Name}: no scene or template uses it");

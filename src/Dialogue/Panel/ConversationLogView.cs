@@ -1,3 +1,4 @@
+using Casebook.Engine.Content;
 using System.Numerics;
 using Casebook.Engine.Core;
 using Casebook.Engine.Rendering;
@@ -10,6 +11,7 @@ namespace Casebook.Dialogue.Panel;
 /// in, scrolled by a drag (its <see cref="scrollView"/>) or the mouse wheel over it. It opens at the
 /// latest lines. Its object is on exactly while the log is open.
 /// </summary>
+[BuiltByCode]
 public sealed class ConversationLogView : Component
 {
     /// <summary>How far one notch of the wheel scrolls, in canvas units.</summary>

@@ -1,9 +1,11 @@
+using Casebook.Engine.Content;
 using Casebook.Engine.Core;
 using Casebook.Engine.Rendering;
 
 namespace Casebook.Game.Actions;
 
 /// <summary>Remembers a sprite's own alpha while <see cref="ActionRendererActivator"/> has it dimmed instead of hidden, and gives it back.</summary>
+[BuiltByCode]
 public sealed class DimmedSprite : Component
 {
     /// <summary>The sprite's alpha before it was dimmed.</summary>

@@ -1,3 +1,4 @@
+using Casebook.Engine.Content;
 using System.Numerics;
 using Casebook.Engine.Core;
 using Casebook.Engine.Rendering;
@@ -8,6 +9,7 @@ namespace Casebook.Game.Minigames;
 /// A short burst of pieces where a target broke: small boxes in the target's look fly out, tumble,
 /// fall and shrink away, and the burst removes itself after <see cref="Seconds"/> of game time.
 /// </summary>
+[BuiltByCode]
 public sealed class BreakBurst : Component
 {
     /// <summary>How long the pieces fly before the burst is gone.</summary>

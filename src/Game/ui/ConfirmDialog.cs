@@ -1,3 +1,4 @@
+using Casebook.Engine.Content;
 using Casebook.Engine.Core;
 using Casebook.Engine.UI;
 
@@ -12,6 +13,7 @@ namespace Casebook.Game.UI;
 /// Escape or the back key back out), and its backdrop catches every tap. Asking again while one
 /// shows backs out of the first. It goes with its scene, backing out.
 /// </summary>
+[BuiltByCode]
 public sealed class ConfirmDialog : Component
 {
     public const string ObjectName = "ConfirmDialog";

@@ -1,3 +1,4 @@
+using Casebook.Engine.Content;
 using System.Numerics;
 using Casebook.Engine.Core;
 using Casebook.Engine.Rendering;
@@ -12,6 +13,7 @@ namespace Casebook.Game.UI;
 /// progresses. It lives in the scene being left, so it goes when the new scene activates; a load
 /// that fails takes it away at once.
 /// </summary>
+[BuiltByCode]
 public sealed class SceneLoadingBar : Component
 {
     public const string ObjectName = "SceneLoadingBar";
