@@ -1,13 +1,9 @@
-using System.Numerics;
-using Casebook.Dialogue;
-using Casebook.Engine.Content;
 using Casebook.Engine.Core;
 using Casebook.Engine.Input;
 using Casebook.Engine.UI;
 using Casebook.Game.Story;
 using Casebook.Game.Story.SaveFormat;
 using Casebook.Game.UI;
-using MovementComponent = Casebook.Game.Movement.Movement;
 
 namespace Casebook.Game.Tests.UI;
 
@@ -25,19 +21,7 @@ public sealed class TitleScreenTests : IDisposable
 
     private string SavePath => Path.Combine(_data.FullName, SaveFile.FileName);
 
-    private World Open()
-    {
-        var library = new ContentLibrary(ShippedContent.FolderWith("Title"));
-        library.AddAssembly(typeof(DialogueController).Assembly);
-        library.AddAssembly(typeof(MovementComponent).Assembly);
-        var world = new World { PersistentDataPath = _data.FullName, ScreenSize = new Vector2(1920, 1080) };
-        EventSystem.Install(world);
-        GameKeys.Install(world);
-        library.RegisterScenes(world);
-        Assert.True(world.Scenes.LoadScene("Title"));
-        world.StepFrames(3, Frame);
-        return world;
-    }
+    private World Open() => ShippedWorld.At("Title", _data.FullName, GameKeys.Install);
 
     private static void Click(World world, string name)
     {
