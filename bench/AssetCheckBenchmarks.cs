@@ -1,5 +1,7 @@
 using BenchmarkDotNet.Attributes;
-using Casebook.Engine.Content;
+using Casebook.Engine.Content.Files;
+using Casebook.Engine.Content.AssetChecks;
+using Casebook.Engine.Content.Assets;
 using Casebook.TestSupport;
 using Raylib_cs;
 

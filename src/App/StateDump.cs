@@ -3,7 +3,7 @@ using System.Numerics;
 using System.Reflection;
 using System.Text.Json;
 using Casebook.Dialogue;
-using Casebook.Engine.Content;
+using Casebook.Engine.Content.Validation;
 using Casebook.Engine.Core;
 using Casebook.Engine.Rendering;
 using Casebook.Engine.Timeline;

@@ -1,4 +1,4 @@
-using Casebook.Engine.Content;
+using Casebook.Engine.Content.AssetChecks;
 using Casebook.Engine.Core;
 using Raylib_cs;
 

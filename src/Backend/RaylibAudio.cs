@@ -1,5 +1,5 @@
 using Casebook.Engine.Audio;
-using Casebook.Engine.Content;
+using Casebook.Engine.Content.AssetChecks;
 using Casebook.Engine.Core;
 using Raylib_cs;
 

@@ -1,6 +1,6 @@
 using Casebook.App.Tests.Support;
 using Casebook.Dialogue;
-using Casebook.Engine.Content;
+using Casebook.Engine.Content.Validation;
 using Casebook.Engine.Core;
 using Casebook.Engine.UI;
 using Casebook.Game.Platform;

@@ -1,5 +1,6 @@
 using Casebook.Dialogue.Variables;
 using Casebook.Engine.Content;
+using Casebook.Engine.Content.Validation;
 
 namespace Casebook.Dialogue.Conversations;
 

@@ -1,4 +1,6 @@
 using Casebook.Engine.Content;
+using Casebook.Engine.Content.Validation;
+using Casebook.Engine.Content.Yaml;
 using Casebook.Engine.Core;
 using YamlDotNet.RepresentationModel;
 

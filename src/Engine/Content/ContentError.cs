@@ -1,3 +1,5 @@
+using Casebook.Engine.Content.Validation;
+
 namespace Casebook.Engine.Content;
 
 /// <summary>

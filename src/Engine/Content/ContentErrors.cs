@@ -1,3 +1,4 @@
+using Casebook.Engine.Content.Validation;
 using YamlDotNet.RepresentationModel;
 
 namespace Casebook.Engine.Content;

@@ -2,6 +2,11 @@ using System.Collections.Concurrent;
 using System.Reflection;
 using System.Text;
 using Casebook.Engine.Audio;
+using Casebook.Engine.Content.Assets;
+using Casebook.Engine.Content.Binding;
+using Casebook.Engine.Content.Files;
+using Casebook.Engine.Content.Validation;
+using Casebook.Engine.Content.Yaml;
 using Casebook.Engine.Core;
 using Casebook.Engine.Rendering;
 using Casebook.Engine.UI;
@@ -68,7 +73,7 @@ public sealed class ContentLibrary
     /// <summary>The asset kinds fields can name; the extension point for animators, conversations, meshes, timelines.</summary>
     public AssetKinds Assets { get; } = new();
 
-    /// <summary>The names the content defines, by kind, that fields marked with a <see cref="ContentNameAttribute"/> are checked against.</summary>
+    /// <summary>The names the content defines, by kind, that fields marked with a <see cref="Annotations.ContentNameAttribute"/> are checked against.</summary>
     public ContentNames Names { get; } = new();
 
     /// <summary>

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Casebook.Engine.Content;
+using Casebook.Engine.Content.Validation;
+using Casebook.Engine.Content.Assets;
+using Casebook.Engine.Content.Yaml;
 using Casebook.Engine.Core;
 using YamlDotNet.RepresentationModel;
 

@@ -1,4 +1,4 @@
-using Casebook.Engine.Content;
+using Casebook.Engine.Content.Annotations;
 using Casebook.Engine.Core;
 using Casebook.Game.Story;
 

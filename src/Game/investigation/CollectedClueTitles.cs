@@ -1,4 +1,7 @@
 using Casebook.Engine.Content;
+using Casebook.Engine.Content.Assets;
+using Casebook.Engine.Content.Files;
+using Casebook.Engine.Content.Yaml;
 using YamlDotNet.RepresentationModel;
 
 namespace Casebook.Game.Investigation;

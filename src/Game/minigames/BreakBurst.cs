@@ -1,4 +1,4 @@
-using Casebook.Engine.Content;
+using Casebook.Engine.Content.Annotations;
 using System.Numerics;
 using Casebook.Engine.Core;
 using Casebook.Engine.Rendering;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Casebook.Engine.Content;
+using Casebook.Engine.Content.Validation;
 using Casebook.Engine.UI;
 
 namespace Casebook.Game.UI;

@@ -1,4 +1,4 @@
-using Casebook.Engine.Content;
+using Casebook.Engine.Content.Annotations;
 
 namespace Casebook.Game.UI;
 

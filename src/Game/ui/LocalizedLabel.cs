@@ -1,5 +1,5 @@
 using Casebook.Dialogue.Conversations;
-using Casebook.Engine.Content;
+using Casebook.Engine.Content.Annotations;
 using Casebook.Engine.Core;
 using Casebook.Engine.UI;
 using Casebook.Game.Platform;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text;
-using Casebook.Engine.Content;
+using Casebook.Engine.Content.Validation;
 using Casebook.Engine.Core;
 using Casebook.Game.Platform;
 

@@ -1,5 +1,4 @@
 using Casebook.Engine.Animation;
-using Casebook.Engine.Content;
 using Casebook.Engine.Core;
 using Casebook.Engine.Rendering;
 using Casebook.Engine.Tests.Content;

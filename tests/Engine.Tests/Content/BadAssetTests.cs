@@ -1,5 +1,5 @@
 using System.Buffers.Binary;
-using Casebook.Engine.Content;
+using Casebook.Engine.Content.AssetChecks;
 using Casebook.TestSupport;
 using static Casebook.TestSupport.AssetBytes;
 using static Casebook.TestSupport.FontBytes;

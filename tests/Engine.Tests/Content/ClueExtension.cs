@@ -1,4 +1,5 @@
 using Casebook.Engine.Content;
+using Casebook.Engine.Content.Assets;
 using YamlDotNet.RepresentationModel;
 
 namespace Casebook.Engine.Tests.Content;

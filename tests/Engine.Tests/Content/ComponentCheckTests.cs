@@ -1,4 +1,4 @@
-using Casebook.Engine.Content;
+using Casebook.Engine.Content.Validation;
 using Casebook.Engine.Core;
 
 namespace Casebook.Engine.Tests.Content;

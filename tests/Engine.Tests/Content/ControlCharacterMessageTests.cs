@@ -1,5 +1,3 @@
-using Casebook.Engine.Content;
-
 namespace Casebook.Engine.Tests.Content;
 
 /// <summary>Names a scene file gets wrong are quoted escaped in the errors, so a control character in them never reaches the terminal raw.</summary>

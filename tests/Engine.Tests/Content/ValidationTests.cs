@@ -1,5 +1,3 @@
-using Casebook.Engine.Content;
-
 namespace Casebook.Engine.Tests.Content;
 
 public sealed class ValidationTests : IDisposable

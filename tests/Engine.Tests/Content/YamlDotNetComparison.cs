@@ -1,4 +1,5 @@
 using Casebook.Engine.Content;
+using Casebook.Engine.Content.Yaml;
 using YamlDotNet.Core;
 using YamlDotNet.Core.Events;
 using YamlDotNet.RepresentationModel;

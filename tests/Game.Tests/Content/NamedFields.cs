@@ -1,5 +1,5 @@
 using Casebook.Engine.Animation;
-using Casebook.Engine.Content;
+using Casebook.Engine.Content.Annotations;
 using Casebook.Engine.Core;
 
 namespace Casebook.Game.Tests.Content;

@@ -1,5 +1,4 @@
 using Casebook.Dialogue;
-using Casebook.Engine.Content;
 using Casebook.Game.Movement;
 
 namespace Casebook.Game.Tests.Content;

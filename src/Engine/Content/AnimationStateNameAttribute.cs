@@ -1,4 +1,0 @@
-namespace Casebook.Engine.Content;
-
-/// <summary>The field holds a state name of the animator that the field <paramref name="animatorField"/> names.</summary>
-public sealed class AnimationStateNameAttribute(string animatorField) : AnimatorNameAttribute(ContentNames.AnimationState, animatorField);

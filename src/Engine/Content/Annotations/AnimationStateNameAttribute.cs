@@ -1,0 +1,6 @@
+using Casebook.Engine.Content.Validation;
+
+namespace Casebook.Engine.Content.Annotations;
+
+/// <summary>The field holds a state name of the animator that the field <paramref name="animatorField"/> names.</summary>
+public sealed class AnimationStateNameAttribute(string animatorField) : AnimatorNameAttribute(ContentNames.AnimationState, animatorField);

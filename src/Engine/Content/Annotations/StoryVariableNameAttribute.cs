@@ -1,0 +1,6 @@
+using Casebook.Engine.Content.Validation;
+
+namespace Casebook.Engine.Content.Annotations;
+
+/// <summary>The field holds the name of a story variable.</summary>
+public sealed class StoryVariableNameAttribute() : ContentNameAttribute(ContentNames.StoryVariable);

@@ -1,4 +1,0 @@
-namespace Casebook.Engine.Content;
-
-/// <summary>A registered asset kind: how to load it, how to describe it to an author, the folder whose files it checks.</summary>
-internal sealed record AssetKind(Type Type, Func<AssetRequest, object?> Load, string Description, string? Folder);

@@ -1,0 +1,22 @@
+using Casebook.Engine.Content.Validation;
+using YamlDotNet.RepresentationModel;
+
+namespace Casebook.Engine.Content.Binding;
+
+/// <summary>What binding one file's values needs: where errors go and how paths and assets resolve.</summary>
+internal sealed class BindContext(ContentLibrary library, string file, ContentErrors errors, PathIndex? paths)
+{
+    public ContentLibrary Library { get; } = library;
+
+    public string File { get; } = file;
+
+    /// <summary>The file's objects by path; not there while the file is still being read, when only values that name no object are bound.</summary>
+    public PathIndex Paths => paths ?? throw new InvalidOperationException($"a value of {File} that names an object was bound before every object of the file was read");
+
+    public ContentErrors Errors { get; } = errors;
+
+    /// <summary>What a path that names nothing does in the fields being bound: refuses the file, or leaves the field empty (<see cref="Annotations.LooksUpWhenRunAttribute"/>).</summary>
+    public CheckTier MissingObjectTier { get; set; } = CheckTier.Structure;
+
+    public void Error(YamlNode node, string message, CheckTier tier = CheckTier.Structure) => Errors.Add(File, node, message, tier);
+}

@@ -1,4 +1,0 @@
-namespace Casebook.Engine.Content;
-
-/// <summary>One checked call of an event binding.</summary>
-internal sealed record CallPlan(ObjectPlan Target, string ComponentType, string Method, string? Argument);

@@ -1,4 +1,0 @@
-namespace Casebook.Engine.Content;
-
-/// <summary>The field holds the name of a conversation: a file name in content/dialogue, without .yaml.</summary>
-public sealed class ConversationNameAttribute() : ContentNameAttribute(ContentNames.Conversation);

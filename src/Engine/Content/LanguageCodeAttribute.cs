@@ -1,4 +1,0 @@
-namespace Casebook.Engine.Content;
-
-/// <summary>The field holds the name of a language code of the content's texts.</summary>
-public sealed class LanguageCodeAttribute() : ContentNameAttribute(ContentNames.Language);

@@ -1,0 +1,77 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using Casebook.Engine.Animation;
+using Casebook.Engine.Content.Annotations;
+using Casebook.Engine.Content.Binding;
+using YamlDotNet.RepresentationModel;
+
+namespace Casebook.Engine.Content.Validation;
+
+/// <summary>
+/// One field marked with a <see cref="ContentNameAttribute"/>, bound and waiting to be checked. The
+/// checks run once every component of the file is bound, since an animator name is looked up
+/// through another component's fields.
+/// </summary>
+internal sealed record NameCheck(ContentNameAttribute Attribute, ComponentPlan Component, YamlNode Node, BoundValue Value, string What)
+{
+    private static readonly ConcurrentDictionary<FieldInfo, ContentNameAttribute?> Marks = new();
+
+    /// <summary>The field's mark, looked up once per field: a scene's every component asks.</summary>
+    public static ContentNameAttribute? Of(FieldInfo field) => Marks.GetOrAdd(field, static f => f.GetCustomAttribute<ContentNameAttribute>());
+
+    public void Run(BindContext context)
+    {
+        if (Known(context) is not var (known, where))
+        {
+            return;
+        }
+        if (Value is ConstantValue { Value: string name })
+        {
+            Check(context, Node, name, known, where);
+        }
+        else if (Value is ListValue list && Node is YamlSequenceNode items)
+        {
+            for (var i = 0; i < list.Items.Count && i < items.Children.Count; i++)
+            {
+                if (list.Items[i] is ConstantValue { Value: string item })
+                {
+                    Check(context, items.Children[i], item, known, where);
+                }
+            }
+        }
+    }
+
+    private void Check(BindContext context, YamlNode at, string name, IReadOnlySet<string> known, string where)
+    {
+        if (name.Length > 0 && ContentNames.Problem(Attribute.Kind, name, known, where) is { } problem)
+        {
+            context.Error(at, $"{What}: {problem}", ContentNameAttribute.Tier);
+        }
+    }
+
+    /// <summary>The names to check against and where they come from; null when they cannot be known (no animator named).</summary>
+    private (IReadOnlySet<string> Known, string Where)? Known(BindContext context)
+    {
+        if (Attribute is not AnimatorNameAttribute animatorName)
+        {
+            return (context.Library.Names.Known(Attribute.Kind), "");
+        }
+        if (AnimatorOf(Component, animatorName.AnimatorField) is not { } animator)
+        {
+            return null;
+        }
+        var names = Attribute.Kind == ContentNames.AnimationState
+            ? animator.States.Select(s => s.Name)
+            : animator.Parameters.Select(p => p.Name);
+        return (names.ToHashSet(StringComparer.Ordinal), $" in {animator.ContentPath}");
+    }
+
+    /// <summary>The animator a field names: an animator file, or the one the object it names plays (see <see cref="ObjectPlan.Animator"/>).</summary>
+    private static AnimatorDefinition? AnimatorOf(ComponentPlan component, string fieldName) =>
+        component.ValueOf(fieldName) switch
+        {
+            ReferenceValue reference => reference.Target.Animator(),
+            ConstantValue { Value: AnimatorDefinition animator } => animator,
+            _ => null,
+        };
+}

@@ -1,0 +1,563 @@
+using YamlDotNet.Core;
+using YamlDotNet.Core.Events;
+
+namespace Casebook.Engine.Content.Yaml;
+
+/// <summary>
+/// Reads the plain form content files are written in (block mappings and lists, one-line flow
+/// mappings and lists, plain and simply quoted one-line scalars, comments) into the events, at the
+/// positions, YamlDotNet's parser gives for it, several times faster. Anything else (anchors, tags,
+/// block and multi-line scalars, escapes, tabs, document markers, and every mistake) makes it give
+/// up; the file is then read by YamlDotNet's parser, so every message and position stays that parser's.
+/// </summary>
+internal ref struct PlainYamlReader
+{
+    // Far deeper than any content file; deeper files go to the full parser, which refuses them.
+    private const int DeepestNesting = 32;
+
+    private const int LongestKey = 1000;
+
+    // Keys and common values repeat throughout a file: each short text is made once.
+    private const int LongestSharedText = 32;
+
+    private readonly ReadOnlySpan<char> _text;
+    private readonly IEventSink _events;
+    private ParsingEvent? _last;
+    private readonly Dictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> _sharedTexts = new Dictionary<string, string>(StringComparer.Ordinal).GetAlternateLookup<ReadOnlySpan<char>>();
+    private int _position;
+    private int _line = 1;
+    private int _lineStart;
+    private int _depth;
+
+    private PlainYamlReader(ReadOnlySpan<char> text, IEventSink events)
+    {
+        _text = text;
+        _events = events;
+    }
+
+    /// <summary>The events of the text's one document, stream start to stream end; null when the text is not in the plain form.</summary>
+    public static EventBlocks? TryRead(ReadOnlySpan<char> text)
+    {
+        var events = new EventBlocks();
+        return TryRead(text, events) ? events : null;
+    }
+
+    /// <summary>
+    /// Hands the events to <paramref name="events"/> as they are read, so a caller can use each part
+    /// of a big file and let it go; false when the text turns out not to be in the plain form, and
+    /// then the events handed so far are to be thrown away.
+    /// </summary>
+    public static bool TryRead(ReadOnlySpan<char> text, IEventSink events)
+    {
+        if (!HasOnlyPlainCharacters(text))
+        {
+            return false;
+        }
+        var reader = new PlainYamlReader(text, events);
+        try
+        {
+            reader.ReadStream();
+            return true;
+        }
+        catch (OutsidePlainFormException)
+        {
+            return false;
+        }
+    }
+
+    private bool AtEnd => _position >= _text.Length;
+
+    private char Current => _text[_position];
+
+    private int Indent => _position - _lineStart;
+
+    private Mark Here => new(_position, _line, _position - _lineStart + 1);
+
+    /// <summary>Where a block ends: here, or on the line after a last line that lacks its line feed.</summary>
+    private Mark BlockEnd => AtEnd && _position > _lineStart ? new Mark(_position, _line + 1, 1) : Here;
+
+    private void ReadStream()
+    {
+        var origin = Here;
+        Emit(new StreamStart(origin, origin));
+        if (StartsDocumentMarker())
+        {
+            throw new OutsidePlainFormException();
+        }
+        SkipToContent();
+        if (AtEnd)
+        {
+            // An empty file is reported by the full reading.
+            throw new OutsidePlainFormException();
+        }
+        Emit(new DocumentStart(null, null, true, Here, Here));
+        ReadBlockNode(-1, NodeStart.OwnLine);
+        // A lone scalar is no content file (and its document is placed differently).
+        if (!AtEnd || _last is Scalar)
+        {
+            throw new OutsidePlainFormException();
+        }
+        Emit(new DocumentEnd(true, BlockEnd, BlockEnd));
+        Emit(new StreamEnd(BlockEnd, BlockEnd));
+    }
+
+    /// <summary>
+    /// A node starting here: a block list only on a line of its own, a block mapping anywhere but
+    /// right after a key, otherwise a one-line value.
+    /// </summary>
+    private void ReadBlockNode(int parentIndent, NodeStart start)
+    {
+        if (AtListEntry())
+        {
+            if (start != NodeStart.OwnLine)
+            {
+                throw new OutsidePlainFormException();
+            }
+            ReadBlockList(Indent, indentless: false);
+            return;
+        }
+        if (Current is '{' or '[')
+        {
+            ReadFlowNode();
+            FinishLineValue(parentIndent);
+            return;
+        }
+        var scalar = ReadScalar(inFlow: false);
+        if (AtKeyIndicator())
+        {
+            if (start == NodeStart.AfterKey)
+            {
+                throw new OutsidePlainFormException();
+            }
+            ReadBlockMapping(scalar);
+            return;
+        }
+        Add(scalar, isKey: false);
+        FinishLineValue(parentIndent);
+    }
+
+    private void ReadBlockMapping(ScalarText firstKey)
+    {
+        Enter();
+        var indent = (int)firstKey.Start.Column - 1;
+        Emit(new MappingStart(AnchorName.Empty, TagName.Empty, true, MappingStyle.Block, firstKey.Start, firstKey.Start));
+        var key = firstKey;
+        while (true)
+        {
+            Add(key, isKey: true);
+            _position++;
+            ReadMappingValue(indent, Here);
+            if (AtEnd || Indent < indent)
+            {
+                break;
+            }
+            if (Indent > indent || AtListEntry() || Current is '{' or '[')
+            {
+                throw new OutsidePlainFormException();
+            }
+            key = ReadScalar(inFlow: false);
+            if (!AtKeyIndicator())
+            {
+                throw new OutsidePlainFormException();
+            }
+        }
+        Emit(new MappingEnd(BlockEnd, BlockEnd));
+        Leave();
+    }
+
+    /// <summary>The value after "key:": on the same line, on the lines below, a list at the key's own indent, or empty.</summary>
+    private void ReadMappingValue(int keyIndent, Mark afterColon)
+    {
+        SkipSpaces();
+        if (!AtLineEnd())
+        {
+            ReadBlockNode(keyIndent, NodeStart.AfterKey);
+            return;
+        }
+        SkipToContent();
+        if (!AtEnd && Indent > keyIndent)
+        {
+            ReadBlockNode(keyIndent, NodeStart.OwnLine);
+        }
+        else if (!AtEnd && Indent == keyIndent && AtListEntry())
+        {
+            ReadBlockList(keyIndent, indentless: true);
+        }
+        else
+        {
+            AddEmpty(afterColon);
+        }
+    }
+
+    private void ReadBlockList(int indent, bool indentless)
+    {
+        Enter();
+        var start = Here;
+        var end = indentless ? new Mark(start.Index + 1, start.Line, start.Column + 1) : start;
+        Emit(new SequenceStart(AnchorName.Empty, TagName.Empty, true, SequenceStyle.Block, start, end));
+        while (true)
+        {
+            _position++;
+            var afterDash = Here;
+            SkipSpaces();
+            if (!AtLineEnd())
+            {
+                ReadBlockNode(indent, NodeStart.AfterDash);
+            }
+            else
+            {
+                SkipToContent();
+                if (!AtEnd && Indent > indent)
+                {
+                    ReadBlockNode(indent, NodeStart.OwnLine);
+                }
+                else
+                {
+                    AddEmpty(afterDash);
+                }
+            }
+            if (AtEnd || Indent < indent)
+            {
+                break;
+            }
+            if (Indent > indent)
+            {
+                throw new OutsidePlainFormException();
+            }
+            if (!AtListEntry())
+            {
+                // Only a list at its key's own indent gives way to the next key there.
+                if (indentless)
+                {
+                    break;
+                }
+                throw new OutsidePlainFormException();
+            }
+        }
+        Emit(new SequenceEnd(BlockEnd, BlockEnd));
+        Leave();
+    }
+
+    /// <summary>A flow list or mapping, on one line.</summary>
+    private void ReadFlowNode()
+    {
+        Enter();
+        var isMapping = Current == '{';
+        var close = isMapping ? '}' : ']';
+        var start = Here;
+        Emit(isMapping
+            ? new MappingStart(AnchorName.Empty, TagName.Empty, true, MappingStyle.Flow, start, start)
+            : new SequenceStart(AnchorName.Empty, TagName.Empty, true, SequenceStyle.Flow, start, start));
+        _position++;
+        SkipSpaces();
+        while (AtEnd || Current != close)
+        {
+            if (isMapping)
+            {
+                ReadFlowPair();
+            }
+            else
+            {
+                ReadFlowItem();
+            }
+            SkipSpaces();
+            if (!AtEnd && Current == ',')
+            {
+                _position++;
+                SkipSpaces();
+                if (AtEnd || Current == close || Current == ',')
+                {
+                    throw new OutsidePlainFormException();
+                }
+            }
+            else if (AtEnd || Current != close)
+            {
+                throw new OutsidePlainFormException();
+            }
+        }
+        var end = Here;
+        Emit(isMapping ? new MappingEnd(end, end) : new SequenceEnd(end, end));
+        _position++;
+        Leave();
+    }
+
+    private void ReadFlowPair()
+    {
+        if (AtEnd || Current is '{' or '[')
+        {
+            throw new OutsidePlainFormException();
+        }
+        Add(ReadScalar(inFlow: true), isKey: true);
+        if (!AtKeyIndicator())
+        {
+            throw new OutsidePlainFormException();
+        }
+        _position++;
+        SkipSpaces();
+        if (AtEnd || Current is ',' or '}')
+        {
+            throw new OutsidePlainFormException();
+        }
+        ReadFlowItem();
+    }
+
+    private void ReadFlowItem()
+    {
+        if (AtEnd)
+        {
+            throw new OutsidePlainFormException();
+        }
+        if (Current is '{' or '[')
+        {
+            ReadFlowNode();
+            return;
+        }
+        Add(ReadScalar(inFlow: true), isKey: false);
+        if (!AtEnd && Current == ':')
+        {
+            throw new OutsidePlainFormException();
+        }
+    }
+
+    /// <summary>A plain or quoted scalar on this line; the position ends right after its last character.</summary>
+    private ScalarText ReadScalar(bool inFlow)
+    {
+        if (AtEnd)
+        {
+            throw new OutsidePlainFormException();
+        }
+        return Current switch
+        {
+            '\'' => ReadSingleQuoted(),
+            '"' => ReadDoubleQuoted(),
+            _ => ReadPlain(inFlow),
+        };
+    }
+
+    private ScalarText ReadPlain(bool inFlow)
+    {
+        var first = Current;
+        if (first is ',' or '[' or ']' or '{' or '}' or '#' or '&' or '*' or '!' or '|' or '>' or '%' or '@' or '`' or '?' or ':'
+            || (first == '-' && !NextContinuesPlain(inFlow)))
+        {
+            throw new OutsidePlainFormException();
+        }
+        var start = Here;
+        var contentEnd = _position;
+        while (!AtEnd && Current != '\n')
+        {
+            var c = Current;
+            if (c == ':' && (!NextIsText() || inFlow))
+            {
+                break;
+            }
+            if (c == ' ' && _position + 1 < _text.Length && _text[_position + 1] == '#')
+            {
+                break;
+            }
+            if (inFlow && c is ',' or '[' or ']' or '{' or '}')
+            {
+                break;
+            }
+            _position++;
+            if (c != ' ')
+            {
+                contentEnd = _position;
+            }
+        }
+        _position = contentEnd;
+        return new ScalarText(Text((int)start.Index, contentEnd), ScalarStyle.Plain, start, Here);
+    }
+
+    private ScalarText ReadSingleQuoted()
+    {
+        var start = Here;
+        _position++;
+        var hasDoubledQuote = false;
+        while (true)
+        {
+            if (AtEnd || Current == '\n')
+            {
+                throw new OutsidePlainFormException();
+            }
+            if (Current == '\'')
+            {
+                if (_position + 1 < _text.Length && _text[_position + 1] == '\'')
+                {
+                    hasDoubledQuote = true;
+                    _position += 2;
+                    continue;
+                }
+                break;
+            }
+            _position++;
+        }
+        var inner = Text((int)start.Index + 1, _position);
+        _position++;
+        return new ScalarText(hasDoubledQuote ? inner.Replace("''", "'", StringComparison.Ordinal) : inner, ScalarStyle.SingleQuoted, start, Here);
+    }
+
+    private ScalarText ReadDoubleQuoted()
+    {
+        var start = Here;
+        _position++;
+        while (AtEnd || Current != '"')
+        {
+            if (AtEnd || Current is '\n' or '\\')
+            {
+                throw new OutsidePlainFormException();
+            }
+            _position++;
+        }
+        var inner = Text((int)start.Index + 1, _position);
+        _position++;
+        return new ScalarText(inner, ScalarStyle.DoubleQuoted, start, Here);
+    }
+
+    /// <summary>After a one-line value: only a comment may follow, and no more indented line (that would continue or break it).</summary>
+    private void FinishLineValue(int parentIndent)
+    {
+        SkipSpaces();
+        if (!AtLineEnd())
+        {
+            throw new OutsidePlainFormException();
+        }
+        SkipToContent();
+        if (!AtEnd && Indent > parentIndent)
+        {
+            throw new OutsidePlainFormException();
+        }
+    }
+
+    /// <summary>Moves past spaces, comments and line ends to the next content, refusing document markers.</summary>
+    private void SkipToContent()
+    {
+        while (true)
+        {
+            SkipSpaces();
+            if (AtEnd)
+            {
+                return;
+            }
+            if (Current == '\n')
+            {
+                _position++;
+                _line++;
+                _lineStart = _position;
+                if (StartsDocumentMarker())
+                {
+                    throw new OutsidePlainFormException();
+                }
+            }
+            else if (AtComment())
+            {
+                while (!AtEnd && Current != '\n')
+                {
+                    _position++;
+                }
+            }
+            else
+            {
+                return;
+            }
+        }
+    }
+
+    private bool StartsDocumentMarker() =>
+        _text[_position..].StartsWith("---", StringComparison.Ordinal) || _text[_position..].StartsWith("...", StringComparison.Ordinal);
+
+    private void SkipSpaces()
+    {
+        while (!AtEnd && Current == ' ')
+        {
+            _position++;
+        }
+    }
+
+    private bool AtLineEnd() => AtEnd || Current == '\n' || AtComment();
+
+    private bool AtComment() => Current == '#' && (_position == _lineStart || _text[_position - 1] == ' ');
+
+    private bool AtListEntry() => !AtEnd && Current == '-' && !NextIsText();
+
+    private bool AtKeyIndicator() => !AtEnd && Current == ':' && !NextIsText();
+
+    /// <summary>Whether the character after this one continues a word (not a space, a line end or the end).</summary>
+    private bool NextIsText() => _position + 1 < _text.Length && _text[_position + 1] is not (' ' or '\n');
+
+    /// <summary>Whether the next character may carry on a plain scalar; in a flow node its brackets and commas may not.</summary>
+    private bool NextContinuesPlain(bool inFlow) => NextIsText() && !(inFlow && _text[_position + 1] is ',' or '[' or ']' or '{' or '}');
+
+    private string Text(int start, int end)
+    {
+        var span = _text[start..end];
+        if (span.Length > LongestSharedText)
+        {
+            return span.ToString();
+        }
+        if (!_sharedTexts.TryGetValue(span, out var text))
+        {
+            text = span.ToString();
+            _sharedTexts[span] = text;
+        }
+        return text;
+    }
+
+    private void Add(ScalarText scalar, bool isKey)
+    {
+        // YAML limits a key on its line to 1,024 characters; the full parser reports longer ones.
+        if (isKey && scalar.End.Index - scalar.Start.Index > LongestKey)
+        {
+            throw new OutsidePlainFormException();
+        }
+        var plain = scalar.Style == ScalarStyle.Plain;
+        Emit(new Scalar(AnchorName.Empty, TagName.Empty, scalar.Value, scalar.Style, plain, !plain, scalar.Start, scalar.End, isKey));
+    }
+
+    private void Emit(ParsingEvent parsingEvent)
+    {
+        _last = parsingEvent;
+        _events.Add(parsingEvent);
+    }
+
+    private void AddEmpty(Mark at) => Add(new ScalarText("", ScalarStyle.Plain, at, at), isKey: false);
+
+    private void Enter()
+    {
+        if (++_depth > DeepestNesting)
+        {
+            throw new OutsidePlainFormException();
+        }
+    }
+
+    private void Leave() => _depth--;
+
+    /// <summary>Line feeds and printable characters only: no tabs, carriage returns, byte order marks or other breaks.</summary>
+    private static bool HasOnlyPlainCharacters(ReadOnlySpan<char> text)
+    {
+        foreach (var c in text)
+        {
+            var plain = c == '\n'
+                || c is >= ' ' and <= '~'
+                || (c is >= '\u00A0' and <= '\uD7FF' && c is not ('\u2028' or '\u2029'))
+                || (c is >= '\uE000' and <= '\uFFFD' && c != '\uFEFF');
+            if (!plain)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private enum NodeStart
+    {
+        OwnLine,
+        AfterDash,
+        AfterKey,
+    }
+
+    private readonly record struct ScalarText(string Value, ScalarStyle Style, Mark Start, Mark End);
+
+    /// <summary>Unwinds the reading at the first thing outside the plain form.</summary>
+    private sealed class OutsidePlainFormException : Exception;
+}
