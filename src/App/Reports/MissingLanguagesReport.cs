@@ -2,7 +2,7 @@ using System.Collections;
 using System.Reflection;
 using Casebook.Dialogue.Conversations;
 using Casebook.Engine.Content;
-using Casebook.Game.Actions;
+using Casebook.Game.Actions.Presentation;
 using Casebook.Game.UI;
 
 namespace Casebook.App.Reports;

@@ -1,5 +1,5 @@
 using Casebook.Engine.Content;
-using Casebook.Game.Actions;
+using Casebook.Game.Actions.Forms;
 
 namespace Casebook.App.Reports;
 
