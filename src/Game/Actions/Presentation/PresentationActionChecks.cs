@@ -1,8 +1,8 @@
 using Casebook.Engine.Audio;
 using Casebook.Engine.Content;
 using Casebook.Engine.UI;
+using Casebook.Game.Actions.Forms;
 using Casebook.Game.Actions.Lists;
-using Casebook.Game.Actions.SceneObjects;
 using Casebook.Game.UI;
 
 namespace Casebook.Game.Actions.Presentation;
@@ -42,7 +42,7 @@ public sealed class PresentationActionChecks : IContentExtension
 
     private static void CheckNotice(AuthoredComponent entry)
     {
-        if (SceneActionChecks.Needs(entry, nameof(ActionShowNotice.notice)) is { } notice && notice.ComponentInChildren<LocalizedLabel>() is null)
+        if (CommandNeeds.Object(entry, nameof(ActionShowNotice.notice)) is { } notice && notice.ComponentInChildren<LocalizedLabel>() is null)
         {
             entry.Error(nameof(ActionShowNotice.notice), $"'{notice.Path}' has no LocalizedLabel on it or below it, which shows the notice's words");
         }
@@ -82,7 +82,7 @@ public sealed class PresentationActionChecks : IContentExtension
 
     private static void NeedsPart<T>(AuthoredComponent entry, string field, string purpose)
     {
-        if (SceneActionChecks.Needs(entry, field) is { } target && target.Component<T>() is null)
+        if (CommandNeeds.Object(entry, field) is { } target && target.Component<T>() is null)
         {
             entry.Error(field, $"'{target.Path}' has no {typeof(T).Name} {purpose}");
         }

@@ -3,6 +3,7 @@ using Casebook.Engine.Content;
 using Casebook.Engine.Core;
 using Casebook.Engine.Physics2D;
 using Casebook.Engine.Rendering;
+using Casebook.Game.Actions.Forms;
 using Casebook.Game.Actions.Lists;
 using Casebook.Game.Movement;
 using MovementComponent = Casebook.Game.Movement.Movement;
@@ -32,10 +33,10 @@ public sealed class SceneActionChecks : IContentExtension
         checks.Add<ActionActorDropItem>(CheckTier.Reference, CheckDrop);
         checks.Add<ActionSetAgentPosition>(CheckTier.Reference, e =>
         {
-            Needs(e, "agent");
-            Needs(e, "target");
+            CommandNeeds.Object(e, "agent");
+            CommandNeeds.Object(e, "target");
         });
-        checks.Add<ActionResetCameraPosition>(CheckTier.Reference, e => Needs(e, "camera"));
+        checks.Add<ActionResetCameraPosition>(CheckTier.Reference, e => CommandNeeds.Object(e, "camera"));
         checks.Add<ActionPlayAnimation>(CheckTier.Reference, CheckAnimationName);
         checks.Add<ActionSetAnimatorVariableBool>(CheckTier.Reference, CheckAnimatorFlag);
         checks.Add<ActionToggleNPCFollowAgent>(CheckTier.Reference, CheckFollowers);
@@ -43,19 +44,9 @@ public sealed class SceneActionChecks : IContentExtension
     }
 
     /// <summary>The object a reference field names, or an error when the field is not written.</summary>
-    internal static AuthoredObject? Needs(AuthoredComponent entry, string field)
-    {
-        var target = entry.Reference(field);
-        if (target is null && !entry.IsSet(field))
-        {
-            entry.Error(field, "is not set, and the command needs it; give the path of an object in this file");
-        }
-        return target;
-    }
-
     private static void NeedsPart<T>(AuthoredComponent entry, string field, string part)
     {
-        if (Needs(entry, field) is { } target && target.Component<T>() is null)
+        if (CommandNeeds.Object(entry, field) is { } target && target.Component<T>() is null)
         {
             entry.Error(field, $"'{target.Path}' has no {part}, which the command switches");
         }
@@ -84,8 +75,8 @@ public sealed class SceneActionChecks : IContentExtension
 
     private static void CheckDrop(AuthoredComponent entry)
     {
-        Needs(entry, "actor");
-        Needs(entry, "parent");
+        CommandNeeds.Object(entry, "actor");
+        CommandNeeds.Object(entry, "parent");
         var asObject = entry.IsSet("itemToDrop");
         var asTemplate = entry.IsSet("itemToDropTemplate");
         if (asObject == asTemplate)
