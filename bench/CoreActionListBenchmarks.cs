@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Casebook.Engine.Core;
-using Casebook.Game.Actions;
+using Casebook.Game.Actions.Lists;
 
 namespace Casebook.Bench;
 

@@ -2,7 +2,9 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Casebook.Engine.Core;
 using Casebook.Engine.Physics2D;
-using Casebook.Game.Actions;
+using Casebook.Game.Actions.Forms;
+using Casebook.Game.Actions.Lists;
+using Casebook.Game.Actions.SceneObjects;
 using MovementComponent = Casebook.Game.Movement.Movement;
 
 namespace Casebook.Bench;

@@ -1,6 +1,6 @@
 using Casebook.Engine.Core;
 using Casebook.Engine.Routines;
-using Casebook.Game.Actions;
+using Casebook.Game.Actions.Forms;
 
 namespace Casebook.Bench;
 

@@ -5,7 +5,10 @@ using Casebook.Engine.Audio;
 using Casebook.Engine.Core;
 using Casebook.Engine.Physics2D;
 using Casebook.Engine.UI;
-using Casebook.Game.Actions;
+using Casebook.Game.Actions.Forms;
+using Casebook.Game.Actions.Lists;
+using Casebook.Game.Actions.Presentation;
+using Casebook.Game.Actions.SceneObjects;
 using Casebook.Game.Audio;
 using MovementComponent = Casebook.Game.Movement.Movement;
 

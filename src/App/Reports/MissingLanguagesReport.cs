@@ -1,9 +1,10 @@
 using System.Collections;
 using System.Reflection;
 using Casebook.Dialogue.Conversations;
-using Casebook.Engine.Content;
 using Casebook.Engine.Content.Annotations;
 using Casebook.Engine.Content.Validation;
+using Casebook.Engine.Content;
+using Casebook.Game.Actions.Presentation;
 using Casebook.Game.Actions;
 using Casebook.Game.UI;
 

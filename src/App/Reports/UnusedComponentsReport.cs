@@ -1,6 +1,7 @@
-using Casebook.Engine.Content;
 using Casebook.Engine.Content.Annotations;
 using Casebook.Engine.Content.Validation;
+using Casebook.Engine.Content;
+using Casebook.Game.Actions.Forms;
 using Casebook.Game.Actions;
 
 namespace Casebook.App.Reports;

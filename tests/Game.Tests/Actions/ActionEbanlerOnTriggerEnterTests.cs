@@ -1,7 +1,7 @@
 using System.Numerics;
 using Casebook.Engine.Core;
 using Casebook.Engine.Physics2D;
-using Casebook.Game.Actions;
+using Casebook.Game.Actions.Lists;
 using static Casebook.Game.Tests.Actions.ActionTestKit;
 
 namespace Casebook.Game.Tests.Actions;

@@ -1,5 +1,5 @@
 using Casebook.Engine.Core;
-using Casebook.Game.Actions;
+using Casebook.Game.Actions.Forms;
 using static Casebook.Game.Tests.Actions.ActionTestKit;
 
 namespace Casebook.Game.Tests.Actions;

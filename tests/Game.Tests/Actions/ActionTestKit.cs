@@ -1,5 +1,5 @@
 using Casebook.Engine.Core;
-using Casebook.Game.Actions;
+using Casebook.Game.Actions.Lists;
 
 namespace Casebook.Game.Tests.Actions;
 

@@ -1,6 +1,7 @@
 using Casebook.Engine.Core;
 using Casebook.Engine.UI;
-using Casebook.Game.Actions;
+using Casebook.Game.Actions.Forms;
+using Casebook.Game.Actions.Lists;
 using static Casebook.Game.Tests.Actions.ActionTestKit;
 
 namespace Casebook.Game.Tests.Actions;

@@ -1,6 +1,6 @@
 using Casebook.Engine.Core;
 using Casebook.Engine.Scenes;
-using Casebook.Game.Actions;
+using Casebook.Game.Actions.Lists;
 using static Casebook.Game.Tests.Actions.ActionTestKit;
 
 namespace Casebook.Game.Tests.Actions;

@@ -6,7 +6,7 @@ using Casebook.Engine.Content;
 using Casebook.Engine.Core;
 using Casebook.Engine.Input;
 using Casebook.Engine.UI;
-using Casebook.Game.Actions;
+using Casebook.Game.Actions.Lists;
 using Casebook.Game.Movement;
 using Casebook.Game.Platform;
 using Casebook.Game.UI;

@@ -1,4 +1,4 @@
-using Casebook.Game.Actions;
+using Casebook.Game.Actions.Lists;
 
 namespace Casebook.Game.Tests.Actions;
 

@@ -1,4 +1,6 @@
-using Casebook.Game.Actions;
+using Casebook.Game.Actions.Forms;
+using Casebook.Game.Actions.Lists;
+using Casebook.Game.Actions.Presentation;
 using Casebook.Game.Audio;
 using Casebook.Game.Tests.Actions;
 

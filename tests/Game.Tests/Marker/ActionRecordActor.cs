@@ -1,5 +1,5 @@
 using Casebook.Engine.Core;
-using Casebook.Game.Actions;
+using Casebook.Game.Actions.Forms;
 
 namespace Casebook.Game.Tests.Marker;
 

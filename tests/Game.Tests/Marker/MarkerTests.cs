@@ -1,8 +1,8 @@
 using System.Numerics;
 using Casebook.Engine.Core;
-using Casebook.Game.Actions;
+using Casebook.Game.Actions.Lists;
 using Casebook.Game.Tests.Movement;
-using MarkerComponent = Casebook.Game.Actions.Marker;
+using MarkerComponent = Casebook.Game.Actions.Lists.Marker;
 using MovementComponent = Casebook.Game.Movement.Movement;
 
 namespace Casebook.Game.Tests.Marker;

@@ -2,7 +2,6 @@ using Casebook.Dialogue;
 using Casebook.Engine.Content;
 using Casebook.Engine.Core;
 using Casebook.Engine.UI;
-using Casebook.Game.Actions;
 using Casebook.Game.Movement;
 using Casebook.Game.Story;
 using Casebook.Game.UI;

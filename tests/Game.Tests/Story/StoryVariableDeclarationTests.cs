@@ -258,7 +258,7 @@ public sealed class StoryVariableDeclarationTests : IDisposable
         // A run begins with the start of every variable a save does not keep; the location variables wait for a reset or a load.
         Assert.Equal("no", StoryVariables.ReadAsString(world, "NoteFound"));
         Assert.Equal("nil", StoryVariables.ReadAsString(world, "SergioHome"));
-        world.FindActive("Read")!.GetComponent<Casebook.Game.Actions.ButtonActionsOnClick>()!.ExecuteActionsOnClick();
+        world.FindActive("Read")!.GetComponent<Casebook.Game.Actions.Lists.ButtonActionsOnClick>()!.ExecuteActionsOnClick();
         world.StepFrames(3, 1f / 60f);
         Assert.Equal("yes", StoryVariables.ReadAsString(world, "NoteFound"));
 

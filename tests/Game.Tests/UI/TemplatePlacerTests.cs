@@ -1,7 +1,8 @@
 using Casebook.Engine.Content;
 using Casebook.Engine.Core;
 using Casebook.Engine.UI;
-using Casebook.Game.Actions;
+using Casebook.Game.Actions.Lists;
+using Casebook.Game.Actions.Story;
 using Casebook.Game.UI;
 
 namespace Casebook.Game.Tests.UI;

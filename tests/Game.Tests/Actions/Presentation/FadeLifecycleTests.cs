@@ -1,6 +1,8 @@
 using Casebook.Engine.Core;
 using Casebook.Engine.UI;
-using Casebook.Game.Actions;
+using Casebook.Game.Actions.Forms;
+using Casebook.Game.Actions.Lists;
+using Casebook.Game.Actions.Presentation;
 using Casebook.Game.Tests.Actions.SceneActions;
 
 namespace Casebook.Game.Tests.Actions.Presentation;

@@ -1,4 +1,5 @@
-using Casebook.Game.Actions;
+using Casebook.Game.Actions.Lists;
+using Casebook.Game.Actions.Presentation;
 
 namespace Casebook.Game.Tests.Actions.Presentation;
 

@@ -2,7 +2,9 @@ using Casebook.Engine.Core;
 using Casebook.Engine.Platform;
 using Casebook.Engine.Rendering;
 using Casebook.Engine.UI;
-using Casebook.Game.Actions;
+using Casebook.Game.Actions.Forms;
+using Casebook.Game.Actions.Presentation;
+using Casebook.Game.Actions.SceneObjects;
 using Casebook.Game.Tests.Actions.SceneActions;
 
 namespace Casebook.Game.Tests.Actions.Presentation;

@@ -1,7 +1,9 @@
 using Casebook.Dialogue;
 using Casebook.Engine.Core;
 using Casebook.Engine.UI;
-using Casebook.Game.Actions;
+using Casebook.Game.Actions.Forms;
+using Casebook.Game.Actions.Lists;
+using Casebook.Game.Actions.Presentation;
 
 namespace Casebook.Game.Tests.Actions.Presentation;
 

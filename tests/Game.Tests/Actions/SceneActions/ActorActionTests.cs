@@ -1,7 +1,8 @@
 using System.Numerics;
 using Casebook.Engine.Animation;
 using Casebook.Engine.Core;
-using Casebook.Game.Actions;
+using Casebook.Game.Actions.Forms;
+using Casebook.Game.Actions.SceneObjects;
 using Casebook.Game.Movement;
 using Casebook.Game.Platform;
 using Casebook.Game.Story;

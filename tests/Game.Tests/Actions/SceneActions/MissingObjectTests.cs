@@ -1,5 +1,8 @@
 using Casebook.Engine.Core;
-using Casebook.Game.Actions;
+using Casebook.Game.Actions.Clues;
+using Casebook.Game.Actions.Forms;
+using Casebook.Game.Actions.Presentation;
+using Casebook.Game.Actions.SceneObjects;
 using static Casebook.Game.Tests.Actions.ActionTestKit;
 
 namespace Casebook.Game.Tests.Actions.SceneActions;

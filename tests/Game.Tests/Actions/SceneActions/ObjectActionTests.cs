@@ -1,7 +1,8 @@
 using Casebook.Engine.Core;
 using Casebook.Engine.Physics2D;
 using Casebook.Engine.Rendering;
-using Casebook.Game.Actions;
+using Casebook.Game.Actions.Forms;
+using Casebook.Game.Actions.SceneObjects;
 
 namespace Casebook.Game.Tests.Actions.SceneActions;
 

@@ -1,4 +1,4 @@
-using Casebook.Game.Actions;
+using Casebook.Game.Actions.SceneObjects;
 
 namespace Casebook.Game.Tests.Actions.SceneActions;
 

@@ -1,5 +1,7 @@
 using Casebook.Engine.Core;
-using Casebook.Game.Actions;
+using Casebook.Game.Actions.Forms;
+using Casebook.Game.Actions.Lists;
+using Casebook.Game.Actions.Story;
 
 namespace Casebook.Game.Tests.Actions.StoryActions;
 

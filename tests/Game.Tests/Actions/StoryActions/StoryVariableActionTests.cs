@@ -1,5 +1,6 @@
 using Casebook.Engine.Core;
-using Casebook.Game.Actions;
+using Casebook.Game.Actions.Forms;
+using Casebook.Game.Actions.Story;
 using Casebook.Game.Story;
 using Casebook.Game.Tests.Story;
 using Casebook.Game.Story.SaveFormat;

@@ -1,0 +1,41 @@
+using Casebook.Engine.Core;
+using Casebook.Engine.Routines;
+
+namespace Casebook.Game.Actions.Lists;
+
+/// <summary>
+/// Runs its object's list when its button is clicked (scene data binds the click to
+/// <see cref="ExecuteActionsOnClick"/>). A click during a run restarts the list from its first action.
+/// </summary>
+public sealed class ButtonActionsOnClick : Component
+{
+    /// <summary>The list on this object, found when enabled.</summary>
+    [NotAuthored]
+    public ActionUtils? au;
+
+    protected override void OnEnabled() => StartRoutine(StartActions());
+
+    /// <summary>Prepares the list one end of frame after enabling: loaded, sorted and reset, not run.</summary>
+    public IEnumerable<Wait> StartActions()
+    {
+        au = GetComponent<ActionUtils>();
+        yield return Wait.EndOfFrame;
+        if (au is null)
+        {
+            Log.Warning($"'{SceneObject.Path}' has a {nameof(ButtonActionsOnClick)} but no {nameof(ActionUtils)}: its clicks do nothing.");
+            yield break;
+        }
+        au.LoadActions(SceneObject);
+        au.SortActions();
+        au.ResetActions();
+    }
+
+    public void ExecuteActionsOnClick()
+    {
+        if (au is null)
+        {
+            return;
+        }
+        au.StartRun(SceneObject);
+    }
+}

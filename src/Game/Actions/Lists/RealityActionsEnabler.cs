@@ -1,0 +1,35 @@
+using Casebook.Engine.Core;
+using Casebook.Engine.Routines;
+
+namespace Casebook.Game.Actions.Lists;
+
+/// <summary>
+/// Runs its object's list one end of frame after each enabling. Switching the object off stops the
+/// run (an inactive object's routines stop) and frees the list, so the next switching on replays it.
+/// </summary>
+public sealed class RealityActionsEnabler : Component
+{
+    /// <summary>The list on this object, found when enabled and when disabled.</summary>
+    [NotAuthored]
+    public ActionUtils? au;
+
+    protected override void OnEnabled() => StartRoutine(StartActions());
+
+    protected override void OnDisabled()
+    {
+        au = GetComponent<ActionUtils>();
+        au?.ResetActions();
+    }
+
+    public IEnumerable<Wait> StartActions()
+    {
+        au = GetComponent<ActionUtils>();
+        yield return Wait.EndOfFrame;
+        if (au is null)
+        {
+            Log.Warning($"'{SceneObject.Path}' has a {nameof(RealityActionsEnabler)} but no {nameof(ActionUtils)}: nothing to run.");
+            yield break;
+        }
+        au.StartRun(SceneObject, loadFrom: SceneObject);
+    }
+}

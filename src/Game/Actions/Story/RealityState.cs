@@ -1,0 +1,7 @@
+namespace Casebook.Game.Actions.Story;
+
+/// <summary>The class-wide reality index, one per running world, kept across scene loads.</summary>
+public sealed class RealityState
+{
+    public int ActualRealityIndex { get; set; }
+}

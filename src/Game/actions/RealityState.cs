@@ -1,7 +1,0 @@
-namespace Casebook.Game.Actions;
-
-/// <summary>The class-wide reality index, one per running world, kept across scene loads.</summary>
-public sealed class RealityState
-{
-    public int ActualRealityIndex { get; set; }
-}
