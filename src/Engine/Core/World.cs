@@ -1,7 +1,6 @@
 using System.Numerics;
 using Casebook.Engine.Input;
 using Casebook.Engine.Physics2D;
-using Casebook.Engine.Routines;
 using Casebook.Engine.Scenes;
 using Casebook.Engine.UI;
 

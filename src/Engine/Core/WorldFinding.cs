@@ -1,5 +1,3 @@
-using Casebook.Engine.Scenes;
-
 namespace Casebook.Engine.Core;
 
 /// <summary>The world's objects found: by name, path, tag or component type, in the active scene and among the kept ones, and the rosters that watch a type.</summary>
