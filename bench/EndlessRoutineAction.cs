@@ -1,6 +1,6 @@
 using Casebook.Engine.Core;
-using Casebook.Engine.Routines;
 using Casebook.Game.Actions.Forms;
+using Casebook.Game.Actions;
 
 namespace Casebook.Bench;
 

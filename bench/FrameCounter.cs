@@ -1,5 +1,4 @@
 using Casebook.Engine.Core;
-using Casebook.Engine.Routines;
 
 namespace Casebook.Bench;
 

@@ -1,7 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Casebook.Engine.Audio;
 using Casebook.Engine.Core;
-using Casebook.Engine.Routines;
 using Casebook.Game.Audio;
 
 namespace Casebook.Bench.Audio;

@@ -1,5 +1,4 @@
 using Casebook.Engine.Physics2D;
-using Casebook.Engine.Routines;
 
 namespace Casebook.Engine.Core;
 

@@ -1,5 +1,3 @@
-using Casebook.Engine.Scenes;
-
 namespace Casebook.Engine.Core;
 
 /// <summary>

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Casebook.Engine.Core;
 using Casebook.Engine.Rendering;
-using Casebook.Engine.Routines;
 
 namespace Casebook.Engine.UI;
 

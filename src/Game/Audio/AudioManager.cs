@@ -1,6 +1,5 @@
 using Casebook.Engine.Audio;
 using Casebook.Engine.Core;
-using Casebook.Engine.Routines;
 using Casebook.Game.Platform;
 
 namespace Casebook.Game.Audio;

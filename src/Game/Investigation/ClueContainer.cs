@@ -1,6 +1,5 @@
 using Casebook.Engine.Core;
 using Casebook.Engine.Rendering;
-using Casebook.Engine.Routines;
 using Casebook.Engine.UI;
 
 namespace Casebook.Game.Investigation;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Casebook.Engine.Core;
-using Casebook.Engine.Routines;
 using Casebook.Game.Input;
 
 namespace Casebook.Game.Investigation;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Casebook.Engine.Animation;
 using Casebook.Engine.Core;
 using Casebook.Engine.Physics2D;
-using Casebook.Engine.Routines;
 using Casebook.Game.Platform;
 
 namespace Casebook.Game.Movement;

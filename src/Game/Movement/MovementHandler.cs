@@ -1,7 +1,6 @@
 using Casebook.Engine.Audio;
 using Casebook.Engine.Core;
 using Casebook.Engine.Input;
-using Casebook.Engine.Routines;
 using Casebook.Engine.UI;
 using Casebook.Game.Platform;
 

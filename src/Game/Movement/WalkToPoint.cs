@@ -1,6 +1,6 @@
 using System.Collections;
 using System.Numerics;
-using Casebook.Engine.Routines;
+using Casebook.Engine.Core;
 
 namespace Casebook.Game.Movement;
 

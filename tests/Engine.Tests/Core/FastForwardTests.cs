@@ -1,5 +1,4 @@
 using Casebook.Engine.Core;
-using Casebook.Engine.Routines;
 using Casebook.Engine.Tests.Fixtures;
 using static Casebook.Engine.Tests.Fixtures.WorldKit;
 

@@ -1,4 +1,4 @@
-using Casebook.Engine.Routines;
+using Casebook.Engine.Core;
 
 namespace Casebook.Engine.Tests.Fixtures;
 

@@ -1,5 +1,4 @@
 using Casebook.Engine.Core;
-using Casebook.Engine.Routines;
 using Casebook.Engine.Tests.Fixtures;
 using Casebook.Engine.Tests.UI;
 using Casebook.Engine.UI;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Casebook.Engine.Animation;
 
 namespace Casebook.Engine.Content.Binding;
 
@@ -44,11 +43,11 @@ internal sealed class ObjectPlan
         HolderOf(type)?.Components.First(c => type.IsAssignableFrom(c.Type));
 
     /// <summary>
-    /// The animator the object plays, as far as the file can know it: that of the first state machine
-    /// on it or on a descendant that starts switched on, where the game looks at run time.
+    /// The asset the object plays (an animator, say), as far as the file can know it: the value of the
+    /// field of the first component of the player's type on it or on a descendant that starts
+    /// switched on, where the game looks at run time.
     /// </summary>
-    public AnimatorDefinition? Animator() =>
-        (ComponentInChildren(typeof(AnimationStateMachine))?.ValueOf(nameof(AnimationStateMachine.animator)) as ConstantValue)?.Value as AnimatorDefinition;
+    public object? AssetPlayed(Type player, string field) => (ComponentInChildren(player)?.ValueOf(field) as ConstantValue)?.Value;
 
     /// <summary>The object that <see cref="ComponentInChildren"/> finds the component on.</summary>
     public ObjectPlan? HolderOf(Type type)

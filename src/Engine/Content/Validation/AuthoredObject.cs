@@ -1,4 +1,3 @@
-using Casebook.Engine.Animation;
 using Casebook.Engine.Content.Binding;
 
 namespace Casebook.Engine.Content.Validation;
@@ -39,6 +38,6 @@ public sealed class AuthoredObject
     public AuthoredComponent? ComponentInChildren<T>() =>
         Plan.HolderOf(typeof(T)) is { } holder ? _file.Object(holder).Component<T>() : null;
 
-    /// <summary>The animator of the first state machine on this object or on a descendant that starts switched on; null when the file names none.</summary>
-    public AnimatorDefinition? Animator() => Plan.Animator();
+    /// <summary>The asset a component of the player's type holds in a field, on this object or on a descendant that starts switched on; null when the file names none.</summary>
+    public object? AssetPlayed(Type player, string field) => Plan.AssetPlayed(player, field);
 }

@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Reflection;
-using Casebook.Engine.Animation;
 using Casebook.Engine.Content.Annotations;
 using Casebook.Engine.Content.Binding;
 using YamlDotNet.RepresentationModel;
@@ -9,8 +8,8 @@ namespace Casebook.Engine.Content.Validation;
 
 /// <summary>
 /// One field marked with a <see cref="ContentNameAttribute"/>, bound and waiting to be checked. The
-/// checks run once every component of the file is bound, since an animator name is looked up
-/// through another component's fields.
+/// checks run once every component of the file is bound, since a name an asset defines (an
+/// animator's state, say) is looked up through another component's fields.
 /// </summary>
 internal sealed record NameCheck(ContentNameAttribute Attribute, ComponentPlan Component, YamlNode Node, BoundValue Value, string What)
 {
@@ -49,29 +48,26 @@ internal sealed record NameCheck(ContentNameAttribute Attribute, ComponentPlan C
         }
     }
 
-    /// <summary>The names to check against and where they come from; null when they cannot be known (no animator named).</summary>
+    /// <summary>The names to check against and where they come from; null when they cannot be known (no asset named).</summary>
     private (IReadOnlySet<string> Known, string Where)? Known(BindContext context)
     {
-        if (Attribute is not AnimatorNameAttribute animatorName)
+        if (Attribute is not NameFromFieldAttribute fromField)
         {
             return (context.Library.Names.Known(Attribute.Kind), "");
         }
-        if (AnimatorOf(Component, animatorName.AnimatorField) is not { } animator)
+        if (AssetOf(Component, fromField) is not { } asset || fromField.NamesIn(asset) is not var (names, contentPath))
         {
             return null;
         }
-        var names = Attribute.Kind == ContentNames.AnimationState
-            ? animator.States.Select(s => s.Name)
-            : animator.Parameters.Select(p => p.Name);
-        return (names.ToHashSet(StringComparer.Ordinal), $" in {animator.ContentPath}");
+        return (names.ToHashSet(StringComparer.Ordinal), $" in {contentPath}");
     }
 
-    /// <summary>The animator a field names: an animator file, or the one the object it names plays (see <see cref="ObjectPlan.Animator"/>).</summary>
-    private static AnimatorDefinition? AnimatorOf(ComponentPlan component, string fieldName) =>
-        component.ValueOf(fieldName) switch
+    /// <summary>The asset a field names: the asset itself, or the one the object it names plays (see <see cref="ObjectPlan.AssetPlayed"/>).</summary>
+    private static object? AssetOf(ComponentPlan component, NameFromFieldAttribute fromField) =>
+        component.ValueOf(fromField.SourceField) switch
         {
-            ReferenceValue reference => reference.Target.Animator(),
-            ConstantValue { Value: AnimatorDefinition animator } => animator,
+            ReferenceValue reference => reference.Target.AssetPlayed(fromField.PlayerType, fromField.PlayerField),
+            ConstantValue { Value: { } asset } => asset,
             _ => null,
         };
 }

@@ -1,6 +1,5 @@
 using System.Runtime.ExceptionServices;
 using Casebook.Engine.Core;
-using Casebook.Engine.Routines;
 
 namespace Casebook.Game.Actions.Forms;
 

@@ -1,6 +1,5 @@
 using Casebook.Engine.Core;
 using Casebook.Engine.Physics2D;
-using Casebook.Engine.Routines;
 
 namespace Casebook.Game.Actions.Lists;
 

@@ -1,5 +1,4 @@
 using Casebook.Engine.Core;
-using Casebook.Engine.Routines;
 using Casebook.Game.Actions.Forms;
 
 namespace Casebook.Game.Actions.Lists;

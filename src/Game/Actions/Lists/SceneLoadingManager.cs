@@ -1,5 +1,4 @@
 using Casebook.Engine.Core;
-using Casebook.Engine.Routines;
 using Casebook.Engine.Scenes;
 
 namespace Casebook.Game.Actions.Lists;

@@ -1,5 +1,4 @@
 using Casebook.Engine.Core;
-using Casebook.Engine.Routines;
 using Casebook.Engine.UI;
 using Casebook.Game.Actions.Forms;
 

@@ -1,6 +1,5 @@
 using Casebook.Engine.Content.Annotations;
 using Casebook.Engine.Core;
-using Casebook.Engine.Routines;
 using Casebook.Game.Actions.Forms;
 using Casebook.Game.Platform;
 using Casebook.Game.Story;

@@ -1,6 +1,4 @@
-using Casebook.Engine.Core;
-
-namespace Casebook.Engine.Routines;
+namespace Casebook.Engine.Core;
 
 /// <summary>
 /// Holds waiting routines by the stage of the frame that resumes them. Each stage steps the

@@ -1,4 +1,4 @@
-namespace Casebook.Engine.Routines;
+namespace Casebook.Engine.Core;
 
 public enum WaitKind
 {

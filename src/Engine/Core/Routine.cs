@@ -1,6 +1,4 @@
-using Casebook.Engine.Core;
-
-namespace Casebook.Engine.Routines;
+namespace Casebook.Engine.Core;
 
 /// <summary>
 /// A resumable routine started by a component: an iterator of <see cref="Wait"/>s stepped by the

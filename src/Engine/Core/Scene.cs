@@ -1,6 +1,4 @@
-using Casebook.Engine.Core;
-
-namespace Casebook.Engine.Scenes;
+namespace Casebook.Engine.Core;
 
 /// <summary>A loaded scene: its name and its root objects in order.</summary>
 public sealed class Scene

@@ -1,4 +1,4 @@
-namespace Casebook.Engine.Routines;
+namespace Casebook.Engine.Core;
 
 /// <summary>
 /// What a routine waits for before its next step. A value type, so yielding one allocates nothing.
