@@ -92,7 +92,7 @@ internal sealed class InterfaceDrawer
         {
             if (components[i] is CanvasGroup { Enabled: true } group)
             {
-                groupAlpha *= Math.Clamp(group.alpha, 0f, 1f);
+                groupAlpha *= group.Factor;
             }
         }
         if (groupAlpha > 0f)
@@ -101,7 +101,7 @@ internal sealed class InterfaceDrawer
             {
                 if (components[i] is Graphic { IsActiveAndEnabled: true } graphic && graphic.RectTransform is { } rect)
                 {
-                    var alpha = Math.Clamp(graphic.color.A, 0f, 1f) * Math.Clamp(graphic.DisplayAlpha, 0f, 1f) * groupAlpha;
+                    var alpha = graphic.AlphaUnder(groupAlpha);
                     if (alpha <= 0f)
                     {
                         continue;

@@ -9,7 +9,7 @@ namespace Casebook.Backend;
 /// The drawing stage: begins the frame's picture and draws the cameras in ascending depth
 /// (hierarchy order among equals; disabled ones only when asked to render once), each into its
 /// rectangle, then the interface over them. The picture is shown later, by <see cref="FramePresenter"/>,
-/// so that the drawing stages and the overlays draw over it; an overlay's own canvas is drawn
+/// so that the overlays draw over it; an overlay's own canvas is drawn
 /// through <see cref="DrawCanvas"/>.
 /// </summary>
 internal sealed class RaylibRenderer : IFrameStage, IInterfacePainter, IDisposable

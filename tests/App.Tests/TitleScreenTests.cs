@@ -140,7 +140,7 @@ public sealed class TitleScreenTests(DisplayFixture display)
         Assert.Equal("Title", content.Dump("kept.json").GetProperty("scene").GetString());
         Assert.Equal("DublinLab", content.Dump("started.json").GetProperty("scene").GetString());
         var saved = new SaveFile(content.Data).Read();
-        Assert.Equal(("DublinLab", "BackHome"), (saved.sceneToLoad, saved.LaviniaHome));
+        Assert.Equal(("DublinLab", "BackHome"), (saved.sceneToLoad, saved["LaviniaHome"]));
         Assert.DoesNotContain("[Error]", run.Errors, StringComparison.Ordinal);
     }
 
@@ -204,7 +204,7 @@ public sealed class TitleScreenTests(DisplayFixture display)
     private static JsonElement Continue(JsonElement dump) => dump.GetProperty("continueToggles")[0];
 
     private static void Save(TestContent content, string scene, string laviniaHome) =>
-        new SaveFile(content.Data).Write(new PersistentData { sceneToLoad = scene, LaviniaHome = laviniaHome });
+        new SaveFile(content.Data).Write(new PersistentData { sceneToLoad = scene, ["LaviniaHome"] = laviniaHome });
 
     private static AppRun Run(TestContent content)
     {

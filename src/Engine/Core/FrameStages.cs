@@ -84,14 +84,10 @@ public sealed class FrameStages
     }
 
     /// <summary>
-    /// Draws what the frame draws over the scene: the drawing stages, then the overlays. The frame
-    /// does this after its renderer; a backend that draws the frame once more (a screenshot) calls it too.
+    /// Draws what the frame draws over the scene: the overlays. The frame does this after its
+    /// renderer; a backend that draws the frame once more (a screenshot) calls it too.
     /// </summary>
-    public void DrawOverScene()
-    {
-        Run(FrameSlot.Drawing);
-        RunOverlayDraw();
-    }
+    public void DrawOverScene() => RunOverlayDraw();
 
     // Inlined into the frame, so a slot no one joined costs a length check.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

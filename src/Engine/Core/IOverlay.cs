@@ -9,6 +9,6 @@ public interface IOverlay
     /// <summary>Runs as soon as the frame's input has applied; what it consumes the rest of the frame does not see.</summary>
     void TakeInput(World world);
 
-    /// <summary>Runs after the scene and the drawing stages have drawn, before the frame is shown; not when headless.</summary>
+    /// <summary>Runs after the scene has drawn, before the frame is shown; not when headless.</summary>
     void Draw(World world);
 }

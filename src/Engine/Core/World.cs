@@ -14,11 +14,11 @@ namespace Casebook.Engine.Core;
 /// <item>first-frame callbacks of components that have not had theirs;</item>
 /// <item>input for this frame, then the overlays take theirs (top-most first), then the after-input stages;</item>
 /// <item>physics steps, as many as the scaled time calls for at 0.02 s each: every-physics-step callbacks, the simulation (body moves, trigger entries), routines waiting for a physics step;</item>
-/// <item>the before-interface-events stages, interface events from this frame's input, then first-frame callbacks of components created since stage 2;</item>
+/// <item>interface events from this frame's input, then first-frame callbacks of components created since stage 2;</item>
 /// <item>every-frame callbacks;</item>
 /// <item>routines waiting a frame, seconds (scaled or real), a condition or another routine;</item>
 /// <item>after-frame callbacks, then the after-frame stages;</item>
-/// <item>drawing: the renderer, the drawing stages, the overlays, then the frame is shown;</item>
+/// <item>drawing: the renderer, the overlays, then the frame is shown;</item>
 /// <item>routines waiting for the end of the frame;</item>
 /// <item>deferred destruction;</item>
 /// <item>the frames of a fast-forward asked for during the frame, each in this order without input or drawing.</item>
@@ -79,7 +79,7 @@ public sealed partial class World
     /// <summary>Draws a canvas for an overlay, in the overlays' drawing; none when headless.</summary>
     public IInterfacePainter? InterfacePainter { get; set; }
 
-    /// <summary>Shows the drawn frame once the drawing stages and the overlays have drawn (the end of stage 9).</summary>
+    /// <summary>Shows the drawn frame once the renderer and the overlays have drawn (the end of stage 9).</summary>
     public IFrameStage? Presenter { get; set; }
 
     /// <summary>The stages joined into the frame's slots, and the overlays.</summary>

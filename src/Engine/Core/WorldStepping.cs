@@ -36,7 +36,6 @@ public sealed partial class World
         Stages.RunOverlayInput();
         Stages.Run(FrameSlot.AfterInput);
         RunPhysicsSteps();
-        Stages.Run(FrameSlot.BeforeInterfaceEvents);
         RunStage(InterfaceEvents);
         Lifecycle.RunPendingFirstFrames();
         RunCallbacks<FrameCall>(Lifecycle.FrameList);

@@ -48,9 +48,6 @@ public sealed class Canvas : Component
         }
     }
 
-    /// <summary>Screen pixels per reference unit.</summary>
-    public float ScaleFactor => ScaleFor(ScreenArea.Size);
-
     /// <summary>The canvas's size in reference units: its screen area divided by the scale.</summary>
     public Vector2 Size
     {

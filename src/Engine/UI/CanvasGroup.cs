@@ -12,6 +12,9 @@ public sealed class CanvasGroup : Component
     /// <summary>While false, the pointer passes through this subtree to what lies under it.</summary>
     public bool blocksRaycasts = true;
 
+    /// <summary>What this group's alpha multiplies the alpha of everything under it by, while it is enabled.</summary>
+    public float Factor => Math.Clamp(alpha, 0f, 1f);
+
     /// <summary>The product of the enabled groups' alphas on the object and its ancestors.</summary>
     public static float AlphaOf(SceneObject obj)
     {
@@ -23,7 +26,7 @@ public sealed class CanvasGroup : Component
             {
                 if (component is CanvasGroup { Enabled: true } group)
                 {
-                    product *= Math.Clamp(group.alpha, 0f, 1f);
+                    product *= group.Factor;
                 }
             }
         }

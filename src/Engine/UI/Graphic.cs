@@ -36,7 +36,13 @@ public abstract class Graphic : Component
     public Canvas? Canvas => SceneObject.GetComponentInParent<Canvas>();
 
     /// <summary>The alpha it is drawn with: colour, display alpha and the canvas groups above it.</summary>
-    public float EffectiveAlpha => Math.Clamp(color.A, 0f, 1f) * Math.Clamp(DisplayAlpha, 0f, 1f) * CanvasGroup.AlphaOf(SceneObject);
+    public float EffectiveAlpha => AlphaUnder(CanvasGroup.AlphaOf(SceneObject));
+
+    /// <summary>
+    /// The alpha it is drawn with under canvas groups whose alphas multiply to <paramref name="groupAlpha"/>:
+    /// a drawer that walks down the tree carries that product instead of climbing for it at each graphic.
+    /// </summary>
+    public float AlphaUnder(float groupAlpha) => Math.Clamp(color.A, 0f, 1f) * Math.Clamp(DisplayAlpha, 0f, 1f) * groupAlpha;
 
     /// <summary>
     /// Fades the display alpha from its present value to <paramref name="alpha"/> over a duration of

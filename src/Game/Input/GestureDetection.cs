@@ -13,9 +13,6 @@ public sealed class GestureDetection : IFrameStage
     private readonly List<GestureDetector> _detectors = [];
     private bool _joined;
 
-    /// <summary>The enabled detectors.</summary>
-    public IReadOnlyList<GestureDetector> Detectors => _detectors;
-
     public void Run(World world)
     {
         ArgumentNullException.ThrowIfNull(world);

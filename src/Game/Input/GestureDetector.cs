@@ -1,3 +1,4 @@
+using System.Numerics;
 using Casebook.Engine.Core;
 using Casebook.Engine.Input;
 using Casebook.Game.Platform;
@@ -59,6 +60,60 @@ public abstract class GestureDetector : Component
 
     protected void ReportTap() => tap = true;
 
+    /// <summary>Whether the detector follows a press now; only a followed press reports its moves.</summary>
+    protected abstract bool FollowsPress { get; }
+
+    /// <summary>A press of the first touch or the primary mouse button began at that point.</summary>
+    protected abstract void PressBegan(Vector2 position);
+
+    /// <summary>The followed press is at that point now.</summary>
+    protected virtual void PressMoved(Vector2 position)
+    {
+    }
+
+    /// <summary>The press was let go of, or the touch was cancelled.</summary>
+    protected abstract void PressEnded();
+
+    /// <summary>
+    /// Follows this frame's press: the primary mouse button first (a press that begins is also at
+    /// the pointer's position by the frame's end), then the first touch. Only a press this detector
+    /// saw begin is followed: one an overlay took would otherwise be measured from a stale start
+    /// and could report a swipe nobody made.
+    /// </summary>
+    protected void FollowPress(InputState input)
+    {
+        ArgumentNullException.ThrowIfNull(input);
+        if (input.PointerWentDown)
+        {
+            PressBegan(input.PointerPressPosition);
+            PressMoved(input.PointerPosition);
+        }
+        else if (input.PointerHeld && FollowsPress)
+        {
+            PressMoved(input.PointerPosition);
+        }
+        else if (input.PointerWentUp)
+        {
+            PressEnded();
+        }
+        if (input.Touches.Count > 0)
+        {
+            var touch = input.Touches[0];
+            if (touch.Phase == TouchPhase.Began)
+            {
+                PressBegan(touch.Position);
+            }
+            else if (touch.Phase == TouchPhase.Moved && FollowsPress)
+            {
+                PressMoved(touch.Position);
+            }
+            else if (touch.Phase is TouchPhase.Ended or TouchPhase.Cancelled)
+            {
+                PressEnded();
+            }
+        }
+    }
+
     private void ClearSwipes()
     {
         swipeUp = false;
@@ -68,7 +123,7 @@ public abstract class GestureDetector : Component
     }
 
     /// <summary>Sets exactly one of the four swipe flags, by the direction rule.</summary>
-    protected void ReportSwipe(System.Numerics.Vector2 travel)
+    protected void ReportSwipe(Vector2 travel)
     {
         var direction = SwipeRule.Of(travel);
         swipeUp = direction == SwipeDirection.Up;

@@ -29,28 +29,11 @@ public sealed class MobileGestures : GestureDetector
         isDragging = false;
     }
 
+    protected override bool FollowsPress => isDragging;
+
     protected override void Read(InputState input)
     {
-        if (input.PointerWentDown)
-        {
-            Begin(input.PointerPressPosition);
-        }
-        else if (input.PointerWentUp)
-        {
-            Reset();
-        }
-        if (input.Touches.Count > 0)
-        {
-            var touch = input.Touches[0];
-            if (touch.Phase == TouchPhase.Began)
-            {
-                Begin(touch.Position);
-            }
-            else if (touch.Phase is TouchPhase.Ended or TouchPhase.Cancelled)
-            {
-                Reset();
-            }
-        }
+        FollowPress(input);
         _swipeDelta = Vector2.Zero;
         if (isDragging)
         {
@@ -70,7 +53,9 @@ public sealed class MobileGestures : GestureDetector
         }
     }
 
-    private void Begin(Vector2 position)
+    protected override void PressEnded() => Reset();
+
+    protected override void PressBegan(Vector2 position)
     {
         ReportTap();
         startPosition = position;

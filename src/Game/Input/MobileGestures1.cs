@@ -41,40 +41,11 @@ public sealed class MobileGestures1 : GestureDetector
 
     protected internal override bool ReadsSideKeys => true;
 
+    protected override bool FollowsPress => _isDragging;
+
     protected override void Read(InputState input)
     {
-        if (input.PointerWentDown)
-        {
-            Begin(input.PointerPressPosition);
-            // A pointer that moved on within the press's own frame has dragged already.
-            _drag = input.PointerPosition - _startPosition;
-        }
-        // Only a press this detector saw begin is followed: one an overlay took would otherwise
-        // be measured from a stale start and could report a swipe nobody made.
-        else if (input.PointerHeld && _isDragging)
-        {
-            _drag = input.PointerPosition - _startPosition;
-        }
-        else if (input.PointerWentUp)
-        {
-            Reset();
-        }
-        if (input.Touches.Count > 0)
-        {
-            var touch = input.Touches[0];
-            if (touch.Phase == TouchPhase.Began)
-            {
-                Begin(touch.Position);
-            }
-            else if (touch.Phase == TouchPhase.Moved && _isDragging)
-            {
-                _drag = touch.Position - _startPosition;
-            }
-            else if (touch.Phase is TouchPhase.Ended or TouchPhase.Cancelled)
-            {
-                Reset();
-            }
-        }
+        FollowPress(input);
         ReadKeys(input);
         if (_drag.Length() > swipeMagnitude && !_hasSwiped)
         {
@@ -112,7 +83,12 @@ public sealed class MobileGestures1 : GestureDetector
         }
     }
 
-    private void Begin(Vector2 position)
+    // A pointer that moved on within the press's own frame has dragged already.
+    protected override void PressMoved(Vector2 position) => _drag = position - _startPosition;
+
+    protected override void PressEnded() => Reset();
+
+    protected override void PressBegan(Vector2 position)
     {
         _startPosition = position;
         ReportTap();

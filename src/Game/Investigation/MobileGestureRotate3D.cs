@@ -16,13 +16,9 @@ public sealed class MobileGestureRotate3D : Component
 
     private MobileGestures1? gesture;
     private bool isStationary;
-    private Routine? tmpCoroutine;
 
     /// <summary>No turn is in progress.</summary>
     public bool IsStationary => isStationary;
-
-    /// <summary>The turn started last, or null before any.</summary>
-    public Routine? CurrentTurn => tmpCoroutine;
 
     protected override void OnFirstFrame()
     {
@@ -56,7 +52,7 @@ public sealed class MobileGestureRotate3D : Component
         if (swiped)
         {
             StopAllRoutines();
-            tmpCoroutine = StartRoutine(RotateAroundObject(axis));
+            StartRoutine(RotateAroundObject(axis));
         }
     }
 

@@ -26,8 +26,6 @@ public sealed class FrameStageTests
     public void Joined_stages_and_overlays_run_in_their_slots_of_the_documented_frame_order()
     {
         _world.Stages.Join(FrameSlot.AfterFrame, new StageProbe("after-frame"));
-        _world.Stages.Join(FrameSlot.Drawing, new StageProbe("drawing"));
-        _world.Stages.Join(FrameSlot.BeforeInterfaceEvents, new StageProbe("before-interface"));
         _world.Stages.Join(FrameSlot.AfterInput, new StageProbe("after-input"));
         _world.Stages.AddOverlay(new OverlayProbe("lower"));
         _world.Stages.AddOverlay(new OverlayProbe("upper"));
@@ -40,9 +38,9 @@ public sealed class FrameStageTests
                 "A.OnCreated", "A.OnEnabled", "A.OnFirstFrame",
                 "input", "upper:input", "lower:input", "after-input",
                 "A.OnPhysicsStep",
-                "before-interface", "interface",
+                "interface",
                 "A.OnFrame", "A.OnAfterFrame", "after-frame",
-                "draw", "drawing", "lower:draw", "upper:draw", "present",
+                "draw", "lower:draw", "upper:draw", "present",
             ],
             _journal.Lines);
     }
@@ -60,7 +58,7 @@ public sealed class FrameStageTests
         Assert.Equal(["input", "early", "first", "second", "late"], _journal.Lines.Take(5));
 
         Assert.True(_world.Stages.Leave(FrameSlot.AfterInput, late));
-        Assert.False(_world.Stages.Leave(FrameSlot.Drawing, late));
+        Assert.False(_world.Stages.Leave(FrameSlot.AfterFrame, late));
         _journal.Clear();
         _world.Step(Frame);
         Assert.DoesNotContain("late", _journal.Lines);
@@ -80,10 +78,9 @@ public sealed class FrameStageTests
     }
 
     [Fact]
-    public void A_headless_world_runs_no_drawing_stage_and_no_overlay_drawing()
+    public void A_headless_world_runs_no_overlay_drawing()
     {
         _world.Renderer = null;
-        _world.Stages.Join(FrameSlot.Drawing, new StageProbe("drawing"));
         _world.Stages.AddOverlay(new OverlayProbe("menu"));
 
         _world.Step(Frame);

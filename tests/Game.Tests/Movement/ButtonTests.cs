@@ -269,8 +269,8 @@ public sealed class ButtonTests
         MovementHandler.userCanPressButtons = unlocked;
         var seen = new List<bool>();
         w.World.Stages.Join(Casebook.Engine.Core.FrameSlot.AfterInput, new WalkKeys());
-        w.World.Stages.Join(Casebook.Engine.Core.FrameSlot.BeforeInterfaceEvents, new Seen(world => seen.Add(
-            world.Input.KeyWentDown(Key.Right) || world.Input.GamepadButtonWentDown(GamepadButton.DPadRight))));
+        w.World.Stages.Join(Casebook.Engine.Core.FrameSlot.AfterInput, new Seen(world => seen.Add(
+            world.Input.KeyWentDown(Key.Right) || world.Input.GamepadButtonWentDown(GamepadButton.DPadRight))), order: 1);
         w.World.Input.PushKeyDown(Key.Right);
         w.World.Input.PushGamepadButtonDown(GamepadButton.DPadRight);
         w.World.Input.PushKeyDown(Key.Up);

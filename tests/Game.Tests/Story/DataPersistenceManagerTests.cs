@@ -69,7 +69,7 @@ public sealed class DataPersistenceManagerTests
         using var story = new StoryWorld();
         story.Manager.Save("Cortona");
         var saved = PersistentDataReader.Read(File.ReadAllBytes(story.FilePath));
-        Assert.Equal("nil", saved.Graveyard);
+        Assert.Equal("nil", saved["Graveyard"]);
 
         story.Manager.Load();
         Assert.True(story.Controller!.HasVariable("Graveyard"));

@@ -30,7 +30,7 @@ public sealed class SaveFileBytesTests
     {
         var byHand = ClassRecordByHand();
         Assert.Equal(178, byHand.Length);
-        var first = PersistentDataWriter.Write(new PersistentData { sceneToLoad = "Graveyard", Cortona = "Chapter 30" });
+        var first = PersistentDataWriter.Write(new PersistentData { sceneToLoad = "Graveyard", ["Cortona"] = "Chapter 30" });
         var second = PersistentDataWriter.Write(new PersistentData { sceneToLoad = new string('x', 300) });
         Assert.Equal(byHand, first.AsSpan(ClassRecordOffset(first), 178).ToArray());
         Assert.Equal(byHand, second.AsSpan(ClassRecordOffset(second), 178).ToArray());
@@ -72,8 +72,8 @@ public sealed class SaveFileBytesTests
         var value = new string('z', 200);
         var file = PersistentDataWriter.Write(new PersistentData
         {
-            sceneToLoad = value, LaviniaHome = "a", Graveyard = "b", SergioHome = "c", Cortona = "d", VieCave = "e",
-            PopuloniaTown = "f", PopuloniaBis = "g", InvestigationWall = "h", Diavolino = "i", VolterraTomb = "j", Cutscene = "k",
+            sceneToLoad = value, ["LaviniaHome"] = "a", ["Graveyard"] = "b", ["SergioHome"] = "c", ["Cortona"] = "d", ["VieCave"] = "e",
+            ["PopuloniaTown"] = "f", ["PopuloniaBis"] = "g", ["InvestigationWall"] = "h", ["Diavolino"] = "i", ["VolterraTomb"] = "j", ["Cutscene"] = "k",
         });
         var values = file.AsSpan(ClassRecordOffset(file) + 178);
         Assert.Equal([0x06, 3, 0, 0, 0, 0xC8, 0x01], values[..7].ToArray());

@@ -127,7 +127,7 @@ public sealed class StoryTestSceneTests : IDisposable
         Assert.Equal("DublinLab", world.Scenes.ActiveSceneName);
         Assert.Equal("Init", DialogueController.Find(world)!.GetVariable("SergioHome"));
         var saved = PersistentDataReader.Read(File.ReadAllBytes(Path.Combine(_data.FullName, SaveFile.FileName)));
-        Assert.Equal(("DublinLab", "BackHome", "Init"), (saved.sceneToLoad, saved.LaviniaHome, saved.SergioHome));
+        Assert.Equal(("DublinLab", "BackHome", "Init"), (saved.sceneToLoad, saved["LaviniaHome"], saved["SergioHome"]));
     }
 
     [Fact]

@@ -36,15 +36,6 @@ public sealed class ActionEbanlerOnTriggerEnter : Component
         actionsCoroutine = StartRoutine(StartActions());
     }
 
-    public IEnumerable<Wait> StartActions()
-    {
-        au = GetComponent<ActionUtils>();
-        yield return Wait.EndOfFrame;
-        if (au is null)
-        {
-            Log.Warning($"'{SceneObject.Path}' has an {nameof(ActionEbanlerOnTriggerEnter)} but no {nameof(ActionUtils)}: nothing to run.");
-            yield break;
-        }
-        au.StartRun(SceneObject, loadFrom: SceneObject);
-    }
+    public IEnumerable<Wait> StartActions() => ListTrigger.AtEndOfFrame(
+        this, () => au = GetComponent<ActionUtils>(), list => list.StartRun(SceneObject, loadFrom: SceneObject), "nothing to run.");
 }

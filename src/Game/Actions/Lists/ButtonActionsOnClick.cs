@@ -15,18 +15,13 @@ public sealed class ButtonActionsOnClick : Component
     protected override void OnEnabled() => StartRoutine(StartActions());
 
     /// <summary>Prepares the list one end of frame after enabling: loaded, sorted and reset, not run.</summary>
-    public IEnumerable<Wait> StartActions()
+    public IEnumerable<Wait> StartActions() => ListTrigger.AtEndOfFrame(this, () => au = GetComponent<ActionUtils>(), Prepare, "its clicks do nothing.");
+
+    private void Prepare(ActionUtils list)
     {
-        au = GetComponent<ActionUtils>();
-        yield return Wait.EndOfFrame;
-        if (au is null)
-        {
-            Log.Warning($"'{SceneObject.Path}' has a {nameof(ButtonActionsOnClick)} but no {nameof(ActionUtils)}: its clicks do nothing.");
-            yield break;
-        }
-        au.LoadActions(SceneObject);
-        au.SortActions();
-        au.ResetActions();
+        list.LoadActions(SceneObject);
+        list.SortActions();
+        list.ResetActions();
     }
 
     public void ExecuteActionsOnClick()

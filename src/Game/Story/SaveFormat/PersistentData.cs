@@ -1,89 +1,65 @@
-using Casebook.Game.Story;
-
 namespace Casebook.Game.Story.SaveFormat;
 
 /// <summary>
-/// The save record: the scene to resume in and one string per story location. The declaration
-/// order of the fields is the order of the members in the file.
+/// The save record: the scene to resume in and one string per story location, each member named
+/// as in the file (a location's member bears its story variable's name).
 /// </summary>
 public sealed class PersistentData
 {
-    /// <summary>The members, in file order; each location member bears its story variable's name.</summary>
-    public static readonly IReadOnlyList<string> MemberNames =
-    [
-        nameof(sceneToLoad),
-        nameof(LaviniaHome),
-        nameof(Graveyard),
-        nameof(SergioHome),
-        nameof(Cortona),
-        nameof(VieCave),
-        nameof(PopuloniaTown),
-        nameof(PopuloniaBis),
-        nameof(InvestigationWall),
-        nameof(Diavolino),
-        nameof(VolterraTomb),
-        nameof(Cutscene),
-    ];
+    /// <summary>The members, in file order: the scene to resume in, then the locations in their order.</summary>
+    public static readonly IReadOnlyList<string> MemberNames = [nameof(sceneToLoad), .. LocationVariables.Names];
 
     /// <summary>The scene to resume in, then one member per story location.</summary>
     public const int MemberCount = 1 + LocationVariables.Count;
 
-    public string sceneToLoad = "";
-    public string LaviniaHome = "";
-    public string Graveyard = "";
-    public string SergioHome = "";
-    public string Cortona = "";
-    public string VieCave = "";
-    public string PopuloniaTown = "";
-    public string PopuloniaBis = "";
-    public string InvestigationWall = "";
-    public string Diavolino = "";
-    public string VolterraTomb = "";
-    public string Cutscene = "";
+    private readonly string[] _members = [.. Enumerable.Repeat("", MemberCount)];
+
+    /// <summary>The scene to resume in, the first member.</summary>
+    public string sceneToLoad
+    {
+        get => _members[0];
+        set => this[0] = value;
+    }
 
     /// <summary>A member by its position in the file (0 is <see cref="sceneToLoad"/>).</summary>
     public string this[int member]
     {
-        get => member switch
-        {
-            0 => sceneToLoad,
-            1 => LaviniaHome,
-            2 => Graveyard,
-            3 => SergioHome,
-            4 => Cortona,
-            5 => VieCave,
-            6 => PopuloniaTown,
-            7 => PopuloniaBis,
-            8 => InvestigationWall,
-            9 => Diavolino,
-            10 => VolterraTomb,
-            11 => Cutscene,
-            _ => throw new ArgumentOutOfRangeException(nameof(member)),
-        };
+        get => _members[Checked(member)];
         set
         {
             ArgumentNullException.ThrowIfNull(value);
-            switch (member)
-            {
-                case 0: sceneToLoad = value; break;
-                case 1: LaviniaHome = value; break;
-                case 2: Graveyard = value; break;
-                case 3: SergioHome = value; break;
-                case 4: Cortona = value; break;
-                case 5: VieCave = value; break;
-                case 6: PopuloniaTown = value; break;
-                case 7: PopuloniaBis = value; break;
-                case 8: InvestigationWall = value; break;
-                case 9: Diavolino = value; break;
-                case 10: VolterraTomb = value; break;
-                case 11: Cutscene = value; break;
-                default: throw new ArgumentOutOfRangeException(nameof(member));
-            }
+            _members[Checked(member)] = value;
         }
     }
 
-    /// <summary>The value of a story location, by its variable's name (the member of that name).</summary>
+    /// <summary>A member by its name in the file: <see cref="sceneToLoad"/> or a location's story variable.</summary>
+    public string this[string member]
+    {
+        get => this[IndexOf(member)];
+        set => this[IndexOf(member)] = value;
+    }
+
+    /// <summary>The value of a story location, by its position among <see cref="LocationVariables.Names"/>.</summary>
     public string GetLocation(int location) => this[location + 1];
 
     public void SetLocation(int location, string value) => this[location + 1] = value;
+
+    private static int Checked(int member)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(member);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(member, MemberCount);
+        return member;
+    }
+
+    private static int IndexOf(string member)
+    {
+        for (var i = 0; i < MemberCount; i++)
+        {
+            if (string.Equals(MemberNames[i], member, StringComparison.Ordinal))
+            {
+                return i;
+            }
+        }
+        throw new ArgumentException($"The save record has no member '{member}'; it has {string.Join(", ", MemberNames)}.", nameof(member));
+    }
 }

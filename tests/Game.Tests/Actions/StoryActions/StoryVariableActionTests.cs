@@ -33,7 +33,7 @@ public sealed class StoryVariableActionTests
         Assert.Equal(Status.FINISHED, set.status);
         Assert.True(set.GetComponent<DecisionParser>()!.CheckAnswer("Cortona", "Chapter 30"));
         story.Manager.Save("Cortona");
-        Assert.Equal("Chapter 30", PersistentDataReader.Read(File.ReadAllBytes(story.FilePath)).Cortona);
+        Assert.Equal("Chapter 30", PersistentDataReader.Read(File.ReadAllBytes(story.FilePath))["Cortona"]);
     }
 
     [Theory]
