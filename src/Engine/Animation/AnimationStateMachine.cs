@@ -48,21 +48,6 @@ public sealed class AnimationStateMachine : Component
     /// <summary>Weight of the incoming state during a cross-fade, from 0 to 1; 1 when not fading.</summary>
     public float FadeWeight => _fadeFrom >= 0 && _fadeDuration > 0f ? Math.Clamp(_fadeElapsed / _fadeDuration, 0f, 1f) : 1f;
 
-    /// <summary>The sprite of the frame shown now; none without an animator.</summary>
-    public Sprite? CurrentSprite
-    {
-        get
-        {
-            if (_bound is null || _state < 0)
-            {
-                return null;
-            }
-            return _fadeFrom >= 0 && FadeWeight < 0.5f
-                ? FrameOf(_bound.States[_fadeFrom], _fadeFromTime)
-                : FrameOf(_bound.States[_state], _stateTime);
-        }
-    }
-
     public bool GetBool(string name) => Read(name, AnimatorParameterKind.Bool) != 0f;
 
     public void SetBool(string name, bool value) => Write(name, AnimatorParameterKind.Bool, value ? 1f : 0f);
