@@ -11,7 +11,7 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
 
     public static Color Clear => new(0f, 0f, 0f, 0f);
 
-    public Color WithAlpha(float alpha) => this with { A = alpha };
+    internal Color WithAlpha(float alpha) => this with { A = alpha };
 
     /// <summary>Reads "#RRGGBB" or "#RRGGBBAA" (the "#" is optional); false for anything else.</summary>
     public static bool TryParseHex(string text, out Color color)
