@@ -11,8 +11,6 @@ public sealed class FrameTimeLog
 {
     private readonly List<double> _milliseconds = new(capacity: 1 << 16);
 
-    public int Count => _milliseconds.Count;
-
     public void Add(double seconds) => _milliseconds.Add(seconds * 1000.0);
 
     /// <summary>Frames, mean, the 99th percentile and the share of frames over a 60 Hz frame.</summary>

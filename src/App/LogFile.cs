@@ -34,7 +34,7 @@ public sealed class LogFile : IDisposable
     public string PreviousPath => Path + ".1";
 
     /// <summary>True while lines still go to the file.</summary>
-    public bool IsWriting => _stream is not null;
+    internal bool IsWriting => _stream is not null;
 
     /// <summary>Starts the log file at <paramref name="path"/>; a problem is reported on <paramref name="problems"/> and leaves a log that writes nothing.</summary>
     public static LogFile Open(string path, TextWriter problems, long limit = DefaultLimit)

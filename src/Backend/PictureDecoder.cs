@@ -19,7 +19,7 @@ public sealed class PictureDecoder : IPictureDecoder, IDisposable
     private readonly List<Batch> _batches = [];
 
     /// <summary>Pictures decoded and not yet taken or freed.</summary>
-    public int HeldCount
+    internal int HeldCount
     {
         get
         {

@@ -22,7 +22,7 @@ public sealed class ConversationRun
     public Conversation Conversation { get; }
 
     /// <summary>The object that started it (a conversation trigger's), if any.</summary>
-    public SceneObject? Starter { get; }
+    internal SceneObject? Starter { get; }
 
     public bool IsRunning { get; private set; }
 
@@ -31,7 +31,7 @@ public sealed class ConversationRun
     public DialogueLine? CurrentLine { get; private set; }
 
     /// <summary>The choices shown with the current line.</summary>
-    public IReadOnlyList<ConversationChoice> AvailableChoices => _choices;
+    internal IReadOnlyList<ConversationChoice> AvailableChoices => _choices;
 
     internal void Begin()
     {

@@ -36,7 +36,7 @@ public sealed class DialogueController : Component
     /// <summary>The running conversation; null when none runs.</summary>
     public ConversationRun? Current { get; private set; }
 
-    public bool IsConversationRunning => Current is not null;
+    internal bool IsConversationRunning => Current is not null;
 
     /// <summary>The world's controller while its object is active, or null when there is none (then there is no variable table).</summary>
     public static DialogueController? Find(World world)
@@ -56,7 +56,7 @@ public sealed class DialogueController : Component
         _variables[name] = value ?? "";
     }
 
-    public bool HasVariable(string name) => _variables.ContainsKey(name);
+    internal bool HasVariable(string name) => _variables.ContainsKey(name);
 
     /// <summary>
     /// Gives every declared variable a save does not keep (saved: false) its start value, as a new

@@ -34,7 +34,7 @@ public sealed class ConversationLogView : Component
     private readonly List<(Text Speaker, Text Words)> _rows = [];
 
     /// <summary>The rows' words now shown, in order: what the player can read back.</summary>
-    public IEnumerable<string> ShownWords => _rows.Where(r => r.Words.SceneObject.Parent!.ActiveSelf).Select(r => r.Words.text);
+    internal IEnumerable<string> ShownWords => _rows.Where(r => r.Words.SceneObject.Parent!.ActiveSelf).Select(r => r.Words.text);
 
     /// <summary>Fills the rows with the entries, oldest at the top, and scrolls to the latest.</summary>
     public void Show(IReadOnlyList<ConversationLogEntry> entries)

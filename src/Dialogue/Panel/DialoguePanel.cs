@@ -83,7 +83,7 @@ public sealed class DialoguePanel : Component
 
     public bool IsShown => _line is not null && box is { ActiveInHierarchy: true };
 
-    public bool IsTyping => _line is not null && !_typewriter.IsComplete;
+    internal bool IsTyping => _line is not null && !_typewriter.IsComplete;
 
     /// <summary>How many characters of the line are shown.</summary>
     public int VisibleCharacters => _typewriter.Visible;
@@ -100,7 +100,7 @@ public sealed class DialoguePanel : Component
     internal (float Portrait, float Choices)? TextInsets { get; set; }
 
     /// <summary>The choice buttons now on, in the order of the choices.</summary>
-    public IReadOnlyList<Button> ChoiceButtons => _choicesShown && _line is not null ? _choiceButtons.GetRange(0, Math.Min(_line.Choices.Count, _choiceButtons.Count)) : [];
+    internal IReadOnlyList<Button> ChoiceButtons => _choicesShown && _line is not null ? _choiceButtons.GetRange(0, Math.Min(_line.Choices.Count, _choiceButtons.Count)) : [];
 
     /// <summary>A click, tap, Space or Enter: completes a line still typing, else continues past a line without choices.</summary>
     public void Press()

@@ -38,30 +38,15 @@ public sealed class AnimationStateMachine : Component
     private HashSet<string>? _reported;
 
     /// <summary>The name of the state playing (the incoming one during a cross-fade); empty without an animator.</summary>
-    public string CurrentStateName => _state >= 0 && _bound is not null ? _bound.States[_state].Name : "";
+    internal string CurrentStateName => _state >= 0 && _bound is not null ? _bound.States[_state].Name : "";
 
     /// <summary>How far the current state has played, in lengths of the state (1 is one full pass).</summary>
     public float NormalizedTime => _state >= 0 && _bound is not null ? _stateTime / _bound.States[_state].Length : 0f;
 
-    public bool IsFading => _fadeFrom >= 0;
+    internal bool IsFading => _fadeFrom >= 0;
 
     /// <summary>Weight of the incoming state during a cross-fade, from 0 to 1; 1 when not fading.</summary>
     public float FadeWeight => _fadeFrom >= 0 && _fadeDuration > 0f ? Math.Clamp(_fadeElapsed / _fadeDuration, 0f, 1f) : 1f;
-
-    /// <summary>The sprite of the frame shown now; none without an animator.</summary>
-    public Sprite? CurrentSprite
-    {
-        get
-        {
-            if (_bound is null || _state < 0)
-            {
-                return null;
-            }
-            return _fadeFrom >= 0 && FadeWeight < 0.5f
-                ? FrameOf(_bound.States[_fadeFrom], _fadeFromTime)
-                : FrameOf(_bound.States[_state], _stateTime);
-        }
-    }
 
     public bool GetBool(string name) => Read(name, AnimatorParameterKind.Bool) != 0f;
 
@@ -71,7 +56,7 @@ public sealed class AnimationStateMachine : Component
 
     public void SetFloat(string name, float value) => Write(name, AnimatorParameterKind.Float, value);
 
-    public bool HasParameter(string name) => Bind()?.ParameterIndex(name) >= 0;
+    internal bool HasParameter(string name) => Bind()?.ParameterIndex(name) >= 0;
 
     /// <summary>Starts a state from its first frame at once, ending any cross-fade.</summary>
     public void Play(string stateName)

@@ -30,7 +30,7 @@ public sealed class FastForward
     public FastForwardResult? Last { get; private set; }
 
     /// <summary>The goal asked for in this frame, to be run to at its end; null when none is.</summary>
-    public string? Requested => _requested?.GoalName;
+    internal string? Requested => _requested?.GoalName;
 
     /// <summary>Asks for frames to run at the end of this frame, until the goal says stop; a request during a fast-forward is ignored, and so is one while the game is paused at the end of the frame.</summary>
     public void Request(IFastForwardGoal goal)

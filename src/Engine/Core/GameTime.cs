@@ -43,8 +43,6 @@ public sealed class GameTime
     /// <summary>True while the physics steps of a frame run; the fixed step is then the frame time of callbacks.</summary>
     public bool InPhysicsStep { get; internal set; }
 
-    public float FixedDeltaTime => FixedStep;
-
     /// <summary>
     /// True while something holds the game paused (a pause menu): the frame's scaled time is 0
     /// whatever <see cref="TimeScale"/> says, real-time waits and unpaused real time stand still,

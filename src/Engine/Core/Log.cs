@@ -69,7 +69,7 @@ public sealed class Log
     }
 
     /// <summary>True when any kept line contains the text; tests use it to assert what was reported.</summary>
-    public bool Contains(string text)
+    internal bool Contains(string text)
     {
         lock (_entries)
         {

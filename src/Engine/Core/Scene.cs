@@ -5,16 +5,12 @@ public sealed class Scene
 {
     private readonly List<SceneObject> _roots = [];
 
-    internal Scene(string name, bool isKeptScene = false)
+    internal Scene(string name)
     {
         Name = name;
-        IsKeptScene = isKeptScene;
     }
 
     public string Name { get; }
-
-    /// <summary>True for the scene that holds the objects kept across loads.</summary>
-    public bool IsKeptScene { get; }
 
     public ListView<SceneObject> Roots => new(_roots);
 

@@ -62,14 +62,14 @@ public sealed class InputState
 
     public bool GamepadButtonWentDown(GamepadButton button) => _padWentDown.Contains(button);
 
-    public bool GamepadButtonWentUp(GamepadButton button) => _padWentUp.Contains(button);
+    internal bool GamepadButtonWentUp(GamepadButton button) => _padWentUp.Contains(button);
 
     /// <summary>The controller's buttons held now, for the state dump.</summary>
     public IReadOnlyCollection<GamepadButton> GamepadButtonsHeld => _padHeld;
 
     public bool KeyWentDown(Key key) => _wentDown.Contains(key);
 
-    public bool KeyWentUp(Key key) => _wentUp.Contains(key);
+    internal bool KeyWentUp(Key key) => _wentUp.Contains(key);
 
     public void PushPointerMove(Vector2 position) => _queue.Enqueue(new InputEvent(InputEventKind.PointerMove, position, Key.None));
 

@@ -67,7 +67,7 @@ public sealed class Camera : Component
         }
     }
 
-    public void ResetAspect() => _aspect = null;
+    internal void ResetAspect() => _aspect = null;
 
     /// <summary>The screen point (pixels, y up) at which a world point is drawn; z is dropped.</summary>
     public Vector2 WorldToScreenPoint(Vector3 worldPoint)

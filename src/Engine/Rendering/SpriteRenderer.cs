@@ -40,7 +40,7 @@ public sealed class SpriteRenderer : Component
     }
 
     /// <summary>The world rectangle (x, y) the sprite covers, for culling.</summary>
-    public ViewportRect WorldBounds
+    internal ViewportRect WorldBounds
     {
         get
         {

@@ -11,6 +11,4 @@ public readonly record struct ViewportRect(float X, float Y, float Width, float 
     public float Right => X + Width;
 
     public float Top => Y + Height;
-
-    public bool Overlaps(ViewportRect other) => X <= other.Right && other.X <= Right && Y <= other.Top && other.Y <= Top;
 }

@@ -28,7 +28,7 @@ public sealed class SceneManager
     {
         _world = world;
         ActiveScene = new Scene("");
-        KeptScene = new Scene("KeptAcrossLoads", isKeptScene: true);
+        KeptScene = new Scene("KeptAcrossLoads");
     }
 
     /// <summary>Announced after a new scene's components were created and enabled.</summary>

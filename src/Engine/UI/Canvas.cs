@@ -83,9 +83,6 @@ public sealed class Canvas : Component
         Transform.LocalScale = new Vector3(scale / NonZero(parentScale.X), scale / NonZero(parentScale.Y), 1f / NonZero(parentScale.Z));
     }
 
-    /// <summary>The point of the canvas plane under a screen point (pixels, y up).</summary>
-    public Vector3 ScreenToWorldPoint(Vector2 screenPoint) => new(screenPoint, Transform.Position.Z);
-
     /// <summary>The screen point (pixels, y up) at which a point of the canvas's world space is drawn.</summary>
     public static Vector2 WorldToScreenPoint(Vector3 worldPoint) => new(worldPoint.X, worldPoint.Y);
 

@@ -93,7 +93,7 @@ public sealed class EventSystem : IFrameStage
     public static EventSystem? Of(World world) => world?.InterfaceEvents as EventSystem;
 
     /// <summary>Hit-tests every root canvas at a screen point, front-most first.</summary>
-    public static void RaycastAll(World world, Vector2 screenPoint, List<GraphicHit> results) =>
+    internal static void RaycastAll(World world, Vector2 screenPoint, List<GraphicHit> results) =>
         GraphicHitTester.HitTestAll(world, screenPoint, results);
 
     public void Run(World world)

@@ -32,11 +32,8 @@ public abstract class Graphic : Component
 
     public RectTransform? RectTransform => GetComponent<RectTransform>();
 
-    /// <summary>The nearest canvas at or above the graphic.</summary>
-    public Canvas? Canvas => SceneObject.GetComponentInParent<Canvas>();
-
     /// <summary>The alpha it is drawn with: colour, display alpha and the canvas groups above it.</summary>
-    public float EffectiveAlpha => AlphaUnder(CanvasGroup.AlphaOf(SceneObject));
+    internal float EffectiveAlpha => AlphaUnder(CanvasGroup.AlphaOf(SceneObject));
 
     /// <summary>
     /// The alpha it is drawn with under canvas groups whose alphas multiply to <paramref name="groupAlpha"/>:

@@ -12,6 +12,6 @@ public readonly record struct InterfaceRect(Vector2 Min, Vector2 Size)
     public bool Contains(Vector2 point) =>
         point.X >= Min.X && point.Y >= Min.Y && point.X <= Min.X + Size.X && point.Y <= Min.Y + Size.Y;
 
-    public bool Overlaps(InterfaceRect other) =>
+    internal bool Overlaps(InterfaceRect other) =>
         Min.X <= other.Max.X && other.Min.X <= Max.X && Min.Y <= other.Max.Y && other.Min.Y <= Max.Y;
 }

@@ -16,7 +16,7 @@ public sealed class MobileGestureFluidRotate3D : Component
     private Quaternion startRotation = Quaternion.Identity;
 
     /// <summary>The object's rotation when the current drag began.</summary>
-    public Quaternion StartRotation => startRotation;
+    internal Quaternion StartRotation => startRotation;
 
     protected override void OnFirstFrame()
     {

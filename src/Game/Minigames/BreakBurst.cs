@@ -22,7 +22,7 @@ public sealed class BreakBurst : Component
     private float _age;
 
     /// <summary>Pieces still flying, for the state dump and the tests.</summary>
-    public int PiecesFlying => _pieces.Count;
+    internal int PiecesFlying => _pieces.Count;
 
     /// <summary>Starts a burst at the world position, its pieces a fifth of the broken target's size and in its look.</summary>
     public static BreakBurst Start(World world, Vector3 position, Vector3 targetSize, MeshRenderer? look)

@@ -24,7 +24,7 @@ public sealed class DataFolderLock : IDisposable
     }
 
     /// <summary>This run holds the folder.</summary>
-    public bool Held => _handle is not null;
+    internal bool Held => _handle is not null;
 
     /// <summary>When another run holds the folder: its process number, if the file says.</summary>
     public int? Holder { get; }

@@ -39,7 +39,7 @@ public sealed class SaveFile
 
     public string Path => _file.Path;
 
-    public string TemporaryPath => _file.TemporaryPath;
+    internal string TemporaryPath => _file.TemporaryPath;
 
     /// <summary>Whether anything stands at the save's place: a file, a folder or a link, even a broken one.</summary>
     public bool Exists => File.Exists(Path) || Directory.Exists(Path) || new FileInfo(Path).LinkTarget is not null;

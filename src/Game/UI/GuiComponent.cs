@@ -118,7 +118,7 @@ public abstract class GuiComponent : Component
     }
 
     /// <summary>The element's canvas group (made at creation when the object had none).</summary>
-    public CanvasGroup? Group => canvasGroup;
+    internal CanvasGroup? Group => canvasGroup;
 
     /// <summary>Captures the element's initial state; the arguments are for subclasses.</summary>
     public virtual void Init(object?[] objs)

@@ -150,10 +150,10 @@ public abstract class GuiDragAndDropElementBase : GuiComponent,
     }
 
     /// <summary>The travel since the last reset, in world units.</summary>
-    public float DragTotalDistance => dragTotalDistance;
+    internal float DragTotalDistance => dragTotalDistance;
 
     /// <summary>The copy that keeps the element's place during a ghost drag.</summary>
-    public SceneObject? DragClonedObject => dragClonedObject;
+    internal SceneObject? DragClonedObject => dragClonedObject;
 
     public override void Init(object?[] objs)
     {

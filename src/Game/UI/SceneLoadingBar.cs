@@ -31,7 +31,7 @@ public sealed class SceneLoadingBar : Component
     public RectTransform? Fill { get; private set; }
 
     /// <summary>The fraction shown: the load's progress, full once the held load is ready (0.9).</summary>
-    public float Shown => Fill?.anchorMax.X ?? 0f;
+    internal float Shown => Fill?.anchorMax.X ?? 0f;
 
     /// <summary>Puts a bar at the bottom of the picture that follows the load.</summary>
     public static SceneLoadingBar Show(World world, SceneLoadOperation load)

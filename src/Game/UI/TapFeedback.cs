@@ -58,10 +58,10 @@ public sealed class TapFeedback : Component
     private long _buttonsSeenAt = -1;
 
     /// <summary>How many tappable elements are glowing now.</summary>
-    public int HintsShown => _lit.Count;
+    internal int HintsShown => _lit.Count;
 
     /// <summary>How many rings are growing now.</summary>
-    public int RingsShown => _rings.Count(r => r.Rect.SceneObject.ActiveSelf);
+    internal int RingsShown => _rings.Count(r => r.Rect.SceneObject.ActiveSelf);
 
     protected override void OnCreated()
     {

@@ -41,8 +41,6 @@ public sealed class ContentNames
         _expected.Add((kind, name, why));
     }
 
-    public bool IsDefined(string kind) => _sources.ContainsKey(kind);
-
     /// <summary>The names of a kind the content defines; empty for a kind nobody defines.</summary>
     public IReadOnlySet<string> Known(string kind)
     {

@@ -24,7 +24,7 @@ public sealed class SaveFileFormatException : Exception
         Reason = reason;
     }
 
-    public int Offset { get; }
+    internal int Offset { get; }
 
-    public string Reason { get; } = "";
+    internal string Reason { get; } = "";
 }
