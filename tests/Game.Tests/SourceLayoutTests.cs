@@ -27,6 +27,26 @@ public sealed partial class SourceLayoutTests
         Assert.Empty(misplaced);
     }
 
+    [Theory]
+    [InlineData("Forms")]
+    [InlineData("Lists")]
+    public void The_action_forms_and_lists_use_no_family_of_actions(string folder)
+    {
+        string[] families = ["SceneObjects", "Presentation", "Story", "Clues"];
+        var reaching = new List<string>();
+        foreach (var file in Directory.EnumerateFiles(Path.Combine(GameSourceFolder(), "Actions", folder), "*.cs"))
+        {
+            foreach (Match used in UsingLine().Matches(File.ReadAllText(file)))
+            {
+                if (used.Groups[1].Value is var ns && families.Any(f => ns == "Casebook.Game.Actions." + f || ns.StartsWith("Casebook.Game.Actions." + f + ".", StringComparison.Ordinal)))
+                {
+                    reaching.Add($"{Path.GetFileName(file)} uses {ns}");
+                }
+            }
+        }
+        Assert.Empty(reaching);
+    }
+
     private static string GameSourceFolder()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
@@ -42,4 +62,7 @@ public sealed partial class SourceLayoutTests
 
     [GeneratedRegex(@"^namespace ([\w.]+);", RegexOptions.Multiline)]
     private static partial Regex NamespaceLine();
+
+    [GeneratedRegex(@"^using (?:static )?(?:\w+ = )?([\w.]+)[;.]", RegexOptions.Multiline)]
+    private static partial Regex UsingLine();
 }
