@@ -125,7 +125,7 @@ public sealed class ContentLibrary
     public static ContentLibrary? For(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        return world.EngineServices.Library;
+        return world.Services.Get<ContentState>().Library;
     }
 
     /// <summary>Adds the assembly's component types, then runs its <see cref="IContentExtension"/>s in order of full name.</summary>
@@ -142,6 +142,20 @@ public sealed class ContentLibrary
         foreach (var type in extensions)
         {
             ((IContentExtension)Activator.CreateInstance(type)!).Register(this);
+        }
+    }
+
+    /// <summary>
+    /// Adds what a program's modules bring to content: the component types of each module's
+    /// assembly, then the checks and asset kinds of each module that is an <see cref="IContentExtension"/>, in the list's order.
+    /// </summary>
+    public void AddModules(IEnumerable<WorldModule> modules)
+    {
+        ArgumentNullException.ThrowIfNull(modules);
+        foreach (var module in modules)
+        {
+            Components.Add(module.GetType().Assembly);
+            (module as IContentExtension)?.Register(this);
         }
     }
 
@@ -171,7 +185,7 @@ public sealed class ContentLibrary
     public void RegisterScenes(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        world.EngineServices.Library = this;
+        world.Services.Get<ContentState>().Library = this;
         foreach (var name in SceneNames())
         {
             world.Scenes.Register(Scene(name)!);
@@ -263,7 +277,7 @@ public sealed class ContentLibrary
             world.Log.Error($"Template {Quoted.Of(normal)} not loaded: {refusing.Count} error(s):{Environment.NewLine}{string.Join(Environment.NewLine, refusing)}");
             return null;
         }
-        if (!world.EngineServices.Templates.ContainsKey((this, normal)))
+        if (!world.Services.Get<ContentState>().Templates.ContainsKey((this, normal)))
         {
             ContentWarnings.Report(world, errors);
         }
@@ -392,7 +406,7 @@ public sealed class ContentLibrary
     /// <summary>The world's built copy of a checked template; built on first use, its prototype dormant.</summary>
     internal ObjectTemplate BuiltTemplate(World world, string contentPath)
     {
-        var built = world.EngineServices.Templates;
+        var built = world.Services.Get<ContentState>().Templates;
         if (built.TryGetValue((this, contentPath), out var template))
         {
             return template;

@@ -1,5 +1,5 @@
 using Casebook.Engine.Core;
-using Casebook.Game.Platform;
+using Casebook.Game.Movement;
 
 namespace Casebook.Game.Actions;
 
@@ -8,5 +8,5 @@ public sealed class ActionToggleUserMovementButtons : InstantAction
 {
     public bool buttonFlag;
 
-    protected override void Act(SceneObject actor) => GameServices.Of(World).MovementButtons.UserCanPressButtons = buttonFlag;
+    protected override void Act(SceneObject actor) => World.Services.Get<MovementHandlerState>().UserCanPressButtons = buttonFlag;
 }

@@ -1,7 +1,7 @@
 using Casebook.Engine.Core;
 using Casebook.Engine.Routines;
 using Casebook.Engine.UI;
-using Casebook.Game.Platform;
+using Casebook.Game.Story;
 
 namespace Casebook.Game.UI;
 
@@ -54,13 +54,13 @@ public sealed class SaveIndicator : Component
 
     protected override void OnEnabled()
     {
-        GameServices.Of(World).SaveNotices.SaveEnded += OnSaveEnded;
+        World.Services.Get<SaveNotices>().SaveEnded += OnSaveEnded;
         sign?.SetActive(false);
     }
 
     protected override void OnDisabled()
     {
-        GameServices.Of(World).SaveNotices.SaveEnded -= OnSaveEnded;
+        World.Services.Get<SaveNotices>().SaveEnded -= OnSaveEnded;
         _showing?.Stop();
         Hide();
     }
