@@ -30,7 +30,7 @@ public class BackgroundLoadBoundaryBenchmarks
     [IterationSetup(Target = nameof(FirstFrameAfterTheStart))]
     public void StartFromTheMenu()
     {
-        _world = new World();
+        _world = new World(BenchModules.All);
         _world.Scenes.WaitForBackgroundPreparation = WaitForPreparation;
         _content.Library.RegisterScenes(_world);
         _world.Scenes.LoadScene("Menu");

@@ -29,7 +29,7 @@ public class BackgroundLoadFrameBenchmarks
     public void Setup()
     {
         _content = new BenchContent();
-        _world = new World();
+        _world = new World(BenchModules.All);
         _content.Library.RegisterScenes(_world);
         _world.Scenes.LoadScene("Menu");
         _world.Step(1f / 60f);

@@ -29,7 +29,7 @@ public class CoreActionListBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _world = new World();
+        _world = new World(BenchModules.All);
         var owner = _world.CreateObject("Script");
         owner.SetActive(false);
         var list = owner.AddComponent<ActionUtils>();

@@ -24,7 +24,7 @@ public class CoreActorActionListBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _world = new World();
+        _world = new World(BenchModules.All);
         var hero = _world.CreateObject("Hero");
         hero.SetActive(false);
         hero.AddComponent<Body2D>();

@@ -17,7 +17,7 @@ public class CoreFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _world = new World();
+        _world = new World(BenchModules.All);
         FrameCounter? first = null;
         for (var i = 0; i < 1000; i++)
         {

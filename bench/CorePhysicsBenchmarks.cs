@@ -19,7 +19,7 @@ public class CorePhysicsBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _world = new World();
+        _world = new World(BenchModules.All);
         for (var i = 0; i < 200; i++)
         {
             var zone = _world.CreateObject($"Zone {i}");

@@ -34,7 +34,7 @@ public class SceneLoadBenchmarks
     [Benchmark(Baseline = true)]
     public World ParseAndCreate()
     {
-        var world = new World();
+        var world = new World(BenchModules.All);
         _content.Library.RegisterScenes(world);
         world.Scenes.LoadScene(Scene);
         world.Step(1f / 60f);
@@ -49,7 +49,7 @@ public class SceneLoadBenchmarks
     [Benchmark]
     public World CreateOnly()
     {
-        var world = new World();
+        var world = new World(BenchModules.All);
         foreach (var root in _prepared.Build(world))
         {
             world.Spawn(root);

@@ -37,14 +37,13 @@ public class ShippedSceneLoadBenchmarks
     private ContentLibrary OpenLibrary()
     {
         var library = new ContentLibrary(_folder);
-        library.AddAssembly(typeof(DialogueController).Assembly);
-        library.AddAssembly(typeof(MovementHandler).Assembly);
+        library.AddModules(BenchModules.All);
         return library;
     }
 
     private World Load(ContentLibrary library)
     {
-        var world = new World();
+        var world = new World(BenchModules.All);
         library.RegisterScenes(world);
         if (!world.Scenes.LoadScene(Scene))
         {

@@ -20,7 +20,7 @@ public class AudioFadeBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _world = new World();
+        _world = new World(BenchModules.All);
         var holder = _world.CreateObject("AudioManager");
         var music = _world.CreateObject("Music", holder).AddComponent<AudioSource>();
         music.volume = 0.7f;

@@ -70,7 +70,7 @@ public static class DrawBenchmark
             output.WriteLine($"{picture}: the benchmark's picture is missing");
             return 1;
         }
-        var world = new World();
+        var world = new World(BenchModules.All);
         using var backend = new RaylibBackend(new Vector2(1280, 720), fullscreen: false, mute: true, targetFps: 0, world.Log);
         backend.Attach(world, provideInput: false);
         world.ScreenSize = backend.ScreenSize;

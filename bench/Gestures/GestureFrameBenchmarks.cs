@@ -6,7 +6,6 @@ using Casebook.Engine.UI;
 using Casebook.Game.Dev;
 using Casebook.Game.Input;
 using Casebook.Game.Investigation;
-using Casebook.Game.Platform;
 
 namespace Casebook.Bench.Gestures;
 
@@ -26,8 +25,8 @@ public class GestureFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _world = new World { ScreenSize = new Vector2(1920, 1080) };
-        GameServices.Of(_world).Development.IsDevelopmentEnvironment = true;
+        _world = new World(BenchModules.All) { ScreenSize = new Vector2(1920, 1080) };
+        _world.Services.Get<DevelopmentState>().IsDevelopmentEnvironment = true;
         var controller = _world.CreateObject("DialogueController").AddComponent<DialogueController>();
         for (var i = 0; i < 11; i++)
         {

@@ -21,7 +21,7 @@ public abstract class DragFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _world = new World { ScreenSize = new Vector2(1920, 1080) };
+        _world = new World(BenchModules.All) { ScreenSize = new Vector2(1920, 1080) };
         EventSystem.Install(_world);
         var grab = Build(_world);
         // Grab there and start dragging, so each measured frame is a drag step.

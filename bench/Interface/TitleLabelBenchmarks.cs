@@ -22,9 +22,8 @@ public class TitleLabelBenchmarks
     public void Setup()
     {
         var library = new ContentLibrary(ShippedContent.FolderWith("WalkTest"));
-        library.AddAssembly(typeof(DialogueController).Assembly);
-        library.AddAssembly(typeof(MovementHandler).Assembly);
-        _world = new World();
+        library.AddModules(BenchModules.All);
+        _world = new World(BenchModules.All);
         library.RegisterScenes(_world);
         _world.Scenes.LoadScene("Title");
         _world.StepFrames(3, 1f / 60f);

@@ -28,7 +28,7 @@ public static class CrowdSoak
             output.WriteLine($"{Command}: give a number of frames, 1 or more, not '{args[0]}'");
             return 2;
         }
-        var world = new World(seed: 13);
+        var world = new World(BenchModules.All, seed: 13);
         CrowdStreetFrameBenchmarks.CrowdStreet.Load(world);
         Report(world, output);
         var allocatingFrames = 0;

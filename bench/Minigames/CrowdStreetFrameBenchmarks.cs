@@ -49,7 +49,7 @@ public class CrowdStreetFrameBenchmarks
     {
         public static World Open(int passersBy, bool refill = false)
         {
-            var world = new World(seed: 11);
+            var world = new World(BenchModules.All, seed: 11);
             Load(world);
             var spawner = world.FindComponents<SpawnSacrificables>()[0];
             var templates = spawner.sacrificables;

@@ -24,7 +24,7 @@ public class RayCastBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _world = new World(seed: 3) { ScreenSize = new Vector2(1920, 1080) };
+        _world = new World(BenchModules.All, seed: 3) { ScreenSize = new Vector2(1920, 1080) };
         var cameraObject = _world.CreateObject("Main Camera");
         cameraObject.Transform.Position = new Vector3(0, 0, -10);
         _camera = cameraObject.AddComponent<Camera>();

@@ -33,7 +33,7 @@ public class StreetDrawnBenchmarks : IDisposable
         {
             throw new InvalidOperationException($"No display for the drawn benchmark ({why}); run it under xvfb-run.");
         }
-        var world = new World(seed: 5);
+        var world = new World(BenchModules.All, seed: 5);
         _backend = new RaylibBackend(new Vector2(1280, 720), fullscreen: false, mute: true, targetFps: 0, world.Log);
         world.ScreenSize = _backend.ScreenSize;
         _backend.Attach(world, provideInput: false);

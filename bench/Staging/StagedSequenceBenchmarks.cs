@@ -32,7 +32,7 @@ public class StagedSequenceBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _world = new World();
+        _world = new World(BenchModules.All);
         var player = _world.CreateObject("AudioManager");
         var music = _world.CreateObject("Music", player).AddComponent<AudioSource>();
         player.AddComponent<AudioManager>().audioSourceBackgroundMusic = music;

@@ -35,10 +35,9 @@ public static class StagingTestAllocations
 
     private static List<(long Number, long Bytes)> Play()
     {
-        var world = new World();
+        var world = new World(BenchModules.All);
         var library = new ContentLibrary(ShippedContent.FolderWith("WalkTest"));
-        library.AddAssembly(typeof(Movement).Assembly);
-        library.AddAssembly(typeof(Dialogue.DialogueController).Assembly);
+        library.AddModules(BenchModules.All);
         library.RegisterScenes(world);
         if (!world.Scenes.LoadScene("StagingTest"))
         {

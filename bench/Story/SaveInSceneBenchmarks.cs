@@ -24,7 +24,7 @@ public class SaveInSceneBenchmarks
     public void Setup()
     {
         _folder = Directory.CreateTempSubdirectory("casebook-bench-");
-        _world = new World { PersistentDataPath = _folder.FullName };
+        _world = new World(BenchModules.All) { PersistentDataPath = _folder.FullName };
         // The scene is read whole by its load; its folder is not needed afterwards.
         using (var content = new BenchContent())
         {

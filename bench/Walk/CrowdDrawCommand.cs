@@ -54,7 +54,7 @@ public static class CrowdDrawCommand
 
     private static string Measure(int passersBy)
     {
-        var world = new World(seed: 7);
+        var world = new World(BenchModules.All, seed: 7);
         using var backend = new RaylibBackend(new Vector2(1280, 720), fullscreen: false, mute: true, targetFps: 0, world.Log);
         world.ScreenSize = backend.ScreenSize;
         backend.Attach(world, provideInput: false);

@@ -28,7 +28,7 @@ public class WalkTestDrawnFrameBenchmarks : IDisposable
         {
             throw new InvalidOperationException($"No display for the drawn benchmark ({why}); run it under xvfb-run.");
         }
-        var world = new World(seed: 7);
+        var world = new World(BenchModules.All, seed: 7);
         // No frame-rate cap: the frame takes what the work takes.
         _backend = new RaylibBackend(new Vector2(1280, 720), fullscreen: false, mute: true, targetFps: 0, world.Log);
         world.ScreenSize = _backend.ScreenSize;

@@ -15,7 +15,7 @@ public class WalkTestFrameBenchmarks
     public int PassersBy { get; set; }
 
     [GlobalSetup]
-    public void Setup() => _scene = new WalkTestCrowdScene(new World(seed: 7), PassersBy);
+    public void Setup() => _scene = new WalkTestCrowdScene(new World(BenchModules.All, seed: 7), PassersBy);
 
     [Benchmark]
     public void Frame() => _scene.Frame();

@@ -27,7 +27,7 @@ public static class WalkTestFrameTimes
             output.WriteLine($"{Command}: give a number of passers-by (0 or more) and of seconds (above 0), not '{string.Join(' ', args)}'");
             return 2;
         }
-        var scene = new WalkTestCrowdScene(new World(seed: 7), passersBy);
+        var scene = new WalkTestCrowdScene(new World(BenchModules.All, seed: 7), passersBy);
         for (var i = 0; i < WarmUpFrames; i++)
         {
             scene.Frame();

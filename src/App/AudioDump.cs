@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Casebook.Engine.Audio;
 using Casebook.Engine.Core;
+using Casebook.Engine.Diagnostics;
 
 namespace Casebook.App;
 
@@ -15,8 +16,8 @@ internal static class AudioDump
         json.WriteStartObject("audio");
         var output = world.Services.Get<AudioOutput>();
         json.WriteString("device", output.State.ToString());
-        json.WriteNumber("musicVolume", Math.Round(output.MusicVolume, 5));
-        json.WriteNumber("effectsVolume", Math.Round(output.EffectsVolume, 5));
+        DumpNumber.Write(json, "musicVolume", output.MusicVolume);
+        DumpNumber.Write(json, "effectsVolume", output.EffectsVolume);
         json.WriteStartArray("sources");
         var sources = new List<AudioSource>();
         foreach (var scene in world.LoadedScenes())
@@ -36,8 +37,7 @@ internal static class AudioDump
             json.WriteString("playingClip", source.PlayingClip?.ContentPath);
             json.WriteBoolean("isPlaying", source.IsPlaying);
             // An authored volume may be anything a float holds, NaN and infinities written as text.
-            json.WritePropertyName("volume");
-            StateDump.WriteNumber(json, source.volume);
+            DumpNumber.Write(json, "volume", source.volume);
             json.WriteBoolean("loop", source.loop);
             json.WriteString("bus", source.Bus.ToString());
             json.WriteNumber("playCount", source.PlayCount);

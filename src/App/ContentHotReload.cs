@@ -1,6 +1,7 @@
 using Casebook.Engine.Content;
 using Casebook.Engine.Core;
-using Casebook.Game.Platform;
+using Casebook.Game.Dev;
+using Casebook.Game.UI;
 
 namespace Casebook.App;
 
@@ -39,7 +40,7 @@ public sealed class ContentHotReload : IFrameStage
         ArgumentNullException.ThrowIfNull(world);
         var reload = new ContentHotReload(contentDirectory);
         world.Stages.Join(FrameSlot.AfterFrame, reload);
-        GameServices.Of(world).ContentReload.Watching = true;
+        world.Services.Get<ContentReloadState>().Watching = true;
         world.Log.Info($"Watching '{contentDirectory}' for changed content (--dev).");
         return reload;
     }
@@ -76,7 +77,7 @@ public sealed class ContentHotReload : IFrameStage
 
     private void Apply(World world, IReadOnlyList<string> changed)
     {
-        var state = GameServices.Of(world).ContentReload;
+        var state = world.Services.Get<ContentReloadState>();
         state.LastChangedFiles = changed;
         var fresh = ValidateCommand.OpenLibrary(_contentDirectory);
         var problems = fresh.ValidateAll()
@@ -98,7 +99,7 @@ public sealed class ContentHotReload : IFrameStage
             world.Log.Warning($"Changed content applied with {references} reference problem(s); each is a load warning of the scene that uses it.");
         }
         fresh.RegisterScenes(world);
-        GameServices.Of(world).InterfaceWords.Forget();
+        world.Services.Get<InterfaceWords>().Forget();
         state.Reloads++;
         var scene = world.Scenes.ActiveSceneName;
         var activeFile = $"{ContentLibrary.ScenesFolder}/{scene}{YamlExtension}";

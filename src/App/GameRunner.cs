@@ -69,8 +69,7 @@ public static class GameRunner
             errors.WriteLine($"The data folder {Quoted.OfPath(dataDirectory)} is in use by another Casebook{holder}; close that one, or give this one a folder of its own with --data-dir DIR.");
             return ExitCodes.CannotStart;
         }
-        GameServices.Declare();
-        var world = new World();
+        var world = new World(AppModules.All);
         world.PersistentDataPath = dataDirectory;
         world.Log.Level = options.LogLevel;
         using var logSinks = new LogSinks(world.Log, dataDirectory);
@@ -96,7 +95,7 @@ public static class GameRunner
         // command line's language and fullscreen win for this run.
         var settings = PlayerSettingsState.Of(world);
         settings.Load(world, options.Language);
-        GameServices.Of(world).Development.IsDevelopmentEnvironment = options.Dev;
+        world.Services.Get<DevelopmentState>().IsDevelopmentEnvironment = options.Dev;
         if (options.Dev)
         {
             ContentHotReload.Join(world, contentDirectory);

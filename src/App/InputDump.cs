@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Casebook.Engine.Core;
+using Casebook.Engine.Diagnostics;
 using Casebook.Engine.UI;
 
 namespace Casebook.App;
@@ -28,8 +29,8 @@ internal static class InputDump
         json.WriteStartObject("gamepad");
         json.WriteBoolean("seen", input.GamepadSeen);
         json.WriteStartArray("leftStick");
-        json.WriteNumberValue(input.LeftStick.X);
-        json.WriteNumberValue(input.LeftStick.Y);
+        DumpNumber.Write(json, input.LeftStick.X);
+        DumpNumber.Write(json, input.LeftStick.Y);
         json.WriteEndArray();
         json.WriteStartArray("held");
         foreach (var button in input.GamepadButtonsHeld.Order())

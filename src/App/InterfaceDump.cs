@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Casebook.Engine.Core;
+using Casebook.Engine.Diagnostics;
 using Casebook.Engine.Physics2D;
 using Casebook.Engine.UI;
 
@@ -23,8 +24,8 @@ internal static class InterfaceDump
             var data = events.Current;
             json.WriteStartObject("pointer");
             json.WriteStartArray("position");
-            json.WriteNumberValue(data.Position.X);
-            json.WriteNumberValue(data.Position.Y);
+            DumpNumber.Write(json, data.Position.X);
+            DumpNumber.Write(json, data.Position.Y);
             json.WriteEndArray();
             json.WriteStartArray("hovered");
             foreach (var obj in data.Hovered)

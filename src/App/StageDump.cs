@@ -6,7 +6,7 @@ namespace Casebook.App;
 /// <summary>The state dump's "stages": the type of each stage joined into each slot of the frame, in running order, and the overlays from the lowest.</summary>
 internal static class StageDump
 {
-    public static void Write(Utf8JsonWriter json, World world)
+    public static void Write(World world, Utf8JsonWriter json)
     {
         json.WriteStartObject("stages");
         foreach (var slot in Enum.GetValues<FrameSlot>())

@@ -5,6 +5,7 @@ using System.Text.Json;
 using Casebook.Dialogue;
 using Casebook.Engine.Content.Validation;
 using Casebook.Engine.Core;
+using Casebook.Engine.Diagnostics;
 using Casebook.Engine.Rendering;
 using Casebook.Engine.Timeline;
 
@@ -26,13 +27,22 @@ public static class StateDump
 {
     private const int MaxDepth = 4;
 
-    /// <summary>The keys of the dump's top level, in the order they are written; a script's <c>expect</c> is checked against them when it is read.</summary>
-    public static IReadOnlyList<string> TopLevelKeys { get; } =
+    /// <summary>The parts the App writes itself: the world's clock, its services, sound, stages and objects, the pointer, the focus, the content warnings and the log.</summary>
+    private static IReadOnlyList<StateDumpPart> OwnParts { get; } =
     [
-        "scene", "frame", "time", "realTime", "timeScale", "language", "variables", "services", "audio", "pause", "stages", "objects", "pointer",
-        "bodiesStoppedByWalls", "labels", "dialogueBoxes", "saveSigns", "continueToggles", "languageMarks", "investigation", "gestures", "confirmation", "focus", "gamepad",
-        "contentWarnings", "logDropped", "log",
+        new(["scene", "frame", "time", "realTime", "timeScale"], WriteClock),
+        new("services", WriteServices),
+        new("audio", AudioDump.Write),
+        new("stages", StageDump.Write),
+        new("objects", WriteObjects),
+        new(["pointer", "bodiesStoppedByWalls"], InterfaceDump.Write),
+        new(["focus", "gamepad"], InputDump.Write),
+        new("contentWarnings", WriteContentWarnings),
+        new(["logDropped", "log"], WriteLog),
     ];
+
+    /// <summary>The keys of the dump's top level, in the order they are written; a script's <c>expect</c> is checked against them when it is read.</summary>
+    public static IReadOnlyList<string> TopLevelKeys { get; } = [.. DumpLayout.Order(OwnParts, AppModules.All).SelectMany(p => p.Keys)];
 
     /// <returns>Null when written, else what kept it from being written (a folder, a full disk, a file that cannot be written).</returns>
     public static OutputFailure? Write(World world, string path)
@@ -62,34 +72,24 @@ public static class StateDump
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(json);
         json.WriteStartObject();
+        foreach (var part in DumpLayout.Order(OwnParts, world.Modules))
+        {
+            part.Write(world, json);
+        }
+        json.WriteEndObject();
+    }
+
+    private static void WriteClock(World world, Utf8JsonWriter json)
+    {
         json.WriteString("scene", world.Scenes.ActiveSceneName);
         json.WriteNumber("frame", world.Time.FrameCount);
-        json.WritePropertyName("time");
-        WriteNumber(json, world.Time.Time);
-        json.WritePropertyName("realTime");
-        WriteNumber(json, world.Time.RealTime);
-        json.WritePropertyName("timeScale");
-        WriteNumber(json, world.Time.TimeScale);
-        var dialogue = DialogueController.Find(world);
-        if (dialogue is null)
-        {
-            json.WriteNull("language");
-            json.WriteNull("variables");
-        }
-        else
-        {
-            json.WriteString("language", dialogue.language);
-            json.WriteStartObject("variables");
-            foreach (var (name, value) in dialogue.Variables.OrderBy(v => v.Key, StringComparer.Ordinal))
-            {
-                json.WriteString(name, value);
-            }
-            json.WriteEndObject();
-        }
-        WriteServices(json, world);
-        AudioDump.Write(world, json);
-        PauseDump.Write(world, json);
-        StageDump.Write(json, world);
+        DumpNumber.Write(json, "time", world.Time.Time);
+        DumpNumber.Write(json, "realTime", world.Time.RealTime);
+        DumpNumber.Write(json, "timeScale", world.Time.TimeScale);
+    }
+
+    private static void WriteObjects(World world, Utf8JsonWriter json)
+    {
         json.WriteStartArray("objects");
         foreach (var scene in world.LoadedScenes())
         {
@@ -99,13 +99,10 @@ public static class StateDump
             }
         }
         json.WriteEndArray();
-        InterfaceDump.Write(world, json);
-        PlayerInterfaceDump.Write(world, json);
-        InvestigationDump.Write(world, json);
-        GestureDump.Write(world, json);
-        ConfirmDump.Write(world, json);
-        InputDump.Write(world, json);
-        WriteContentWarnings(json, world);
+    }
+
+    private static void WriteLog(World world, Utf8JsonWriter json)
+    {
         json.WriteNumber("logDropped", world.Log.DroppedCount);
         json.WriteStartArray("log");
         foreach (var entry in world.Log.Entries)
@@ -117,11 +114,10 @@ public static class StateDump
             json.WriteEndObject();
         }
         json.WriteEndArray();
-        json.WriteEndObject();
     }
 
     /// <summary>The reference problems of the scene loaded last (and the templates built since), each at its place.</summary>
-    private static void WriteContentWarnings(Utf8JsonWriter json, World world)
+    private static void WriteContentWarnings(World world, Utf8JsonWriter json)
     {
         json.WriteStartArray("contentWarnings");
         foreach (var warning in ContentWarnings.Of(world).Current)
@@ -136,14 +132,32 @@ public static class StateDump
         json.WriteEndArray();
     }
 
-    /// <summary>The world's public services (the game's, the dialogue package's), each with its properties and theirs.</summary>
-    private static void WriteServices(Utf8JsonWriter json, World world)
+    /// <summary>
+    /// The world's public services, each with its properties and theirs: under its type's name, or
+    /// with the others of its group (<see cref="DumpGroupAttribute"/>) under the group's name.
+    /// </summary>
+    private static void WriteServices(World world, Utf8JsonWriter json)
     {
         json.WriteStartObject("services");
-        foreach (var service in world.Services.All.Where(s => s.GetType().IsPublic))
+        var groups = world.Services.All
+            .Where(s => s.GetType().IsPublic)
+            .Select(s => (Service: s, Group: s.GetType().GetCustomAttribute<DumpGroupAttribute>()))
+            .GroupBy(s => s.Group?.Group ?? s.Service.GetType().Name, StringComparer.Ordinal);
+        foreach (var group in groups)
         {
-            json.WritePropertyName(service.GetType().Name);
-            WriteProperties(json, service, nested: true);
+            json.WritePropertyName(group.Key);
+            if (group.First().Group is null)
+            {
+                WriteProperties(json, group.First().Service, nested: true);
+                continue;
+            }
+            json.WriteStartObject();
+            foreach (var (service, grouped) in DumpLayout.OrderInGroup(group, s => s.Group!.Name))
+            {
+                json.WritePropertyName(grouped!.Name);
+                WriteProperties(json, service, nested: false);
+            }
+            json.WriteEndObject();
         }
         json.WriteEndObject();
     }
@@ -233,10 +247,10 @@ public static class StateDump
                 json.WriteBooleanValue(flag);
                 break;
             case float number:
-                WriteNumber(json, number);
+                DumpNumber.Write(json, number);
                 break;
             case double number:
-                WriteNumber(json, number);
+                DumpNumber.Write(json, number);
                 break;
             case int or long or short or byte or uint or ulong or ushort or sbyte:
                 json.WriteNumberValue(Convert.ToDecimal(value, System.Globalization.CultureInfo.InvariantCulture));
@@ -275,7 +289,7 @@ public static class StateDump
                 json.WriteStartObject();
                 json.WriteBoolean("valid", graph.IsValid);
                 json.WritePropertyName("speed");
-                WriteNumber(json, graph.Speed);
+                DumpNumber.Write(json, graph.Speed);
                 json.WriteEndObject();
                 break;
             case AuthoredEvent authored:
@@ -312,21 +326,8 @@ public static class StateDump
         json.WriteStartArray();
         foreach (var value in values)
         {
-            WriteNumber(json, value);
+            DumpNumber.Write(json, value);
         }
         json.WriteEndArray();
-    }
-
-    /// <summary>A number to five places; NaN and the infinities, which JSON numbers cannot be, as text.</summary>
-    internal static void WriteNumber(Utf8JsonWriter json, double value)
-    {
-        if (double.IsFinite(value))
-        {
-            json.WriteNumberValue(Math.Round(value, 5));
-        }
-        else
-        {
-            json.WriteStringValue(value.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        }
     }
 }

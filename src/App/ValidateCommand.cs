@@ -1,6 +1,4 @@
-using Casebook.Dialogue;
 using Casebook.Engine.Content;
-using Casebook.Game.Movement;
 
 namespace Casebook.App;
 
@@ -11,12 +9,11 @@ namespace Casebook.App;
 /// </summary>
 public static class ValidateCommand
 {
-    /// <summary>Opens a content folder with the game's and the dialogue package's component types and asset kinds; the App's boot opens content the same way.</summary>
+    /// <summary>Opens a content folder with the component types, asset kinds and checks of the App's modules; the App's boot opens content the same way.</summary>
     public static ContentLibrary OpenLibrary(string contentDirectory)
     {
         var library = new ContentLibrary(contentDirectory);
-        library.AddAssembly(typeof(DialogueController).Assembly);
-        library.AddAssembly(typeof(MovementHandler).Assembly);
+        library.AddModules(AppModules.All);
         return library;
     }
 

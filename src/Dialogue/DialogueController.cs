@@ -1,5 +1,4 @@
 using Casebook.Dialogue.Conversations;
-using Casebook.Dialogue.Panel;
 using Casebook.Dialogue.Variables;
 using Casebook.Engine.Content;
 using Casebook.Engine.Core;
@@ -164,9 +163,9 @@ public sealed class DialogueController : Component
             return;
         }
         // Panels that came on before the controller (earlier in the scene file) follow it now.
-        foreach (var panel in World.FindComponents<DialoguePanel>())
+        foreach (var follower in World.FindComponents<IControllerFollower>())
         {
-            panel.Attach(this);
+            follower.Follow(this);
         }
     }
 

@@ -5,12 +5,10 @@ namespace Casebook.Dialogue;
 /// <summary>
 /// What the dialogue package keeps for a world's run: the one controller (with its variable table
 /// and language), found here rather than by searching the scene, and the language the run starts in.
+/// A world gets it from the dialogue package's module (Casebook.Dialogue.Package).
 /// </summary>
 public sealed class DialogueServices
 {
-    /// <summary>Gives every world made from now on its dialogue services; call once at the program's start.</summary>
-    public static void Declare() => WorldServices.Declare(_ => new DialogueServices());
-
     public static DialogueServices Of(World world)
     {
         ArgumentNullException.ThrowIfNull(world);

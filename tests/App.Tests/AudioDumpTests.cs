@@ -2,7 +2,6 @@ using System.Text.Json;
 using Casebook.App.Tests.Support;
 using Casebook.Engine.Audio;
 using Casebook.Engine.Core;
-using Casebook.Game.Platform;
 
 namespace Casebook.App.Tests;
 
@@ -48,8 +47,7 @@ public sealed class AudioDumpTests
     [Fact]
     public void A_volume_is_rounded_to_five_places_and_one_that_is_no_number_is_written_as_text()
     {
-        GameServices.Declare();
-        var world = new World();
+        var world = new World(AppModules.All);
         world.CreateObject("Radio").AddComponent<AudioSource>().volume = 0.1234567f;
         world.CreateObject("Broken").AddComponent<AudioSource>().volume = float.NaN;
         world.CreateObject("Loud").AddComponent<AudioSource>().volume = float.PositiveInfinity;

@@ -3,7 +3,7 @@ using Casebook.Dialogue;
 using Casebook.Engine.Content.Validation;
 using Casebook.Engine.Core;
 using Casebook.Engine.UI;
-using Casebook.Game.Platform;
+using Casebook.Game.Dev;
 
 namespace Casebook.App.Tests;
 
@@ -29,7 +29,7 @@ public sealed class ContentHotReloadTests : IDisposable
                 components: [ { RectTransform: {} }, { Text: {} }, { LocalizedLabel: { key: menu/quit } } ]
         """;
 
-    private readonly Casebook.TestSupport.ContentFolder _content = new();
+    private readonly Casebook.TestSupport.ContentFolder _content = new(AppModules.All);
     private readonly World _world;
 
     public ContentHotReloadTests()
@@ -45,8 +45,7 @@ public sealed class ContentHotReloadTests : IDisposable
             Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(_content.Root, file))!);
             _content.Copy(Path.Combine(AppProcess.ShippedContent, file), file);
         }
-        GameServices.Declare();
-        _world = new World();
+        _world = new World(AppModules.All);
         ValidateCommand.OpenLibrary(_content.Root).RegisterScenes(_world);
         Assert.True(_world.Scenes.LoadScene("S"));
         _world.Step(Frame);
@@ -57,7 +56,7 @@ public sealed class ContentHotReloadTests : IDisposable
 
     public void Dispose() => _content.Dispose();
 
-    private ContentReloadStateView State => new(GameServices.Of(_world).ContentReload);
+    private ContentReloadStateView State => new(_world.Services.Get<ContentReloadState>());
 
     [Fact]
     public void A_saved_scene_reloads_in_place_within_a_second_keeping_the_story_variables()
@@ -122,7 +121,7 @@ public sealed class ContentHotReloadTests : IDisposable
         Assert.Same(lamp, _world.FindActive("Lamp"));
         Assert.Equal(1f, lamp.Transform.Position.X);
         Assert.Equal(0, State.Summary.Reloads);
-        var error = Assert.Single(GameServices.Of(_world).ContentReload.Errors);
+        var error = Assert.Single(_world.Services.Get<ContentReloadState>().Errors);
         Assert.StartsWith("scenes/S.yaml:6:21: unknown component type 'Lantren'", error, StringComparison.Ordinal);
         var sign = _world.FindAny(ReloadErrorSign.ObjectName)!;
         Assert.True(sign.ActiveInHierarchy);

@@ -5,7 +5,7 @@ namespace Casebook.App.Tests;
 /// <summary>What <c>validate --report</c> lists of a small content folder.</summary>
 public sealed class ContentReportTests : IDisposable
 {
-    private readonly Casebook.TestSupport.ContentFolder _content = new();
+    private readonly Casebook.TestSupport.ContentFolder _content = new(AppModules.All);
 
     public ContentReportTests()
     {

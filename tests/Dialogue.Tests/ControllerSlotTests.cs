@@ -9,7 +9,7 @@ public sealed class ControllerSlotTests
     [Fact]
     public void The_kept_controller_answers_while_its_object_is_active_and_a_later_one_takes_over_once_it_is_gone()
     {
-        var world = new World();
+        var world = new World(TestModules.All);
         Assert.Null(DialogueController.Find(world));
         var first = world.CreateObject("First").AddComponent<DialogueController>();
         Assert.Same(first, DialogueController.Find(world));
@@ -29,7 +29,7 @@ public sealed class ControllerSlotTests
     [Fact]
     public void The_starting_language_is_taken_by_the_first_controller_only()
     {
-        var world = new World();
+        var world = new World(TestModules.All);
         DialogueServices.Of(world).StartingLanguage = "it";
         var first = world.CreateObject("First").AddComponent<DialogueController>();
         Assert.Equal("it", first.language);

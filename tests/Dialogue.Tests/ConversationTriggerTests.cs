@@ -124,7 +124,7 @@ public sealed class ConversationTriggerTests
     [Fact]
     public void A_trigger_on_at_the_scenes_start_before_the_controller_in_the_file_starts_at_the_first_frame()
     {
-        var world = new World();
+        var world = new World(TestModules.All);
         var npc = world.CreateObject("CuratorTalk");
         npc.SetActive(false);
         npc.AddComponent<ConversationTrigger>().conversation = DialogueFixture.Read(TwoLines);
@@ -141,7 +141,7 @@ public sealed class ConversationTriggerTests
     [Fact]
     public void Without_a_controller_or_a_conversation_the_trigger_logs_and_starts_nothing()
     {
-        var world = new World();
+        var world = new World(TestModules.All);
         var lonely = world.CreateObject("Lonely");
         lonely.SetActive(false);
         lonely.AddComponent<ConversationTrigger>().conversation = DialogueFixture.Read(TwoLines);

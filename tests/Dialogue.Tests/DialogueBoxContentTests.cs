@@ -19,7 +19,7 @@ public sealed class DialogueBoxContentTests : IDisposable
             text: { en: The clock ticks., it: L'orologio ticchetta. }
         """;
 
-    private readonly ContentFolder _content = new(typeof(DialogueController).Assembly);
+    private readonly ContentFolder _content = new(TestModules.All);
 
     public DialogueBoxContentTests()
     {

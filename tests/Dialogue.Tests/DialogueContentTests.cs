@@ -36,7 +36,7 @@ public sealed class DialogueContentTests : IDisposable
             text: { en: Hello., it: Salve. }
         """;
 
-    private readonly ContentFolder _content = new(typeof(DialogueController).Assembly);
+    private readonly ContentFolder _content = new(TestModules.All);
 
     public void Dispose() => _content.Dispose();
 
@@ -49,7 +49,7 @@ public sealed class DialogueContentTests : IDisposable
     {
         Write("scenes/Talk.yaml", Scene);
         Write("dialogue/Hello.yaml", Hello);
-        var world = new World();
+        var world = new World(TestModules.All);
         Library().RegisterScenes(world);
         world.Scenes.LoadScene("Talk");
         world.Step(1f / 60f);
@@ -72,7 +72,7 @@ public sealed class DialogueContentTests : IDisposable
         Write("scenes/Talk.yaml", Scene);
         Write("scenes/Street.yaml", Scene.Replace("language: it", "language: en", StringComparison.Ordinal));
         Write("dialogue/Hello.yaml", Hello);
-        var world = new World();
+        var world = new World(TestModules.All);
         Library().RegisterScenes(world);
         world.Scenes.LoadScene("Talk");
         world.Step(1f / 60f);
@@ -141,7 +141,7 @@ public sealed class DialogueContentTests : IDisposable
     {
         Write("scenes/Talk.yaml", Scene);
         Write("dialogue/Hello.yaml", Hello.Replace("text: { en: Hello., it: Salve. }", "text: { en: Hello. }", StringComparison.Ordinal));
-        var world = new World();
+        var world = new World(TestModules.All);
         Library().RegisterScenes(world);
         world.Scenes.LoadScene("Talk");
         world.Step(1f / 60f);
@@ -159,7 +159,7 @@ public sealed class DialogueContentTests : IDisposable
         // StoryTest is the shipped scene that talks, so its folder is the one with the dialogue.
         var content = ShippedContent.FolderWith("StoryTest");
         var library = new ContentLibrary(content);
-        library.AddAssembly(typeof(DialogueController).Assembly);
+        library.AddModules(TestModules.All);
         Assert.Empty(library.ValidateAll().Where(e => e.File.StartsWith("dialogue/", StringComparison.Ordinal)).Select(e => e.ToString()));
         Assert.True(Directory.EnumerateFiles(Path.Combine(content, "dialogue"), "*.yaml").Any());
     }

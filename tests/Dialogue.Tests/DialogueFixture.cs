@@ -11,7 +11,7 @@ internal sealed class DialogueFixture
 
     public DialogueFixture()
     {
-        World = new World();
+        World = new World(TestModules.All);
         Controller = World.CreateObject("DialogueManager").AddComponent<DialogueController>();
     }
 

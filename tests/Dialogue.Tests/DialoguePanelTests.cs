@@ -231,7 +231,7 @@ public sealed class DialoguePanelTests
     [Fact]
     public void A_panel_created_before_the_controller_follows_it_and_a_second_controller_changes_nothing()
     {
-        var world = new World();
+        var world = new World(TestModules.All);
         var panel = world.CreateObject("Panel").AddComponent<DialoguePanel>();
         var controller = world.CreateObject("First").AddComponent<DialogueController>();
         world.CreateObject("Second").AddComponent<DialogueController>();

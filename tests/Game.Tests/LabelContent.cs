@@ -9,7 +9,7 @@ internal static class LabelContent
 {
     public static ContentFolder Folder()
     {
-        var folder = new ContentFolder(typeof(DialogueController).Assembly, typeof(MovementHandler).Assembly);
+        var folder = new ContentFolder(TestModules.All);
         folder.Write("dialogue/Clerk.yaml", "nodes:\n  - id: hello\n    text: { en: Hello, it: Ciao }\n");
         folder.Write("strings/menu.yaml", "quit: { en: Quit, it: Esci }\nsave: { en: Save, it: Salva }\n");
         return folder;

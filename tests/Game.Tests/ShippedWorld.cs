@@ -15,9 +15,8 @@ internal static class ShippedWorld
     public static World FromTitle(string scene, string dataPath, Vector2? screen = null)
     {
         var library = new ContentLibrary(ShippedContent.FolderWith(scene));
-        library.AddAssembly(typeof(DialogueController).Assembly);
-        library.AddAssembly(typeof(MovementHandler).Assembly);
-        var world = new World { ScreenSize = screen ?? new Vector2(1920, 1080), PersistentDataPath = dataPath };
+        library.AddModules(TestModules.All);
+        var world = new World(TestModules.All) { ScreenSize = screen ?? new Vector2(1920, 1080), PersistentDataPath = dataPath };
         EventSystem.Install(world);
         library.RegisterScenes(world);
         Assert.True(world.Scenes.LoadScene("Title"));
@@ -31,9 +30,8 @@ internal static class ShippedWorld
     public static World At(string scene, string dataPath, Action<World>? prepare = null, Vector2? screen = null)
     {
         var library = new ContentLibrary(ShippedContent.FolderWith("Title"));
-        library.AddAssembly(typeof(DialogueController).Assembly);
-        library.AddAssembly(typeof(MovementHandler).Assembly);
-        var world = new World { PersistentDataPath = dataPath, ScreenSize = screen ?? new Vector2(1920, 1080) };
+        library.AddModules(TestModules.All);
+        var world = new World(TestModules.All) { PersistentDataPath = dataPath, ScreenSize = screen ?? new Vector2(1920, 1080) };
         EventSystem.Install(world);
         library.RegisterScenes(world);
         prepare?.Invoke(world);

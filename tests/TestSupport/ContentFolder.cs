@@ -4,15 +4,20 @@ using Casebook.Engine.Core;
 
 namespace Casebook.TestSupport;
 
-/// <summary>A throw-away content folder with small hand-made files, and a library over it that knows the test's components.</summary>
-/// <param name="components">The assemblies whose components the folder's scenes may name.</param>
-public sealed class ContentFolder(params Assembly[] components) : IDisposable
+/// <summary>A throw-away content folder with small hand-made files, and a library over it that knows the test's modules and components.</summary>
+/// <param name="modules">The modules the folder's worlds are made with; the library knows their components and checks unless <paramref name="components"/> are given.</param>
+/// <param name="components">The assemblies whose components (and content extensions) the library knows instead, for a test of a few.</param>
+public sealed class ContentFolder(IReadOnlyList<WorldModule> modules, params Assembly[] components) : IDisposable
 {
     public string Root { get; } = Directory.CreateTempSubdirectory("casebook-content-").FullName;
 
     public ContentLibrary Library()
     {
         var library = new ContentLibrary(Root);
+        if (components.Length == 0)
+        {
+            library.AddModules(modules);
+        }
         foreach (var assembly in components)
         {
             library.AddAssembly(assembly);
@@ -23,7 +28,7 @@ public sealed class ContentFolder(params Assembly[] components) : IDisposable
     /// <summary>A world with this folder's scenes registered.</summary>
     public World World(out ContentLibrary library)
     {
-        var world = new World();
+        var world = new World(modules);
         library = Library();
         library.RegisterScenes(world);
         return world;

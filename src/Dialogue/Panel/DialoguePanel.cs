@@ -21,7 +21,7 @@ namespace Casebook.Dialogue.Panel;
 /// the frame after a line appears, one press a frame, so the press that brought a line up does not
 /// also hurry it.
 /// </summary>
-public sealed class DialoguePanel : Component
+public sealed class DialoguePanel : Component, IControllerFollower
 {
     private const float DefaultCharactersPerSecond = 40f;
 
@@ -259,6 +259,8 @@ public sealed class DialoguePanel : Component
     private bool TakesInput() => _line is not null && _controller is not null && Time.FrameCount != _shownFrame && Time.FrameCount != _pressFrame;
 
     /// <summary>Follows a controller; called when the panel comes on, and by a controller that comes on after it.</summary>
+    void IControllerFollower.Follow(DialogueController controller) => Attach(controller);
+
     internal void Attach(DialogueController? controller = null)
     {
         if (!IsActiveAndEnabled)

@@ -116,7 +116,7 @@ public sealed class ContentLibrary
     public static ContentLibrary? For(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        return world.EngineServices.Library;
+        return world.Services.Get<ContentState>().Library;
     }
 
     /// <summary>Adds the assembly's component types, then runs its <see cref="IContentExtension"/>s in order of full name.</summary>
@@ -133,6 +133,20 @@ public sealed class ContentLibrary
         foreach (var type in extensions)
         {
             ((IContentExtension)Activator.CreateInstance(type)!).Register(this);
+        }
+    }
+
+    /// <summary>
+    /// Adds what a program's modules bring to content: the component types of each module's
+    /// assembly, then the checks and asset kinds of each module that is an <see cref="IContentExtension"/>, in the list's order.
+    /// </summary>
+    public void AddModules(IEnumerable<WorldModule> modules)
+    {
+        ArgumentNullException.ThrowIfNull(modules);
+        foreach (var module in modules)
+        {
+            Components.Add(module.GetType().Assembly);
+            (module as IContentExtension)?.Register(this);
         }
     }
 

@@ -43,7 +43,7 @@ internal sealed class ContentScenes(ContentLibrary library)
     public void Register(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        world.EngineServices.Library = library;
+        world.Services.Get<ContentState>().Library = library;
         foreach (var name in Names())
         {
             world.Scenes.Register(Source(name)!);

@@ -40,7 +40,7 @@ internal sealed class ContentTemplates(ContentLibrary library)
             world.Log.Error($"Template {Quoted.Of(normal)} not loaded: {refusing.Count} error(s):{Environment.NewLine}{string.Join(Environment.NewLine, refusing)}");
             return null;
         }
-        if (!world.EngineServices.Templates.ContainsKey((library, normal)))
+        if (!world.Services.Get<ContentState>().Templates.ContainsKey((library, normal)))
         {
             ContentWarnings.Report(world, errors);
         }
@@ -83,7 +83,7 @@ internal sealed class ContentTemplates(ContentLibrary library)
     /// <summary>The world's built copy of a checked template; built on first use, its prototype dormant.</summary>
     public ObjectTemplate Built(World world, string contentPath)
     {
-        var built = world.EngineServices.Templates;
+        var built = world.Services.Get<ContentState>().Templates;
         if (built.TryGetValue((library, contentPath), out var template))
         {
             return template;

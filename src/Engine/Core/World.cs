@@ -32,8 +32,11 @@ public sealed partial class World
     [ThreadStatic]
     private static World? _current;
 
-    public World(int seed = 1)
+    /// <summary>A world with the services and stages of the program's modules, in the list's order.</summary>
+    public World(IReadOnlyList<WorldModule> modules, int seed = 1)
     {
+        ArgumentNullException.ThrowIfNull(modules);
+        Modules = [.. modules];
         Time = new GameTime();
         Random = new WorldRandom(seed);
         Log = new Log(() => Time.FrameCount);
@@ -41,11 +44,18 @@ public sealed partial class World
         Routines = new RoutineScheduler(Time);
         Physics2D = new Physics2DWorld(this);
         Scenes = new SceneManager(this);
-        Services = new WorldServices(this);
+        _current = this;
+        Services = new WorldServices(this, Modules);
         Stages = new FrameStages(this);
         FastForward = new FastForward(this);
-        _current = this;
+        foreach (var module in Modules)
+        {
+            module.JoinStages(this);
+        }
     }
+
+    /// <summary>The modules this world was made with, in their order.</summary>
+    public IReadOnlyList<WorldModule> Modules { get; }
 
     /// <summary>The world this thread last built or stepped; class-wide game values live in it.</summary>
     public static World Current => _current ?? throw new InvalidOperationException("No world is running on this thread.");
@@ -62,10 +72,8 @@ public sealed partial class World
 
     public InputState Input { get; } = new();
 
-    /// <summary>The values kept for the run, one typed object per kind, registered when the world was made.</summary>
+    /// <summary>The values kept for the run, one typed object per kind, given by the modules when the world was made.</summary>
     public WorldServices Services { get; }
-
-    internal EngineServices EngineServices => Services.Engine;
 
     /// <summary>Pushes each frame's input (a window, an autoplay script); tests push into <see cref="Input"/> directly.</summary>
     public IInputProvider? InputProvider { get; set; }

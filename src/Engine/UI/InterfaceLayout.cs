@@ -43,7 +43,7 @@ public static class InterfaceLayout
     public static IReadOnlyList<Canvas> RootCanvases(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        var ordered = world.EngineServices.OrderedCanvases;
+        var ordered = world.Services.Get<CanvasOrder>().Canvases;
         ordered.Clear();
         var all = world.Roster<Canvas>().Items;
         for (var i = 0; i < all.Count; i++)

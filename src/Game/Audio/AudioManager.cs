@@ -28,13 +28,16 @@ public sealed class AudioManager : Component
     /// <summary>Where the interface's clicks play, so a click never cuts off an effect (a door); optional.</summary>
     public AudioSource? audioSourceInterface;
 
+    // A class-wide static has no world of its own: it reads the world running on this thread (World.Current).
     public static AudioManager? instance
     {
-        get => GameServices.Of(World.Current).Audio.Instance;
-        set => GameServices.Of(World.Current).Audio.Instance = value;
+        get => StateOf(World.Current).Instance;
+        set => StateOf(World.Current).Instance = value;
     }
 
-    private AudioManagerState Own => GameServices.Of(World).Audio;
+    private AudioManagerState Own => StateOf(World);
+
+    private static AudioManagerState StateOf(World world) => world.Services.Get<AudioManagerState>();
 
     /// <summary>
     /// The player on the active object named "AudioManager", as the actions find it at their
@@ -49,7 +52,7 @@ public sealed class AudioManager : Component
         {
             return null;
         }
-        return GameServices.Of(world).Audio.Instance is { IsDestroyed: false } kept ? kept : found;
+        return world.Services.Get<AudioManagerState>().Instance is { IsDestroyed: false } kept ? kept : found;
     }
 
     /// <summary>

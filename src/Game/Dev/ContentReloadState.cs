@@ -1,3 +1,5 @@
+using Casebook.Engine.Diagnostics;
+
 namespace Casebook.Game.Dev;
 
 /// <summary>
@@ -5,6 +7,7 @@ namespace Casebook.Game.Dev;
 /// the content folder is watched, how many changes have been applied, the files of the last
 /// change, and the errors that kept the last change out (empty when it was applied).
 /// </summary>
+[DumpGroup("GameServices", "ContentReload")]
 public sealed class ContentReloadState
 {
     public bool Watching { get; set; }

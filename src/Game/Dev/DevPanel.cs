@@ -1,6 +1,5 @@
 using Casebook.Engine.Core;
 using Casebook.Engine.UI;
-using Casebook.Game.Platform;
 
 namespace Casebook.Game.Dev;
 
@@ -107,7 +106,7 @@ public sealed class DevPanel : Component
         }
     }
 
-    private bool IsDevelopmentEnvironment => GameServices.Of(World).Development.IsDevelopmentEnvironment;
+    private bool IsDevelopmentEnvironment => World.Services.Get<DevelopmentState>().IsDevelopmentEnvironment;
 
     private void Show()
     {

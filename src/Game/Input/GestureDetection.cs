@@ -8,7 +8,7 @@ namespace Casebook.Game.Input;
 /// after the input applies and the overlays have taken theirs. It joins the frame when the first
 /// detector is enabled and stays joined for the world's run.
 /// </summary>
-public sealed class GestureDetection : IFrameStage
+internal sealed class GestureDetection : IFrameStage
 {
     private readonly List<GestureDetector> _detectors = [];
     private bool _joined;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Casebook.Engine.Core;
 using Casebook.Engine.Input;
-using Casebook.Game.Platform;
 
 namespace Casebook.Game.Input;
 
@@ -134,7 +133,7 @@ public abstract class GestureDetector : Component
         LastSwipeFrame = Time.FrameCount;
     }
 
-    protected override void OnEnabled() => GameServices.Of(World).Gestures.Add(this);
+    protected override void OnEnabled() => World.Services.Get<GestureDetection>().Add(this);
 
-    protected override void OnDisabled() => GameServices.Of(World).Gestures.Remove(this);
+    protected override void OnDisabled() => World.Services.Get<GestureDetection>().Remove(this);
 }

@@ -1,7 +1,6 @@
 using Casebook.Engine.Core;
 using Casebook.Engine.Rendering;
 using Casebook.Engine.UI;
-using Casebook.Game.Platform;
 
 namespace Casebook.Game.Investigation;
 
@@ -24,7 +23,8 @@ public sealed class ClueController : Component
     public static readonly Color DiscoveredTint = new(1f, 1f, 1f, 0.3f);
 
     /// <summary>The controller that exists now, if any.</summary>
-    public static ClueController? Instance => GameServices.Of(World.Current).Investigation.Instance;
+    // A class-wide static has no world of its own: it reads the world running on this thread (World.Current).
+    public static ClueController? Instance => World.Current.Services.Get<InvestigationState>().Instance;
 
     /// <summary>The panel colour of the clue picked up by keys, to be put on a slot.</summary>
     public static readonly Color PickedTint = new(1f, 0.85f, 0.45f, 1f);
@@ -71,7 +71,7 @@ public sealed class ClueController : Component
     public Clue? PickedClue { get; private set; }
 
     /// <summary>The world's controller, if any.</summary>
-    public static ClueController? Of(World world) => GameServices.Of(world).Investigation.Instance;
+    public static ClueController? Of(World world) => world.Services.Get<InvestigationState>().Instance;
 
     /// <summary>The clue the middle panel shows, if any.</summary>
     public Clue? CurrentClue => allClues.Count > 0 ? allClues[actualIndex] : null;
@@ -229,7 +229,7 @@ public sealed class ClueController : Component
         imageDescriptionPanel?.SetActive(false);
     }
 
-    protected override void OnCreated() => GameServices.Of(World).Investigation.Instance = this;
+    protected override void OnCreated() => World.Services.Get<InvestigationState>().Instance = this;
 
     protected override void OnFirstFrame()
     {
@@ -239,7 +239,7 @@ public sealed class ClueController : Component
 
     protected override void OnDestroyed()
     {
-        var state = GameServices.Of(World).Investigation;
+        var state = World.Services.Get<InvestigationState>();
         if (state.Instance == this)
         {
             state.Instance = null;

@@ -64,13 +64,14 @@ public sealed class Movement : Component
     }
 
     /// <summary>The class-wide subscriber list of the world the code runs in.</summary>
+    // A class-wide static has no world of its own: it reads the world running on this thread (World.Current).
     public static TargetReachedSubscribers Subscribers => SubscribersOf(World.Current);
 
     /// <summary>The class-wide subscriber list of a given world.</summary>
     public static TargetReachedSubscribers SubscribersOf(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        return GameServices.Of(world).TargetReached;
+        return world.Services.Get<TargetReachedSubscribers>();
     }
 
     /// <summary>Asks for one physics step of movement along x with the given axis value.</summary>
@@ -136,7 +137,7 @@ public sealed class Movement : Component
     {
         if (SceneObject.Tag == "Player")
         {
-            horizontalDirection = GameServices.Of(World).MovementButtons.HUDAxis;
+            horizontalDirection = World.Services.Get<MovementHandlerState>().HUDAxis;
         }
         var axis = horizontalDirection;
         if (axis != 0f && canPlayerMove)

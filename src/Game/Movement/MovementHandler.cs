@@ -2,7 +2,6 @@ using Casebook.Engine.Audio;
 using Casebook.Engine.Core;
 using Casebook.Engine.Input;
 using Casebook.Engine.UI;
-using Casebook.Game.Platform;
 
 namespace Casebook.Game.Movement;
 
@@ -47,9 +46,12 @@ public sealed class MovementHandler : Component, IPointerPressedHandler, IPointe
     /// <summary>Between a press (by pointer or key) and its release.</summary>
     public bool IsPressed { get; private set; }
 
-    private static MovementHandlerState State => GameServices.Of(World.Current).MovementButtons;
+    // A class-wide static has no world of its own: it reads the world running on this thread (World.Current).
+    private static MovementHandlerState State => StateOf(World.Current);
 
-    private MovementHandlerState Buttons => GameServices.Of(World).MovementButtons;
+    private MovementHandlerState Buttons => StateOf(World);
+
+    private static MovementHandlerState StateOf(World world) => world.Services.Get<MovementHandlerState>();
 
     public void OnPointerPressed(PointerEventData eventData)
     {

@@ -1,4 +1,5 @@
 using Casebook.Engine.Core;
+using Casebook.Engine.Diagnostics;
 
 namespace Casebook.Game.Movement;
 
@@ -9,6 +10,7 @@ namespace Casebook.Game.Movement;
 /// entries during the call without changing that firing. A subscriber that throws is logged and
 /// the others are still called.
 /// </summary>
+[DumpGroup("GameServices", "TargetReached")]
 public sealed class TargetReachedSubscribers
 {
     private readonly List<ActionTargetReach> _entries = [];

@@ -28,5 +28,5 @@ public sealed class WalkKeys : IFrameStage
         }
     }
 
-    private static MovementHandlerState GameServicesOf(World world) => Platform.GameServices.Of(world).MovementButtons;
+    private static MovementHandlerState GameServicesOf(World world) => world.Services.Get<MovementHandlerState>();
 }

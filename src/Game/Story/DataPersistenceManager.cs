@@ -41,7 +41,8 @@ public sealed class DataPersistenceManager : Component
         set => State.LastSceneVisited = value;
     }
 
-    private static DataPersistenceManagerState State => GameServices.Of(World.Current).Save;
+    // A class-wide static has no world of its own: it reads the world running on this thread (World.Current).
+    private static DataPersistenceManagerState State => StateOf(World.Current);
 
     /// <summary>The manager on the active object named "DataPersistenceManager", as the storage actions find it.</summary>
     /// <exception cref="InvalidOperationException">There is no such object, or it holds no manager.</exception>
@@ -55,7 +56,9 @@ public sealed class DataPersistenceManager : Component
     }
 
     /// <summary>The class-wide values of the world this manager lives in.</summary>
-    private DataPersistenceManagerState Own => GameServices.Of(World).Save;
+    private DataPersistenceManagerState Own => StateOf(World);
+
+    private static DataPersistenceManagerState StateOf(World world) => world.Services.Get<DataPersistenceManagerState>();
 
     /// <summary>Writes the file from the variable table, to resume in <paramref name="_sceneToSave"/>.</summary>
     /// <exception cref="SaveFileException">The file could not be written; the old file is unchanged.</exception>
@@ -81,7 +84,7 @@ public sealed class DataPersistenceManager : Component
     }
 
     private void TellSaveEnded(bool written) =>
-        GameServices.Of(World).SaveNotices.Tell(written, e => World.ReportFailure(this, nameof(SaveNotices.SaveEnded), e));
+        World.Services.Get<SaveNotices>().Tell(written, e => World.ReportFailure(this, nameof(SaveNotices.SaveEnded), e));
 
     /// <summary>Starts a new game: the starting values into the table and the file, then the first scene.</summary>
     /// <exception cref="SaveFileException">

@@ -1,6 +1,9 @@
+using Casebook.Engine.Diagnostics;
+
 namespace Casebook.Game.Story;
 
 /// <summary>The save manager's class-wide values, one set per running world.</summary>
+[DumpGroup("GameServices", "Save")]
 public sealed class DataPersistenceManagerState
 {
     /// <summary>The scene chosen by the last load or reset; empty until the first.</summary>

@@ -1,9 +1,12 @@
+using Casebook.Engine.Diagnostics;
+
 namespace Casebook.Game.Story;
 
 /// <summary>
 /// The world's news of saves: after every save the manager tells whether the file was written, so
 /// the interface can answer the player; a listener that fails is the listener's problem, not the save's.
 /// </summary>
+[DumpGroup("GameServices", "SaveNotices")]
 public sealed class SaveNotices
 {
     /// <summary>A save ended: true when the file was written, false when it was not (the old file stands).</summary>

@@ -1,6 +1,5 @@
 using Casebook.Engine.Core;
 using Casebook.Game.Movement;
-using Casebook.Game.Platform;
 
 namespace Casebook.Game.Story;
 
@@ -22,14 +21,14 @@ public sealed class ToggleUserMovementOnDialogue : Component
 
     protected override void OnEnabled()
     {
-        GameServices.Of(World).MovementButtons.UserCanPressButtons = false;
+        World.Services.Get<MovementHandlerState>().UserCanPressButtons = false;
         StopAllRoutines();
         routine = StartRoutine(SeekPlayersAndToggleThem(false));
     }
 
     protected override void OnDisabled()
     {
-        GameServices.Of(World).MovementButtons.UserCanPressButtons = true;
+        World.Services.Get<MovementHandlerState>().UserCanPressButtons = true;
         SeekPlayersAndEnableThem();
     }
 

@@ -1,8 +1,9 @@
 using Casebook.Dialogue.Panel;
 using Casebook.Engine.Core;
 using Casebook.Engine.Input;
+using Casebook.Game.Actions.Lists;
+using Casebook.Game.Actions;
 using Casebook.Game.Investigation;
-using Casebook.Game.Platform;
 
 namespace Casebook.Game.UI;
 
@@ -23,7 +24,7 @@ public sealed class BackKey : IFrameStage
         ArgumentNullException.ThrowIfNull(world);
         var input = world.Input;
         // While a staged sequence may be skipped, a held Escape is the skip's, not a way out.
-        if (!NavigationInput.BackWentDown(input) || DialogueLogOpen(world) || GameServices.Of(world).Skip.Skippable is not null)
+        if (!NavigationInput.BackWentDown(input) || DialogueLogOpen(world) || world.Services.Get<SequenceSkipState>().Skippable is not null)
         {
             return;
         }

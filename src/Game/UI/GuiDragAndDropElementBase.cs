@@ -1,7 +1,6 @@
 using System.Numerics;
 using Casebook.Engine.Core;
 using Casebook.Engine.UI;
-using Casebook.Game.Platform;
 
 namespace Casebook.Game.UI;
 
@@ -122,7 +121,8 @@ public abstract class GuiDragAndDropElementBase : GuiComponent,
     private readonly List<GuiComponent> _subtreeElements = [];
 
     /// <summary>The class-wide flag: true while an element is dragging (the last writer wins).</summary>
-    public static bool globalSomethingIsDragging => GameServices.Of(World.Current).Dragging.SomethingIsDragging;
+    // A class-wide static has no world of its own: it reads the world running on this thread (World.Current).
+    public static bool globalSomethingIsDragging => World.Current.Services.Get<DragState>().SomethingIsDragging;
 
     public virtual bool IsDragging
     {
@@ -135,7 +135,7 @@ public abstract class GuiDragAndDropElementBase : GuiComponent,
             {
                 canvasGroup.blocksRaycasts = !value;
             }
-            GameServices.Of(World).Dragging.SomethingIsDragging = value;
+            World.Services.Get<DragState>().SomethingIsDragging = value;
         }
     }
 
@@ -229,7 +229,7 @@ public abstract class GuiDragAndDropElementBase : GuiComponent,
     public virtual void OnBeginDrag(PointerEventData eventData)
     {
         ArgumentNullException.ThrowIfNull(eventData);
-        var starts = GameServices.Of(World).Dragging.SomethingIsDragging || (!DragDisabled && DragMode != DragModeEnum.None);
+        var starts = World.Services.Get<DragState>().SomethingIsDragging || (!DragDisabled && DragMode != DragModeEnum.None);
         if (!starts)
         {
             parentScrollRect?.OnBeginDrag(eventData);

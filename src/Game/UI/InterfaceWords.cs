@@ -1,7 +1,7 @@
 using Casebook.Dialogue.Conversations;
 using Casebook.Engine.Content;
 using Casebook.Engine.Core;
-using Casebook.Game.Platform;
+using Casebook.Engine.Diagnostics;
 
 namespace Casebook.Game.UI;
 
@@ -9,6 +9,7 @@ namespace Casebook.Game.UI;
 /// The interface texts of a world's content, by the key scenes write (<c>NAME/key</c>), read from
 /// the strings files once per world when first asked; one per world, in its game services.
 /// </summary>
+[DumpGroup("GameServices", "InterfaceWords")]
 public sealed class InterfaceWords
 {
     private Dictionary<string, LocalizedText>? _texts;
@@ -18,7 +19,7 @@ public sealed class InterfaceWords
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(key);
-        var words = GameServices.Of(world).InterfaceWords;
+        var words = world.Services.Get<InterfaceWords>();
         words._texts ??= Read(ContentLibrary.For(world));
         return words._texts.GetValueOrDefault(key);
     }

@@ -1,7 +1,8 @@
 using Casebook.Engine.Core;
 using Casebook.Engine.Input;
-using Casebook.Game.Platform;
 using Casebook.Engine.UI;
+using Casebook.Game.Actions.Lists;
+using Casebook.Game.Actions;
 
 namespace Casebook.Game.UI;
 
@@ -51,7 +52,7 @@ internal sealed class PauseKeys(PauseMenu menu) : IOverlay
             return;
         }
         // While a staged sequence may be skipped, a held Escape skips it; the pause button and Start still pause.
-        if (start || (back && !BackKey.DialogueLogOpen(world) && GameServices.Of(world).Skip.Skippable is null))
+        if (start || (back && !BackKey.DialogueLogOpen(world) && world.Services.Get<SequenceSkipState>().Skippable is null))
         {
             input.ConsumeKey(Key.Escape);
             input.ConsumeKey(Key.Back);

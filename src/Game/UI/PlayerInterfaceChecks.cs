@@ -4,18 +4,13 @@ using Casebook.Engine.Content.Validation;
 namespace Casebook.Game.UI;
 
 /// <summary>
-/// What validate (and every scene load) checks of the pause menu, the tap feedback and the title's
-/// pieces: the menu's three parts are set (its backdrop, its main panel, its settings panel), the
-/// feedback's times and sizes are numbers in range, the Continue toggle has its target and a
-/// language mark its language and its mark.
+/// What validate (and every scene load) checks of the pause menu and the title's pieces: the
+/// menu's three parts are set (its backdrop, its main panel, its settings panel), the Continue
+/// toggle has its target and a language mark its language and its mark.
 /// </summary>
 public sealed class PlayerInterfaceChecks : IContentExtension
 {
     private static readonly string[] MenuParts = [nameof(PauseMenu.menu), nameof(PauseMenu.mainPanel), nameof(PauseMenu.settingsPanel)];
-
-    private static readonly string[] Times = [nameof(TapFeedback.ringSeconds), nameof(TapFeedback.longPressSeconds), nameof(TapFeedback.hintSeconds)];
-
-    private static readonly string[] Sizes = [nameof(TapFeedback.ringSize), nameof(TapFeedback.glowMargin)];
 
     public void Register(ContentLibrary library)
     {
@@ -46,23 +41,6 @@ public sealed class PlayerInterfaceChecks : IContentExtension
             if (!entry.IsSet(nameof(LanguageMark.mark)))
             {
                 entry.Error(nameof(LanguageMark.mark), "is not set, and it is what shows while the language is the player's; give the path of an object in this file");
-            }
-        });
-        library.Checks.Add<TapFeedback>(CheckTier.Structure, entry =>
-        {
-            foreach (var field in Times)
-            {
-                if (entry.IsSet(field) && entry.Value<float>(field) is var seconds && !(seconds > 0f && seconds <= 60f))
-                {
-                    entry.Error(field, $"is {seconds} s; a time is above 0 and at most 60");
-                }
-            }
-            foreach (var field in Sizes)
-            {
-                if (entry.IsSet(field) && entry.Value<float>(field) is var size && !(size >= 0f && size <= 4096f))
-                {
-                    entry.Error(field, $"is {size}; a size is from 0 to 4096 reference pixels");
-                }
             }
         });
     }

@@ -1,6 +1,7 @@
 using Casebook.Dialogue;
 using Casebook.Engine.Audio;
 using Casebook.Engine.Core;
+using Casebook.Engine.Diagnostics;
 using Casebook.Engine.Platform;
 using Casebook.Game.Platform;
 
@@ -12,6 +13,7 @@ namespace Casebook.Game.UI;
 /// line set for this run (a language, fullscreen) wins over the file at the start and is not
 /// written unless the player changes that setting in the menu.
 /// </summary>
+[DumpGroup("GameServices", "Settings")]
 public sealed class PlayerSettingsState
 {
     private SettingsFile? _file;
@@ -22,7 +24,7 @@ public sealed class PlayerSettingsState
     /// <summary>The file they came from and go to; null before the first load or change, and in a world without a data folder.</summary>
     public string? FilePath => _file?.Path;
 
-    public static PlayerSettingsState Of(World world) => GameServices.Of(world).Settings;
+    public static PlayerSettingsState Of(World world) => world.Services.Get<PlayerSettingsState>();
 
     /// <summary>
     /// Reads the data folder's settings file (a bad line, or a bad file, is one log line and keeps

@@ -1,6 +1,6 @@
 using Casebook.Engine.Core;
 using Casebook.Engine.UI;
-using Casebook.Game.Platform;
+using Casebook.Game.Story;
 
 namespace Casebook.Game.UI;
 
@@ -53,13 +53,13 @@ public sealed class SaveIndicator : Component
 
     protected override void OnEnabled()
     {
-        GameServices.Of(World).SaveNotices.SaveEnded += OnSaveEnded;
+        World.Services.Get<SaveNotices>().SaveEnded += OnSaveEnded;
         sign?.SetActive(false);
     }
 
     protected override void OnDisabled()
     {
-        GameServices.Of(World).SaveNotices.SaveEnded -= OnSaveEnded;
+        World.Services.Get<SaveNotices>().SaveEnded -= OnSaveEnded;
         _showing?.Stop();
         Hide();
     }

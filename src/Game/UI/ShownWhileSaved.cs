@@ -1,5 +1,4 @@
 using Casebook.Engine.Core;
-using Casebook.Game.Platform;
 using Casebook.Game.Story;
 
 namespace Casebook.Game.UI;
@@ -20,11 +19,11 @@ public sealed class ShownWhileSaved : Component
 
     protected override void OnEnabled()
     {
-        GameServices.Of(World).SaveNotices.SaveEnded += OnSaveEnded;
+        World.Services.Get<SaveNotices>().SaveEnded += OnSaveEnded;
         Look();
     }
 
-    protected override void OnDisabled() => GameServices.Of(World).SaveNotices.SaveEnded -= OnSaveEnded;
+    protected override void OnDisabled() => World.Services.Get<SaveNotices>().SaveEnded -= OnSaveEnded;
 
     private void OnSaveEnded(bool written) => Look();
 

@@ -12,7 +12,7 @@ public sealed class AnimationStateMachineTests
     private static readonly Sprite[] Walk = [new("walk0.png", 8, 8), new("walk1.png", 8, 8), new("walk2.png", 8, 8), new("walk3.png", 8, 8)];
     private static readonly Sprite[] Wave = [new("wave0.png", 8, 8), new("wave1.png", 8, 8)];
 
-    private readonly World _world = new();
+    private readonly World _world = new(TestModules.All);
 
     // idle (2 frames at 5 fps, loops), walk (4 at 10 fps, speed from moveSpeed), wave (2 at 10 fps, once).
     private static AnimatorDefinition Definition(float fade = 0f) => new(

@@ -27,7 +27,7 @@ public sealed class AnimatorFileTests : IDisposable
           - { from: any, to: idle, when: [moveSpeed < 0.1] }
         """;
 
-    private readonly ContentFolder _content = new(TestComponents.Assembly);
+    private readonly ContentFolder _content = new(TestModules.All, TestComponents.Assembly);
 
     public AnimatorFileTests()
     {

@@ -7,7 +7,7 @@ public sealed class AudioSourceTests
 {
     private static (World World, AudioSource Source) SourceWith(double clipSeconds, bool loop = false)
     {
-        var world = new World();
+        var world = new World(TestModules.All);
         var source = world.CreateObject("Speaker").AddComponent<AudioSource>();
         source.clip = new AudioClip("audio/tone.wav", clipSeconds);
         source.loop = loop;
@@ -61,7 +61,7 @@ public sealed class AudioSourceTests
     [Fact]
     public void Play_on_enable_starts_with_the_object_and_without_a_clip_nothing_plays()
     {
-        var world = new World();
+        var world = new World(TestModules.All);
         var obj = world.CreateObject("Speaker");
         obj.SetActive(false);
         var source = obj.AddComponent<AudioSource>();

@@ -5,14 +5,14 @@ namespace Casebook.Engine.Tests.Content;
 
 public sealed class AssetTests : IDisposable
 {
-    private readonly ContentFolder _content = new(TestComponents.Assembly);
+    private readonly ContentFolder _content = new(TestModules.All, TestComponents.Assembly);
 
     public void Dispose() => _content.Dispose();
 
     private T Bind<T>(string field, string value, Func<AllKinds, T> read)
     {
         _content.Write("templates/Probe.yaml", $"components:\n  - AllKinds: {{ {field}: {value} }}\n");
-        var world = new World();
+        var world = new World(TestModules.All);
         var template = _content.Library().LoadTemplate(world, "templates/Probe.yaml");
         Assert.Empty(world.Log.Entries);
         return read(template!.Prototype.GetComponent<AllKinds>()!);
@@ -43,7 +43,7 @@ public sealed class AssetTests : IDisposable
     {
         _content.WritePng("sprites/a.png", 2, 2);
         _content.Write("templates/Pair.yaml", "components:\n  - AllKinds: { sprite: sprites/a.png }\n  - AllKinds: { sprite: sprites/a.png }\n  - AllKinds: { sprite: { path: sprites/a.png } }\n");
-        var world = new World();
+        var world = new World(TestModules.All);
         var users = _content.Library().LoadTemplate(world, "templates/Pair.yaml")!.Prototype.GetComponents<AllKinds>();
         Assert.Same(users[0].sprite, users[1].sprite);
         Assert.Same(users[0].sprite, users[2].sprite);
@@ -71,7 +71,7 @@ public sealed class AssetTests : IDisposable
         _content.Write("clues/knife.yaml", "title: The bent knife\n");
         _content.Write("clues/empty.yaml", "colour: red\n");
         _content.Write("templates/Holder.yaml", "components:\n  - ClueHolder: { clue: clues/knife.yaml }\n");
-        var world = new World();
+        var world = new World(TestModules.All);
         var library = _content.Library();
         var holder = library.LoadTemplate(world, "templates/Holder.yaml")!.Prototype.GetComponent<ClueHolder>()!;
         Assert.Equal("The bent knife", holder.clue!.Title);

@@ -14,7 +14,7 @@ namespace Casebook.Engine.Tests.Content;
 public sealed class BadAssetTests : IDisposable
 {
     private static readonly byte[] FourByFourRows = Zlib(Rows(4, 4, 4));
-    private readonly ContentFolder _content = new(TestComponents.Assembly);
+    private readonly ContentFolder _content = new(TestModules.All, TestComponents.Assembly);
 
     public void Dispose() => _content.Dispose();
 

@@ -5,7 +5,7 @@ namespace Casebook.Engine.Tests.Content;
 
 public sealed class ComponentCheckTests : IDisposable
 {
-    private readonly ContentFolder _content = new(TestComponents.Assembly);
+    private readonly ContentFolder _content = new(TestModules.All, TestComponents.Assembly);
 
     public void Dispose() => _content.Dispose();
 

@@ -10,7 +10,7 @@ public sealed class ContentLinkTests : IDisposable
 {
     private const string Refused = "a link along it leads outside the content folder (or round in a loop); content never reads outside its folder";
     private const string OutsideFile = "this file is a link that leads outside the content folder (or round in a loop); content never reads outside its folder: copy what it points to in instead";
-    private readonly ContentFolder _content = new(TestComponents.Assembly);
+    private readonly ContentFolder _content = new(TestModules.All, TestComponents.Assembly);
     private readonly string _outside = Path.Combine(Path.GetTempPath(), "casebook-outside-" + Guid.NewGuid().ToString("N"));
 
     public ContentLinkTests() => Directory.CreateDirectory(_outside);
@@ -70,7 +70,7 @@ public sealed class ContentLinkTests : IDisposable
         _content.WritePng("sprites/hero.png", 2, 2);
         File.CreateSymbolicLink(Path.Combine(_content.Root, "sprites", "hero.png.yaml"), Path.Combine(_outside, "settings.yaml"));
         _content.Write("templates/Hero.yaml", "components:\n  - AllKinds: { sprite: sprites/hero.png }\n");
-        var world = new World();
+        var world = new World(TestModules.All);
         Assert.Null(_content.Library().LoadTemplate(world, "templates/Hero.yaml"));
         Assert.Contains($"the path 'sprites/hero.png.yaml' is refused: {Refused}", Assert.Single(world.Log.Entries).Message, StringComparison.Ordinal);
     }
@@ -86,7 +86,7 @@ public sealed class ContentLinkTests : IDisposable
         _content.Write("templates/Hero.yaml", "components:\n  - AllKinds: { sprite: sprites/here/again/up/sprites/hero.png }\n  - AllKinds: { sprite: sprites/alias.png }\n");
         var library = _content.Library();
         Assert.Empty(library.ValidateAll());
-        var world = new World();
+        var world = new World(TestModules.All);
         var users = library.LoadTemplate(world, "templates/Hero.yaml")!.Prototype.GetComponents<AllKinds>();
         Assert.Empty(world.Log.Entries);
         Assert.Equal((2, 2), (users[1].sprite!.PixelWidth, users[0].sprite!.PixelHeight));
@@ -120,6 +120,6 @@ public sealed class ContentLinkTests : IDisposable
         var library = new Casebook.Engine.Content.ContentLibrary(linked);
         library.AddAssembly(TestComponents.Assembly);
         Assert.Empty(library.ValidateAll());
-        Assert.NotNull(library.LoadTemplate(new World(), "templates/Hero.yaml"));
+        Assert.NotNull(library.LoadTemplate(new World(TestModules.All), "templates/Hero.yaml"));
     }
 }

@@ -6,7 +6,7 @@ namespace Casebook.Engine.Tests.Content;
 public sealed class ContentSizeTests : IDisposable
 {
     private const string OverLimit = "the file is 104857600 bytes, over the limit of 4194304 bytes (4 MiB) for such a file; split it into smaller files";
-    private readonly ContentFolder _content = new(TestComponents.Assembly);
+    private readonly ContentFolder _content = new(TestModules.All, TestComponents.Assembly);
 
     public void Dispose() => _content.Dispose();
 

@@ -3,7 +3,7 @@ namespace Casebook.Engine.Tests.Content;
 /// <summary>Names a scene file gets wrong are quoted escaped in the errors, so a control character in them never reaches the terminal raw.</summary>
 public sealed class ControlCharacterMessageTests : IDisposable
 {
-    private readonly ContentFolder _content = new(TestComponents.Assembly);
+    private readonly ContentFolder _content = new(TestModules.All, TestComponents.Assembly);
 
     public void Dispose() => _content.Dispose();
 

@@ -7,7 +7,7 @@ namespace Casebook.Engine.Tests.Content;
 
 public sealed class FieldBindingTests : IDisposable
 {
-    private readonly ContentFolder _content = new(TestComponents.Assembly);
+    private readonly ContentFolder _content = new(TestModules.All, TestComponents.Assembly);
 
     public void Dispose() => _content.Dispose();
 
@@ -150,7 +150,7 @@ public sealed class FieldBindingTests : IDisposable
             components:
               - AllKinds: { numbers: [1, 2] }
             """);
-        var world = new World();
+        var world = new World(TestModules.All);
         var library = _content.Library();
         var template = library.LoadTemplate(world, "templates/Holder.yaml")!;
         var first = world.Copy(template).GetComponent<AllKinds>()!;

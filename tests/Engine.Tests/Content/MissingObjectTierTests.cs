@@ -11,7 +11,7 @@ namespace Casebook.Engine.Tests.Content;
 /// </summary>
 public sealed class MissingObjectTierTests : IDisposable
 {
-    private readonly ContentFolder _content = new(TestComponents.Assembly);
+    private readonly ContentFolder _content = new(TestModules.All, TestComponents.Assembly);
 
     public void Dispose() => _content.Dispose();
 

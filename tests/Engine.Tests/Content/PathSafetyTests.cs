@@ -4,7 +4,7 @@ namespace Casebook.Engine.Tests.Content;
 
 public sealed class PathSafetyTests : IDisposable
 {
-    private readonly ContentFolder _content = new(TestComponents.Assembly);
+    private readonly ContentFolder _content = new(TestModules.All, TestComponents.Assembly);
 
     public void Dispose() => _content.Dispose();
 
@@ -38,7 +38,7 @@ public sealed class PathSafetyTests : IDisposable
     [Fact]
     public void A_template_path_leaving_the_folder_is_refused_and_logged()
     {
-        var world = new World();
+        var world = new World(TestModules.All);
         Assert.Null(_content.Library().LoadTemplate(world, "../templates/Any.yaml"));
         Assert.Contains("is refused", Assert.Single(world.Log.Entries).Message, StringComparison.Ordinal);
     }

@@ -19,7 +19,7 @@ public sealed class PreparedPicturesTests : IDisposable
 
     private static readonly TimeSpan WorkerTimeout = TimeSpan.FromSeconds(30);
 
-    private readonly ContentFolder _content = new(TestComponents.Assembly);
+    private readonly ContentFolder _content = new(TestModules.All, TestComponents.Assembly);
     private readonly RecordingDecoder _decoder = new();
     private readonly World _world;
 

@@ -19,7 +19,7 @@ public sealed class SceneLoadingTests : IDisposable
               - CallLog: { label: second-b }
         """;
 
-    private readonly ContentFolder _content = new(TestComponents.Assembly);
+    private readonly ContentFolder _content = new(TestModules.All, TestComponents.Assembly);
 
     public void Dispose() => _content.Dispose();
 
@@ -40,7 +40,7 @@ public sealed class SceneLoadingTests : IDisposable
 
     private static List<string> CallbacksOfTheSameSceneBuiltInCode()
     {
-        var world = new World();
+        var world = new World(TestModules.All);
         world.Scenes.Register(new CodeSceneSource("Good", w =>
         {
             var first = w.CreateObject("First");

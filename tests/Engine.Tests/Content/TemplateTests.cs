@@ -19,7 +19,7 @@ public sealed class TemplateTests : IDisposable
               - BoxCollider2D: { isTrigger: true }
         """;
 
-    private readonly ContentFolder _content = new(TestComponents.Assembly);
+    private readonly ContentFolder _content = new(TestModules.All, TestComponents.Assembly);
 
     public void Dispose() => _content.Dispose();
 
@@ -27,7 +27,7 @@ public sealed class TemplateTests : IDisposable
     public void A_template_copies_into_the_scene_with_its_inner_references_pointing_at_the_copy()
     {
         _content.Write("templates/Crate.yaml", Crate);
-        var world = new World();
+        var world = new World(TestModules.All);
         var template = _content.Library().LoadTemplate(world, "templates/Crate.yaml")!;
         var record = world.Services.Get<CallRecord>().Lines;
         world.Step(0.02f);
@@ -72,7 +72,7 @@ public sealed class TemplateTests : IDisposable
     public void A_template_without_a_name_is_named_after_its_file()
     {
         _content.Write("templates/Lamp Post.yaml", "components: [ CallLog: {} ]\n");
-        var template = _content.Library().LoadTemplate(new World(), "templates/Lamp Post.yaml")!;
+        var template = _content.Library().LoadTemplate(new World(TestModules.All), "templates/Lamp Post.yaml")!;
         Assert.Equal("Lamp Post", template.Prototype.Name);
     }
 

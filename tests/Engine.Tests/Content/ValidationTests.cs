@@ -2,7 +2,7 @@ namespace Casebook.Engine.Tests.Content;
 
 public sealed class ValidationTests : IDisposable
 {
-    private readonly ContentFolder _content = new(TestComponents.Assembly);
+    private readonly ContentFolder _content = new(TestModules.All, TestComponents.Assembly);
 
     public void Dispose() => _content.Dispose();
 

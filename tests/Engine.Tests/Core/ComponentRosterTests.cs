@@ -16,7 +16,7 @@ public sealed class ComponentRosterTests
     [MemberData(nameof(Changes))]
     public void After_each_change_to_the_hierarchy_the_roster_lists_what_a_fresh_search_finds_in_the_same_order(string change)
     {
-        var world = new World();
+        var world = new World(TestModules.All);
         var street = world.CreateObject("Street");
         var first = world.CreateObject("First", street);
         first.Record();
@@ -56,7 +56,7 @@ public sealed class ComponentRosterTests
     [Fact]
     public void A_frame_without_changes_reuses_the_list_and_allocates_nothing()
     {
-        var world = new World();
+        var world = new World(TestModules.All);
         for (var i = 0; i < 50; i++)
         {
             world.CreateObject($"Object {i}").Record();

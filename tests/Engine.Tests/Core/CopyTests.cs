@@ -29,7 +29,7 @@ public sealed class CopyTests
         }
     }
 
-    private readonly World _world = new();
+    private readonly World _world = new(TestModules.All);
 
     private (SceneObject Root, Linker Link, SceneObject Outside) Original()
     {

@@ -62,7 +62,7 @@ public sealed class FastForwardTests
     [Fact]
     public void A_fast_forward_runs_whole_frames_without_input_or_drawing_at_the_end_of_the_frame_that_asked_for_it()
     {
-        var world = new World();
+        var world = new World(TestModules.All);
         var journal = world.Journal();
         world.InputProvider = new StageProbe("input");
         world.InterfaceEvents = new StageProbe("interface");
@@ -97,14 +97,14 @@ public sealed class FastForwardTests
     [Fact]
     public void Fast_forwarded_frames_leave_a_sequence_exactly_where_watched_frames_of_the_same_length_leave_it()
     {
-        var watchedWorld = new World();
+        var watchedWorld = new World(TestModules.All);
         var watched = watchedWorld.CreateObject("Stage").AddComponent<Sequence>();
         for (var i = 0; i < 600 && !watched.Done; i++)
         {
             watchedWorld.Step(FastForward.FrameTime);
         }
 
-        var skippedWorld = new World();
+        var skippedWorld = new World(TestModules.All);
         var skipped = skippedWorld.CreateObject("Stage").AddComponent<Sequence>();
         skippedWorld.StepFrames(10, FastForward.FrameTime);
         skippedWorld.FastForward.Request(new Goal(_ => skipped.Done));
@@ -122,7 +122,7 @@ public sealed class FastForwardTests
     [Fact]
     public void A_goal_never_reached_stops_at_the_frame_budget_with_a_warning_and_a_request_during_the_frames_or_while_paused_is_dropped()
     {
-        var world = new World();
+        var world = new World(TestModules.All);
         var again = new Goal(_ => true);
         var endless = new Goal(w =>
         {

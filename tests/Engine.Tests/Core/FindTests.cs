@@ -5,7 +5,7 @@ namespace Casebook.Engine.Tests.Core;
 
 public sealed class FindTests
 {
-    private readonly World _world = new();
+    private readonly World _world = new(TestModules.All);
     private readonly SceneObject _environment;
     private readonly SceneObject _hidden;
     private readonly SceneObject _shown;

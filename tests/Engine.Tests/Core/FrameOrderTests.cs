@@ -9,7 +9,7 @@ namespace Casebook.Engine.Tests.Core;
 
 public sealed class FrameOrderTests
 {
-    private readonly World _world = new();
+    private readonly World _world = new(TestModules.All);
     private readonly Journal _journal;
 
     public FrameOrderTests()

@@ -10,7 +10,7 @@ namespace Casebook.Engine.Tests.Core;
 
 public sealed class FrameStageTests
 {
-    private readonly World _world = new();
+    private readonly World _world = new(TestModules.All);
     private readonly Journal _journal;
 
     public FrameStageTests()

@@ -5,7 +5,7 @@ namespace Casebook.Engine.Tests.Core;
 
 public sealed class TimeTests
 {
-    private readonly World _world = new();
+    private readonly World _world = new(TestModules.All);
 
     [Theory]
     [InlineData(0.02f, 10, 10)]
@@ -63,17 +63,17 @@ public sealed class TimeTests
     [Fact]
     public void Worlds_built_with_the_same_seed_draw_the_same_numbers()
     {
-        var other = new World(seed: 1);
-        var mine = new World(seed: 1);
+        var other = new World(TestModules.All, seed: 1);
+        var mine = new World(TestModules.All, seed: 1);
         Assert.Equal(Enumerable.Range(0, 5).Select(_ => other.Random.Range(0, 1000)), Enumerable.Range(0, 5).Select(_ => mine.Random.Range(0, 1000)));
     }
 
     [Fact]
     public void Each_world_has_its_own_class_wide_values_reached_through_the_current_world()
     {
-        var first = new World();
+        var first = new World(TestModules.All);
         first.Services.Get<Journal>().Write("first");
-        var second = new World();
+        var second = new World(TestModules.All);
         Assert.Same(second, World.Current);
         Assert.Empty(World.Current.Services.Get<Journal>().Lines);
         first.MakeCurrent();

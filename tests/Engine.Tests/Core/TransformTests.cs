@@ -5,7 +5,7 @@ namespace Casebook.Engine.Tests.Core;
 
 public sealed class TransformTests
 {
-    private readonly World _world = new();
+    private readonly World _world = new(TestModules.All);
 
     private static void AssertClose(Vector3 expected, Vector3 actual, float tolerance = 1e-4f) =>
         Assert.True(Vector3.Distance(expected, actual) < tolerance, $"Expected {expected}, got {actual}");

@@ -10,8 +10,8 @@ public sealed class WorldServicesTests
     [Fact]
     public void Each_world_gets_its_own_object_of_every_declared_kind()
     {
-        var first = new World();
-        var second = new World();
+        var first = new World(TestModules.All);
+        var second = new World(TestModules.All);
         first.Services.Get<Journal>().Write("first");
 
         Assert.NotSame(first.Services.Get<Journal>(), second.Services.Get<Journal>());
@@ -22,7 +22,7 @@ public sealed class WorldServicesTests
     [Fact]
     public void A_kind_never_declared_is_not_made_on_first_use_and_the_error_names_what_the_world_has()
     {
-        var world = new World();
+        var world = new World(TestModules.All);
 
         Assert.False(world.Services.TryGet<NeverDeclared>(out _));
         var error = Assert.Throws<InvalidOperationException>(world.Services.Get<NeverDeclared>);

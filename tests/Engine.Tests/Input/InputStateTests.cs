@@ -7,7 +7,7 @@ namespace Casebook.Engine.Tests.Input;
 
 public sealed class InputStateTests
 {
-    private readonly World _world = new();
+    private readonly World _world = new(TestModules.All);
 
     [Fact]
     public void A_press_and_release_pushed_for_one_frame_are_seen_over_two_frames()

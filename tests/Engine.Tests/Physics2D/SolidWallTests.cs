@@ -11,7 +11,7 @@ public sealed class SolidWallTests
     private const float WallFace = 4.5f;
     private const float Touching = WallFace - 0.5f;
 
-    private readonly World _world = new();
+    private readonly World _world = new(TestModules.All);
 
     private BoxCollider2D Box(string name, float x, float width = 1f, float height = 2f, SceneObject? parent = null)
     {

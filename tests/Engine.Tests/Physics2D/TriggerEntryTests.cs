@@ -10,7 +10,7 @@ public sealed class TriggerEntryTests
 {
     private static readonly Vector2 Away = new(-10, 0);
 
-    private readonly World _world = new();
+    private readonly World _world = new(TestModules.All);
     private readonly BoxCollider2D _zone;
 
     public TriggerEntryTests()

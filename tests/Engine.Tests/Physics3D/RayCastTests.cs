@@ -20,7 +20,7 @@ public sealed class RayCastTests
     [Fact]
     public void The_nearest_box_along_the_ray_is_the_hit_whatever_the_scene_order()
     {
-        var world = new World();
+        var world = new World(TestModules.All);
         Box(world, "Far", new Vector3(0, 0, 5));
         Box(world, "Near", new Vector3(0, 0, 1));
         Box(world, "Behind the origin", new Vector3(0, 0, -20));
@@ -35,7 +35,7 @@ public sealed class RayCastTests
     [Fact]
     public void A_ray_that_passes_beside_every_box_or_only_through_switched_off_ones_hits_nothing()
     {
-        var world = new World();
+        var world = new World(TestModules.All);
         Box(world, "Beside", new Vector3(0.6f, 0, 0));
         Box(world, "Disabled", new Vector3(0, 0, 1)).Enabled = false;
         Box(world, "Inactive", new Vector3(0, 0, 2)).SceneObject.SetActive(false);
@@ -53,7 +53,7 @@ public sealed class RayCastTests
     [Fact]
     public void A_turned_scaled_box_with_an_offset_centre_is_hit_where_it_stands()
     {
-        var world = new World();
+        var world = new World(TestModules.All);
         var box = Box(world, "Plank", new Vector3(0, 0, 0), new Vector3(4, 0.2f, 1));
         box.center = new Vector3(0.25f, 0, 0);
         box.Transform.Rotation = Euler.ToQuaternion(0, 0, 90);
@@ -67,7 +67,7 @@ public sealed class RayCastTests
     [Fact]
     public void Layers_left_out_of_the_mask_are_passed_through()
     {
-        var world = new World();
+        var world = new World(TestModules.All);
         Box(world, "Glass", new Vector3(0, 0, 1)).SceneObject.Layer = 3;
         Box(world, "Wall", new Vector3(0, 0, 2));
 
@@ -81,7 +81,7 @@ public sealed class RayCastTests
     [Fact]
     public void The_main_camera_casts_through_the_screen_point_into_the_scene()
     {
-        var world = new World { ScreenSize = new Vector2(1920, 1080) };
+        var world = new World(TestModules.All) { ScreenSize = new Vector2(1920, 1080) };
         var cameraObject = world.CreateObject("Main Camera");
         cameraObject.Transform.Position = new Vector3(2, 0, -10);
         var camera = cameraObject.AddComponent<Camera>();

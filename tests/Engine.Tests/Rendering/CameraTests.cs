@@ -21,7 +21,7 @@ public sealed class CameraTests
     [InlineData(-8.888889f, -5, 0, 0)]
     public void A_world_point_maps_to_screen_pixels_with_y_up_and_back(float x, float y, float sx, float sy)
     {
-        var world = new World { ScreenSize = new Vector2(1920, 1080) };
+        var world = new World(TestModules.All) { ScreenSize = new Vector2(1920, 1080) };
         var camera = CameraAt(world, new Vector3(0, 0, -10));
 
         var screen = camera.WorldToScreenPoint(new Vector3(x, y, 0));
@@ -36,7 +36,7 @@ public sealed class CameraTests
     [Fact]
     public void A_letterboxed_camera_keeps_its_set_aspect_and_maps_into_its_rectangle()
     {
-        var world = new World { ScreenSize = new Vector2(2400, 1080) };
+        var world = new World(TestModules.All) { ScreenSize = new Vector2(2400, 1080) };
         var camera = CameraAt(world, new Vector3(10, 0, -10));
         camera.rect = new ViewportRect(0.1f, 0f, 0.8f, 1f);
         camera.Aspect = 16f / 9f;
@@ -52,7 +52,7 @@ public sealed class CameraTests
     [Fact]
     public void A_half_turn_about_y_puts_the_sprites_right_corners_on_the_left()
     {
-        var world = new World();
+        var world = new World(TestModules.All);
         var obj = world.CreateObject("Sprite");
         obj.Transform.Position = new Vector3(3, 0, 0);
         var renderer = obj.AddComponent<SpriteRenderer>();

@@ -8,7 +8,7 @@ namespace Casebook.Engine.Tests.Routines;
 
 public sealed class PauseTests
 {
-    private readonly World _world = new();
+    private readonly World _world = new(TestModules.All);
     private readonly Recorder _owner;
     private readonly object _menu = new();
 

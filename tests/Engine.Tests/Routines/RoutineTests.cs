@@ -6,7 +6,7 @@ namespace Casebook.Engine.Tests.Routines;
 
 public sealed class RoutineTests
 {
-    private readonly World _world = new();
+    private readonly World _world = new(TestModules.All);
     private readonly Recorder _owner;
     private readonly List<long> _steps = [];
 

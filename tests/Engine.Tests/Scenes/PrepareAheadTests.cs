@@ -10,7 +10,7 @@ public sealed class PrepareAheadTests : IDisposable
     // The worker is a real thread; this only bounds how long the test waits for it.
     private static readonly TimeSpan WorkerTimeout = TimeSpan.FromSeconds(10);
 
-    private readonly World _world = new();
+    private readonly World _world = new(TestModules.All);
     private readonly CountingSource _lab = new("Lab", w => w.CreateObject("LabThing").Record());
     private readonly CountingSource _broken = new("Broken", _ => { }, fails: true);
     private readonly GatedSceneSource _gated = new("Street", w => w.CreateObject("StreetThing").Record());

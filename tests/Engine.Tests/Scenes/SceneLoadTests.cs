@@ -10,7 +10,7 @@ public sealed class SceneLoadTests : IDisposable
     // The worker thread of a background load is real; this only bounds how long the test waits for it.
     private static readonly TimeSpan WorkerTimeout = TimeSpan.FromSeconds(10);
 
-    private readonly World _world = new();
+    private readonly World _world = new(TestModules.All);
     private readonly GatedSceneSource _gated;
 
     public SceneLoadTests()

@@ -42,7 +42,7 @@ public sealed class TimelineFileTests : IDisposable
               - TimelinePlayer: { timeline: timelines/intro.yaml }
         """;
 
-    private readonly ContentFolder _content = new(TestComponents.Assembly);
+    private readonly ContentFolder _content = new(TestModules.All, TestComponents.Assembly);
 
     public void Dispose() => _content.Dispose();
 

@@ -9,7 +9,7 @@ internal sealed class InterfaceFixture
 {
     public InterfaceFixture(float screenWidth = 1920f, float screenHeight = 1080f)
     {
-        World = new World { ScreenSize = new Vector2(screenWidth, screenHeight) };
+        World = new World(TestModules.All) { ScreenSize = new Vector2(screenWidth, screenHeight) };
         Events = EventSystem.Install(World);
         Canvas = World.CreateObject("Canvas").AddComponent<Canvas>();
     }

@@ -11,7 +11,7 @@ public sealed class ActionEbanlerOnTriggerEnterTests
     private static readonly Vector2 Inside = new(10, 0);
     private static readonly Vector2 Outside = new(-10, 0);
 
-    private readonly World _world = new();
+    private readonly World _world = new(TestModules.All);
     private readonly ActionUtils _list;
     private readonly RecordingAction _first;
     private readonly RecordingAction _second;

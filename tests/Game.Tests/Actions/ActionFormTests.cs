@@ -6,7 +6,7 @@ namespace Casebook.Game.Tests.Actions;
 
 public sealed class ActionFormTests
 {
-    private readonly World _world = new();
+    private readonly World _world = new(TestModules.All);
 
     public ActionFormTests() => _world.Step(Frame);
 

@@ -6,7 +6,7 @@ namespace Casebook.Game.Tests.Actions;
 
 public sealed class ActionUtilsTests
 {
-    private readonly World _world = new();
+    private readonly World _world = new(TestModules.All);
 
     public ActionUtilsTests() => _world.Step(Frame);
 

@@ -8,7 +8,7 @@ namespace Casebook.Game.Tests.Actions;
 
 public sealed class ButtonActionsOnClickTests
 {
-    private readonly World _world = new();
+    private readonly World _world = new(TestModules.All);
     private readonly Button _button;
     private readonly ActionUtils _list;
     private readonly RecordingAction _first;

@@ -17,7 +17,7 @@ public sealed class ListTriggerTests
     [MemberData(nameof(TriggersWithoutList))]
     public void A_trigger_without_a_list_says_so_at_the_end_of_the_frame_once_and_the_frames_go_on(string trigger, string warning)
     {
-        var world = new World();
+        var world = new World(TestModules.All);
         var door = world.CreateObject("Door");
         Component added = trigger switch
         {

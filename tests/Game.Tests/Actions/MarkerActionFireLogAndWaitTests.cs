@@ -12,7 +12,7 @@ public sealed class MarkerActionFireLogAndWaitTests
     [InlineData("Paused, yet waiting.", 0f)]
     public void It_logs_a_message_that_is_not_empty_and_finishes_after_its_time_in_real_seconds_whatever_the_time_scale(string message, float timeScale)
     {
-        var world = new World();
+        var world = new World(TestModules.All);
         world.Step(0.02f);
         world.Time.TimeScale = timeScale;
         var (owner, list) = world.InactiveListObject();

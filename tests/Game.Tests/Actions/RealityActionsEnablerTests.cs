@@ -6,7 +6,7 @@ namespace Casebook.Game.Tests.Actions;
 
 public sealed class RealityActionsEnablerTests
 {
-    private readonly World _world = new();
+    private readonly World _world = new(TestModules.All);
     private readonly SceneObject _reality;
     private readonly RecordingAction _first;
     private readonly RecordingAction _second;

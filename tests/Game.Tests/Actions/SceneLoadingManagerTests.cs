@@ -7,7 +7,7 @@ namespace Casebook.Game.Tests.Actions;
 
 public sealed class SceneLoadingManagerTests
 {
-    private readonly World _world = new();
+    private readonly World _world = new(TestModules.All);
     private readonly List<RecordingAction> _bootActions = [];
 
     private void RegisterScene(string name, int actionCount, bool withManager = true)

@@ -1,8 +1,9 @@
-using Casebook.Dialogue;
 using Casebook.Dialogue.Panel;
+using Casebook.Dialogue;
 using Casebook.Engine.Core;
 using Casebook.Game.Actions.Lists;
 using Casebook.Game.Actions.SceneObjects;
+using Casebook.Game.Actions;
 using Casebook.Game.Platform;
 
 namespace Casebook.Game.Tests.Actions;
@@ -38,7 +39,7 @@ public sealed class SequenceSkipConversationTests : IDisposable
               - MarkerActionFireLog: { actionExecutionOrder: 2, message: "The sequence ends." }
         """;
 
-    private readonly ContentFolder _content = new(typeof(SkippableSequence).Assembly, typeof(DialogueController).Assembly);
+    private readonly ContentFolder _content = new(TestModules.All, typeof(SkippableSequence).Assembly, typeof(DialogueController).Assembly);
 
     public void Dispose() => _content.Dispose();
 
@@ -69,7 +70,7 @@ public sealed class SequenceSkipConversationTests : IDisposable
         world.FindActive("SceneBootActions")!.GetComponent<SkippableSequence>()!.Skip();
         world.Step(Frame);
 
-        Assert.Equal(end, GameServices.Of(world).Skip.LastSkipEnd);
+        Assert.Equal(end, world.Services.Get<SequenceSkipState>().LastSkipEnd);
         Assert.Equal(sequenceEnded, world.Log.Contains("The sequence ends."));
         Assert.Equal(sequenceEnded ? null : "b", panel.Line?.NodeId);
         Assert.Contains(panel.History, entry => entry.Text == "A long first line, typed slowly.");

@@ -8,7 +8,6 @@ using Casebook.Engine.Input;
 using Casebook.Engine.UI;
 using Casebook.Game.Actions.Lists;
 using Casebook.Game.Movement;
-using Casebook.Game.Platform;
 using Casebook.Game.UI;
 
 namespace Casebook.Game.Tests.Actions;
@@ -65,7 +64,7 @@ public sealed class SequenceSkipTests
         var sequence = world.FindActive("SceneBootActions")!.GetComponent<SkippableSequence>()!;
         var sign = world.FindActive("SkipHint")!.GetComponent<SkipHint>()!.sign!;
         Assert.True(sign.ActiveSelf);
-        Assert.Equal("SceneBootActions", GameServices.Of(world).Skip.Skippable);
+        Assert.Equal("SceneBootActions", world.Services.Get<SequenceSkipState>().Skippable);
 
         // Half a second of Escape, let go: nothing is skipped, and the menu does not open over the sequence.
         world.Input.PushKeyDown(Key.Escape);
@@ -81,7 +80,7 @@ public sealed class SequenceSkipTests
         Assert.InRange(sequence.HoldProgress, 0.95f, 1f);
         world.Step(Frame);
 
-        var skip = GameServices.Of(world).Skip;
+        var skip = world.Services.Get<SequenceSkipState>();
         Assert.True(world.Time.FrameCount > 1000, $"frame {world.Time.FrameCount}");
         Assert.Equal("waits for the player", skip.LastSkipEnd);
         Assert.Equal(world.Time.FrameCount - 168, skip.LastSkipFrames);
@@ -111,7 +110,7 @@ public sealed class SequenceSkipTests
         world.Input.PushGamepadButtonDown(GamepadButton.B);
         world.StepFrames(40, Frame);
 
-        Assert.Equal("waits for the player", GameServices.Of(world).Skip.LastSkipEnd);
+        Assert.Equal("waits for the player", world.Services.Get<SequenceSkipState>().LastSkipEnd);
         Assert.Equal("Cutscene", world.Scenes.ActiveSceneName);
     }
 
@@ -136,7 +135,7 @@ public sealed class SequenceSkipTests
         // The timeline runs at double speed, so its ten seconds take 300 frames; the skip stops where
         // the Again button comes up, at nine seconds of it, and that is the player's to press.
         var player = world.FindActive("Director")!.GetComponent<Engine.Timeline.TimelinePlayer>()!;
-        Assert.Equal("waits for the player", GameServices.Of(world).Skip.LastSkipEnd);
+        Assert.Equal("waits for the player", world.Services.Get<SequenceSkipState>().LastSkipEnd);
         Assert.InRange(player.time, 9f, 9.1f);
         Assert.True(world.FindActive("Again")!.ActiveSelf);
         Assert.Equal("Cutscene", world.Scenes.ActiveSceneName);
@@ -158,11 +157,10 @@ public sealed class SequenceSkipTests
 
     private static World Load(string scene)
     {
-        var world = new World();
+        var world = new World(TestModules.All);
         EventSystem.Install(world);
         var library = new ContentLibrary(ShippedContent.FolderWith(scene));
-        library.AddAssembly(typeof(MovementHandler).Assembly);
-        library.AddAssembly(typeof(DialogueController).Assembly);
+        library.AddModules(TestModules.All);
         library.RegisterScenes(world);
         Assert.True(world.Scenes.LoadScene(scene));
         world.Step(Frame);

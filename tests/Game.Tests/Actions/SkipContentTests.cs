@@ -5,7 +5,7 @@ namespace Casebook.Game.Tests.Actions;
 /// <summary>What validate reports of a skippable sequence, at file:line:column.</summary>
 public sealed class SkipContentTests : IDisposable
 {
-    private readonly ContentFolder _content = new(typeof(SkippableSequence).Assembly);
+    private readonly ContentFolder _content = new(TestModules.All, typeof(SkippableSequence).Assembly);
 
     public SkipContentTests() => _content.Write("templates/Hint.yaml", "name: Hint\n");
 

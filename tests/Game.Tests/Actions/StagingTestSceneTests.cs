@@ -12,13 +12,12 @@ public sealed class StagingTestSceneTests
 {
     private const float Frame = 1f / 60f;
 
-    private readonly World _world = new();
+    private readonly World _world = new(TestModules.All);
 
     public StagingTestSceneTests()
     {
         var library = new ContentLibrary(ShippedContent.FolderWith("StagingTest"));
-        library.AddAssembly(typeof(MovementHandler).Assembly);
-        library.AddAssembly(typeof(DialogueController).Assembly);
+        library.AddModules(TestModules.All);
         library.RegisterScenes(_world);
         Assert.True(_world.Scenes.LoadScene("StagingTest"));
         _world.Step(Frame);

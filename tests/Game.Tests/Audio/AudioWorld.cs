@@ -23,7 +23,7 @@ internal sealed class AudioWorld
 
     public AudioWorld()
     {
-        World = new World();
+        World = new World(TestModules.All);
         World.Scenes.Register(new CodeSceneSource("First", Build));
         World.Scenes.Register(new CodeSceneSource("Second", w =>
         {

@@ -123,7 +123,7 @@ public sealed class MusicActionTests
     [Fact]
     public void A_music_action_created_before_the_player_of_its_scene_finds_it_at_its_command()
     {
-        var world = new Engine.Core.World();
+        var world = new Engine.Core.World(TestModules.All);
         world.Scenes.Register(new Engine.Scenes.CodeSceneSource("Boot", w =>
         {
             var script = w.CreateObject("Script");

@@ -184,7 +184,7 @@ public sealed class ClockTests
     public void Timed_work_follows_its_clock_at_every_time_scale(string name, float scale)
     {
         var timed = Cases[name];
-        var world = new World { ScreenSize = new Vector2(1920, 1080) };
+        var world = new World(TestModules.All) { ScreenSize = new Vector2(1920, 1080) };
         EventSystem.Install(world);
         world.Time.TimeScale = scale;
         world.Step(Frame);

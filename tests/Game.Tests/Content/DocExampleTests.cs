@@ -33,7 +33,7 @@ public sealed class DocExampleTests
     {
         var examples = Read(document);
         var example = examples.Single(e => e.Line == line);
-        using var content = new ContentFolder(typeof(DialogueController).Assembly, typeof(MovementHandler).Assembly);
+        using var content = new ContentFolder(TestModules.All);
         content.CopyAll(Shipped);
         foreach (var (path, text) in example.Files(examples, Shipped))
         {

@@ -41,7 +41,7 @@ public sealed class ExtrasRecipeTests
         var shipped = ShippedContent.FolderWith("Title");
         var examples = DocExample.In(Document, File.ReadAllText(Path.Combine(Path.GetDirectoryName(shipped)!, Document)));
         var extras = examples.Single(e => e.ContentPath == "scenes/Extras.yaml" && e.Continued);
-        using var content = new ContentFolder(typeof(DialogueController).Assembly, typeof(MovementHandler).Assembly);
+        using var content = new ContentFolder(TestModules.All);
         content.CopyAll(shipped);
         foreach (var (path, text) in extras.Files(examples, shipped))
         {

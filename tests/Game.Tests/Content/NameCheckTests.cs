@@ -7,7 +7,7 @@ namespace Casebook.Game.Tests.Content;
 /// <summary>Names in fields checked against what the content defines: every kind, its message, and what passes.</summary>
 public sealed class NameCheckTests : IDisposable
 {
-    private readonly ContentFolder _content = new(typeof(DialogueController).Assembly, typeof(MovementHandler).Assembly, typeof(NamedFields).Assembly);
+    private readonly ContentFolder _content = new(TestModules.All, typeof(DialogueController).Assembly, typeof(MovementHandler).Assembly, typeof(NamedFields).Assembly);
 
     public NameCheckTests()
     {

@@ -19,7 +19,7 @@ public sealed class SceneNeedsTests : IDisposable
                 components: [ AudioSource: {} ]
         """;
 
-    private readonly ContentFolder _content = new(typeof(DialogueController).Assembly, typeof(MovementHandler).Assembly);
+    private readonly ContentFolder _content = new(TestModules.All);
 
     public SceneNeedsTests()
     {

@@ -17,7 +17,7 @@ public sealed class WalkthroughPlayTests : IDisposable
     private const string Document = "docs/content.md";
     private const float Frame = 1f / 60f;
 
-    private readonly ContentFolder _content = new(typeof(DialogueController).Assembly, typeof(MovementHandler).Assembly);
+    private readonly ContentFolder _content = new(TestModules.All);
     private readonly World _world;
 
     public WalkthroughPlayTests()

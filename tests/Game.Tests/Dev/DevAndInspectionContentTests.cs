@@ -18,7 +18,7 @@ public sealed class DevAndInspectionContentTests : IDisposable
               - name: Buttons
         """;
 
-    private readonly ContentFolder _content = new(typeof(DevPanel).Assembly);
+    private readonly ContentFolder _content = new(TestModules.All, typeof(DevPanel).Assembly);
 
     public static TheoryData<string, string> BadEntries => new()
     {

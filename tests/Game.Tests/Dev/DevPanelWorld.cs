@@ -5,7 +5,6 @@ using Casebook.Engine.Rendering;
 using Casebook.Engine.Scenes;
 using Casebook.Engine.UI;
 using Casebook.Game.Dev;
-using Casebook.Game.Platform;
 
 namespace Casebook.Game.Tests.Dev;
 
@@ -25,7 +24,7 @@ internal sealed class DevPanelWorld : IDisposable
         World.ScreenSize = new Vector2(1920, 1080);
         World.PersistentDataPath = DataFolder;
         Directory.CreateDirectory(DataFolder);
-        GameServices.Of(World).Development.IsDevelopmentEnvironment = development;
+        World.Services.Get<DevelopmentState>().IsDevelopmentEnvironment = development;
         EventSystem.Install(World);
         var keeper = World.CreateObject("DialogueController");
         Controller = keeper.AddComponent<DialogueController>();
@@ -36,7 +35,7 @@ internal sealed class DevPanelWorld : IDisposable
         World.StepFrames(2, Dt);
     }
 
-    public World World { get; } = new();
+    public World World { get; } = new(TestModules.All);
 
     public DialogueController Controller { get; }
 

@@ -17,7 +17,7 @@ internal sealed class GestureWorld
         Drags = Pad.AddComponent<MobileGestures1>();
     }
 
-    public World World { get; } = new();
+    public World World { get; } = new(TestModules.All);
 
     public SceneObject Pad { get; }
 

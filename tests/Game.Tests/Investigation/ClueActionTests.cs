@@ -54,7 +54,7 @@ public sealed class ClueActionTests
     [Fact]
     public void Adding_clues_in_a_scene_without_a_controller_does_nothing_and_finishes()
     {
-        var world = new World();
+        var world = new World(TestModules.All);
         var clue = world.CreateObject("Clue").AddComponent<Casebook.Game.Investigation.Clue>();
         var add = world.CreateObject("Script").AddComponent<ActionAddClues>();
         add.cluesToAdd = [clue];

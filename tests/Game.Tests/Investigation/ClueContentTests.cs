@@ -38,7 +38,7 @@ public sealed class ClueContentTests : IDisposable
               - Image: {}
         """;
 
-    private readonly ContentFolder _content = new(typeof(DialogueController).Assembly, typeof(Clue).Assembly);
+    private readonly ContentFolder _content = new(TestModules.All, typeof(DialogueController).Assembly, typeof(Clue).Assembly);
 
     public ClueContentTests()
     {

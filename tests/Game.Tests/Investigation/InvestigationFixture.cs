@@ -63,7 +63,7 @@ internal sealed class InvestigationFixture
 
     public static World NewWorld()
     {
-        var world = new World { ScreenSize = new Vector2(1920, 1080) };
+        var world = new World(TestModules.All) { ScreenSize = new Vector2(1920, 1080) };
         EventSystem.Install(world);
         return world;
     }

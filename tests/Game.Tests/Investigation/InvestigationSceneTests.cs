@@ -20,9 +20,8 @@ public sealed class InvestigationSceneTests
     private static World Start(string scene)
     {
         var library = new ContentLibrary(ShippedContent.FolderWith("InvestigationWall"));
-        library.AddAssembly(typeof(DialogueController).Assembly);
-        library.AddAssembly(typeof(Clue).Assembly);
-        var world = new World { ScreenSize = new Vector2(1920, 1080) };
+        library.AddModules(TestModules.All);
+        var world = new World(TestModules.All) { ScreenSize = new Vector2(1920, 1080) };
         EventSystem.Install(world);
         library.RegisterScenes(world);
         Assert.True(world.Scenes.LoadScene(scene));

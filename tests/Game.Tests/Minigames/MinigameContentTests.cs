@@ -5,7 +5,7 @@ namespace Casebook.Game.Tests.Minigames;
 /// <summary>What validate reports of the minigames and props, at file:line:column.</summary>
 public sealed class MinigameContentTests : IDisposable
 {
-    private readonly ContentFolder _content = new(typeof(TapDetector).Assembly);
+    private readonly ContentFolder _content = new(TestModules.All, typeof(TapDetector).Assembly);
 
     public MinigameContentTests() => _content.Write("templates/Walker.yaml", "name: Walker\n");
 

@@ -12,7 +12,7 @@ public sealed class PropTests
 {
     private const float Frame = 0.02f;
 
-    private readonly World _world = new();
+    private readonly World _world = new(TestModules.All);
 
     [Fact]
     public void A_lab_box_entering_the_bench_is_swapped_under_its_grandparent_and_the_bench_switches_off()

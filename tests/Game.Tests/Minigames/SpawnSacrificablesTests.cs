@@ -8,7 +8,7 @@ public sealed class SpawnSacrificablesTests
 {
     private const float Frame = 0.1f;
 
-    private readonly World _world = new();
+    private readonly World _world = new(TestModules.All);
 
     private ObjectTemplate Template(string name)
     {

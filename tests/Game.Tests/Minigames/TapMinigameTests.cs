@@ -11,7 +11,7 @@ public sealed class TapMinigameTests
 {
     private const float Frame = 1f / 60f;
 
-    private readonly World _world = new() { ScreenSize = new Vector2(1920, 1080) };
+    private readonly World _world = new(TestModules.All) { ScreenSize = new Vector2(1920, 1080) };
     private readonly Camera _camera;
     private readonly SceneObject _exit;
     private readonly TapDetector _detector;

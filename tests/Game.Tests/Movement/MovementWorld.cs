@@ -14,7 +14,7 @@ internal sealed class MovementWorld
 {
     public const float Dt = GameTime.FixedStep;
 
-    public MovementWorld() => World = new World();
+    public MovementWorld() => World = new World(TestModules.All);
 
     public World World { get; }
 

@@ -10,7 +10,7 @@ public sealed class TargetReachedSubscribersTests
         public void Heard() => calls.Add(name);
     }
 
-    private readonly World _world = new();
+    private readonly World _world = new(TestModules.All);
     private readonly TargetReachedSubscribers _list = new();
     private readonly List<string> _calls = [];
 

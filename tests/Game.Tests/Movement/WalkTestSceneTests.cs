@@ -13,7 +13,7 @@ public sealed class WalkTestSceneTests
 {
     private static World Load()
     {
-        var world = new World();
+        var world = new World(TestModules.All);
         var library = new ContentLibrary(ShippedContent.FolderWith("WalkTest"));
         library.AddAssembly(typeof(MovementComponent).Assembly);
         library.RegisterScenes(world);

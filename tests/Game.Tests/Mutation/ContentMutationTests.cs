@@ -112,8 +112,7 @@ public sealed class ContentMutationTests : IDisposable
     private static ContentLibrary OpenLibrary(string root)
     {
         var library = new ContentLibrary(root);
-        library.AddAssembly(typeof(DialogueController).Assembly);
-        library.AddAssembly(typeof(MovementHandler).Assembly);
+        library.AddModules(TestModules.All);
         return library;
     }
 

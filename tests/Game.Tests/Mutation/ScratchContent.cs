@@ -1,9 +1,11 @@
+using Casebook.Engine;
+
 namespace Casebook.Game.Tests.Mutation;
 
 /// <summary>A copy of a content folder in which one file at a time is replaced by a mutant, then put back.</summary>
 public sealed class ScratchContent : IDisposable
 {
-    private readonly ContentFolder _copy = new();
+    private readonly ContentFolder _copy = new(EngineModules.All);
 
     public ScratchContent(string source)
     {

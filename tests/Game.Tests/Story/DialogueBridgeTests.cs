@@ -74,7 +74,7 @@ public sealed class DialogueBridgeTests
     [Fact]
     public void With_no_hero_the_lock_only_closes_and_opens_the_buttons()
     {
-        var world = new World();
+        var world = new World(TestModules.All);
         var panel = world.CreateObject("DialogueBox");
         panel.AddComponent<ToggleUserMovementOnDialogue>();
         Assert.False(MovementHandler.userCanPressButtons);

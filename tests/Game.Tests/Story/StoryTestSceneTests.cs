@@ -22,14 +22,13 @@ public sealed class StoryTestSceneTests : IDisposable
     private static ContentLibrary Library()
     {
         var library = new ContentLibrary(ShippedContent.FolderWith("StoryTest"));
-        library.AddAssembly(typeof(DialogueController).Assembly);
-        library.AddAssembly(typeof(MovementComponent).Assembly);
+        library.AddModules(TestModules.All);
         return library;
     }
 
     private World Start()
     {
-        var world = new World { PersistentDataPath = _data.FullName };
+        var world = new World(TestModules.All) { PersistentDataPath = _data.FullName };
         Library().RegisterScenes(world);
         Assert.True(world.Scenes.LoadScene("StoryTest"));
         world.StepFrames(2, Frame);

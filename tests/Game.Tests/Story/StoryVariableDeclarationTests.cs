@@ -22,7 +22,7 @@ public sealed class StoryVariableDeclarationTests : IDisposable
     // Five lines a location variable; the first extra entry's "- name" is on this line.
     private static readonly int FirstExtraLine = 2 + 5 * Locations.Length;
 
-    private readonly ContentFolder _content = new(typeof(DialogueController).Assembly, typeof(MovementHandler).Assembly);
+    private readonly ContentFolder _content = new(TestModules.All);
 
     public void Dispose() => _content.Dispose();
 
@@ -135,8 +135,7 @@ public sealed class StoryVariableDeclarationTests : IDisposable
         _content.Write(File, Declarations(NoteFound));
         Assert.DoesNotContain(Errors(), e => !e.IsWarning);
         var library = new ContentLibrary(ShippedContent.FolderWith("Title"));
-        library.AddAssembly(typeof(DialogueController).Assembly);
-        library.AddAssembly(typeof(MovementHandler).Assembly);
+        library.AddModules(TestModules.All);
         var shipped = library.ValidateAll();
         Assert.DoesNotContain(shipped, e => !e.IsWarning);
         Assert.DoesNotContain(shipped, e => e.File == File);
@@ -249,7 +248,7 @@ public sealed class StoryVariableDeclarationTests : IDisposable
                   - ButtonActionsOnClick: {}
             """);
         var data = Directory.CreateDirectory(Path.Combine(_content.Root, ".data")).FullName;
-        var world = new World { PersistentDataPath = data };
+        var world = new World(TestModules.All) { PersistentDataPath = data };
         var library = _content.Library();
         library.RegisterScenes(world);
         Assert.DoesNotContain(library.ValidateAll(), e => !e.IsWarning);

@@ -18,7 +18,7 @@ internal sealed class StoryWorld : IDisposable
     public StoryWorld(bool withController = true)
     {
         _folder = Directory.CreateTempSubdirectory("casebook-story-");
-        World = new World { PersistentDataPath = _folder.FullName };
+        World = new World(TestModules.All) { PersistentDataPath = _folder.FullName };
         foreach (var name in SceneNames)
         {
             World.Scenes.Register(new CodeSceneSource(name, w => w.CreateObject(name + "Marker")));

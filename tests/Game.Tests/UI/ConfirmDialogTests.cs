@@ -113,14 +113,14 @@ public sealed class ConfirmDialogTests : IDisposable
     [Fact]
     public void A_language_the_content_adds_to_the_strings_shows_in_the_question()
     {
-        using var content = new ContentFolder(typeof(DialogueController).Assembly, typeof(MovementComponent).Assembly);
+        using var content = new ContentFolder(TestModules.All);
         content.CopyAll(ShippedContent.FolderWith("Title"));
         var shipped = File.ReadAllText(Path.Combine(ShippedContent.FolderWith("Title"), "strings", "confirm.yaml"));
         content.Write("strings/confirm.yaml", shipped
             .Replace("quit: { en: \"Quit the game?\",", "quit: { fr: \"Quitter le jeu ?\", en: \"Quit the game?\",", StringComparison.Ordinal)
             .Replace("quit_yes: { en:", "quit_yes: { fr: \"Quitter\", en:", StringComparison.Ordinal)
             .Replace("quit_no: { en:", "quit_no: { fr: \"Rester\", en:", StringComparison.Ordinal));
-        var world = new World { PersistentDataPath = _data.FullName, ScreenSize = new Vector2(1920, 1080) };
+        var world = new World(TestModules.All) { PersistentDataPath = _data.FullName, ScreenSize = new Vector2(1920, 1080) };
         EventSystem.Install(world);
         content.Library().RegisterScenes(world);
         Assert.True(world.Scenes.LoadScene("Title"));

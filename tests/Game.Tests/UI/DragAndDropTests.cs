@@ -1,7 +1,6 @@
 using System.Numerics;
 using Casebook.Engine.Core;
 using Casebook.Engine.UI;
-using Casebook.Game.Platform;
 using Casebook.Game.UI;
 
 namespace Casebook.Game.Tests.UI;
@@ -229,7 +228,7 @@ public sealed class DragAndDropTests
         Assert.Equal(new Vector2(960, 540), ui.CardScreenPosition);
         ui.Release(1100, 540);
 
-        GameServices.Of(ui.World).Dragging.SomethingIsDragging = true;
+        ui.World.Services.Get<DragState>().SomethingIsDragging = true;
         ui.DragThrough(new Vector2(1100, 540));
         Assert.True(ui.Card.IsDragging);
         Assert.Equal(new Vector2(960, 540), ui.CardScreenPosition);

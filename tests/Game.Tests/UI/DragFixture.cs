@@ -16,7 +16,7 @@ internal sealed class DragFixture
 
     public DragFixture(Action<TestDraggable>? configure = null)
     {
-        World = new World { ScreenSize = new Vector2(1920, 1080) };
+        World = new World(TestModules.All) { ScreenSize = new Vector2(1920, 1080) };
         EventSystem.Install(World);
         Canvas = World.CreateObject("Canvas");
         Canvas.AddComponent<Canvas>();

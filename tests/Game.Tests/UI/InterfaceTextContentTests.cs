@@ -87,8 +87,7 @@ public sealed class InterfaceTextContentTests : IDisposable
         Assert.Equal(["confirm/load_failed", "confirm/new_game", "confirm/new_game_failed", "confirm/new_game_no", "confirm/new_game_yes", "confirm/ok", "confirm/quit_no", "confirm/save_failed"], missing);
 
         var shipped = new ContentLibrary(ShippedContent.FolderWith("Title"));
-        shipped.AddAssembly(typeof(Casebook.Dialogue.DialogueController).Assembly);
-        shipped.AddAssembly(typeof(Casebook.Game.Movement.MovementHandler).Assembly);
+        shipped.AddModules(TestModules.All);
         Assert.DoesNotContain(shipped.ValidateAll(), e => e.ToString().Contains("confirm/", StringComparison.Ordinal));
     }
 
@@ -101,8 +100,7 @@ public sealed class InterfaceTextContentTests : IDisposable
         Assert.Equal("scenes/Menu.yaml:4:9: LocalizedLabel on 'Label': the object has no Text to put the words in; add a Text before the label", error.ToString());
 
         var shipped = new ContentLibrary(ShippedContent.FolderWith("Title"));
-        shipped.AddAssembly(typeof(Casebook.Dialogue.DialogueController).Assembly);
-        shipped.AddAssembly(typeof(Casebook.Game.Movement.MovementHandler).Assembly);
+        shipped.AddModules(TestModules.All);
         Assert.DoesNotContain(shipped.ValidateAll(), e => !e.IsWarning);
     }
 }

@@ -1,12 +1,13 @@
 using System.Numerics;
-using Casebook.Dialogue;
 using Casebook.Dialogue.Panel;
+using Casebook.Dialogue;
 using Casebook.Engine.Audio;
 using Casebook.Engine.Content;
 using Casebook.Engine.Core;
 using Casebook.Engine.Input;
 using Casebook.Engine.Platform;
 using Casebook.Engine.UI;
+using Casebook.Game.Feedback;
 using Casebook.Game.UI;
 using MovementComponent = Casebook.Game.Movement.Movement;
 
@@ -23,9 +24,8 @@ public sealed class PauseMenuTests : IDisposable
     public PauseMenuTests()
     {
         var library = new ContentLibrary(ShippedContent.FolderWith("StoryTest"));
-        library.AddAssembly(typeof(DialogueController).Assembly);
-        library.AddAssembly(typeof(MovementComponent).Assembly);
-        _world = new World { PersistentDataPath = _data.FullName };
+        library.AddModules(TestModules.All);
+        _world = new World(TestModules.All) { PersistentDataPath = _data.FullName };
         EventSystem.Install(_world);
         library.RegisterScenes(_world);
         Assert.True(_world.Scenes.LoadScene("StoryTest"));

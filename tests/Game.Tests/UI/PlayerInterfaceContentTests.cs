@@ -13,7 +13,7 @@ public sealed class PlayerInterfaceContentTests : IDisposable
               - name: Settings
         """;
 
-    private readonly ContentFolder _content = new(typeof(PauseMenu).Assembly);
+    private readonly ContentFolder _content = new(TestModules.All, typeof(PauseMenu).Assembly);
 
     public void Dispose() => _content.Dispose();
 
@@ -71,8 +71,7 @@ public sealed class PlayerInterfaceContentTests : IDisposable
         Write("PauseMenu: { menu: Menu, mainPanel: Menu/Main, settingsPanel: Menu/Settings }\n      - TapFeedback: { ringSeconds: 60, glowMargin: 0 }");
         Assert.Empty(Errors());
         var shipped = new ContentLibrary(ShippedContent.FolderWith("StoryTest"));
-        shipped.AddAssembly(typeof(PauseMenu).Assembly);
-        shipped.AddAssembly(typeof(Casebook.Dialogue.DialogueController).Assembly);
+        shipped.AddModules(TestModules.All);
         Assert.Empty(shipped.ValidateAll().Where(e => !e.IsWarning && e.File.StartsWith("templates/", StringComparison.Ordinal)).Select(e => e.ToString()));
     }
 

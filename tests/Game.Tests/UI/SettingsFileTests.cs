@@ -155,7 +155,7 @@ public sealed class SettingsFileTests : IDisposable
     public void Loading_a_bad_file_logs_a_line_for_each_bad_line_applies_the_defaults_and_a_change_is_written_and_heard()
     {
         File.WriteAllText(FilePath, "musicVolume = loud\nmusicVolume = 50\neffects = 3\n");
-        var world = new World { PersistentDataPath = _folder };
+        var world = new World(TestModules.All) { PersistentDataPath = _folder };
         var state = PlayerSettingsState.Of(world);
         var before = world.Log.Entries.Count;
 

@@ -2,6 +2,7 @@ using Casebook.Dialogue;
 using Casebook.Engine.Core;
 using Casebook.Engine.Input;
 using Casebook.Engine.UI;
+using Casebook.Game.Feedback;
 using Casebook.Game.UI;
 
 namespace Casebook.Game.Tests.UI;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Casebook.Engine.Core;
 using Casebook.Engine.Platform;
 using Casebook.Engine.UI;
+using Casebook.Game.Feedback;
 using Casebook.Game.UI;
 
 namespace Casebook.Game.Tests.UI;

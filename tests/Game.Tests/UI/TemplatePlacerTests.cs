@@ -12,7 +12,7 @@ public sealed class TemplatePlacerTests : IDisposable
 {
     private const float FrameTime = 1f / 60f;
 
-    private readonly ContentFolder _content = new(typeof(ActionUtils).Assembly);
+    private readonly ContentFolder _content = new(TestModules.All, typeof(ActionUtils).Assembly);
 
     public void Dispose() => _content.Dispose();
 
@@ -121,13 +121,13 @@ public sealed class TemplatePlacerTests : IDisposable
         // The scene placing it is refused at load, as validate refuses it.
         Assert.Contains(errors, e => e.File == "scenes/Start.yaml" && e.Message.Contains("has errors", StringComparison.Ordinal));
         Assert.NotEqual("Start", world.Scenes.ActiveSceneName);
-        Assert.Null(new ContentLibrary(_content.Root).LoadTemplate(new World(), file));
+        Assert.Null(new ContentLibrary(_content.Root).LoadTemplate(new World(TestModules.All), file));
     }
 
     [Fact]
     public void A_template_that_places_itself_at_run_time_stops_at_the_deepest_placement()
     {
-        var world = new World();
+        var world = new World(TestModules.All);
         var prototype = world.CreateDetachedDormant("Loop");
         var placer = prototype.AddComponent<TemplatePlacer>();
         placer.template = new ObjectTemplate("Loop", prototype);
@@ -142,10 +142,9 @@ public sealed class TemplatePlacerTests : IDisposable
 
     private static World Open(string content)
     {
-        var world = new World();
+        var world = new World(TestModules.All);
         var library = new ContentLibrary(content);
-        library.AddAssembly(typeof(ActionUtils).Assembly);
-        library.AddAssembly(typeof(Casebook.Dialogue.DialogueController).Assembly);
+        library.AddModules(TestModules.All);
         library.RegisterScenes(world);
         return world;
     }

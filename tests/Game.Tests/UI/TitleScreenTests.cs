@@ -118,7 +118,7 @@ public sealed class TitleScreenTests : IDisposable
     [Fact]
     public void The_toggle_without_a_target_hides_nothing_and_says_so_on_the_log()
     {
-        var world = new World { PersistentDataPath = _data.FullName };
+        var world = new World(TestModules.All) { PersistentDataPath = _data.FullName };
         var toggle = world.CreateObject("Menu").AddComponent<ShownWhileSaved>();
         Assert.False(toggle.SaveExists);
         Assert.True(world.Log.Contains("ShownWhileSaved on 'Menu' has no target"));

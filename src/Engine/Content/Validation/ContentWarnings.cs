@@ -21,7 +21,7 @@ public sealed class ContentWarnings
     public static ContentWarnings Of(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        return world.EngineServices.ContentWarnings;
+        return world.Services.Get<ContentState>().Warnings;
     }
 
     /// <summary>A new scene's warnings replace the last one's.</summary>

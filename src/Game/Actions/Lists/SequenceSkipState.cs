@@ -1,9 +1,12 @@
+using Casebook.Engine.Diagnostics;
+
 namespace Casebook.Game.Actions.Lists;
 
 /// <summary>
 /// The skipping of staged sequences, as the state dump shows it: which sequence the player may
 /// skip now (a held tap, Space or Escape), how far the hold has come, and how the last skip ended.
 /// </summary>
+[DumpGroup("GameServices", "Skip")]
 public sealed class SequenceSkipState
 {
     /// <summary>The path of the sequence a hold skips now; null when none may be skipped (none runs, or it waits for the player).</summary>

@@ -4,7 +4,6 @@ using Casebook.Engine.Input;
 using Casebook.Engine.Timeline;
 using Casebook.Engine.UI;
 using Casebook.Game.Movement;
-using Casebook.Game.Platform;
 
 namespace Casebook.Game.Actions.Lists;
 
@@ -48,7 +47,7 @@ public sealed class SkippableSequence : Component, IFastForwardGoal
 
     public string GoalName => _path;
 
-    private SequenceSkipState State => GameServices.Of(World).Skip;
+    private SequenceSkipState State => World.Services.Get<SequenceSkipState>();
 
     protected override void OnCreated()
     {
@@ -120,7 +119,7 @@ public sealed class SkippableSequence : Component, IFastForwardGoal
     public bool ShouldStop(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        var state = GameServices.Of(world).Skip;
+        var state = world.Services.Get<SequenceSkipState>();
         state.LastSkipFrames++;
         if (!IsPlaying)
         {
@@ -163,7 +162,7 @@ public sealed class SkippableSequence : Component, IFastForwardGoal
     /// <summary>The player's move: the movement buttons are theirs, or a conversation asks them to choose.</summary>
     private static bool WaitsForPlayer(World world)
     {
-        if (GameServices.Of(world).MovementButtons.UserCanPressButtons && world.Roster<MovementHandler>().Items.Count > 0)
+        if (world.Services.Get<MovementHandlerState>().UserCanPressButtons && world.Roster<MovementHandler>().Items.Count > 0)
         {
             return true;
         }

@@ -1,6 +1,7 @@
 using Casebook.Engine.Core;
 using Casebook.Game.Actions.Forms;
 using Casebook.Game.Platform;
+using Casebook.Game.Story;
 
 namespace Casebook.Game.Actions.SceneObjects;
 
@@ -18,7 +19,7 @@ public sealed class ActionSetAgentPosition : InstantAction
 
     protected override void Act(SceneObject actor)
     {
-        if (sceneToComeFrom.Length > 0 && sceneToComeFrom != GameServices.Of(World).Save.LastSceneVisited)
+        if (sceneToComeFrom.Length > 0 && sceneToComeFrom != World.Services.Get<DataPersistenceManagerState>().LastSceneVisited)
         {
             return;
         }

@@ -1,5 +1,6 @@
 using Casebook.Engine.Core;
 using Casebook.Game.Actions.Forms;
+using Casebook.Game.Movement;
 using Casebook.Game.Platform;
 
 namespace Casebook.Game.Actions.SceneObjects;
@@ -9,5 +10,5 @@ public sealed class ActionToggleUserMovementButtons : InstantAction
 {
     public bool buttonFlag;
 
-    protected override void Act(SceneObject actor) => GameServices.Of(World).MovementButtons.UserCanPressButtons = buttonFlag;
+    protected override void Act(SceneObject actor) => World.Services.Get<MovementHandlerState>().UserCanPressButtons = buttonFlag;
 }

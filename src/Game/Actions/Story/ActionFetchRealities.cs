@@ -13,11 +13,14 @@ public sealed class ActionFetchRealities : InstantAction
 {
     public const string EnvironmentName = "Environment";
 
-    /// <summary>Position of the current reality among the children of "Environment".</summary>
+    /// <summary>
+    /// Position of the current reality among the children of "Environment". Class-wide: having no
+    /// world of its own, it reads the world running on this thread (<see cref="World.Current"/>).
+    /// </summary>
     public static int actualRealityIndex
     {
-        get => GameServices.Of(World.Current).Realities.ActualRealityIndex;
-        set => GameServices.Of(World.Current).Realities.ActualRealityIndex = value;
+        get => IndexOf(World.Current).ActualRealityIndex;
+        set => IndexOf(World.Current).ActualRealityIndex = value;
     }
 
     /// <summary>The realities in their order; a new list of empty slots at creation, filled by a fetch.</summary>
@@ -28,7 +31,9 @@ public sealed class ActionFetchRealities : InstantAction
     [NotAuthored]
     public SceneObject? environment;
 
-    private RealityState Index => GameServices.Of(World).Realities;
+    private RealityState Index => IndexOf(World);
+
+    private static RealityState IndexOf(World world) => world.Services.Get<RealityState>();
 
     protected override void Act(SceneObject actor) => FetchRealities();
 

@@ -28,7 +28,7 @@ public sealed class ActionLoadLevelAsync : InstantAction
     {
         if (sceneToLoad.Length == 0 && loadFromStorage)
         {
-            var stored = GameServices.Of(World).Save.SceneToLoad;
+            var stored = World.Services.Get<DataPersistenceManagerState>().SceneToLoad;
             sceneToLoad = stored.Length > 0 ? stored : OpeningScene;
         }
         StartRoutine(StartLoading(sceneToLoad));
@@ -54,7 +54,7 @@ public sealed class ActionLoadLevelAsync : InstantAction
         {
             yield break;
         }
-        GameServices.Of(World).Save.LastSceneVisited = World.Scenes.ActiveSceneName;
+        World.Services.Get<DataPersistenceManagerState>().LastSceneVisited = World.Scenes.ActiveSceneName;
         load.AllowActivation = true;
     }
 }

@@ -15,7 +15,7 @@ public sealed class FadeLifecycleTests
 {
     private const float Quarter = 0.25f;
 
-    private readonly World _world = new();
+    private readonly World _world = new(TestModules.All);
     private readonly SceneObject _screen;
     private readonly Image _black;
 

@@ -24,7 +24,7 @@ public sealed class PresentationContentTests : IDisposable
               - AudioSource: {}
         """;
 
-    private readonly ContentFolder _content = new(typeof(ActionFadingScreen).Assembly);
+    private readonly ContentFolder _content = new(TestModules.All, typeof(ActionFadingScreen).Assembly);
 
     public static TheoryData<string, string> BadEntries => new()
     {

@@ -14,7 +14,7 @@ public sealed class ReducedMotionTests
 {
     private const float Frame = 0.05f;
 
-    private readonly World _world = new();
+    private readonly World _world = new(TestModules.All);
     private readonly SceneObject _screen;
     private readonly Image _black;
 

@@ -17,7 +17,7 @@ internal sealed class ScreenWorld
 
     public ScreenWorld()
     {
-        World = new World();
+        World = new World(TestModules.All);
         World.Step(Frame);
         Dialogue = World.CreateObject("DialogueController").AddComponent<DialogueController>();
         var canvas = World.CreateObject("Canvas");

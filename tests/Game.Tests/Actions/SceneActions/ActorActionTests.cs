@@ -4,7 +4,6 @@ using Casebook.Engine.Core;
 using Casebook.Game.Actions.Forms;
 using Casebook.Game.Actions.SceneObjects;
 using Casebook.Game.Movement;
-using Casebook.Game.Platform;
 using Casebook.Game.Story;
 using Casebook.Game.Tests.Movement;
 using MovementComponent = Casebook.Game.Movement.Movement;
@@ -106,7 +105,7 @@ public sealed class ActorActionTests
         var hero = World.CreateObject("Hero");
         var door = World.CreateObject("Door");
         door.Transform.Position = new Vector3(7f, 1f, 0f);
-        GameServices.Of(World).Save.LastSceneVisited = lastVisited;
+        World.Services.Get<DataPersistenceManagerState>().LastSceneVisited = lastVisited;
         var place = World.AddAction<ActionSetAgentPosition>(a =>
         {
             a.agent = hero.Transform;

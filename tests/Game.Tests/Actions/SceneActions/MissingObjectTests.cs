@@ -65,7 +65,7 @@ public sealed class MissingObjectTests
     [MemberData(nameof(Cases))]
     public void The_run_ends_at_the_failing_action_with_the_failure_on_the_log(string name)
     {
-        var world = new World();
+        var world = new World(TestModules.All);
         var (owner, list) = world.InactiveListObject();
         Misconfigured[name](owner);
         var failing = owner.GetComponent<ActionBase>()!;
@@ -81,7 +81,7 @@ public sealed class MissingObjectTests
     [Fact]
     public void The_marker_step_that_does_nothing_still_takes_two_steps_of_its_list()
     {
-        var world = new World();
+        var world = new World(TestModules.All);
         var (owner, list) = world.InactiveListObject();
         owner.AddComponent<MarkerActionEnableAgentWalking>();
         var after = owner.AddAction(1);

@@ -8,7 +8,7 @@ namespace Casebook.Game.Tests.Actions.SceneActions;
 
 public sealed class ObjectActionTests
 {
-    private readonly World _world = new();
+    private readonly World _world = new(TestModules.All);
 
     [Fact]
     public void Activating_by_name_finds_an_inactive_object_keeps_it_and_does_not_search_again()

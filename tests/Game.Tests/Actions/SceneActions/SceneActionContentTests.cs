@@ -31,7 +31,7 @@ public sealed class SceneActionContentTests : IDisposable
           walk: { frames: [sprites/a.png], frameRate: 8 }
         """;
 
-    private readonly ContentFolder _content = new(typeof(ActionPlayAnimation).Assembly);
+    private readonly ContentFolder _content = new(TestModules.All, typeof(ActionPlayAnimation).Assembly);
 
     public SceneActionContentTests()
     {

@@ -55,7 +55,7 @@ public sealed class RealityTests
     [Fact]
     public void The_A_B_C_example_fetches_B_then_changes_to_C_then_wraps_to_A_and_decrements_back_to_C()
     {
-        var world = new World();
+        var world = new World(TestModules.All);
         var r = new Realities(world, false, true, false);
 
         r.Fetch.Command(r.Fetch.SceneObject);
@@ -79,7 +79,7 @@ public sealed class RealityTests
     [InlineData(new[] { true, false }, 1, 0)]
     public void A_fetch_takes_the_last_reality_that_is_on_and_keeps_the_carried_over_index_when_none_is(bool[] on, int before, int after)
     {
-        var world = new World();
+        var world = new World(TestModules.All);
         var r = new Realities(world, on);
         ActionFetchRealities.actualRealityIndex = before;
         r.Fetch.FetchRealities();
@@ -90,7 +90,7 @@ public sealed class RealityTests
     [Fact]
     public void A_reality_under_an_inactive_parent_counts_as_on_by_its_own_switch()
     {
-        var world = new World();
+        var world = new World(TestModules.All);
         var r = new Realities(world, false, true);
         world.FindAny("Environment")!.SetActive(false);
         ActionFetchRealities.actualRealityIndex = 0;
@@ -101,7 +101,7 @@ public sealed class RealityTests
     [Fact]
     public void A_carried_over_index_beyond_this_scene_s_realities_ends_the_list_at_the_change()
     {
-        var world = new World();
+        var world = new World(TestModules.All);
         ActionFetchRealities.actualRealityIndex = 4;
         var r = new Realities(world, false, false);
         r.Decrement.status = Status.FINISHED;
@@ -119,7 +119,7 @@ public sealed class RealityTests
     [Fact]
     public void A_change_before_any_fetch_fails_and_switches_nothing()
     {
-        var world = new World();
+        var world = new World(TestModules.All);
         var r = new Realities(world, true, false);
         var error = Assert.Throws<InvalidOperationException>(() => r.Change.Command(r.Change.SceneObject));
         Assert.Contains("not been fetched", error.Message, StringComparison.Ordinal);
@@ -129,7 +129,7 @@ public sealed class RealityTests
     [Fact]
     public void Without_an_Environment_the_fetch_logs_at_creation_and_fails_when_commanded()
     {
-        var world = new World();
+        var world = new World(TestModules.All);
         var (owner, _) = world.InactiveListObject();
         var fetch = owner.AddComponent<ActionFetchRealities>();
         owner.SetActive(true);
@@ -142,7 +142,7 @@ public sealed class RealityTests
     [Fact]
     public void Changing_an_environment_of_one_reality_switches_it_off_and_on_again()
     {
-        var world = new World();
+        var world = new World(TestModules.All);
         var r = new Realities(world, true);
         var counter = r.Children[0].AddComponent<EnableCounter>();
         r.Fetch.FetchRealities();
@@ -154,9 +154,9 @@ public sealed class RealityTests
     [Fact]
     public void The_reality_index_is_kept_per_world()
     {
-        var first = new World();
+        var first = new World(TestModules.All);
         ActionFetchRealities.actualRealityIndex = 3;
-        var second = new World();
+        var second = new World(TestModules.All);
         Assert.Equal(0, ActionFetchRealities.actualRealityIndex);
         first.MakeCurrent();
         Assert.Equal(3, ActionFetchRealities.actualRealityIndex);

@@ -1,15 +1,16 @@
 using System.Numerics;
-using Casebook.Dialogue;
 using Casebook.Dialogue.Conversations;
+using Casebook.Dialogue;
 using Casebook.Engine.Core;
 using Casebook.Engine.Rendering;
 using Casebook.Engine.UI;
 using Casebook.Game.Actions.Forms;
 using Casebook.Game.Actions.Story;
+using Casebook.Game.Actions;
 using Casebook.Game.Platform;
 using Casebook.Game.Story;
-using Casebook.Game.UI;
 using Casebook.Game.Tests.Story;
+using Casebook.Game.UI;
 
 namespace Casebook.Game.Tests.Actions.StoryActions;
 
@@ -69,9 +70,9 @@ public sealed class SceneFlowTests
     {
         using var story = new StoryWorld();
         var action = AsyncLoad(story.World, "", loadFromStorage: true);
-        GameServices.Of(story.World).Save.SceneToLoad = "";
+        story.World.Services.Get<DataPersistenceManagerState>().SceneToLoad = "";
         action.Command(action.SceneObject);
-        GameServices.Of(story.World).Save.SceneToLoad = "Graveyard";
+        story.World.Services.Get<DataPersistenceManagerState>().SceneToLoad = "Graveyard";
         action.Command(action.SceneObject);
         Assert.Equal("GameOpeningLondon", action.sceneToLoad);
     }
@@ -178,7 +179,7 @@ public sealed class SceneFlowTests
     [InlineData(false, Status.RUNNING)]
     public void Quitting_asks_the_player_first_and_then_asks_the_application_to_quit(bool confirmed, Status status)
     {
-        var world = new World();
+        var world = new World(TestModules.All);
         var quit = world.CreateObject("Quit").AddComponent<ActionQuitGame>();
         quit.Command(quit.SceneObject);
         Assert.False(world.QuitRequested);

@@ -3,7 +3,7 @@ using Casebook.Engine.Core;
 using Casebook.Engine.UI;
 using Casebook.Game.UI;
 
-namespace Casebook.App;
+namespace Casebook.Game.UI;
 
 /// <summary>The confirmation part of the state dump: null while none shows, else its words as shown and its buttons.</summary>
 internal static class ConfirmDump

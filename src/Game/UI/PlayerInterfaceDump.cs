@@ -4,7 +4,7 @@ using Casebook.Engine.Core;
 using Casebook.Engine.UI;
 using Casebook.Game.UI;
 
-namespace Casebook.App;
+namespace Casebook.Game.UI;
 
 /// <summary>
 /// The state dump's part for what the player reads: every label's words and the language they are

@@ -1,9 +1,8 @@
 using System.Text.Json;
 using Casebook.Engine.Core;
 using Casebook.Game.Investigation;
-using Casebook.Game.Platform;
 
-namespace Casebook.App;
+namespace Casebook.Game.Investigation;
 
 /// <summary>
 /// The state dump's part for the investigation: the collected, accepted and placed clues by title
@@ -14,7 +13,7 @@ internal static class InvestigationDump
 {
     public static void Write(World world, Utf8JsonWriter json)
     {
-        if (GameServices.Of(world).Investigation.Instance is not { IsDestroyed: false } controller)
+        if (world.Services.Get<InvestigationState>().Instance is not { IsDestroyed: false } controller)
         {
             json.WriteNull("investigation");
             return;

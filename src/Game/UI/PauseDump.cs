@@ -1,9 +1,10 @@
 using System.Text.Json;
 using Casebook.Engine.Core;
+using Casebook.Engine.Diagnostics;
 using Casebook.Engine.Platform;
 using Casebook.Game.UI;
 
-namespace Casebook.App;
+namespace Casebook.Game.UI;
 
 /// <summary>
 /// The pause and settings part of the state dump: whether the game is paused, the time scale it
@@ -16,7 +17,7 @@ internal static class PauseDump
     {
         json.WriteStartObject("pause");
         json.WriteBoolean("paused", world.Time.IsPaused);
-        json.WriteNumber("timeScale", world.Time.TimeScale);
+        DumpNumber.Write(json, "timeScale", world.Time.TimeScale);
         var menu = world.FindComponents<PauseMenu>().FirstOrDefault();
         json.WriteBoolean("menuPlaced", menu is not null);
         json.WriteBoolean("menuOpen", menu is { IsOpen: true });
@@ -35,7 +36,7 @@ internal static class PauseDump
         json.WriteEndObject();
         json.WriteBoolean("windowFullscreen", world.Services.Get<WindowMode>().Fullscreen);
         var screen = world.Services.Get<Accessibility>();
-        json.WriteNumber("textScale", screen.TextScale);
+        DumpNumber.Write(json, "textScale", screen.TextScale);
         json.WriteBoolean("motionReduced", screen.ReduceMotion);
         json.WriteEndObject();
     }

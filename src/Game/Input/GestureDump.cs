@@ -1,11 +1,11 @@
 using System.Text.Json;
 using Casebook.Engine.Core;
+using Casebook.Engine.Diagnostics;
 using Casebook.Game.Dev;
 using Casebook.Game.Input;
 using Casebook.Game.Investigation;
-using Casebook.Game.Platform;
 
-namespace Casebook.App;
+namespace Casebook.Game.Input;
 
 /// <summary>
 /// The gestures part of the state dump: each swipe and tap detector with its last swipe and tap,
@@ -44,7 +44,7 @@ internal static class GestureDump
             WriteInspected(json, turner, "free", null);
         }
         json.WriteEndArray();
-        json.WriteBoolean("development", GameServices.Of(world).Development.IsDevelopmentEnvironment);
+        json.WriteBoolean("development", world.Services.Get<DevelopmentState>().IsDevelopmentEnvironment);
         json.WriteStartArray("devPanels");
         foreach (var panel in world.FindComponents<DevPanel>())
         {
@@ -67,7 +67,7 @@ internal static class GestureDump
         var rotation = turner.Transform.Rotation;
         // The angle from the identity, so a test need not unpick Euler angles.
         var angle = 2.0 * Math.Acos(Math.Clamp(Math.Abs(rotation.W), 0f, 1f)) * 180.0 / Math.PI;
-        json.WriteNumber("angleFromStart", Math.Round(angle, 3));
+        DumpNumber.Write(json, "angleFromStart", angle);
         WriteVector(json, "quaternion", rotation.X, rotation.Y, rotation.Z, rotation.W);
         var euler = turner.Transform.EulerAngles;
         WriteVector(json, "eulerAngles", euler.X, euler.Y, euler.Z);
@@ -83,7 +83,7 @@ internal static class GestureDump
         json.WriteStartArray(name);
         foreach (var value in values)
         {
-            json.WriteNumberValue(Math.Round(value, 4));
+            DumpNumber.Write(json, value);
         }
         json.WriteEndArray();
     }

@@ -2,7 +2,7 @@ using Casebook.Engine.Core;
 using Casebook.Engine.UI;
 using Casebook.Game.Movement;
 
-namespace Casebook.Game.UI;
+namespace Casebook.Game.Feedback;
 
 /// <summary>
 /// What the player can tap on the interface now, the hints' list: every interactable button, and

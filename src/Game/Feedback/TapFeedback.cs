@@ -6,7 +6,7 @@ using Casebook.Engine.Rendering;
 using Casebook.Engine.UI;
 using Casebook.Game.Audio;
 
-namespace Casebook.Game.UI;
+namespace Casebook.Game.Feedback;
 
 /// <summary>
 /// Feedback on every tap, on a canvas of its own above the others: a click sound through the audio

@@ -1,0 +1,13 @@
+using Casebook.Engine.Audio;
+using Casebook.Engine.Content;
+using Casebook.Engine.Core;
+using Casebook.Engine.Platform;
+using Casebook.Engine.UI;
+
+namespace Casebook.Engine;
+
+/// <summary>The engine's own modules, which every program's list begins with.</summary>
+public static class EngineModules
+{
+    public static IReadOnlyList<WorldModule> All { get; } = [new AudioModule(), new PlatformModule(), new InterfaceModule(), new ContentModule()];
+}
