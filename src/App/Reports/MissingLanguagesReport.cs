@@ -3,6 +3,7 @@ using System.Reflection;
 using Casebook.Dialogue.Conversations;
 using Casebook.Engine.Content;
 using Casebook.Engine.Content.Annotations;
+using Casebook.Engine.Content.Errors;
 using Casebook.Engine.Content.Validation;
 using Casebook.Game.Actions;
 using Casebook.Game.UI;

@@ -1,6 +1,6 @@
 using Casebook.Engine.Content;
 using Casebook.Engine.Content.Annotations;
-using Casebook.Engine.Content.Validation;
+using Casebook.Engine.Content.Errors;
 using Casebook.Game.Actions;
 
 namespace Casebook.App.Reports;

@@ -2,6 +2,7 @@ using Casebook.Dialogue.Conversations;
 using Casebook.Dialogue.Variables;
 using Casebook.Engine.Content;
 using Casebook.Engine.Content.Assets;
+using Casebook.Engine.Content.Errors;
 using Casebook.Engine.Content.Files;
 using Casebook.Engine.Content.Yaml;
 using Casebook.Game.Actions;

@@ -1,4 +1,5 @@
 using Casebook.Engine.Content.Annotations;
+using Casebook.Engine.Content.Errors;
 using Casebook.Engine.Core;
 using System.Collections.Concurrent;
 using System.Reflection;
