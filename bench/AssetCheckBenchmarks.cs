@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
-using Casebook.Engine.Content.Files;
 using Casebook.Engine.Content.AssetChecks;
 using Casebook.Engine.Content.Assets;
+using Casebook.Engine.Content.Files;
 using Casebook.TestSupport;
 using Raylib_cs;
 

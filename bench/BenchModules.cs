@@ -1,6 +1,6 @@
 using Casebook.Dialogue.Package;
-using Casebook.Engine.Core;
 using Casebook.Engine;
+using Casebook.Engine.Core;
 using Casebook.Game.Actions;
 using Casebook.Game.Audio;
 using Casebook.Game.Dev;

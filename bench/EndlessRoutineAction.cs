@@ -1,6 +1,6 @@
 using Casebook.Engine.Core;
-using Casebook.Game.Actions.Forms;
 using Casebook.Game.Actions;
+using Casebook.Game.Actions.Forms;
 
 namespace Casebook.Bench;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
-using Casebook.Engine.Content.Validation;
+using Casebook.Engine.Content.Errors;
 using Casebook.Engine.Core;
 
 namespace Casebook.App;

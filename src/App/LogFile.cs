@@ -1,5 +1,5 @@
-using Casebook.Engine.Core;
 using System.Text;
+using Casebook.Engine.Core;
 
 namespace Casebook.App;
 

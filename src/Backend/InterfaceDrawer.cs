@@ -2,8 +2,8 @@ using System.Numerics;
 using Casebook.Engine.Core;
 using Casebook.Engine.Platform;
 using Casebook.Engine.UI;
-using Raylib_cs;
 using Image = Casebook.Engine.UI.Image;
+using Raylib_cs;
 
 namespace Casebook.Backend;
 

@@ -1,7 +1,7 @@
 using Casebook.Dialogue;
 using Casebook.Dialogue.Conversations;
 using Casebook.Dialogue.Panel;
-using Casebook.Engine.Content;
+using Casebook.Engine.Content.Errors;
 using Casebook.Engine.Rendering;
 
 namespace Casebook.Dialogue.Tests;

@@ -1,4 +1,5 @@
 using Casebook.Engine.Content;
+using Casebook.Engine.Content.Errors;
 
 namespace Casebook.App.Reports;
 

@@ -1,11 +1,12 @@
 using System.Collections;
 using System.Reflection;
 using Casebook.Dialogue.Conversations;
-using Casebook.Engine.Content.Annotations;
-using Casebook.Engine.Content.Validation;
 using Casebook.Engine.Content;
-using Casebook.Game.Actions.Presentation;
+using Casebook.Engine.Content.Annotations;
+using Casebook.Engine.Content.Errors;
+using Casebook.Engine.Content.Validation;
 using Casebook.Game.Actions;
+using Casebook.Game.Actions.Presentation;
 using Casebook.Game.UI;
 
 namespace Casebook.App.Reports;

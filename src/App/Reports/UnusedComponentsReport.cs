@@ -1,8 +1,9 @@
-using Casebook.Engine.Content.Annotations;
-using Casebook.Engine.Content.Validation;
 using Casebook.Engine.Content;
-using Casebook.Game.Actions.Forms;
+using Casebook.Engine.Content.Annotations;
+using Casebook.Engine.Content.Errors;
+using Casebook.Engine.Content.Validation;
 using Casebook.Game.Actions;
+using Casebook.Game.Actions.Forms;
 
 namespace Casebook.App.Reports;
 

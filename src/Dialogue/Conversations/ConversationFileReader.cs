@@ -1,7 +1,7 @@
 using System.Globalization;
 using Casebook.Dialogue.Variables;
 using Casebook.Engine.Content;
-using Casebook.Engine.Content.Validation;
+using Casebook.Engine.Content.Errors;
 using Casebook.Engine.Content.Yaml;
 using Casebook.Engine.Core;
 using YamlDotNet.RepresentationModel;

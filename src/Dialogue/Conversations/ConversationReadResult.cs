@@ -1,4 +1,4 @@
-using Casebook.Engine.Content;
+using Casebook.Engine.Content.Errors;
 
 namespace Casebook.Dialogue.Conversations;
 

@@ -1,5 +1,5 @@
 using Casebook.Engine.Content;
-using Casebook.Engine.Content.Validation;
+using Casebook.Engine.Content.Errors;
 using Casebook.Engine.Core;
 using Casebook.Engine.Rendering;
 using YamlDotNet.RepresentationModel;

@@ -1,5 +1,5 @@
-using Casebook.Engine.Content.Annotations;
 using System.Numerics;
+using Casebook.Engine.Content.Annotations;
 using Casebook.Engine.Core;
 using Casebook.Engine.Rendering;
 using Casebook.Engine.UI;

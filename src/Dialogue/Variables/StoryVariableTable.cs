@@ -1,8 +1,8 @@
 using System.Runtime.CompilerServices;
 using Casebook.Engine.Content;
 using Casebook.Engine.Content.Assets;
+using Casebook.Engine.Content.Errors;
 using Casebook.Engine.Content.Files;
-using Casebook.Engine.Content.Validation;
 using Casebook.Engine.Core;
 
 namespace Casebook.Dialogue.Variables;

@@ -1,5 +1,4 @@
 using Casebook.Engine.Content.Annotations;
-using Casebook.Engine.Content.Validation;
 
 namespace Casebook.Engine.Animation;
 

@@ -1,7 +1,9 @@
 using System.Reflection;
 using Casebook.Engine.Audio;
+using Casebook.Engine.Content.Annotations;
 using Casebook.Engine.Content.Assets;
 using Casebook.Engine.Content.Binding;
+using Casebook.Engine.Content.Errors;
 using Casebook.Engine.Content.Files;
 using Casebook.Engine.Content.Validation;
 using Casebook.Engine.Core;

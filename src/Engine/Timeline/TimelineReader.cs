@@ -1,6 +1,6 @@
 using System.Numerics;
-using Casebook.Engine.Content.Validation;
 using Casebook.Engine.Content.Assets;
+using Casebook.Engine.Content.Errors;
 using Casebook.Engine.Content.Yaml;
 using Casebook.Engine.Core;
 using YamlDotNet.RepresentationModel;

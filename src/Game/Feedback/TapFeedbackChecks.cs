@@ -1,5 +1,6 @@
-using Casebook.Engine.Content.Validation;
 using Casebook.Engine.Content;
+using Casebook.Engine.Content.Errors;
+using Casebook.Engine.Content.Validation;
 
 namespace Casebook.Game.Feedback;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Casebook.Engine.Content;
+using Casebook.Engine.Content.Errors;
 using Casebook.Engine.Content.Validation;
 using Casebook.Engine.UI;
 using Casebook.Game.UI;

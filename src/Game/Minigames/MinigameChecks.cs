@@ -1,4 +1,5 @@
 using Casebook.Engine.Content;
+using Casebook.Engine.Content.Errors;
 using Casebook.Engine.Content.Validation;
 using Casebook.Engine.Physics2D;
 using Casebook.Engine.Physics3D;

@@ -1,7 +1,8 @@
-using Casebook.Engine.Content.Validation;
 using Casebook.Engine.Content;
-using Casebook.Game.Actions.Story;
+using Casebook.Engine.Content.Annotations;
+using Casebook.Engine.Content.Validation;
 using Casebook.Game.Actions;
+using Casebook.Game.Actions.Story;
 using Casebook.Game.Story;
 
 namespace Casebook.Game.Platform;

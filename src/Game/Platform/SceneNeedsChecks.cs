@@ -1,6 +1,7 @@
 using Casebook.Dialogue;
 using Casebook.Dialogue.Panel;
 using Casebook.Engine.Content;
+using Casebook.Engine.Content.Errors;
 using Casebook.Engine.Content.Validation;
 using Casebook.Engine.Core;
 using Casebook.Game.Actions.Clues;

@@ -1,5 +1,5 @@
 using Casebook.Dialogue;
-using Casebook.Engine.Content.Validation;
+using Casebook.Engine.Content.Errors;
 using Casebook.Engine.Core;
 using Casebook.Game.Platform;
 using Casebook.Game.Story.SaveFormat;

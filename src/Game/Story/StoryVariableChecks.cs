@@ -1,5 +1,6 @@
 using Casebook.Dialogue.Variables;
 using Casebook.Engine.Content;
+using Casebook.Engine.Content.Errors;
 using Casebook.Engine.Content.Validation;
 using Casebook.Engine.Core;
 using Casebook.Game.Actions.Story;

@@ -1,11 +1,12 @@
 using Casebook.Dialogue.Conversations;
 using Casebook.Dialogue.Variables;
+using Casebook.Engine.Content;
 using Casebook.Engine.Content.Assets;
+using Casebook.Engine.Content.Errors;
 using Casebook.Engine.Content.Files;
 using Casebook.Engine.Content.Yaml;
-using Casebook.Engine.Content;
-using Casebook.Game.Actions.Story;
 using Casebook.Game.Actions;
+using Casebook.Game.Actions.Story;
 using Casebook.Game.Dev;
 using YamlDotNet.RepresentationModel;
 

@@ -1,6 +1,6 @@
 using Casebook.Dialogue.Variables;
 using Casebook.Engine.Content;
-using Casebook.Engine.Content.Validation;
+using Casebook.Engine.Content.Errors;
 using Casebook.Engine.Core;
 
 namespace Casebook.Game.Story;

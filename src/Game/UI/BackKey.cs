@@ -1,8 +1,8 @@
 using Casebook.Dialogue.Panel;
 using Casebook.Engine.Core;
 using Casebook.Engine.Input;
-using Casebook.Game.Actions.Lists;
 using Casebook.Game.Actions;
+using Casebook.Game.Actions.Lists;
 using Casebook.Game.Investigation;
 
 namespace Casebook.Game.UI;

@@ -1,7 +1,7 @@
 using System.Text.RegularExpressions;
 using Casebook.Dialogue.Conversations;
+using Casebook.Engine.Content.Annotations;
 using Casebook.Engine.Content.Assets;
-using Casebook.Engine.Content.Validation;
 using Casebook.Engine.Core;
 using YamlDotNet.RepresentationModel;
 

@@ -1,5 +1,7 @@
 using Casebook.Dialogue.Conversations;
 using Casebook.Engine.Content;
+using Casebook.Engine.Content.Annotations;
+using Casebook.Engine.Content.Errors;
 using Casebook.Engine.Content.Validation;
 using Casebook.Engine.UI;
 

@@ -1,8 +1,8 @@
 using Casebook.Engine.Core;
 using Casebook.Engine.Input;
 using Casebook.Engine.UI;
-using Casebook.Game.Actions.Lists;
 using Casebook.Game.Actions;
+using Casebook.Game.Actions.Lists;
 
 namespace Casebook.Game.UI;
 

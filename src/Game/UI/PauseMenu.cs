@@ -1,7 +1,6 @@
 using System.Globalization;
 using Casebook.Engine.Content;
 using Casebook.Engine.Content.Annotations;
-using Casebook.Engine.Content.Validation;
 using Casebook.Engine.Core;
 using Casebook.Engine.Platform;
 using Casebook.Engine.UI;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text;
-using Casebook.Engine.Content.Validation;
+using Casebook.Engine.Content.Errors;
 using Casebook.Engine.Core;
 using Casebook.Game.Platform;
 

@@ -1,5 +1,5 @@
 using Casebook.Engine.Content;
-using Casebook.Engine.Content.Validation;
+using Casebook.Engine.Content.Errors;
 
 namespace Casebook.Engine.Tests.Content;
 

@@ -1,3 +1,4 @@
+using Casebook.Engine.Content.Errors;
 using Casebook.Engine.Content.Validation;
 using Casebook.Engine.Core;
 

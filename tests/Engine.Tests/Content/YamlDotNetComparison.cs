@@ -1,4 +1,4 @@
-using Casebook.Engine.Content;
+using Casebook.Engine.Content.Errors;
 using Casebook.Engine.Content.Yaml;
 using YamlDotNet.Core;
 using YamlDotNet.Core.Events;

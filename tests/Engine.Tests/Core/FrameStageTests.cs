@@ -1,9 +1,9 @@
 using System.Numerics;
 using Casebook.Engine.Core;
 using Casebook.Engine.Input;
-using Casebook.Engine.UI;
 using Casebook.Engine.Tests.Fixtures;
 using Casebook.Engine.Tests.UI;
+using Casebook.Engine.UI;
 using static Casebook.Engine.Tests.Fixtures.WorldKit;
 
 namespace Casebook.Engine.Tests.Core;

@@ -7,29 +7,37 @@ public class NamespaceLayerTests
     private const string Loops = "Casebook.Engine.Tests.Fixtures.Loops";
 
     /// <summary>
-    /// The one group of namespaces that still reach each other, and why: the world's service holders
-    /// (EngineServices, WorldServices) and its constructor name the content library, the interface,
-    /// audio, the platform, the scene manager and 2D physics, and the content folders still share
-    /// the library among themselves. A cycle may only stay inside it (the group may shrink as those
-    /// references leave Core); one that reaches another namespace, or a second group, is new.
+    /// The namespaces that still reach each other, and why. Across the engine: the world's service
+    /// holders (EngineServices, WorldServices), its constructor and its properties name the content
+    /// library and its warnings, the interface, audio, the platform, the scene manager and 2D
+    /// physics, so everything that uses Core and is reached from there is caught with it. Inside
+    /// the content (Core left out): the library, which the assets, the binding and the validation
+    /// take and which holds their registries. A cycle may only stay inside its group (which may
+    /// shrink, or split, as those references go); one that reaches another namespace is new.
     /// </summary>
-    private static readonly string[] StillTangled =
-    [
-        "Core", "Audio", "Platform", "UI", "Scenes", "Physics2D", "Physics3D", "Rendering",
-        "Content", "Content.Annotations", "Content.AssetChecks", "Content.Assets", "Content.Binding",
-        "Content.Files", "Content.Validation", "Content.Yaml",
-    ];
-
-    [Fact]
-    public void No_new_cycle_joins_the_engine_namespaces()
+    public static TheoryData<string, string[]> StillTangled => new()
     {
-        var tangled = StillTangled.Select(n => "Casebook.Engine." + n).ToHashSet(StringComparer.Ordinal);
+        {
+            "Casebook.Engine",
+            [
+                "Core", "Audio", "Platform", "UI", "Scenes", "Physics2D", "Physics3D", "Rendering",
+                "Content", "Content.Annotations", "Content.AssetChecks", "Content.Assets", "Content.Binding",
+                "Content.Errors", "Content.Files", "Content.Validation", "Content.Yaml",
+            ]
+        },
+        { "Casebook.Engine.Content", ["Content", "Content.Assets", "Content.Binding", "Content.Validation"] },
+    };
 
-        var cycles = NamespaceCycles.Find(typeof(World).Assembly, "Casebook.Engine");
+    [Theory]
+    [MemberData(nameof(StillTangled))]
+    public void No_new_cycle_joins_the_engine_namespaces(string prefix, string[] stillTangled)
+    {
+        var tangled = stillTangled.Select(n => "Casebook.Engine." + n).ToHashSet(StringComparer.Ordinal);
+
+        var cycles = NamespaceCycles.Find(typeof(World).Assembly, prefix);
 
         var newCycles = cycles.Where(line => !NamespacesIn(line).IsSubsetOf(tangled)).ToList();
         Assert.True(newCycles.Count == 0, "Engine namespaces that reach each other:" + Environment.NewLine + string.Join(Environment.NewLine, newCycles));
-        Assert.True(cycles.Count <= 1, "The tangled namespaces split into groups that still reach each other:" + Environment.NewLine + string.Join(Environment.NewLine, cycles));
     }
 
     private static HashSet<string> NamespacesIn(string line) =>

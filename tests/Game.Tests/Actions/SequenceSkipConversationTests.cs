@@ -1,9 +1,9 @@
-using Casebook.Dialogue.Panel;
 using Casebook.Dialogue;
+using Casebook.Dialogue.Panel;
 using Casebook.Engine.Core;
+using Casebook.Game.Actions;
 using Casebook.Game.Actions.Lists;
 using Casebook.Game.Actions.SceneObjects;
-using Casebook.Game.Actions;
 using Casebook.Game.Platform;
 
 namespace Casebook.Game.Tests.Actions;

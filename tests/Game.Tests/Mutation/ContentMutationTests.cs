@@ -3,6 +3,7 @@ using System.Text;
 using System.Text.Unicode;
 using Casebook.Dialogue;
 using Casebook.Engine.Content;
+using Casebook.Engine.Content.Errors;
 using Casebook.Game.Movement;
 
 namespace Casebook.Game.Tests.Mutation;

@@ -4,9 +4,9 @@ using Casebook.Engine.Core;
 using Casebook.Engine.UI;
 using Casebook.Game.Movement;
 using Casebook.Game.Story;
+using Casebook.Game.Story.SaveFormat;
 using Casebook.Game.UI;
 using MovementComponent = Casebook.Game.Movement.Movement;
-using Casebook.Game.Story.SaveFormat;
 
 namespace Casebook.Game.Tests.Story;
 

@@ -1,5 +1,6 @@
 using Casebook.Dialogue;
 using Casebook.Engine.Content;
+using Casebook.Engine.Content.Errors;
 using Casebook.Engine.Core;
 using Casebook.Game.Movement;
 using Casebook.Game.Platform;

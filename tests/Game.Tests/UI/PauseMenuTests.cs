@@ -1,6 +1,6 @@
 using System.Numerics;
-using Casebook.Dialogue.Panel;
 using Casebook.Dialogue;
+using Casebook.Dialogue.Panel;
 using Casebook.Engine.Audio;
 using Casebook.Engine.Content;
 using Casebook.Engine.Core;

@@ -1,4 +1,4 @@
-using Casebook.Engine.Content.Validation;
+using Casebook.Engine.Content.Errors;
 
 namespace Casebook.Engine.Content.Annotations;
 

@@ -1,5 +1,3 @@
-using Casebook.Engine.Content.Validation;
-
 namespace Casebook.Engine.Content.Annotations;
 
 /// <summary>The field holds the name of a conversation: a file name in content/dialogue, without .yaml.</summary>

@@ -1,5 +1,3 @@
-using Casebook.Engine.Content.Validation;
-
 namespace Casebook.Engine.Content.Annotations;
 
 /// <summary>The field holds the name of a language code of the content's texts.</summary>

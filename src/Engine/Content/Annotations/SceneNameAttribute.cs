@@ -1,5 +1,3 @@
-using Casebook.Engine.Content.Validation;
-
 namespace Casebook.Engine.Content.Annotations;
 
 /// <summary>The field holds the name of a scene: a file name in content/scenes, without .yaml.</summary>

@@ -1,5 +1,3 @@
-using Casebook.Engine.Content.Validation;
-
 namespace Casebook.Engine.Content.Annotations;
 
 /// <summary>The field holds the name of a story variable.</summary>

@@ -1,3 +1,4 @@
+using Casebook.Engine.Content.Errors;
 using Casebook.Engine.Content.Files;
 using Casebook.Engine.Content.Yaml;
 using YamlDotNet.RepresentationModel;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Casebook.Engine.Content.AssetChecks;
+using Casebook.Engine.Content.Errors;
 using Casebook.Engine.Content.Yaml;
 using Casebook.Engine.Core;
 using Casebook.Engine.Rendering;

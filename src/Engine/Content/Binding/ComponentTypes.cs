@@ -1,5 +1,5 @@
 using System.Reflection;
-using Casebook.Engine.Content.Validation;
+using Casebook.Engine.Content.Errors;
 using Casebook.Engine.Core;
 
 namespace Casebook.Engine.Content.Binding;

@@ -1,5 +1,5 @@
 using System.Reflection;
-using Casebook.Engine.Content.Validation;
+using Casebook.Engine.Content.Errors;
 using Casebook.Engine.Content.Yaml;
 using Casebook.Engine.Core;
 using YamlDotNet.RepresentationModel;

@@ -1,7 +1,8 @@
-using Casebook.Engine.Content.Annotations;
-using Casebook.Engine.Core;
 using System.Collections.Concurrent;
 using System.Reflection;
+using Casebook.Engine.Content.Annotations;
+using Casebook.Engine.Content.Errors;
+using Casebook.Engine.Core;
 
 namespace Casebook.Engine.Content.Binding;
 

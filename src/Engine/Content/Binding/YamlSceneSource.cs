@@ -1,3 +1,4 @@
+using Casebook.Engine.Content.Errors;
 using Casebook.Engine.Core;
 using Casebook.Engine.Scenes;
 

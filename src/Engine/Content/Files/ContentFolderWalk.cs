@@ -1,3 +1,5 @@
+using Casebook.Engine.Content.Errors;
+
 namespace Casebook.Engine.Content.Files;
 
 /// <summary>
@@ -10,11 +12,11 @@ internal static class ContentFolderWalk
 {
     private static readonly EnumerationOptions OneLevel = new() { RecurseSubdirectories = false, AttributesToSkip = 0, IgnoreInaccessible = true };
 
-    public static List<(string ContentPath, string FullPath)> Files(ContentLibrary library, ContentErrors errors)
+    public static List<(string ContentPath, string FullPath)> Files(string root, string realRoot, ContentErrors errors)
     {
         List<(string, string)> files = [];
         var folders = new Stack<string>();
-        folders.Push(library.RootDirectory);
+        folders.Push(root);
         while (folders.TryPop(out var folder))
         {
             foreach (var entry in Directory.EnumerateFileSystemEntries(folder, "*", OneLevel))
@@ -24,13 +26,13 @@ internal static class ContentFolderWalk
                 {
                     continue;
                 }
-                var contentPath = Path.GetRelativePath(library.RootDirectory, entry).Replace(Path.DirectorySeparatorChar, '/');
+                var contentPath = Path.GetRelativePath(root, entry).Replace(Path.DirectorySeparatorChar, '/');
                 var info = new FileInfo(entry);
                 var isFolder = info.Attributes.HasFlag(FileAttributes.Directory);
                 if (info.LinkTarget is not null)
                 {
                     var real = ContentRealPath.Resolve(entry);
-                    if (real is null || !ContentRealPath.IsInside(real, library.RealRootDirectory))
+                    if (real is null || !ContentRealPath.IsInside(real, realRoot))
                     {
                         errors.Add(new ContentError(contentPath, 0, 0, $"this {(isFolder ? "folder" : "file")} is a link that leads outside the content folder (or round in a loop); content never reads outside its folder: copy what it points to in instead"));
                         continue;

@@ -1,6 +1,6 @@
 using System.Text;
 using System.Text.Unicode;
-using Casebook.Engine.Content.Yaml;
+using Casebook.Engine.Content.Errors;
 
 namespace Casebook.Engine.Content.Files;
 

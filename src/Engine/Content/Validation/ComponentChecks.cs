@@ -1,4 +1,5 @@
 using Casebook.Engine.Content.Binding;
+using Casebook.Engine.Content.Errors;
 using Casebook.Engine.Core;
 
 namespace Casebook.Engine.Content.Validation;

@@ -1,6 +1,7 @@
 using Casebook.Engine.Audio;
 using Casebook.Engine.Content.AssetChecks;
 using Casebook.Engine.Content.Assets;
+using Casebook.Engine.Content.Errors;
 using Casebook.Engine.Content.Files;
 using Casebook.Engine.Content.Yaml;
 using Casebook.Engine.Rendering;
@@ -22,7 +23,7 @@ internal static class ContentValidation
             errors.Add(new ContentError(library.RootDirectory, 0, 0, "the content folder does not exist"));
             return errors.All;
         }
-        foreach (var (contentPath, full) in ContentFolderWalk.Files(library, errors))
+        foreach (var (contentPath, full) in ContentFolderWalk.Files(library.RootDirectory, library.RealRootDirectory, errors))
         {
             try
             {
@@ -33,7 +34,7 @@ internal static class ContentValidation
                 errors.Add(new ContentError(contentPath, 0, 0, $"the file cannot be read: {e.Message}"));
             }
         }
-        errors.AddRange(library.Names.Warnings());
+        errors.AddRange(library.Names.Warnings(name => $"{ContentLibrary.ScenesFolder}/{name}{ContentLibrary.YamlExtension}"));
         errors.AddRange(library.ContentChecks.RunAll());
         return [.. errors.All.Distinct().OrderBy(e => e.File, StringComparer.Ordinal).ThenBy(e => e.Line).ThenBy(e => e.Column)];
     }

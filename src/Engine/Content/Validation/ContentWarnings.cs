@@ -1,3 +1,4 @@
+using Casebook.Engine.Content.Errors;
 using Casebook.Engine.Core;
 
 namespace Casebook.Engine.Content.Validation;

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Casebook.Engine.Content.Errors;
 
 namespace Casebook.Engine.Content.Validation;
 

@@ -1,6 +1,7 @@
 using System.Reflection;
 using Casebook.Engine.Content.Annotations;
 using Casebook.Engine.Content.Binding;
+using Casebook.Engine.Content.Errors;
 using Casebook.Engine.Content.Yaml;
 using Casebook.Engine.Core;
 using YamlDotNet.RepresentationModel;

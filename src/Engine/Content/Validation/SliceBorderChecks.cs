@@ -1,4 +1,5 @@
 using System.Numerics;
+using Casebook.Engine.Content.Errors;
 using Casebook.Engine.Rendering;
 using Casebook.Engine.UI;
 

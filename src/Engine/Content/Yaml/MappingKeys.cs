@@ -1,4 +1,4 @@
-using Casebook.Engine.Content.Validation;
+using Casebook.Engine.Content.Errors;
 using YamlDotNet.RepresentationModel;
 
 namespace Casebook.Engine.Content.Yaml;

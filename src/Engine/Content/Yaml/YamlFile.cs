@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Text;
 using Casebook.Engine.Content.Assets;
+using Casebook.Engine.Content.Errors;
 using Casebook.Engine.Content.Files;
 using Casebook.Engine.Core;
 using YamlDotNet.Core;

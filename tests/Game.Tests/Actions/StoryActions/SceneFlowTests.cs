@@ -1,12 +1,12 @@
 using System.Numerics;
-using Casebook.Dialogue.Conversations;
 using Casebook.Dialogue;
+using Casebook.Dialogue.Conversations;
 using Casebook.Engine.Core;
 using Casebook.Engine.Rendering;
 using Casebook.Engine.UI;
+using Casebook.Game.Actions;
 using Casebook.Game.Actions.Forms;
 using Casebook.Game.Actions.Story;
-using Casebook.Game.Actions;
 using Casebook.Game.Platform;
 using Casebook.Game.Story;
 using Casebook.Game.Tests.Story;

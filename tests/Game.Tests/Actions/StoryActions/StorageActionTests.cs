@@ -3,9 +3,9 @@ using Casebook.Game.Actions.Forms;
 using Casebook.Game.Actions.Lists;
 using Casebook.Game.Actions.Story;
 using Casebook.Game.Story;
+using Casebook.Game.Story.SaveFormat;
 using Casebook.Game.Tests.Story;
 using Casebook.Game.UI;
-using Casebook.Game.Story.SaveFormat;
 
 namespace Casebook.Game.Tests.Actions.StoryActions;
 

@@ -2,8 +2,8 @@ using Casebook.Engine.Core;
 using Casebook.Game.Actions.Forms;
 using Casebook.Game.Actions.Story;
 using Casebook.Game.Story;
-using Casebook.Game.Tests.Story;
 using Casebook.Game.Story.SaveFormat;
+using Casebook.Game.Tests.Story;
 
 namespace Casebook.Game.Tests.Actions.StoryActions;
 

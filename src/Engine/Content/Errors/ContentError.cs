@@ -1,6 +1,4 @@
-using Casebook.Engine.Content.Validation;
-
-namespace Casebook.Engine.Content;
+namespace Casebook.Engine.Content.Errors;
 
 /// <summary>
 /// One problem in a content file: where it is (content path, line and column from 1) and what is

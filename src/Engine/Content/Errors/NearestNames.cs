@@ -1,6 +1,6 @@
 using Casebook.Engine.Core;
 
-namespace Casebook.Engine.Content.Validation;
+namespace Casebook.Engine.Content.Errors;
 
 /// <summary>Suggests the known names closest to a misspelt one (edit distance, ignoring case).</summary>
 public static class NearestNames

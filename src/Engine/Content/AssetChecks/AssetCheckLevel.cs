@@ -1,4 +1,4 @@
-namespace Casebook.Engine.Content.Assets;
+namespace Casebook.Engine.Content.AssetChecks;
 
 /// <summary>How deep a binary asset is checked.</summary>
 public enum AssetCheckLevel

@@ -1,6 +1,6 @@
 using Casebook.Engine.Core;
 
-namespace Casebook.Engine.Content.Validation;
+namespace Casebook.Engine.Content.Errors;
 
 /// <summary>Lists names for messages the way a person writes them: "a, b and c", each cut to a readable length.</summary>
 public static class Wording

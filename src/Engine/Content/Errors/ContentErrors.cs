@@ -1,7 +1,6 @@
-using Casebook.Engine.Content.Validation;
 using YamlDotNet.RepresentationModel;
 
-namespace Casebook.Engine.Content;
+namespace Casebook.Engine.Content.Errors;
 
 /// <summary>Collects every problem found in one pass, so an author sees them all at once.</summary>
 public sealed class ContentErrors

@@ -1,4 +1,4 @@
-namespace Casebook.Engine.Content.Assets;
+namespace Casebook.Engine.Content.AssetChecks;
 
 /// <summary>A seekable asset file read forward: what is left of it, whole reads and skips that never pass its end.</summary>
 internal sealed class AssetStream(Stream stream)

@@ -1,7 +1,8 @@
 using System.Collections.Concurrent;
+using Casebook.Engine.Content.Errors;
 using Casebook.Engine.Core;
 
-namespace Casebook.Engine.Content.Validation;
+namespace Casebook.Engine.Content.Annotations;
 
 /// <summary>
 /// The names a content folder defines, by kind, for the fields marked with a
@@ -70,12 +71,12 @@ public sealed class ContentNames
         return $"there is no {kind} {Quoted.Of(name)}{where}; {hint}{all}".TrimEnd(' ', ';');
     }
 
-    /// <summary>The warnings about names the code starts that the content lacks, each under the file that would define it.</summary>
-    internal IEnumerable<ContentError> Warnings() =>
+    /// <summary>The warnings about names the code starts that the content lacks, each under the file that would define it (a scene's from <paramref name="sceneFile"/>).</summary>
+    internal IEnumerable<ContentError> Warnings(Func<string, string> sceneFile) =>
         _expected
             .Where(e => !Known(e.Kind).Contains(e.Name))
             .Select(e => new ContentError(
-                e.Kind == Scene ? $"{ContentLibrary.ScenesFolder}/{e.Name}{ContentLibrary.YamlExtension}" : e.Name,
+                e.Kind == Scene ? sceneFile(e.Name) : e.Name,
                 0,
                 0,
                 $"the game starts the {e.Kind} {Quoted.Of(e.Name)} ({e.Why}), which the content does not define yet",

@@ -1,9 +1,9 @@
-namespace Casebook.Engine.Content.Validation;
+namespace Casebook.Engine.Content.Errors;
 
 /// <summary>
 /// What a content problem does to its file at load. Both tiers are errors in <c>validate</c>; they
 /// differ in what a scene load does with them. Every check says its tier where it is registered
-/// (<see cref="ComponentChecks.Add{T}"/>, the <see cref="Annotations.ContentNameAttribute"/>), so a new one
+/// (<see cref="Validation.ComponentChecks.Add{T}"/>, the <see cref="Annotations.ContentNameAttribute"/>), so a new one
 /// cannot leave it open.
 /// </summary>
 public enum CheckTier

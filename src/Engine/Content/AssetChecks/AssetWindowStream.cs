@@ -1,4 +1,4 @@
-namespace Casebook.Engine.Content.Assets;
+namespace Casebook.Engine.Content.AssetChecks;
 
 /// <summary>
 /// Several byte ranges of one stream read as one, such as the image data a PNG splits over many

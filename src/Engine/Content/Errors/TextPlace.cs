@@ -1,4 +1,4 @@
-namespace Casebook.Engine.Content.Yaml;
+namespace Casebook.Engine.Content.Errors;
 
 /// <summary>The line and column (from 1) of a character, counting line breaks as YAML does: "\r\n", "\r" or "\n".</summary>
 internal static class TextPlace
