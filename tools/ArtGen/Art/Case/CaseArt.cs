@@ -150,6 +150,7 @@ public static class CaseArt
         output.Save(Mirror.Front(), $"{dir}/mirror_front.png");
         output.Save(Mirror.Back(), $"{dir}/mirror_back.png");
         output.Save(Mirror.Handle(), $"{dir}/mirror_handle.png");
+        output.Save(Mirror.LightTable(), $"{dir}/light_table.png");
     }
 
     private static void WriteLaviniaHome(ContentFolder output)
