@@ -20,13 +20,13 @@ public sealed class DublinLabSetPieceTests : IDisposable
 
     public void Dispose() => _data.Delete(recursive: true);
 
-    private World Lab(string cutscene)
+    private World Lab(string cutscene, int settle = 300)
     {
         var world = ShippedWorld.At("Title", _data.FullName, GameKeys.Install);
         DialogueController.Find(world)!.SetVariable("Cutscene", cutscene);
         Assert.True(world.Scenes.LoadScene("DublinLab"));
         // The boot list: the fade in, the place's line and its wait.
-        world.StepFrames(300, Frame);
+        world.StepFrames(settle, Frame);
         return world;
     }
 
@@ -108,6 +108,29 @@ public sealed class DublinLabSetPieceTests : IDisposable
         Assert.True(At(world, "HUD/LightTable").ActiveSelf);
         Assert.False(At(world, "Held/Mark").ActiveSelf);
         Assert.False(At(world, "MirrorView").ActiveSelf);
+    }
+
+    [Fact]
+    public void The_opening_skipped_by_a_held_key_leaves_the_lab_as_the_opening_watched_does()
+    {
+        var watched = Lab("Cutscene 1", settle: 0);
+        watched.StepFrames(600, Frame);
+        var skipped = Lab("Cutscene 1", settle: 0);
+        skipped.StepFrames(90, Frame);
+        Assert.True(At(skipped, "Opening").GetComponent<Casebook.Game.Actions.SkippableSequence>()!.IsSkippableNow);
+        skipped.Input.PushKeyDown(Key.Escape);
+        // The skip takes a hold of 0.6 s; what it runs at once is not drawn.
+        skipped.StepFrames(45, Frame);
+        skipped.Input.PushKeyUp(Key.Escape);
+        skipped.StepFrames(2, Frame);
+
+        foreach (var world in new[] { watched, skipped })
+        {
+            Assert.InRange(At(world, "Hero").Transform.Position.X, 3.3f, 4.3f);
+            Assert.True(At(world, "Talks/FergusIntro").ActiveSelf);
+            Assert.False(At(world, "Opening").GetComponent<Casebook.Game.Actions.SkippableSequence>()!.IsPlaying);
+        }
+        Assert.Equal(At(watched, "Hero").Transform.Rotation, At(skipped, "Hero").Transform.Rotation);
     }
 
     public static TheoryData<string> DoneValues => new() { "Rang", "Unannounced", "Warned", "Unaware", "Credits" };
