@@ -17,7 +17,7 @@ public sealed class StoryCaptionClearanceTests : IDisposable
 
     public static TheoryData<string> Scenes => new()
     {
-        "DublinLab", "GameOpeningLondon", "Cortona", "LaviniaHome", "Graveyard", "SergioHome", "VolterraTomb", "VieCave", "PopuloniaTown", "PopuloniaBis", "Diavolino",
+        "DublinLab", "GameOpeningLondon", "Cortona", "LaviniaHome", "Graveyard", "SergioHome", "VolterraTomb", "VieCave", "PopuloniaTown", "PopuloniaBis", "Diavolino", "Ending",
     };
 
     [Theory]
