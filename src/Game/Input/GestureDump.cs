@@ -9,7 +9,7 @@ namespace Casebook.Game.Input;
 
 /// <summary>
 /// The gestures part of the state dump: each swipe and tap detector with its last swipe and tap,
-/// each inspected object's rotation, and each developer panel's state.
+/// each inspected object's rotation, each detail seen only turned one way (whether it is, and found), and each developer panel's state.
 /// </summary>
 internal static class GestureDump
 {
@@ -42,6 +42,16 @@ internal static class GestureDump
         foreach (var turner in world.FindComponents<MobileGestureFluidRotate3D>())
         {
             WriteInspected(json, turner, "free", null);
+        }
+        json.WriteEndArray();
+        json.WriteStartArray("turnedDetails");
+        foreach (var detail in world.FindComponents<TurnedDetail>())
+        {
+            json.WriteStartObject();
+            json.WriteString("path", detail.SceneObject.Path);
+            json.WriteBoolean("turnedRight", detail.turnedRight);
+            json.WriteBoolean("found", detail.found);
+            json.WriteEndObject();
         }
         json.WriteEndArray();
         json.WriteBoolean("development", world.Services.Get<DevelopmentState>().IsDevelopmentEnvironment);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Casebook.Engine.Content;
 using Casebook.Engine.Content.Errors;
 using Casebook.Engine.Content.Validation;
@@ -19,6 +20,26 @@ public sealed class InspectionChecks : IContentExtension
         library.Checks.Add<MobileGestureFluidRotate3D>(CheckTier.Structure, NotBothWays);
         library.Checks.Add<MobileGestureChangeClue>(CheckTier.Structure, NeedsDetector);
         library.Checks.Add<MobileGestureChangeClue>(CheckTier.Structure, NeedsCarousel);
+        library.Checks.Add<TurnedDetail>(CheckTier.Structure, CheckTurnedDetail);
+    }
+
+    private static void CheckTurnedDetail(AuthoredComponent entry)
+    {
+        foreach (var field in new[] { "faceNormal", "faceUp" })
+        {
+            if (entry.IsSet(field) && entry.Value<Vector3>(field) == Vector3.Zero)
+            {
+                entry.Error(field, "is [0, 0, 0], which points nowhere; give a direction in the object's own axes, like [0, 0, 1]");
+            }
+        }
+        if (entry.IsSet("toleranceDegrees") && entry.Value<float>("toleranceDegrees") is <= 0f or >= 90f)
+        {
+            entry.Error("toleranceDegrees", "must lie between 0 and 90 degrees (not either), like 10");
+        }
+        if (entry.Object.Component<MobileGestureFluidRotate3D>() is null && entry.Object.Component<MobileGestureRotate3D>() is null)
+        {
+            entry.Warning("nothing turns its object (no MobileGestureRotate3D or MobileGestureFluidRotate3D beside it), so it is found only as the object stands");
+        }
     }
 
     private static void NotBothWays(AuthoredComponent entry)

@@ -43,6 +43,22 @@ public sealed class DevAndInspectionContentTests : IDisposable
             "scenes/S.yaml:4:9: MobileGestureChangeClue on 'Script': 'Script' has no MobileGestures1 on it to read the gestures from; add one to the same object"
         },
         {
+            "MobileGestures1: {}\n      - MobileGestureRotate3D: {}\n      - TurnedDetail: { faceNormal: [0, 0, 0] }",
+            "scenes/S.yaml:6:37: field 'faceNormal' of TurnedDetail: is [0, 0, 0], which points nowhere; give a direction in the object's own axes, like [0, 0, 1]"
+        },
+        {
+            "MobileGestures1: {}\n      - MobileGestureRotate3D: {}\n      - TurnedDetail: { faceUp: [0, 0, 0] }",
+            "scenes/S.yaml:6:33: field 'faceUp' of TurnedDetail: is [0, 0, 0], which points nowhere; give a direction in the object's own axes, like [0, 0, 1]"
+        },
+        {
+            "MobileGestures1: {}\n      - MobileGestureRotate3D: {}\n      - TurnedDetail: { toleranceDegrees: 90 }",
+            "scenes/S.yaml:6:43: field 'toleranceDegrees' of TurnedDetail: must lie between 0 and 90 degrees (not either), like 10"
+        },
+        {
+            "MobileGestures1: {}\n      - MobileGestureRotate3D: {}\n      - TurnedDetail: { toleranceDegrees: 0 }",
+            "scenes/S.yaml:6:43: field 'toleranceDegrees' of TurnedDetail: must lie between 0 and 90 degrees (not either), like 10"
+        },
+        {
             "DevPanel: { Buttons: Panel/Buttons }",
             "scenes/S.yaml:4:9: DevPanel on 'Script': 'Btn_Invisible': is not set, and the panel needs it to hide and show itself; give the path of an object in this file"
         },
@@ -89,6 +105,7 @@ public sealed class DevAndInspectionContentTests : IDisposable
             + "  - name: Free\n    components:\n"
             + "      - MobileGestures1: {}\n"
             + "      - MobileGestureFluidRotate3D: {}\n"
+            + "      - TurnedDetail: { faceNormal: [0, 0, 1], faceUp: [0, -1, 0], toleranceDegrees: 15, detail: Panel/Buttons }\n"
             + "  - name: Carousel\n    components:\n"
             + "      - Canvas: {}\n"
             + "      - GraphicHitTester: {}\n"

@@ -150,6 +150,8 @@ public static class CaseArt
         output.Save(Mirror.Front(), $"{dir}/mirror_front.png");
         output.Save(Mirror.Back(), $"{dir}/mirror_back.png");
         output.Save(Mirror.Handle(), $"{dir}/mirror_handle.png");
+        output.Save(Mirror.LightTable(), $"{dir}/light_table.png");
+        output.Save(Props.DecoySealed(), $"{dir}/decoy_sealed.png");
     }
 
     private static void WriteLaviniaHome(ContentFolder output)

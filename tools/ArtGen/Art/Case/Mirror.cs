@@ -69,6 +69,33 @@ public static class Mirror
         return c;
     }
 
+    /// <summary>
+    /// The light table seen from above, the backdrop of the 3D inspection (1920×1080): a pane of
+    /// frosted glass lit from below, in the bench's dark frame, with a ruled grid for measuring.
+    /// </summary>
+    public static Canvas LightTable()
+    {
+        const int w = 1920, h = 1080;
+        var c = new Canvas(w, h);
+        c.FillAll(new LinearGradient(0, 0, 0, h, Palette.Ink.Lighter(0.12f), Palette.Ink));
+        var pane = Shapes.RoundRect(330, 120, 1260, 840, 18);
+        c.Fill(Shapes.RoundRect(300, 90, 1320, 900, 28), CasePalette.Bronze.Darker(0.65f));
+        c.Fill(pane, new RadialGradient(960, 520, 820, Palette.Lamplight.Lighter(0.55f), CasePalette.Tile.Darker(0.25f)));
+        c.PushClip(pane);
+        var rule = CasePalette.TileShade.WithAlpha(0.45f);
+        for (int x = 390; x < 1590; x += 60)
+        {
+            c.Fill(Shapes.Rect(x, 120, 2, 840), rule);
+        }
+        for (int y = 160; y < 960; y += 60)
+        {
+            c.Fill(Shapes.Rect(330, y, 1260, 2), rule);
+        }
+        c.PopClip();
+        c.Fill(Shapes.RoundRect(300, 90, 1320, 900, 28).WithHole(Shapes.RoundRect(318, 108, 1284, 864, 20)), Palette.Ink.WithAlpha(0.5f));
+        return c;
+    }
+
     public static Canvas Handle()
     {
         var c = new Canvas(128, 256);

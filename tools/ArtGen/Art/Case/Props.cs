@@ -6,6 +6,21 @@ namespace Casebook.Tools.ArtGen.Art.Case;
 /// <summary>The hotspot props of the interiors: objects the player taps, each on a clear picture with the ink outline of the shipped props.</summary>
 public static class Props
 {
+    /// <summary>
+    /// The decoy, shut on the bench for Hale's courier: the lab's evidence box (the same size),
+    /// tied with twine both ways and sealed with red wax where the strings cross.
+    /// </summary>
+    public static Canvas DecoySealed()
+    {
+        var c = Minigames.LabBench.RenderBox(open: false);
+        var twine = CasePalette.Limestone.Darker(0.15f);
+        c.Fill(Shapes.Rect(14, 84, 172, 5), twine);
+        c.Fill(Shapes.Rect(128, 16, 5, 134), twine);
+        c.Fill(Shapes.Circle(130, 86, 12), CasePalette.TerracottaDark);
+        c.Fill(Shapes.Circle(130, 86, 7).WithHole(Shapes.Circle(130, 86, 5)), CasePalette.Terracotta.Lighter(0.2f));
+        return c;
+    }
+
     public static Canvas Crate()
     {
         var c = new Canvas(280, 200);
