@@ -16,6 +16,7 @@ namespace Casebook.Bench;
 /// <c>crowd-soak</c> first, an hour of the crowd street (<see cref="CrowdSoak"/>); or, with
 /// <c>crowd-draw</c> first, WalkTest's drawn crowd frame timed as the general engine's peer scene times its own (<see cref="CrowdDrawCommand"/>); or, with
 /// <c>walk-frames</c> first, WalkTest's crowd frame timed frame by frame (<see cref="WalkTestFrameTimes"/>); or, with
+/// <c>first-draw</c> first, what a picture's first draw in a frame after its scene's load allocates (<see cref="FirstDrawCommand"/>); or, with
 /// <c>startup</c> first, built programs' first frames and the street button's scene change against a bare window (<see cref="StartupCommand"/>).
 /// </summary>
 public static class Program
@@ -37,6 +38,10 @@ public static class Program
         if (args.Length > 0 && args[0] == StartupCommand.Command)
         {
             return StartupCommand.Run(args[1..], Console.Out);
+        }
+        if (args.Length > 0 && args[0] == FirstDrawCommand.Command)
+        {
+            return FirstDrawCommand.Run(Console.Out);
         }
         if (args.Length > 0 && args[0] == BareWindow.Command)
         {

@@ -10,8 +10,8 @@ namespace Casebook.Backend;
 /// texture cache takes them on the main thread, which then only uploads (waiting for a decode still
 /// running, which is shorter than decoding again). raylib's
 /// image functions work in CPU memory alone, so they may run there; textures stay on the GL thread.
-/// Memory stays bounded: what a finished preparation decoded and the frame after it did not take is
-/// freed then.
+/// Memory stays bounded: the pictures of the scene shown are kept until drawn (however late), and what
+/// any other finished preparation decoded and the frame after it did not take is freed then.
 /// </summary>
 public sealed class PictureDecoder : IPictureDecoder, IDisposable
 {
@@ -157,6 +157,8 @@ public sealed class PictureDecoder : IPictureDecoder, IDisposable
             {
                 decoded = new Lazy<DecodedPicture>(() => Decode(sprite), LazyThreadSafetyMode.ExecutionAndPublication);
                 _decoded[sprite.FilePath] = decoded;
+                // Room made here, so the main thread's taking adds without growing.
+                _taken.EnsureCapacity(_taken.Count + _decoded.Count);
             }
         }
         // On the pool, so the preparation reads on while its pictures decode side by side.

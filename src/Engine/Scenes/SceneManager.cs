@@ -24,6 +24,8 @@ public sealed class SceneManager
     // Oldest first; at most PreparedAheadLimit, each holding its plan and decoded pictures until a load takes or drops it.
     private readonly List<(string Name, Task<IPreparedScene> Preparation, IPictureBatch? Pictures)> _preparedAhead = [];
     private readonly Dictionary<SceneLoadOperation, IPictureBatch> _backgroundPictures = [];
+    // The pictures the active scene's preparation decoded: kept for their first draw while the scene shows, however late.
+    private IPictureBatch? _shownPictures;
 
     internal SceneManager(World world)
     {
@@ -187,8 +189,15 @@ public sealed class SceneManager
         }
     }
 
-    /// <summary>The scene prepared for this load: the result of <see cref="PrepareAhead"/> when it was for this scene, else read now.</summary>
-    private IPreparedScene PrepareForLoad(string name)
+    /// <summary>A scene has replaced the one shown: the former's pictures not drawn by now are let go, the new one's kept.</summary>
+    private void ShowPictures(IPictureBatch? pictures)
+    {
+        _shownPictures?.Release();
+        _shownPictures = pictures;
+    }
+
+    /// <summary>The scene prepared for this load: the result of <see cref="PrepareAhead"/> when it was for this scene (with its pictures), else read now.</summary>
+    private IPreparedScene PrepareForLoad(string name, out IPictureBatch? pictures)
     {
         var index = _preparedAhead.FindIndex(p => p.Name == name);
         var ahead = index >= 0 ? _preparedAhead[index] : default;
@@ -198,15 +207,16 @@ public sealed class SceneManager
         }
         // Every other preparation is dropped by this load.
         DropPreparedAhead(static _ => true);
+        pictures = ahead.Pictures;
         try
         {
             // The worker's own exception, so a failure reads as it would have here.
             return index >= 0 ? ahead.Preparation.GetAwaiter().GetResult() : _registry[name].Prepare(static _ => { });
         }
-        finally
+        catch
         {
-            // Taken (its worker done), the preparation is over once this frame has drawn what it shows.
-            ahead.Pictures?.Release();
+            pictures?.Release();
+            throw;
         }
     }
 
@@ -255,12 +265,15 @@ public sealed class SceneManager
         if (_pendingLoad is { } name)
         {
             _pendingLoad = null;
+            IPictureBatch? pictures = null;
             try
             {
-                Replace(name, PrepareForLoad(name));
+                Replace(name, PrepareForLoad(name, out pictures));
+                ShowPictures(pictures);
             }
             catch (Exception e)
             {
+                pictures?.Release();
                 _world.Log.Error($"Scene {Quoted.Of(name)} could not be loaded; staying in {Quoted.Of(ActiveSceneName)}. {e.Message}");
             }
             return;
@@ -273,15 +286,17 @@ public sealed class SceneManager
                 continue;
             }
             _background.RemoveAt(i);
-            ReleasePictures(operation);
+            _backgroundPictures.Remove(operation, out var pictures);
             DropPreparedAhead(static _ => true);
             try
             {
                 Replace(operation.SceneName, operation.Prepared!);
+                ShowPictures(pictures);
                 operation.MarkDone();
             }
             catch (Exception e)
             {
+                pictures?.Release();
                 _world.Log.Error($"Scene {Quoted.Of(operation.SceneName)} could not be loaded; staying in {Quoted.Of(ActiveSceneName)}. {e.Message}");
                 operation.MarkFailed(e.Message);
             }
