@@ -13,13 +13,14 @@ namespace Casebook.App;
 /// </summary>
 public sealed class NeighbourScenes(ContentLibrary library)
 {
-    // Read from every scene file once: on a worker, so the first frames never wait for it.
-    private readonly Task<SceneGraph> _graph = Task.Run(() => library.SceneGraph);
+    private Task<SceneGraph>? _graph;
     private string? _preparedFor;
 
     /// <summary>After each frame shown: prepares the neighbours of a scene that has just shown its first frame.</summary>
     public void AfterFrame(World world)
     {
+        // Read from every scene file once, on a worker, and only once the first frame is shown, which it must not slow.
+        _graph ??= Task.Run(() => library.SceneGraph);
         var scene = world.Scenes.ActiveSceneName;
         if (scene == _preparedFor || world.Scenes.IsChangePending || !_graph.IsCompletedSuccessfully)
         {

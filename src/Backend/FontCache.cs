@@ -17,7 +17,7 @@ internal sealed class FontCache : IDisposable
     private static readonly int[] Codepoints = BuildCodepoints();
     private readonly Dictionary<(string Path, int Size), Raylib_cs.Font> _fonts = [];
     // Rasterised on workers ahead of their first draw, keyed by the content font's file ("" for the default).
-    private readonly Dictionary<(string File, int Size), Task<Rasterised>> _ahead = [];
+    private readonly Dictionary<(string File, int Size), Lazy<Rasterised>> _ahead = [];
     private readonly ConcurrentDictionary<string, Lazy<FontFile>> _files = new(StringComparer.Ordinal);
     private readonly HashSet<string> _broken = new(StringComparer.Ordinal);
     private string? _defaultPath;
@@ -33,7 +33,9 @@ internal sealed class FontCache : IDisposable
         {
             return;
         }
-        _ahead[key] = Task.Run(() => Rasterise(font, font?.FilePath ?? _defaultLookup.GetAwaiter().GetResult(), pixelSize));
+        var ahead = new Lazy<Rasterised>(() => Rasterise(font, font?.FilePath ?? _defaultLookup.GetAwaiter().GetResult(), pixelSize), LazyThreadSafetyMode.ExecutionAndPublication);
+        _ahead[key] = ahead;
+        _ = Task.Run(() => ahead.Value);
     }
 
     public Raylib_cs.Font Get(Engine.UI.Font? font, int pixelSize, Log log)
@@ -48,9 +50,9 @@ internal sealed class FontCache : IDisposable
         {
             return loaded;
         }
-        // Rasterised ahead when its scene loaded; else here, the same way.
+        // Rasterised ahead when its scene loaded (here, the same way, when no pool thread has begun it yet, and waited for when one has); else here.
         var rasterised = _ahead.Remove((font?.FilePath ?? "", pixelSize), out var ahead)
-            ? ahead.GetAwaiter().GetResult()
+            ? ahead.Value
             : Rasterise(font, path, pixelSize);
         if (rasterised.Problem is { } problem)
         {
@@ -108,7 +110,7 @@ internal sealed class FontCache : IDisposable
     {
         foreach (var ahead in _ahead.Values)
         {
-            ahead.GetAwaiter().GetResult().Font?.Free();
+            ahead.Value.Font?.Free();
         }
         _ahead.Clear();
         foreach (var font in _fonts.Values)
