@@ -207,17 +207,10 @@ public sealed class SceneManager
         }
         // Every other preparation is dropped by this load.
         DropPreparedAhead(static _ => true);
+        // Handed out before the wait, so a load that fails lets them go too.
         pictures = ahead.Pictures;
-        try
-        {
-            // The worker's own exception, so a failure reads as it would have here.
-            return index >= 0 ? ahead.Preparation.GetAwaiter().GetResult() : _registry[name].Prepare(static _ => { });
-        }
-        catch
-        {
-            pictures?.Release();
-            throw;
-        }
+        // The worker's own exception, so a failure reads as it would have here.
+        return index >= 0 ? ahead.Preparation.GetAwaiter().GetResult() : _registry[name].Prepare(static _ => { });
     }
 
     /// <summary>Keeps a root object (and its descendants) alive across scene loads.</summary>
