@@ -3,6 +3,7 @@ using Casebook.Bench.Audio;
 using Casebook.Bench.Draw;
 using Casebook.Bench.Minigames;
 using Casebook.Bench.Staging;
+using Casebook.Bench.Startup;
 using Casebook.Bench.Walk;
 
 namespace Casebook.Bench;
@@ -14,7 +15,9 @@ namespace Casebook.Bench;
 /// <c>--staging-allocations</c>, what StagingTest allocates frame by frame (<see cref="StagingTestAllocations"/>); or, with
 /// <c>crowd-soak</c> first, an hour of the crowd street (<see cref="CrowdSoak"/>); or, with
 /// <c>crowd-draw</c> first, WalkTest's drawn crowd frame timed as the general engine's peer scene times its own (<see cref="CrowdDrawCommand"/>); or, with
-/// <c>walk-frames</c> first, WalkTest's crowd frame timed frame by frame (<see cref="WalkTestFrameTimes"/>).
+/// <c>walk-frames</c> first, WalkTest's crowd frame timed frame by frame (<see cref="WalkTestFrameTimes"/>); or, with
+/// <c>first-draw</c> first, what a picture's first draw in a frame after its scene's load allocates (<see cref="FirstDrawCommand"/>); or, with
+/// <c>startup</c> first, built programs' first frames and the street button's scene change against a bare window (<see cref="StartupCommand"/>).
 /// </summary>
 public static class Program
 {
@@ -31,6 +34,18 @@ public static class Program
         if (args.Length > 0 && args[0] == CrowdSoak.Command)
         {
             return CrowdSoak.Run(args[1..], Console.Out);
+        }
+        if (args.Length > 0 && args[0] == StartupCommand.Command)
+        {
+            return StartupCommand.Run(args[1..], Console.Out);
+        }
+        if (args.Length > 0 && args[0] == FirstDrawCommand.Command)
+        {
+            return FirstDrawCommand.Run(Console.Out);
+        }
+        if (args.Length > 0 && args[0] == BareWindow.Command)
+        {
+            return BareWindow.Run(Console.Out);
         }
         if (args.Length > 0 && args[0] == WalkTestFrameTimes.Command)
         {

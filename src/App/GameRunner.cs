@@ -125,7 +125,9 @@ public static class GameRunner
         bool startedInScene;
         try
         {
-            startedInScene = Loop(world, backend, options, player, fixedStep, frameTimes);
+            // Only a window decodes pictures; a headless run would gain nothing from the workers.
+            var neighbours = options.Headless ? null : new NeighbourScenes(library);
+            startedInScene = Loop(world, backend, options, player, fixedStep, frameTimes, neighbours);
         }
         catch (AutoplayScriptException e)
         {
@@ -171,7 +173,7 @@ public static class GameRunner
     }
 
     /// <returns>Whether the first frame showed the scene asked for; when it did not, the loop ends after it.</returns>
-    private static bool Loop(World world, IBackend backend, AppOptions options, AutoplayPlayer? player, float? fixedStep, FrameTimeLog? frameTimes)
+    private static bool Loop(World world, IBackend backend, AppOptions options, AutoplayPlayer? player, float? fixedStep, FrameTimeLog? frameTimes, NeighbourScenes? neighbours)
     {
         // raylib's own cap sleeps coarsely; a window's frames are paced here instead.
         var pacer = options.Headless ? null : new FramePacer(options.FramesPerSecond);
@@ -213,6 +215,7 @@ public static class GameRunner
             }
             last = now;
             world.Step(dt);
+            neighbours?.AfterFrame(world);
             frames++;
             if (frames == 1)
             {

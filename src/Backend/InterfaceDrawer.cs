@@ -55,6 +55,24 @@ internal sealed class InterfaceDrawer
         _layouts.DropDestroyed();
     }
 
+    /// <summary>
+    /// Starts rasterising, on workers, the fonts at the sizes the world's texts are drawn at, so their
+    /// first draw only uploads. Called when a scene has loaded: its canvases are placed by then.
+    /// </summary>
+    public void PrepareFonts(World world)
+    {
+        var textScale = world.Services.Get<Accessibility>().TextScale;
+        var texts = world.Roster<Text>().Items;
+        for (var i = 0; i < texts.Count; i++)
+        {
+            var pixelSize = PixelSize(texts[i], textScale);
+            if (pixelSize >= 1f)
+            {
+                _fonts.Prepare(texts[i].font, (int)MathF.Round(pixelSize));
+            }
+        }
+    }
+
     /// <summary>One canvas an overlay draws over everything, laid out as the frame left it.</summary>
     public void DrawOverlayCanvas(World world, Canvas canvas)
     {
@@ -186,7 +204,7 @@ internal sealed class InterfaceDrawer
         {
             return;
         }
-        var pixelSize = text.fontSize * MathF.Abs(text.Transform.LossyScale.Y) * _textScale;
+        var pixelSize = PixelSize(text, _textScale);
         if (pixelSize < 1f)
         {
             return;
@@ -233,6 +251,8 @@ internal sealed class InterfaceDrawer
     }
 
     /// <summary>Draws one line from its encoded bytes, which raylib reads without a copy.</summary>
+    private static float PixelSize(Text text, float textScale) => text.fontSize * MathF.Abs(text.Transform.LossyScale.Y) * textScale;
+
     private static unsafe void DrawLine(Raylib_cs.Font font, byte[] utf8, Vector2 position, float pixelSize, float spacing, Raylib_cs.Color color)
     {
         fixed (byte* line = utf8)

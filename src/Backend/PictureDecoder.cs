@@ -5,11 +5,13 @@ using Raylib_cs;
 namespace Casebook.Backend;
 
 /// <summary>
-/// Decodes pictures (the PNG and the alpha-pieces scan) on the threads that prepare scenes, and keeps
-/// them until the texture cache takes them on the main thread, which then only uploads. raylib's
+/// Decodes pictures (the PNG and the alpha-pieces scan) off the main thread as the preparation of a
+/// scene names them, on pool threads side by side while it reads on, and keeps them until the
+/// texture cache takes them on the main thread, which then only uploads (waiting for a decode still
+/// running, which is shorter than decoding again). raylib's
 /// image functions work in CPU memory alone, so they may run there; textures stay on the GL thread.
-/// Memory stays bounded: what a finished preparation decoded and the frame after it did not take is
-/// freed then.
+/// Memory stays bounded: the pictures of the scene shown are kept until drawn (however late), and what
+/// any other finished preparation decoded and the frame after it did not take is freed then.
 /// </summary>
 public sealed class PictureDecoder : IPictureDecoder, IDisposable
 {
@@ -49,7 +51,7 @@ public sealed class PictureDecoder : IPictureDecoder, IDisposable
             _taken.Add(filePath);
             _decoded.Remove(filePath, out decoded);
         }
-        // Still decoding on a worker only when another preparation met it just now: waiting is shorter than decoding again.
+        // Perhaps still decoding on the pool: waiting is shorter than decoding again.
         return decoded?.Value;
     }
 
@@ -155,9 +157,12 @@ public sealed class PictureDecoder : IPictureDecoder, IDisposable
             {
                 decoded = new Lazy<DecodedPicture>(() => Decode(sprite), LazyThreadSafetyMode.ExecutionAndPublication);
                 _decoded[sprite.FilePath] = decoded;
+                // Room made here, so the main thread's taking adds without growing.
+                _taken.EnsureCapacity(_taken.Count + _decoded.Count);
             }
         }
-        _ = decoded.Value;
+        // On the pool, so the preparation reads on while its pictures decode side by side.
+        _ = Task.Run(() => decoded.Value);
     }
 
     private static unsafe TexturePiece[] Pieces(Image image)

@@ -70,6 +70,7 @@ public sealed class RaylibBackend : IBackend
             world.Services.Get<WindowMode>().Fullscreen = _fullscreenKeys.Shown;
             world.Stages.Join(FrameSlot.AfterInput, _fullscreenKeys);
             world.Stages.Join(FrameSlot.AfterFrame, _audioSync);
+            world.Scenes.SceneLoaded += (_, _) => _renderer.PrepareFonts(world);
         }
         if (provideInput)
         {

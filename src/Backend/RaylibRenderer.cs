@@ -32,6 +32,9 @@ internal sealed class RaylibRenderer : IFrameStage, IInterfacePainter, IDisposab
         DrawWorld(world);
     }
 
+    /// <summary>Rasterises the fonts of a scene just loaded on workers, while its first frame runs up to the drawing.</summary>
+    public void PrepareFonts(World world) => _interfaceDrawer.PrepareFonts(world);
+
     public void DrawCanvas(Canvas canvas)
     {
         ArgumentNullException.ThrowIfNull(canvas);

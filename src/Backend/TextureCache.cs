@@ -7,7 +7,8 @@ namespace Casebook.Backend;
 /// <summary>
 /// The textures of the sprites drawn so far, loaded on first use and unloaded once at the end.
 /// A picture that cannot be read is logged once and drawn as a plain tinted rectangle. Pictures a
-/// scene's preparation decoded ahead are only uploaded here.
+/// scene's preparation decoded ahead are only uploaded here: their first draw reads no file and, the
+/// cache having made room for them, allocates nothing.
 /// </summary>
 internal sealed class TextureCache(PictureDecoder? decoder) : IDisposable
 {
@@ -25,6 +26,8 @@ internal sealed class TextureCache(PictureDecoder? decoder) : IDisposable
         if (!_textures.TryGetValue(sprite.FilePath, out var texture))
         {
             texture = Load(sprite, log);
+            // Room for what is decoded ahead too, so their first draws, in later frames, add without growing.
+            _textures.EnsureCapacity(_textures.Count + 1 + (_decoder?.HeldCount ?? 0));
             _textures[sprite.FilePath] = texture;
         }
         return texture ?? White;
@@ -61,6 +64,7 @@ internal sealed class TextureCache(PictureDecoder? decoder) : IDisposable
         }
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        return new LoadedTexture(texture.Id, decoded.Pieces);
+        decoded.Texture.Id = texture.Id;
+        return decoded.Texture;
     }
 }

@@ -21,8 +21,11 @@ public sealed class SceneManager
 
     private readonly List<SceneLoadOperation> _background = [];
     private string? _pendingLoad;
-    private (string Name, Task<IPreparedScene> Preparation, IPictureBatch? Pictures)? _preparedAhead;
+    // Oldest first; at most PreparedAheadLimit, each holding its plan and decoded pictures until a load takes or drops it.
+    private readonly List<(string Name, Task<IPreparedScene> Preparation, IPictureBatch? Pictures)> _preparedAhead = [];
     private readonly Dictionary<SceneLoadOperation, IPictureBatch> _backgroundPictures = [];
+    // The pictures the active scene's preparation decoded: kept for their first draw while the scene shows, however late.
+    private IPictureBatch? _shownPictures;
 
     internal SceneManager(World world)
     {
@@ -48,6 +51,12 @@ public sealed class SceneManager
     /// </summary>
     public bool WaitForBackgroundPreparation { get; set; } = true;
 
+    /// <summary>How many scenes <see cref="PrepareAhead"/> holds at once; preparing one more drops the oldest.</summary>
+    public const int PreparedAheadLimit = 3;
+
+    /// <summary>The scenes prepared ahead and not yet taken or dropped, oldest first.</summary>
+    public IEnumerable<string> PreparedAheadNames => _preparedAhead.Select(p => p.Name);
+
     /// <summary>Decodes the pictures of scenes prepared on a worker (background loads and <see cref="PrepareAhead"/>) there; none in runs that do not draw.</summary>
     public IPictureDecoder? Pictures { get; set; }
 
@@ -62,6 +71,8 @@ public sealed class SceneManager
     {
         ArgumentNullException.ThrowIfNull(source);
         _registry[source.Name] = source;
+        // What was prepared from the scene's former source is not what a load would read now.
+        DropPreparedAhead(p => p.Name == source.Name);
     }
 
     /// <summary>Asks for the scene to replace the current one at the next frame boundary; the last request counts.</summary>
@@ -113,9 +124,11 @@ public sealed class SceneManager
 
     /// <summary>
     /// Starts reading and checking the scene on a worker thread before it is asked for (while a
-    /// window opens, say). A later <see cref="LoadScene"/> of the same scene takes the result over
-    /// at its frame boundary, waiting there for the worker if need be, so the load happens in the
-    /// same frame, with the same outcome, as without this call; a load of another scene drops it.
+    /// window opens, or while a scene that may lead to it runs). A later <see cref="LoadScene"/> of
+    /// the same scene takes the result over at its frame boundary, waiting there for the worker if
+    /// need be, so the load happens in the same frame, with the same outcome, as without this call;
+    /// a load of another scene drops it. Up to <see cref="PreparedAheadLimit"/> scenes are held; a
+    /// scene already prepared ahead is not read again.
     /// </summary>
     public bool PrepareAhead(string name)
     {
@@ -124,9 +137,17 @@ public sealed class SceneManager
             _world.Log.Error($"Scene {Quoted.Of(name)} is not registered; it cannot be prepared.");
             return false;
         }
+        if (_preparedAhead.Exists(p => p.Name == name))
+        {
+            return true;
+        }
+        if (_preparedAhead.Count >= PreparedAheadLimit)
+        {
+            _preparedAhead[0].Pictures?.Release();
+            _preparedAhead.RemoveAt(0);
+        }
         var source = _registry[name];
         var preparation = new TaskCompletionSource<IPreparedScene>(TaskCreationOptions.RunContinuationsAsynchronously);
-        _preparedAhead?.Pictures?.Release();
         var pictures = Pictures?.Begin();
         StartWorker(name, pictures, () =>
         {
@@ -139,8 +160,21 @@ public sealed class SceneManager
                 preparation.SetException(e);
             }
         });
-        _preparedAhead = (name, preparation.Task, pictures);
+        _preparedAhead.Add((name, preparation.Task, pictures));
         return true;
+    }
+
+    private void DropPreparedAhead(Predicate<(string Name, Task<IPreparedScene> Preparation, IPictureBatch? Pictures)> which)
+    {
+        for (var i = _preparedAhead.Count - 1; i >= 0; i--)
+        {
+            if (which(_preparedAhead[i]))
+            {
+                // Its worker may still run; what it decodes after this is freed once it is done.
+                _preparedAhead[i].Pictures?.Release();
+                _preparedAhead.RemoveAt(i);
+            }
+        }
     }
 
     // A thread of its own: a pool busy with other work must not hold the load back.
@@ -155,23 +189,28 @@ public sealed class SceneManager
         }
     }
 
-    /// <summary>The scene prepared for this load: the result of <see cref="PrepareAhead"/> when it was for this scene, else read now.</summary>
-    private IPreparedScene PrepareForLoad(string name)
+    /// <summary>A scene has replaced the one shown: the former's pictures not drawn by now are let go, the new one's kept.</summary>
+    private void ShowPictures(IPictureBatch? pictures)
     {
-        var ahead = _preparedAhead;
-        _preparedAhead = null;
-        try
+        _shownPictures?.Release();
+        _shownPictures = pictures;
+    }
+
+    /// <summary>The scene prepared for this load: the result of <see cref="PrepareAhead"/> when it was for this scene (with its pictures), else read now.</summary>
+    private IPreparedScene PrepareForLoad(string name, out IPictureBatch? pictures)
+    {
+        var index = _preparedAhead.FindIndex(p => p.Name == name);
+        var ahead = index >= 0 ? _preparedAhead[index] : default;
+        if (index >= 0)
         {
-            // The worker's own exception, so a failure reads as it would have here.
-            return ahead is { } prepared && prepared.Name == name
-                ? prepared.Preparation.GetAwaiter().GetResult()
-                : _registry[name].Prepare(static _ => { });
+            _preparedAhead.RemoveAt(index);
         }
-        finally
-        {
-            // Taken (its worker done) or dropped, the preparation is over once this frame has drawn what it shows.
-            ahead?.Pictures?.Release();
-        }
+        // Every other preparation is dropped by this load.
+        DropPreparedAhead(static _ => true);
+        // Handed out before the wait, so a load that fails lets them go too.
+        pictures = ahead.Pictures;
+        // The worker's own exception, so a failure reads as it would have here.
+        return index >= 0 ? ahead.Preparation.GetAwaiter().GetResult() : _registry[name].Prepare(static _ => { });
     }
 
     /// <summary>Keeps a root object (and its descendants) alive across scene loads.</summary>
@@ -219,12 +258,15 @@ public sealed class SceneManager
         if (_pendingLoad is { } name)
         {
             _pendingLoad = null;
+            IPictureBatch? pictures = null;
             try
             {
-                Replace(name, PrepareForLoad(name));
+                Replace(name, PrepareForLoad(name, out pictures));
+                ShowPictures(pictures);
             }
             catch (Exception e)
             {
+                pictures?.Release();
                 _world.Log.Error($"Scene {Quoted.Of(name)} could not be loaded; staying in {Quoted.Of(ActiveSceneName)}. {e.Message}");
             }
             return;
@@ -237,14 +279,17 @@ public sealed class SceneManager
                 continue;
             }
             _background.RemoveAt(i);
-            ReleasePictures(operation);
+            _backgroundPictures.Remove(operation, out var pictures);
+            DropPreparedAhead(static _ => true);
             try
             {
                 Replace(operation.SceneName, operation.Prepared!);
+                ShowPictures(pictures);
                 operation.MarkDone();
             }
             catch (Exception e)
             {
+                pictures?.Release();
                 _world.Log.Error($"Scene {Quoted.Of(operation.SceneName)} could not be loaded; staying in {Quoted.Of(ActiveSceneName)}. {e.Message}");
                 operation.MarkFailed(e.Message);
             }

@@ -36,7 +36,7 @@ public sealed class PreparedPicturesTests : IDisposable
     public void Dispose() => _content.Dispose();
 
     [Fact]
-    public void A_scene_prepared_ahead_has_its_pictures_met_on_the_worker_and_its_batch_ends_in_the_frame_that_loads_it()
+    public void A_scene_prepared_ahead_has_its_pictures_met_on_the_worker_and_its_batch_lasts_while_the_scene_shows()
     {
         Assert.True(_world.Scenes.PrepareAhead("Street"));
         Assert.True(SpinWait.SpinUntil(() => _decoder.Met.Count == 2, WorkerTimeout));
@@ -48,11 +48,16 @@ public sealed class PreparedPicturesTests : IDisposable
         Assert.Equal("Street", _world.Scenes.ActiveSceneName);
         Assert.Equal(["sprites/house.png", "sprites/lamp.png"], _decoder.Met.Select(m => m.Sprite).Order());
         Assert.DoesNotContain(_decoder.Met, m => m.Thread == Environment.CurrentManagedThreadId);
+        // A picture first drawn frames later still finds itself decoded.
+        _world.StepFrames(10, 0.02f);
+        Assert.False(_decoder.Batches.Single().Released);
+        _world.Scenes.LoadScene("Empty");
+        _world.Step(0.02f);
         Assert.True(_decoder.Batches.Single().Released);
     }
 
     [Fact]
-    public void A_background_load_meets_its_pictures_on_its_worker_and_ends_its_batch_when_it_activates()
+    public void A_background_load_meets_its_pictures_on_its_worker_and_ends_its_batch_when_another_scene_replaces_it()
     {
         var operation = _world.Scenes.LoadSceneInBackground("Street");
         _world.Step(0.02f);
@@ -60,7 +65,11 @@ public sealed class PreparedPicturesTests : IDisposable
         Assert.True(operation.IsDone);
         Assert.Equal(2, _decoder.Met.Count);
         Assert.DoesNotContain(_decoder.Met, m => m.Thread == Environment.CurrentManagedThreadId);
-        Assert.True(_decoder.Batches.Single().Released);
+        Assert.False(_decoder.Batches.Single().Released);
+        _world.Scenes.LoadSceneInBackground("Empty");
+        _world.StepFrames(2, 0.02f);
+        Assert.Equal("Empty", _world.Scenes.ActiveSceneName);
+        Assert.True(_decoder.Batches.First().Released);
     }
 
     [Fact]

@@ -97,6 +97,82 @@ public sealed class PrepareAheadTests : IDisposable
     }
 
     [Fact]
+    public void Several_scenes_prepared_ahead_wait_together_and_a_load_takes_its_own_and_drops_the_others()
+    {
+        var (hall, cellar) = (new CountingSource("Hall", w => w.CreateObject("HallThing").Record()), new CountingSource("Cellar", w => w.CreateObject("CellarThing").Record()));
+        _world.Scenes.Register(hall);
+        _world.Scenes.Register(cellar);
+        Assert.True(_world.Scenes.PrepareAhead("Lab"));
+        Assert.True(_world.Scenes.PrepareAhead("Hall"));
+        Assert.True(_world.Scenes.PrepareAhead("Cellar"));
+        // Asked again, a scene already prepared is not read again.
+        Assert.True(_world.Scenes.PrepareAhead("Hall"));
+        Assert.True(hall.WaitForPreparations(1, WorkerTimeout) && _lab.WaitForPreparations(1, WorkerTimeout) && cellar.WaitForPreparations(1, WorkerTimeout));
+        Assert.Equal(["Lab", "Hall", "Cellar"], _world.Scenes.PreparedAheadNames);
+
+        _world.Scenes.LoadScene("Hall");
+        _world.Step(Frame);
+
+        Assert.Equal("Hall", _world.Scenes.ActiveSceneName);
+        Assert.NotNull(_world.FindActive("HallThing"));
+        Assert.Equal(1, hall.Preparations);
+        Assert.Empty(_world.Scenes.PreparedAheadNames);
+        _world.Scenes.LoadScene("Cellar");
+        _world.Step(Frame);
+        Assert.Equal("Cellar", _world.Scenes.ActiveSceneName);
+        Assert.Equal(2, cellar.Preparations);
+        Assert.Equal(Environment.CurrentManagedThreadId, cellar.LastThread);
+    }
+
+    [Fact]
+    public void Past_the_limit_the_oldest_preparation_is_dropped_and_its_load_reads_the_scene_afresh()
+    {
+        var sources = Enumerable.Range(0, SceneManager.PreparedAheadLimit).Select(i => new CountingSource($"Room{i}", _ => { })).ToList();
+        sources.ForEach(_world.Scenes.Register);
+        Assert.True(_world.Scenes.PrepareAhead("Lab"));
+        foreach (var source in sources)
+        {
+            Assert.True(_world.Scenes.PrepareAhead(source.Name));
+        }
+        Assert.True(_lab.WaitForPreparations(1, WorkerTimeout));
+
+        Assert.Equal(sources.Select(s => s.Name), _world.Scenes.PreparedAheadNames);
+        _world.Scenes.LoadScene("Lab");
+        _world.Step(Frame);
+        Assert.Equal("Lab", _world.Scenes.ActiveSceneName);
+        Assert.Equal(2, _lab.Preparations);
+    }
+
+    [Fact]
+    public void A_scene_registered_anew_drops_what_was_prepared_from_its_former_source()
+    {
+        Assert.True(_world.Scenes.PrepareAhead("Lab"));
+        Assert.True(_lab.WaitForPreparations(1, WorkerTimeout));
+        var edited = new CountingSource("Lab", w => w.CreateObject("EditedLabThing").Record());
+
+        _world.Scenes.Register(edited);
+        _world.Scenes.LoadScene("Lab");
+        _world.Step(Frame);
+
+        Assert.NotNull(_world.FindActive("EditedLabThing"));
+        Assert.Null(_world.FindActive("LabThing"));
+        Assert.Equal(1, edited.Preparations);
+    }
+
+    [Fact]
+    public void A_background_load_that_replaces_the_scene_drops_the_preparations()
+    {
+        Assert.True(_world.Scenes.PrepareAhead("Lab"));
+        Assert.True(_lab.WaitForPreparations(1, WorkerTimeout));
+
+        var operation = _world.Scenes.LoadSceneInBackground("Title");
+        _world.StepFrames(3, Frame);
+
+        Assert.True(operation.IsDone);
+        Assert.Empty(_world.Scenes.PreparedAheadNames);
+    }
+
+    [Fact]
     public void An_unknown_scene_is_not_prepared_and_says_so()
     {
         Assert.False(_world.Scenes.PrepareAhead("../Nowhere"));

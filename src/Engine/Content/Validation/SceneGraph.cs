@@ -34,6 +34,9 @@ public sealed class SceneGraph
     public IEnumerable<string> ScenesLeadingTo(string scene) =>
         _scenes.Where(s => s.Key != scene && s.Value.Loads.Contains(scene)).Select(s => s.Key).Order(StringComparer.Ordinal);
 
+    /// <summary>The scenes the scene names in its scene fields (with those of the templates it places), in the order first named.</summary>
+    public IReadOnlyList<string> ScenesNamedBy(string scene) => _scenes.TryGetValue(scene, out var summary) ? [.. summary.Loads] : [];
+
     /// <summary>Whether the scene (or a template it places) holds a component of the type.</summary>
     public bool Holds(string scene, Type component) => _scenes.TryGetValue(scene, out var summary) && summary.Components.Contains(component);
 
