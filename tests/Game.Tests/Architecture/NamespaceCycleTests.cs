@@ -40,11 +40,11 @@ public sealed class NamespaceCycleTests
         Assert.Contains($"{Samples}.Ring.Third -> {Samples}.Ring.First ({Samples}.Ring.Third.Link)", line, StringComparison.Ordinal);
     }
 
-    // The game's namespaces that still reach one another (through the actions, the story and the
-    // interface, which import one another): the layering work undoes this tangle; until then no
-    // other namespace may join it, and no second cycle may form.
+    // The game's namespaces that still reach one another (the actions, the story, the interface and
+    // the investigation use one another's components, their checks too): until this tangle is
+    // undone, no other namespace may join it, and no second cycle may form.
     private static readonly string[] GameTangle =
-        [.. new[] { "Actions", "Audio", "Dev", "Input", "Investigation", "Platform", "Story", "UI" }.Select(n => "Casebook.Game." + n)];
+        [.. new[] { "Actions", "Dev", "Input", "Investigation", "Story", "UI" }.Select(n => "Casebook.Game." + n)];
 
     [Fact]
     public void The_dialogue_package_has_no_namespace_cycle()
