@@ -122,6 +122,11 @@ public static class GameRunner
         var frameTimes = options.FrameTimesFile is null ? null : new FrameTimeLog();
         // Real-time play has no frame-exact loads to keep, and keeps its frames coming during one instead.
         world.Scenes.WaitForBackgroundPreparation = fixedStep is not null;
+        // A script's steps count frames: a scene read slowly on a loaded machine must still arrive in the frame it would on a quiet one.
+        if (player is not null)
+        {
+            world.Scenes.FirstBoundaryWait = TimeSpan.FromSeconds(30);
+        }
         bool startedInScene;
         try
         {

@@ -14,10 +14,6 @@ public sealed class SceneManager
 {
     private readonly World _world;
     private readonly Dictionary<string, ISceneSource> _registry = new(StringComparer.Ordinal);
-    // How long the first frame boundary after a background load waits for its preparation. Scene
-    // files prepare in milliseconds, so they are ready there and a load always takes the same frames;
-    // only a preparation slower than this goes on over several frames.
-    private static readonly TimeSpan FirstBoundaryWait = TimeSpan.FromMilliseconds(200);
 
     private readonly List<SceneLoadOperation> _background = [];
     private string? _pendingLoad;
@@ -50,6 +46,13 @@ public sealed class SceneManager
     /// scripted runs) keep it; real-time play turns it off, so frames go on while the scene is read.
     /// </summary>
     public bool WaitForBackgroundPreparation { get; set; } = true;
+
+    /// <summary>
+    /// How long that first frame boundary waits. Scene files prepare in milliseconds, so they are
+    /// ready there and a load takes the same frames; only a preparation slower than this goes on
+    /// over several frames. A scripted run sets it longer, so a busy machine does not change its frames.
+    /// </summary>
+    public TimeSpan FirstBoundaryWait { get; set; } = TimeSpan.FromMilliseconds(200);
 
     /// <summary>How many scenes <see cref="PrepareAhead"/> holds at once; preparing one more drops the oldest.</summary>
     public const int PreparedAheadLimit = 3;
