@@ -9,7 +9,7 @@ namespace Casebook.Engine.Content;
 /// <summary>
 /// Builds one node from the plain reader's calls, as YamlDotNet's loading would build it from the
 /// same events (places, styles, file order, a key written twice refused at the key), without the
-/// events being made: a big scene's events were a third of what reading it allocated.
+/// events being made: a big scene's events were nearly a third of what reading it allocated.
 /// </summary>
 internal sealed class YamlNodeBuilder : IEventSink
 {
