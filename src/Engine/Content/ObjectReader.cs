@@ -26,8 +26,10 @@ internal sealed class ObjectReader(ContentLibrary library, string file, ContentE
     public List<ObjectPlan> ReadObjects(YamlNode node, string what)
     {
         var roots = new List<ObjectPlan>();
-        foreach (var item in Items(node, () => $"{what} must be a list of objects (each starting with '- name: ...')"))
+        var items = Items(node, what, static what => $"{what} must be a list of objects (each starting with '- name: ...')");
+        for (var i = 0; i < items.Count; i++)
         {
+            var item = items[i];
             if (ReadObject(item, null) is { } plan)
             {
                 roots.Add(plan);
@@ -247,8 +249,10 @@ internal sealed class ObjectReader(ContentLibrary library, string file, ContentE
 
     private void ReadComponents(YamlNode node, ObjectPlan plan)
     {
-        foreach (var entry in Items(node, () => $"the components of {Quoted.Of(plan.Path)} must be a list of entries like '- Body2D: {{}}'"))
+        var entries = Items(node, plan, static plan => $"the components of {Quoted.Of(plan.Path)} must be a list of entries like '- Body2D: {{}}'");
+        for (var i = 0; i < entries.Count; i++)
         {
+            var entry = entries[i];
             YamlNode typeNode;
             YamlNode? fieldsNode = null;
             if (entry is YamlScalarNode)
@@ -257,7 +261,7 @@ internal sealed class ObjectReader(ContentLibrary library, string file, ContentE
             }
             else if (entry is YamlMappingNode { Children.Count: 1 } one)
             {
-                (typeNode, fieldsNode) = one.Children.First();
+                (typeNode, fieldsNode) = one.Children[0];
             }
             else
             {
@@ -286,8 +290,10 @@ internal sealed class ObjectReader(ContentLibrary library, string file, ContentE
 
     private void ReadChildren(YamlNode node, ObjectPlan plan)
     {
-        foreach (var item in Items(node, () => $"the children of {Quoted.Of(plan.Path)} must be a list of objects"))
+        var items = Items(node, plan, static plan => $"the children of {Quoted.Of(plan.Path)} must be a list of objects");
+        for (var i = 0; i < items.Count; i++)
         {
+            var item = items[i];
             if (ReadObject(item, plan) is { } child)
             {
                 plan.Children.Add(child);
@@ -297,7 +303,7 @@ internal sealed class ObjectReader(ContentLibrary library, string file, ContentE
 
     /// <summary>The items of a list key; none when it is left empty, none with an error when it is not a list.</summary>
     /// <remarks>The message is made only when needed: it names the object's whole path.</remarks>
-    private IEnumerable<YamlNode> Items(YamlNode node, Func<string> mustBe)
+    private IList<YamlNode> Items<TState>(YamlNode node, TState state, Func<TState, string> mustBe)
     {
         if (node is YamlSequenceNode sequence)
         {
@@ -305,7 +311,7 @@ internal sealed class ObjectReader(ContentLibrary library, string file, ContentE
         }
         if (!YamlValues.IsNull(node))
         {
-            Error(node, $"{mustBe()}, not {YamlValues.Show(node)}");
+            Error(node, $"{mustBe(state)}, not {YamlValues.Show(node)}");
         }
         return [];
     }
