@@ -16,7 +16,8 @@ public static class AuthoredFields
 
     public static FieldInfo? Find(Type type, string name)
     {
-        foreach (var field in Of(type))
+        // The array itself, not the list view: a scene load asks this for every field it reads.
+        foreach (var field in Cache.GetOrAdd(type, Collect))
         {
             if (field.Name == name)
             {

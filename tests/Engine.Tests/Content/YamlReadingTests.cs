@@ -50,6 +50,29 @@ public sealed class YamlReadingTests
     [MemberData(nameof(Texts))]
     public void The_engine_reads_a_text_as_YamlDotNet_does(string what, string text) => YamlDotNetComparison.AssertReadAsYamlDotNet(what, text);
 
+    public static TheoryData<string, string, string> KeysWrittenTwice() => new()
+    {
+        { "at the top", "a: 1\nb: 2\na: 3\n", "a" },
+        { "in a nested block mapping", "a:\n  b:\n    c: 1\n    c: 2\n", "c" },
+        { "in a flow mapping inside a list", "a:\n  - { x: 1, y: 2, x: 3 }\n", "x" },
+        { "inside a value, before the outer key is written again", "a:\n  b: 1\n  b: 2\na: 3\n", "b" },
+        { "quoted the second time", "k: 1\n'k': 2\n", "k" },
+    };
+
+    [Theory]
+    [MemberData(nameof(KeysWrittenTwice))]
+    public void A_key_written_twice_is_refused_where_YamlDotNet_refuses_it(string what, string text, string key)
+    {
+        var errors = new Casebook.Engine.Content.Errors.ContentErrors();
+        Assert.Null(Casebook.Engine.Content.Yaml.YamlFile.Parse("test.yaml", text, errors));
+        var expected = Assert.Throws<YamlDotNet.Core.YamlException>(() => new YamlDotNet.RepresentationModel.YamlStream().Load(new StringReader(text)));
+        var error = Assert.Single(errors.All);
+        Assert.True(
+            (error.Line, error.Column) == ((int)expected.Start.Line, (int)expected.Start.Column),
+            $"{what}: at {error.Line}:{error.Column}, YamlDotNet at {expected.Start.Line}:{expected.Start.Column}");
+        Assert.Equal($"the key '{key}' is written twice in one mapping; write each key once", error.Message);
+    }
+
     [Fact]
     public void The_engine_reads_every_file_of_the_game_as_YamlDotNet_does()
     {

@@ -13,13 +13,15 @@ internal sealed class ComponentPlan
     {
         Type = type;
         RawFields = fields;
+        Fields = new List<FieldBinding>(fields?.Children.Count ?? 0);
         Line = typeNode is null ? 0 : (int)typeNode.Start.Line;
         Column = typeNode is null ? 0 : (int)typeNode.Start.Column;
         if (keepPlaces && fields is { Children.Count: > 0 })
         {
             _fieldPlaces = new Dictionary<string, (int, int)>(StringComparer.Ordinal);
-            foreach (var (key, value) in fields.Children)
+            for (var i = 0; i < fields.Children.Count; i++)
             {
+                var (key, value) = fields.Children[i];
                 _fieldPlaces.TryAdd(YamlValues.Text(key) ?? "", ((int)value.Start.Line, (int)value.Start.Column));
             }
         }
@@ -35,7 +37,7 @@ internal sealed class ComponentPlan
 
     public bool Enabled { get; set; } = true;
 
-    public List<FieldBinding> Fields { get; } = [];
+    public List<FieldBinding> Fields { get; }
 
     /// <summary>The value bound to a field; null when the file does not write it, or wrote it wrongly.</summary>
     public BoundValue? ValueOf(string field)

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Casebook.Engine.Content.Annotations;
 using Casebook.Engine.Content.Errors;
@@ -18,11 +19,21 @@ internal sealed class ObjectReader(ContentLibrary library, string file, ContentE
     private static readonly MappingKeys ObjectForm = new(ObjectKeys, _ => "");
     private const string EnabledKey = "enabled";
 
+    // How each field is named in its messages, made once: a big scene writes the same few fields thousands of times.
+    private static readonly ConcurrentDictionary<(Type Type, string Field), string> FieldNames = new();
+
+    private Action<YamlNode, string>? _report;
+
+    /// <summary>The error reporter handed to the shared readings, made once rather than at every object.</summary>
+    private Action<YamlNode, string> Report => _report ??= Error;
+
     public List<ObjectPlan> ReadObjects(YamlNode node, string what)
     {
         var roots = new List<ObjectPlan>();
-        foreach (var item in Items(node, () => $"{what} must be a list of objects (each starting with '- name: ...')"))
+        var items = Items(node, what, static what => $"{what} must be a list of objects (each starting with '- name: ...')");
+        for (var i = 0; i < items.Count; i++)
         {
+            var item = items[i];
             if (ReadObject(item, null) is { } plan)
             {
                 roots.Add(plan);
@@ -33,14 +44,15 @@ internal sealed class ObjectReader(ContentLibrary library, string file, ContentE
 
     public ObjectPlan? ReadObject(YamlNode node, ObjectPlan? parent, string? defaultName = null)
     {
-        if (MappingKeys.Expect<YamlMappingNode>(node, Error, () => $"an object must be a mapping with {Wording.List(ObjectKeys)}, not {YamlValues.Show(node)}") is not { } map)
+        if (MappingKeys.Expect<YamlMappingNode>(node, Report, () => $"an object must be a mapping with {Wording.List(ObjectKeys)}, not {YamlValues.Show(node)}") is not { } map)
         {
             return null;
         }
         var name = defaultName;
         YamlNode? nameNode = null;
-        foreach (var (key, value) in map.Children)
+        for (var i = 0; i < map.Children.Count; i++)
         {
+            var (key, value) = map.Children[i];
             if (YamlValues.Text(key) == "name")
             {
                 nameNode = value;
@@ -58,7 +70,7 @@ internal sealed class ObjectReader(ContentLibrary library, string file, ContentE
         }
         var plan = new ObjectPlan(name, parent) { Line = (int)node.Start.Line, Column = (int)node.Start.Column };
         var unknown = (string key, string hint) => $"unknown key {Quoted.Of(key)} in the object {Quoted.Of(plan.Path)}; {hint}an object has {Wording.List(ObjectKeys)}";
-        foreach (var (key, _, value) in ObjectForm.Entries(map, Error, unknown))
+        foreach (var (key, _, value) in ObjectForm.Entries(map, Report, unknown))
         {
             switch (key)
             {
@@ -113,8 +125,9 @@ internal sealed class ObjectReader(ContentLibrary library, string file, ContentE
             if (component.RawFields is { } fields)
             {
                 component.RawFields = null;
-                foreach (var (key, value) in fields.Children)
+                for (var f = 0; f < fields.Children.Count; f++)
                 {
+                    var (key, value) = fields.Children[f];
                     if (AuthoredFields.Find(component.Type, YamlValues.Text(key) ?? "") is { } field && !EarlyBinding.Allows(field.FieldType, library))
                     {
                         (component.LateFields ??= []).Add((key, value));
@@ -132,30 +145,64 @@ internal sealed class ObjectReader(ContentLibrary library, string file, ContentE
     public void BindFields(IReadOnlyList<ObjectPlan> roots, Action<float>? reportProgress)
     {
         var context = new BindContext(library, file, errors, new PathIndex(roots));
-        var all = new List<ComponentPlan>();
+        // The plans are walked in place: a list of a big scene's components would be a large object.
+        var progress = new BindingProgress(roots.Sum(CountComponents), reportProgress);
         foreach (var root in roots)
         {
-            CollectComponents(root, all);
-        }
-        for (var i = 0; i < all.Count; i++)
-        {
-            var fields = (IEnumerable<KeyValuePair<YamlNode, YamlNode>>?)all[i].RawFields?.Children ?? [];
-            foreach (var (key, value) in fields.Concat(all[i].LateFields?.Select(f => KeyValuePair.Create(f.Key, f.Value)) ?? []))
-            {
-                BindField(all[i], key, value, context);
-            }
-            all[i].RawFields = null;
-            all[i].LateFields = null;
-            if (reportProgress is not null && i % 50 == 49)
-            {
-                reportProgress((float)(i + 1) / all.Count);
-            }
+            BindAll(root, context, progress);
         }
         foreach (var check in _nameChecks)
         {
             check.Run(context);
         }
         reportProgress?.Invoke(1f);
+    }
+
+    /// <summary>Binds what is left of the object's components, then its descendants', in file order.</summary>
+    private void BindAll(ObjectPlan plan, BindContext context, BindingProgress progress)
+    {
+        foreach (var component in plan.Components)
+        {
+            if (component.RawFields is { } fields)
+            {
+                for (var f = 0; f < fields.Children.Count; f++)
+                {
+                    var (key, value) = fields.Children[f];
+                    BindField(component, key, value, context);
+                }
+            }
+            if (component.LateFields is { } late)
+            {
+                foreach (var (key, value) in late)
+                {
+                    BindField(component, key, value, context);
+                }
+            }
+            component.RawFields = null;
+            component.LateFields = null;
+            progress.Step();
+        }
+        foreach (var child in plan.Children)
+        {
+            BindAll(child, context, progress);
+        }
+    }
+
+    private static int CountComponents(ObjectPlan plan) => plan.Components.Count + plan.Children.Sum(CountComponents);
+
+    /// <summary>Reports every fiftieth component bound, as a fraction of all of them.</summary>
+    private sealed class BindingProgress(int total, Action<float>? report)
+    {
+        private int _done;
+
+        public void Step()
+        {
+            _done++;
+            if (report is not null && _done % 50 == 0)
+            {
+                report((float)_done / total);
+            }
+        }
     }
 
     /// <summary>The components of an object and its descendants, in file order.</summary>
@@ -188,7 +235,7 @@ internal sealed class ObjectReader(ContentLibrary library, string file, ContentE
             Error(key, $"unknown field {Quoted.Of(name)} of {typeName}; {string.Join(" ", new[] { hint, allowed }.Where(s => s.Length > 0))}".TrimEnd(' ', ';'));
             return;
         }
-        var what = $"field {Quoted.Of(name)} of {typeName}";
+        var what = FieldNames.GetOrAdd((component.Type, name), static f => $"field {Quoted.Of(f.Field)} of {f.Type.Name}");
         context.MissingObjectTier = LooksUpWhenRunAttribute.MissingObjectTier(component.Type);
         if (ValueReader.Read(field.FieldType, value, context, what) is { } bound && bound is not MissingObjectValue)
         {
@@ -206,8 +253,10 @@ internal sealed class ObjectReader(ContentLibrary library, string file, ContentE
 
     private void ReadComponents(YamlNode node, ObjectPlan plan)
     {
-        foreach (var entry in Items(node, () => $"the components of {Quoted.Of(plan.Path)} must be a list of entries like '- Body2D: {{}}'"))
+        var entries = Items(node, plan, static plan => $"the components of {Quoted.Of(plan.Path)} must be a list of entries like '- Body2D: {{}}'");
+        for (var i = 0; i < entries.Count; i++)
         {
+            var entry = entries[i];
             YamlNode typeNode;
             YamlNode? fieldsNode = null;
             if (entry is YamlScalarNode)
@@ -216,7 +265,7 @@ internal sealed class ObjectReader(ContentLibrary library, string file, ContentE
             }
             else if (entry is YamlMappingNode { Children.Count: 1 } one)
             {
-                (typeNode, fieldsNode) = one.Children.First();
+                (typeNode, fieldsNode) = one.Children[0];
             }
             else
             {
@@ -245,8 +294,10 @@ internal sealed class ObjectReader(ContentLibrary library, string file, ContentE
 
     private void ReadChildren(YamlNode node, ObjectPlan plan)
     {
-        foreach (var item in Items(node, () => $"the children of {Quoted.Of(plan.Path)} must be a list of objects"))
+        var items = Items(node, plan, static plan => $"the children of {Quoted.Of(plan.Path)} must be a list of objects");
+        for (var i = 0; i < items.Count; i++)
         {
+            var item = items[i];
             if (ReadObject(item, plan) is { } child)
             {
                 plan.Children.Add(child);
@@ -256,7 +307,7 @@ internal sealed class ObjectReader(ContentLibrary library, string file, ContentE
 
     /// <summary>The items of a list key; none when it is left empty, none with an error when it is not a list.</summary>
     /// <remarks>The message is made only when needed: it names the object's whole path.</remarks>
-    private IEnumerable<YamlNode> Items(YamlNode node, Func<string> mustBe)
+    private IList<YamlNode> Items<TState>(YamlNode node, TState state, Func<TState, string> mustBe)
     {
         if (node is YamlSequenceNode sequence)
         {
@@ -264,7 +315,7 @@ internal sealed class ObjectReader(ContentLibrary library, string file, ContentE
         }
         if (!YamlValues.IsNull(node))
         {
-            Error(node, $"{mustBe()}, not {YamlValues.Show(node)}");
+            Error(node, $"{mustBe(state)}, not {YamlValues.Show(node)}");
         }
         return [];
     }

@@ -1,5 +1,6 @@
 using Casebook.Engine.Content.Errors;
 using Casebook.Engine.Content.Yaml;
+using Events = YamlDotNet.Core.Events;
 using YamlDotNet.Core;
 using YamlDotNet.Core.Events;
 using YamlDotNet.RepresentationModel;
@@ -7,9 +8,9 @@ using YamlDotNet.RepresentationModel;
 namespace Casebook.Engine.Content.Binding;
 
 /// <summary>
-/// Reads a scene file's objects from the events as the plain reader makes them: each root object's
-/// events are gathered, made into nodes, read into its plan and bound as far as no other object is
-/// needed, then let go. So a big scene's events and nodes are never all alive at once, and a
+/// Reads a scene file's objects as the plain reader finds them: each root object's nodes are built
+/// straight from the reader's calls (no events), read into its plan and bound as far as no other
+/// object is needed, then let go. So a big scene's nodes are never all alive at once, and a
 /// collection during the load has little to copy. Nodes, messages and positions are those of the
 /// whole-file reading.
 /// </summary>
@@ -22,11 +23,10 @@ internal sealed class StreamedSceneReader : IEventSink
     private readonly ContentErrors _errors;
     private readonly Action<float>? _reportProgress;
     private readonly int _length;
-    private readonly EventBlocks _gathered = new();
+    private readonly YamlNodeBuilder _builder = new();
     private readonly HashSet<string> _keys = new(StringComparer.Ordinal);
     private float _reported;
     private int _depth;
-    private int _gatheredFrom = -1;
     private Action<YamlNode>? _whenGathered;
     private Scalar? _key;
     private bool _inObjects;
@@ -44,34 +44,35 @@ internal sealed class StreamedSceneReader : IEventSink
 
     public void Add(ParsingEvent parsingEvent)
     {
-        Report(parsingEvent);
-        if (_gatheredFrom >= 0)
+        Report(parsingEvent.End);
+        if (_builder.IsBuilding)
         {
-            Gather(parsingEvent);
+            _builder.Add(parsingEvent);
+            HandOnIfWhole();
             return;
         }
         switch (parsingEvent)
         {
             case StreamStart or DocumentStart or DocumentEnd or StreamEnd:
                 return;
-            case MappingStart when _depth == 0:
+            case Events.MappingStart when _depth == 0:
                 _depth = 1;
                 return;
             case var _ when _depth == 0:
                 StartGathering(parsingEvent, root => _errors.Add(_file, root, "a scene file must be a mapping with 'objects:', a list of objects"));
                 return;
-            case MappingEnd when _depth == 1:
+            case Events.MappingEnd when _depth == 1:
                 _depth = 0;
                 return;
-            case Scalar key when _depth == 1 && _key is null:
+            case Events.Scalar key when _depth == 1 && _key is null:
                 TakeKey(key);
                 return;
-            case SequenceStart when _depth == 1 && _key is { Value: ObjectsKey }:
+            case Events.SequenceStart when _depth == 1 && _key is { Value: ObjectsKey }:
                 _key = null;
                 _inObjects = true;
                 _depth = 2;
                 return;
-            case SequenceEnd when _depth == 2 && _inObjects:
+            case Events.SequenceEnd when _depth == 2 && _inObjects:
                 _inObjects = false;
                 _depth = 1;
                 return;
@@ -111,35 +112,81 @@ internal sealed class StreamedSceneReader : IEventSink
 
     private void StartGathering(ParsingEvent first, Action<YamlNode> whenGathered)
     {
-        _gathered.Clear();
-        _gathered.Add(new StreamStart(Mark.Empty, Mark.Empty));
-        _gathered.Add(new DocumentStart(null, null, true, first.Start, first.Start));
-        _gatheredFrom = _depth;
         _whenGathered = whenGathered;
-        Gather(first);
+        _builder.Add(first);
+        HandOnIfWhole();
     }
 
-    /// <summary>Adds an event to the node being gathered; once the node is whole, makes it and hands it on.</summary>
-    private void Gather(ParsingEvent parsingEvent)
+    public void Scalar(string value, ScalarStyle style, bool isKey, Mark start, Mark end)
     {
-        _gathered.Add(parsingEvent);
-        _depth += parsingEvent.NestingIncrease;
-        if (_depth != _gatheredFrom)
+        if (!_builder.IsBuilding)
         {
+            Add(new Scalar(AnchorName.Empty, TagName.Empty, value, style, style == ScalarStyle.Plain, style != ScalarStyle.Plain, start, end, isKey));
             return;
         }
-        _gathered.Add(new DocumentEnd(true, parsingEvent.End, parsingEvent.End));
-        _gathered.Add(new StreamEnd(parsingEvent.End, parsingEvent.End));
-        var stream = new YamlStream();
-        stream.Load(new EventListParser(_gathered));
-        _gathered.Clear();
-        _gatheredFrom = -1;
-        _whenGathered!(stream.Documents[0].RootNode);
+        Report(end);
+        _builder.Scalar(value, style, isKey, start, end);
+        HandOnIfWhole();
     }
 
-    private void Report(ParsingEvent parsingEvent)
+    public void MappingStart(MappingStyle style, Mark start, Mark end)
     {
-        var fraction = (float)parsingEvent.End.Index / _length;
+        if (!_builder.IsBuilding)
+        {
+            Add(new MappingStart(AnchorName.Empty, TagName.Empty, true, style, start, end));
+            return;
+        }
+        Report(end);
+        _builder.MappingStart(style, start, end);
+    }
+
+    public void SequenceStart(SequenceStyle style, Mark start, Mark end)
+    {
+        if (!_builder.IsBuilding)
+        {
+            Add(new SequenceStart(AnchorName.Empty, TagName.Empty, true, style, start, end));
+            return;
+        }
+        Report(end);
+        _builder.SequenceStart(style, start, end);
+    }
+
+    public void MappingEnd(Mark at)
+    {
+        if (!_builder.IsBuilding)
+        {
+            Add(new MappingEnd(at, at));
+            return;
+        }
+        Report(at);
+        _builder.MappingEnd(at);
+        HandOnIfWhole();
+    }
+
+    public void SequenceEnd(Mark at)
+    {
+        if (!_builder.IsBuilding)
+        {
+            Add(new SequenceEnd(at, at));
+            return;
+        }
+        Report(at);
+        _builder.SequenceEnd(at);
+        HandOnIfWhole();
+    }
+
+    /// <summary>Once the node being built is whole, hands it on.</summary>
+    private void HandOnIfWhole()
+    {
+        if (_builder.TakeFinished() is { } node)
+        {
+            _whenGathered!(node);
+        }
+    }
+
+    private void Report(Mark end)
+    {
+        var fraction = (float)end.Index / _length;
         // Reporting takes a lock on the load's side; every percent is plenty.
         if (_reportProgress is not null && fraction - _reported >= 0.01f)
         {

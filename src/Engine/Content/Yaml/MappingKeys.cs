@@ -34,8 +34,9 @@ public sealed class MappingKeys
         ArgumentNullException.ThrowIfNull(map);
         ArgumentNullException.ThrowIfNull(report);
         ArgumentNullException.ThrowIfNull(unknown);
-        foreach (var (keyNode, value) in map.Children)
+        for (var i = 0; i < map.Children.Count; i++)
         {
+            var (keyNode, value) = map.Children[i];
             if (keyNode is YamlScalarNode { Value: { } key } && Contains(key))
             {
                 yield return (key, keyNode, value);

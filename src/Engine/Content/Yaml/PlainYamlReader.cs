@@ -5,12 +5,13 @@ namespace Casebook.Engine.Content.Yaml;
 
 /// <summary>
 /// Reads the plain form content files are written in (block mappings and lists, one-line flow
-/// mappings and lists, plain and simply quoted one-line scalars, comments) into the events, at the
-/// positions, YamlDotNet's parser gives for it, several times faster. Anything else (anchors, tags,
-/// block and multi-line scalars, escapes, tabs, document markers, and every mistake) makes it give
-/// up; the file is then read by YamlDotNet's parser, so every message and position stays that parser's.
+/// mappings and lists, plain and simply quoted one-line scalars, comments) into what YamlDotNet's
+/// parser gives for it (its events, or calls that carry what they would say), at its positions,
+/// several times faster. Anything else (anchors, tags, block and multi-line scalars, escapes, tabs,
+/// document markers, and every mistake) makes it give up; the file is then read by YamlDotNet's
+/// parser, so every message and position stays that parser's.
 /// </summary>
-internal ref struct PlainYamlReader
+internal ref partial struct PlainYamlReader
 {
     // Far deeper than any content file; deeper files go to the full parser, which refuses them.
     private const int DeepestNesting = 32;
@@ -22,7 +23,7 @@ internal ref struct PlainYamlReader
 
     private readonly ReadOnlySpan<char> _text;
     private readonly IEventSink _events;
-    private ParsingEvent? _last;
+    private bool _lastWasScalar;
     private readonly Dictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> _sharedTexts = new Dictionary<string, string>(StringComparer.Ordinal).GetAlternateLookup<ReadOnlySpan<char>>();
     private int _position;
     private int _line = 1;
@@ -33,13 +34,6 @@ internal ref struct PlainYamlReader
     {
         _text = text;
         _events = events;
-    }
-
-    /// <summary>The events of the text's one document, stream start to stream end; null when the text is not in the plain form.</summary>
-    public static EventBlocks? TryRead(ReadOnlySpan<char> text)
-    {
-        var events = new EventBlocks();
-        return TryRead(text, events) ? events : null;
     }
 
     /// <summary>
@@ -93,7 +87,7 @@ internal ref struct PlainYamlReader
         Emit(new DocumentStart(null, null, true, Here, Here));
         ReadBlockNode(-1, NodeStart.OwnLine);
         // A lone scalar is no content file (and its document is placed differently).
-        if (!AtEnd || _last is Scalar)
+        if (!AtEnd || _lastWasScalar)
         {
             throw new OutsidePlainFormException();
         }
@@ -140,7 +134,8 @@ internal ref struct PlainYamlReader
     {
         Enter();
         var indent = (int)firstKey.Start.Column - 1;
-        Emit(new MappingStart(AnchorName.Empty, TagName.Empty, true, MappingStyle.Block, firstKey.Start, firstKey.Start));
+        _lastWasScalar = false;
+        _events.MappingStart(MappingStyle.Block, firstKey.Start, firstKey.Start);
         var key = firstKey;
         while (true)
         {
@@ -161,7 +156,8 @@ internal ref struct PlainYamlReader
                 throw new OutsidePlainFormException();
             }
         }
-        Emit(new MappingEnd(BlockEnd, BlockEnd));
+        _lastWasScalar = false;
+        _events.MappingEnd(BlockEnd);
         Leave();
     }
 
@@ -194,7 +190,8 @@ internal ref struct PlainYamlReader
         Enter();
         var start = Here;
         var end = indentless ? new Mark(start.Index + 1, start.Line, start.Column + 1) : start;
-        Emit(new SequenceStart(AnchorName.Empty, TagName.Empty, true, SequenceStyle.Block, start, end));
+        _lastWasScalar = false;
+        _events.SequenceStart(SequenceStyle.Block, start, end);
         while (true)
         {
             _position++;
@@ -234,7 +231,8 @@ internal ref struct PlainYamlReader
                 throw new OutsidePlainFormException();
             }
         }
-        Emit(new SequenceEnd(BlockEnd, BlockEnd));
+        _lastWasScalar = false;
+        _events.SequenceEnd(BlockEnd);
         Leave();
     }
 
@@ -245,9 +243,15 @@ internal ref struct PlainYamlReader
         var isMapping = Current == '{';
         var close = isMapping ? '}' : ']';
         var start = Here;
-        Emit(isMapping
-            ? new MappingStart(AnchorName.Empty, TagName.Empty, true, MappingStyle.Flow, start, start)
-            : new SequenceStart(AnchorName.Empty, TagName.Empty, true, SequenceStyle.Flow, start, start));
+        _lastWasScalar = false;
+        if (isMapping)
+        {
+            _events.MappingStart(MappingStyle.Flow, start, start);
+        }
+        else
+        {
+            _events.SequenceStart(SequenceStyle.Flow, start, start);
+        }
         _position++;
         SkipSpaces();
         while (AtEnd || Current != close)
@@ -276,7 +280,15 @@ internal ref struct PlainYamlReader
             }
         }
         var end = Here;
-        Emit(isMapping ? new MappingEnd(end, end) : new SequenceEnd(end, end));
+        _lastWasScalar = false;
+        if (isMapping)
+        {
+            _events.MappingEnd(end);
+        }
+        else
+        {
+            _events.SequenceEnd(end);
+        }
         _position++;
         Leave();
     }
@@ -319,190 +331,6 @@ internal ref struct PlainYamlReader
         }
     }
 
-    /// <summary>A plain or quoted scalar on this line; the position ends right after its last character.</summary>
-    private ScalarText ReadScalar(bool inFlow)
-    {
-        if (AtEnd)
-        {
-            throw new OutsidePlainFormException();
-        }
-        return Current switch
-        {
-            '\'' => ReadSingleQuoted(),
-            '"' => ReadDoubleQuoted(),
-            _ => ReadPlain(inFlow),
-        };
-    }
-
-    private ScalarText ReadPlain(bool inFlow)
-    {
-        var first = Current;
-        if (first is ',' or '[' or ']' or '{' or '}' or '#' or '&' or '*' or '!' or '|' or '>' or '%' or '@' or '`' or '?' or ':'
-            || (first == '-' && !NextContinuesPlain(inFlow)))
-        {
-            throw new OutsidePlainFormException();
-        }
-        var start = Here;
-        var contentEnd = _position;
-        while (!AtEnd && Current != '\n')
-        {
-            var c = Current;
-            if (c == ':' && (!NextIsText() || inFlow))
-            {
-                break;
-            }
-            if (c == ' ' && _position + 1 < _text.Length && _text[_position + 1] == '#')
-            {
-                break;
-            }
-            if (inFlow && c is ',' or '[' or ']' or '{' or '}')
-            {
-                break;
-            }
-            _position++;
-            if (c != ' ')
-            {
-                contentEnd = _position;
-            }
-        }
-        _position = contentEnd;
-        return new ScalarText(Text((int)start.Index, contentEnd), ScalarStyle.Plain, start, Here);
-    }
-
-    private ScalarText ReadSingleQuoted()
-    {
-        var start = Here;
-        _position++;
-        var hasDoubledQuote = false;
-        while (true)
-        {
-            if (AtEnd || Current == '\n')
-            {
-                throw new OutsidePlainFormException();
-            }
-            if (Current == '\'')
-            {
-                if (_position + 1 < _text.Length && _text[_position + 1] == '\'')
-                {
-                    hasDoubledQuote = true;
-                    _position += 2;
-                    continue;
-                }
-                break;
-            }
-            _position++;
-        }
-        var inner = Text((int)start.Index + 1, _position);
-        _position++;
-        return new ScalarText(hasDoubledQuote ? inner.Replace("''", "'", StringComparison.Ordinal) : inner, ScalarStyle.SingleQuoted, start, Here);
-    }
-
-    private ScalarText ReadDoubleQuoted()
-    {
-        var start = Here;
-        _position++;
-        while (AtEnd || Current != '"')
-        {
-            if (AtEnd || Current is '\n' or '\\')
-            {
-                throw new OutsidePlainFormException();
-            }
-            _position++;
-        }
-        var inner = Text((int)start.Index + 1, _position);
-        _position++;
-        return new ScalarText(inner, ScalarStyle.DoubleQuoted, start, Here);
-    }
-
-    /// <summary>After a one-line value: only a comment may follow, and no more indented line (that would continue or break it).</summary>
-    private void FinishLineValue(int parentIndent)
-    {
-        SkipSpaces();
-        if (!AtLineEnd())
-        {
-            throw new OutsidePlainFormException();
-        }
-        SkipToContent();
-        if (!AtEnd && Indent > parentIndent)
-        {
-            throw new OutsidePlainFormException();
-        }
-    }
-
-    /// <summary>Moves past spaces, comments and line ends to the next content, refusing document markers.</summary>
-    private void SkipToContent()
-    {
-        while (true)
-        {
-            SkipSpaces();
-            if (AtEnd)
-            {
-                return;
-            }
-            if (Current == '\n')
-            {
-                _position++;
-                _line++;
-                _lineStart = _position;
-                if (StartsDocumentMarker())
-                {
-                    throw new OutsidePlainFormException();
-                }
-            }
-            else if (AtComment())
-            {
-                while (!AtEnd && Current != '\n')
-                {
-                    _position++;
-                }
-            }
-            else
-            {
-                return;
-            }
-        }
-    }
-
-    private bool StartsDocumentMarker() =>
-        _text[_position..].StartsWith("---", StringComparison.Ordinal) || _text[_position..].StartsWith("...", StringComparison.Ordinal);
-
-    private void SkipSpaces()
-    {
-        while (!AtEnd && Current == ' ')
-        {
-            _position++;
-        }
-    }
-
-    private bool AtLineEnd() => AtEnd || Current == '\n' || AtComment();
-
-    private bool AtComment() => Current == '#' && (_position == _lineStart || _text[_position - 1] == ' ');
-
-    private bool AtListEntry() => !AtEnd && Current == '-' && !NextIsText();
-
-    private bool AtKeyIndicator() => !AtEnd && Current == ':' && !NextIsText();
-
-    /// <summary>Whether the character after this one continues a word (not a space, a line end or the end).</summary>
-    private bool NextIsText() => _position + 1 < _text.Length && _text[_position + 1] is not (' ' or '\n');
-
-    /// <summary>Whether the next character may carry on a plain scalar; in a flow node its brackets and commas may not.</summary>
-    private bool NextContinuesPlain(bool inFlow) => NextIsText() && !(inFlow && _text[_position + 1] is ',' or '[' or ']' or '{' or '}');
-
-    private string Text(int start, int end)
-    {
-        var span = _text[start..end];
-        if (span.Length > LongestSharedText)
-        {
-            return span.ToString();
-        }
-        if (!_sharedTexts.TryGetValue(span, out var text))
-        {
-            text = span.ToString();
-            _sharedTexts[span] = text;
-        }
-        return text;
-    }
-
     private void Add(ScalarText scalar, bool isKey)
     {
         // YAML limits a key on its line to 1,024 characters; the full parser reports longer ones.
@@ -510,13 +338,13 @@ internal ref struct PlainYamlReader
         {
             throw new OutsidePlainFormException();
         }
-        var plain = scalar.Style == ScalarStyle.Plain;
-        Emit(new Scalar(AnchorName.Empty, TagName.Empty, scalar.Value, scalar.Style, plain, !plain, scalar.Start, scalar.End, isKey));
+        _lastWasScalar = true;
+        _events.Scalar(scalar.Value, scalar.Style, isKey, scalar.Start, scalar.End);
     }
 
     private void Emit(ParsingEvent parsingEvent)
     {
-        _last = parsingEvent;
+        _lastWasScalar = false;
         _events.Add(parsingEvent);
     }
 

@@ -88,11 +88,24 @@ public static class YamlFile
     /// <param name="text">The characters as a string if the caller has one; made only if YamlDotNet's parser must read them.</param>
     private static YamlNode? Parse(string file, ReadOnlySpan<char> characters, string? text, ContentErrors errors, Action<float>? reportProgress, bool tryPlainForm = true)
     {
-        // The plain form most files are written in is read quickly; anything else by YamlDotNet's parser.
-        IParser source = tryPlainForm && PlainYamlReader.TryRead(characters) is { } events
-            ? new EventListParser(events)
-            : new Parser(new StringReader(text ??= new string(characters)));
-        var parser = new ProgressParser(source, characters.Length, reportProgress);
+        // The plain form most files are written in is read quickly, straight into nodes; anything else by YamlDotNet's parser.
+        if (tryPlainForm)
+        {
+            var builder = new YamlNodeBuilder(characters.Length, reportProgress);
+            try
+            {
+                if (PlainYamlReader.TryRead(characters, builder))
+                {
+                    return builder.TakeFinished();
+                }
+            }
+            catch (YamlException e)
+            {
+                errors.Add(SyntaxError(file, text ?? new string(characters), e));
+                return null;
+            }
+        }
+        var parser = new ProgressParser(new Parser(new StringReader(text ??= new string(characters))), characters.Length, reportProgress);
         var stream = new YamlStream();
         try
         {

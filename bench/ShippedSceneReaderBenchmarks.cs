@@ -1,0 +1,76 @@
+using BenchmarkDotNet.Attributes;
+using Casebook.Dialogue;
+using Casebook.Engine.Content;
+using Casebook.Engine.Content.Binding;
+using Casebook.Engine.Content.Errors;
+using Casebook.Engine.Content.Yaml;
+using Casebook.Game.Movement;
+using Casebook.TestSupport;
+using YamlDotNet.Core;
+
+namespace Casebook.Bench;
+
+/// <summary>
+/// The two YAML parsers on the shipped scenes: each scene's text read into its plans by the same
+/// streamed reader, bound and checked, through a library whose checked assets are kept (so the
+/// reading itself is what is timed).
+/// </summary>
+[MemoryDiagnoser]
+public class ShippedSceneReaderBenchmarks
+{
+    private readonly string _folder = ShippedContent.FolderWith("WalkTest");
+    private ContentLibrary _library = null!;
+    private string _text = "";
+    private string _contentPath = "";
+
+    [Params("Sandbox", "StoryTest", "WalkTest", "InvestigationWall")]
+    public string Scene { get; set; } = "";
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _library = new ContentLibrary(_folder);
+        _library.AddAssembly(typeof(DialogueController).Assembly);
+        _library.AddAssembly(typeof(MovementHandler).Assembly);
+        _contentPath = $"{ContentLibrary.ScenesFolder}/{Scene}.yaml";
+        _text = File.ReadAllText(Path.Combine(_folder, _contentPath));
+        OwnParserIntoPlans();
+    }
+
+    [Benchmark(Baseline = true)]
+    public int OwnParserIntoPlans()
+    {
+        var (reader, streamed, errors) = Readers();
+        if (!PlainYamlReader.TryRead(_text, streamed))
+        {
+            throw new InvalidOperationException($"{Scene} is not in the plain form");
+        }
+        return Finish(reader, streamed, errors);
+    }
+
+    [Benchmark]
+    public int YamlDotNetIntoPlans()
+    {
+        var (reader, streamed, errors) = Readers();
+        var parser = new Parser(new StringReader(_text));
+        while (parser.MoveNext())
+        {
+            streamed.Add(parser.Current!);
+        }
+        return Finish(reader, streamed, errors);
+    }
+
+    private (ObjectReader, StreamedSceneReader, ContentErrors) Readers()
+    {
+        var errors = new ContentErrors();
+        var reader = new ObjectReader(_library, _contentPath, errors);
+        return (reader, new StreamedSceneReader(reader, _contentPath, errors, _text.Length, null), errors);
+    }
+
+    private int Finish(ObjectReader reader, StreamedSceneReader streamed, ContentErrors errors)
+    {
+        reader.BindFields(streamed.Roots, null);
+        _library.Checks.Run(streamed.Roots, _contentPath, errors, _library);
+        return errors.RefusingCount == 0 ? streamed.Roots.Count : throw new InvalidOperationException($"{Scene} did not read: {string.Join(" | ", errors.All.Where(e => e.RefusesLoad))}");
+    }
+}
