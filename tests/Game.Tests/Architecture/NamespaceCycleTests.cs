@@ -13,6 +13,7 @@ public sealed class NamespaceCycleTests
         { "Acyclic", [] },
         { "ByField", [["ByField.Left", "ByField.Right"]] },
         { "ByBody", [["ByBody.Made", "ByBody.Maker"]] },
+        { "BySwitch", [["BySwitch.Picked", "BySwitch.Picker"]] },
         { "Ring", [["Ring.First", "Ring.Second", "Ring.Third"]] },
         { "TwoPairs", [["TwoPairs.A", "TwoPairs.B"], ["TwoPairs.C", "TwoPairs.D"]] },
     };
@@ -43,7 +44,7 @@ public sealed class NamespaceCycleTests
     // interface, which import one another): the layering work undoes this tangle; until then no
     // other namespace may join it, and no second cycle may form.
     private static readonly string[] GameTangle =
-        [.. new[] { "Actions", "Audio", "Dev", "Input", "Investigation", "Minigames", "Movement", "Platform", "Story", "UI" }.Select(n => "Casebook.Game." + n)];
+        [.. new[] { "Actions", "Audio", "Dev", "Input", "Investigation", "Platform", "Story", "UI" }.Select(n => "Casebook.Game." + n)];
 
     [Fact]
     public void The_dialogue_package_has_no_namespace_cycle()
