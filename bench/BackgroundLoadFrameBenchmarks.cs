@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
 using Casebook.Engine.Core;
+using Casebook.Engine.Scenes;
 
 namespace Casebook.Bench;
 

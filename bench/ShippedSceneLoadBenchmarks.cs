@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Casebook.Dialogue;
 using Casebook.Engine.Content;
 using Casebook.Engine.Core;
+using Casebook.Engine.Scenes;
 using Casebook.Game.Movement;
 using Casebook.TestSupport;
 

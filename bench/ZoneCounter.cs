@@ -1,5 +1,4 @@
 using Casebook.Engine.Core;
-using Casebook.Engine.Physics2D;
 
 namespace Casebook.Bench;
 
@@ -8,5 +7,5 @@ public sealed class ZoneCounter : Component
 {
     public int entries;
 
-    protected override void OnTriggerEntered(Collider2D other) => entries++;
+    protected override void OnTriggerEntered(Collider other) => entries++;
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Casebook.Dialogue;
 using Casebook.Engine.Core;
+using Casebook.Engine.Input;
 using Casebook.Engine.UI;
 using Casebook.Game.Dev;
 using Casebook.Game.Input;

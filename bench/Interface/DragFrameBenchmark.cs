@@ -1,6 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Casebook.Engine.Core;
+using Casebook.Engine.Input;
 using Casebook.Engine.UI;
 
 namespace Casebook.Bench.Interface;

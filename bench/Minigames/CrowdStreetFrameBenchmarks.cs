@@ -2,6 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Casebook.Engine.Content;
 using Casebook.Engine.Core;
+using Casebook.Engine.Scenes;
 using Casebook.Game.Minigames;
 using Casebook.Game.Movement;
 using Casebook.TestSupport;

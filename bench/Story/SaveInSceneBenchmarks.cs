@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Casebook.Dialogue;
 using Casebook.Engine.Core;
+using Casebook.Engine.Scenes;
 using Casebook.Game.Platform;
 using Casebook.Game.Story;
 

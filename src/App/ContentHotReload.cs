@@ -1,5 +1,6 @@
 using Casebook.Engine.Content;
 using Casebook.Engine.Core;
+using Casebook.Engine.Scenes;
 using Casebook.Game.Dev;
 using Casebook.Game.UI;
 

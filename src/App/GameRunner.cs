@@ -3,6 +3,7 @@ using Casebook.Backend;
 using Casebook.Dialogue;
 using Casebook.Engine.Core;
 using Casebook.Engine.Platform;
+using Casebook.Engine.Scenes;
 using Casebook.Engine.UI;
 using Casebook.Game.Dev;
 using Casebook.Game.Platform;

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Casebook.Engine.Core;
 using Casebook.Engine.Diagnostics;
+using Casebook.Engine.Input;
 using Casebook.Engine.UI;
 
 namespace Casebook.App;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Casebook.Engine.Core;
 using Casebook.Engine.Rendering;
+using Casebook.Engine.Scenes;
 using Casebook.Engine.UI;
 
 namespace Casebook.App;

@@ -7,6 +7,7 @@ using Casebook.Engine.Content.Validation;
 using Casebook.Engine.Core;
 using Casebook.Engine.Diagnostics;
 using Casebook.Engine.Rendering;
+using Casebook.Engine.Scenes;
 using Casebook.Engine.Timeline;
 
 namespace Casebook.App;

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Casebook.Engine.Audio;
 using Casebook.Engine.Core;
+using Casebook.Engine.Input;
 using Casebook.Engine.Platform;
+using Casebook.Engine.UI;
 using Raylib_cs;
 
 namespace Casebook.Backend;

@@ -2,6 +2,7 @@ using Casebook.Dialogue.Conversations;
 using Casebook.Dialogue.Variables;
 using Casebook.Engine.Content;
 using Casebook.Engine.Core;
+using Casebook.Engine.Scenes;
 
 namespace Casebook.Dialogue;
 

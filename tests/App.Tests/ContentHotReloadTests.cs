@@ -2,6 +2,7 @@ using Casebook.App.Tests.Support;
 using Casebook.Dialogue;
 using Casebook.Engine.Content.Validation;
 using Casebook.Engine.Core;
+using Casebook.Engine.Scenes;
 using Casebook.Engine.UI;
 using Casebook.Game.Dev;
 

@@ -2,6 +2,7 @@ using Casebook.Dialogue;
 using Casebook.Dialogue.Panel;
 using Casebook.Engine.Content;
 using Casebook.Engine.Core;
+using Casebook.Engine.Scenes;
 
 namespace Casebook.Dialogue.Tests;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Casebook.Dialogue.Panel;
+using Casebook.Engine.Input;
 using Casebook.Engine.UI;
 
 namespace Casebook.Dialogue.Tests;

@@ -1,5 +1,6 @@
 using Casebook.Dialogue;
 using Casebook.Engine.Core;
+using Casebook.Engine.Scenes;
 using Casebook.Game.Movement;
 
 namespace Casebook.Game.Tests;

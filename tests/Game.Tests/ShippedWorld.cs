@@ -2,6 +2,7 @@ using System.Numerics;
 using Casebook.Dialogue;
 using Casebook.Engine.Content;
 using Casebook.Engine.Core;
+using Casebook.Engine.Scenes;
 using Casebook.Engine.UI;
 using Casebook.Game.Movement;
 

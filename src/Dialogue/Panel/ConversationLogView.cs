@@ -1,6 +1,7 @@
 using System.Numerics;
 using Casebook.Engine.Content.Annotations;
 using Casebook.Engine.Core;
+using Casebook.Engine.Input;
 using Casebook.Engine.Rendering;
 using Casebook.Engine.UI;
 

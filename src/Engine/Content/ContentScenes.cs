@@ -2,6 +2,7 @@ using Casebook.Engine.Content.Binding;
 using Casebook.Engine.Content.Errors;
 using Casebook.Engine.Content.Yaml;
 using Casebook.Engine.Core;
+using Casebook.Engine.Scenes;
 using YamlDotNet.Core;
 using YamlDotNet.RepresentationModel;
 

@@ -1,5 +1,3 @@
-using Casebook.Engine.Physics2D;
-
 namespace Casebook.Engine.Core;
 
 /// <summary>
@@ -194,7 +192,7 @@ public abstract class Component
 
     internal void CallDestroyed() => OnDestroyed();
 
-    internal void CallTriggerEntered(Collider2D other) => OnTriggerEntered(other);
+    internal void CallTriggerEntered(Collider other) => OnTriggerEntered(other);
 
     /// <summary>Tells the component that an authored value was changed while running.</summary>
     public void NotifyAuthoredValueChanged() => OnAuthoredValueChanged();
@@ -239,7 +237,7 @@ public abstract class Component
     {
     }
 
-    protected virtual void OnTriggerEntered(Collider2D other)
+    protected virtual void OnTriggerEntered(Collider other)
     {
     }
 

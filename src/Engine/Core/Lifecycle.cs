@@ -232,7 +232,7 @@ internal sealed class Lifecycle
         AfterFrameList.RemoveAll(IsGone);
         PhysicsList.RemoveAll(IsGone);
         TriggerList.RemoveAll(IsGone);
-        _world.Physics2D.Compact();
+        _world.Physics?.Compact();
     }
 
     private static void RefreshCache(SceneObject obj)
@@ -321,14 +321,7 @@ internal sealed class Lifecycle
         {
             TriggerList.Add(component);
         }
-        if (component is Physics2D.Collider2D collider)
-        {
-            _world.Physics2D.Register(collider);
-        }
-        else if (component is Physics2D.Body2D body)
-        {
-            _world.Physics2D.Register(body);
-        }
+        _world.Physics?.Add(component);
         _world.Deliver(component, static c => c.CallCreated(), "OnCreated");
     }
 

@@ -1,13 +1,10 @@
 using System.Numerics;
-using Casebook.Engine.Input;
-using Casebook.Engine.Physics2D;
-using Casebook.Engine.Scenes;
-using Casebook.Engine.UI;
 
 namespace Casebook.Engine.Core;
 
 /// <summary>
-/// One running game: its objects, clock, random source, log, scenes, physics and input.
+/// One running game: its objects, clock, random source, log, and the services of its modules
+/// (the engine's give it its scenes, physics and input, each reached through its own namespace).
 /// <see cref="Step(float)"/> runs one frame in this order:
 /// <list type="number">
 /// <item>background loads show what their workers have done; a pending scene change (an ordinary load asked for before, or a background load that is ready and allowed) replaces the scene, then the scene-loaded notification;</item>
@@ -42,10 +39,12 @@ public sealed partial class World
         Log = new Log(() => Time.FrameCount);
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineScheduler(Time);
-        Physics2D = new Physics2DWorld(this);
-        Scenes = new SceneManager(this);
         _current = this;
         Services = new WorldServices(this, Modules);
+        Loaded = Services.All.OfType<ILoadedScenes>().FirstOrDefault()
+            ?? throw new InvalidOperationException("A world needs a module that gives its scenes (the engine's modules, which every program's list begins with).");
+        Physics = Services.All.OfType<IPhysicsSimulation>().FirstOrDefault();
+        FrameInput = Services.All.OfType<IFrameInput>().FirstOrDefault();
         Stages = new FrameStages(this);
         FastForward = new FastForward(this);
         foreach (var module in Modules)
@@ -66,26 +65,14 @@ public sealed partial class World
 
     public Log Log { get; }
 
-    public SceneManager Scenes { get; }
-
-    public Physics2DWorld Physics2D { get; }
-
-    public InputState Input { get; } = new();
-
     /// <summary>The values kept for the run, one typed object per kind, given by the modules when the world was made.</summary>
     public WorldServices Services { get; }
-
-    /// <summary>Pushes each frame's input (a window, an autoplay script); tests push into <see cref="Input"/> directly.</summary>
-    public IInputProvider? InputProvider { get; set; }
 
     /// <summary>Dispatches interface events from the frame's input (stage 5).</summary>
     public IFrameStage? InterfaceEvents { get; set; }
 
     /// <summary>Draws the scene (stage 9); none when headless.</summary>
     public IFrameStage? Renderer { get; set; }
-
-    /// <summary>Draws a canvas for an overlay, in the overlays' drawing; none when headless.</summary>
-    public IInterfacePainter? InterfacePainter { get; set; }
 
     /// <summary>Shows the drawn frame once the renderer and the overlays have drawn (the end of stage 9).</summary>
     public IFrameStage? Presenter { get; set; }
@@ -107,6 +94,15 @@ public sealed partial class World
     internal Lifecycle Lifecycle { get; }
 
     internal RoutineScheduler Routines { get; }
+
+    /// <summary>The scenes' module's part of the frame: the scene change of stage 1, and where objects live.</summary>
+    internal ILoadedScenes Loaded { get; }
+
+    /// <summary>The physics module's part of the frame (stage 4); none in a world made without one.</summary>
+    internal IPhysicsSimulation? Physics { get; }
+
+    /// <summary>The input module's part of the frame (stage 3); none in a world made without one.</summary>
+    internal IFrameInput? FrameInput { get; }
 
     /// <summary>Makes this world the thread's current one (after switching between worlds in one thread).</summary>
     public void MakeCurrent() => _current = this;

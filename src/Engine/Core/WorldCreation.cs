@@ -26,8 +26,8 @@ public sealed partial class World
             _dormantBuild.Add(root);
             return root;
         }
-        var obj = new SceneObject(this, name, ObjectState.Live) { Scene = Scenes.ActiveScene };
-        Scenes.ActiveScene.RootList.Add(obj);
+        var obj = new SceneObject(this, name, ObjectState.Live) { Scene = Loaded.ActiveScene };
+        Loaded.ActiveScene.RootList.Add(obj);
         return obj;
     }
 
@@ -62,8 +62,8 @@ public sealed partial class World
         }
         if (parent is null)
         {
-            dormantRoot.Scene = Scenes.ActiveScene;
-            Scenes.ActiveScene.RootList.Add(dormantRoot);
+            dormantRoot.Scene = Loaded.ActiveScene;
+            Loaded.ActiveScene.RootList.Add(dormantRoot);
         }
         else
         {

@@ -120,11 +120,11 @@ public sealed partial class World
 
     public IEnumerable<Scene> LoadedScenes()
     {
-        yield return Scenes.ActiveScene;
-        yield return Scenes.KeptScene;
+        yield return Loaded.ActiveScene;
+        yield return Loaded.KeptScene;
     }
 
-    private Scene LoadedScene(int index) => index == 0 ? Scenes.ActiveScene : Scenes.KeptScene;
+    private Scene LoadedScene(int index) => index == 0 ? Loaded.ActiveScene : Loaded.KeptScene;
 
     private SceneObject? Find(string name, bool includeInactive)
     {

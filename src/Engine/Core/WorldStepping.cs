@@ -26,13 +26,9 @@ public sealed partial class World
     internal void RunFrame(float realDeltaTime, bool watched)
     {
         Time.Advance(realDeltaTime);
-        Scenes.ApplyPendingChange();
+        Loaded.ApplyPendingChange();
         Lifecycle.RunPendingFirstFrames();
-        if (watched)
-        {
-            InputProvider?.ProvideInput(Input);
-        }
-        Input.BeginFrame();
+        FrameInput?.BeginFrame(watched);
         Stages.RunOverlayInput();
         Stages.Run(FrameSlot.AfterInput);
         RunPhysicsSteps();
@@ -92,7 +88,7 @@ public sealed partial class World
             _physicsAccumulator -= GameTime.FixedStep;
             Time.InPhysicsStep = true;
             RunCallbacks<PhysicsStepCall>(Lifecycle.PhysicsList);
-            Physics2D.Simulate();
+            Physics?.Simulate();
             Time.InPhysicsStep = false;
             Routines.ResumePhysicsWaiters();
         }

@@ -7,7 +7,7 @@ namespace Casebook.Engine.Physics2D;
 /// A 2D collider. It belongs to the nearest <see cref="Body2D"/> on its object or an ancestor, if any.
 /// A trigger collider reports entries instead of blocking.
 /// </summary>
-public abstract class Collider2D : Component
+public abstract class Collider2D : Collider
 {
     public bool isTrigger;
 

@@ -27,7 +27,7 @@ public sealed class Canvas : Component
 
     /// <summary>
     /// An overlay draws this canvas itself, after the scene and the other canvases (through
-    /// <see cref="World.InterfacePainter"/>), so the interface pass leaves it out. Set by code, never authored.
+    /// the world's interface painter), so the interface pass leaves it out. Set by code, never authored.
     /// </summary>
     public bool DrawnByOverlay { get; set; }
 

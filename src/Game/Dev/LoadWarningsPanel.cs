@@ -2,6 +2,7 @@ using Casebook.Engine.Content;
 using Casebook.Engine.Content.Errors;
 using Casebook.Engine.Content.Validation;
 using Casebook.Engine.Core;
+using Casebook.Engine.Scenes;
 using Casebook.Engine.UI;
 using Casebook.Game.Platform;
 using Casebook.Game.UI;

@@ -1,4 +1,5 @@
 using Casebook.Engine.Core;
+using Casebook.Engine.Input;
 using Casebook.Engine.Rendering;
 using Casebook.Engine.UI;
 

@@ -1,5 +1,4 @@
 using Casebook.Engine.Core;
-using Casebook.Engine.Physics2D;
 
 namespace Casebook.Game.Minigames;
 
@@ -18,7 +17,7 @@ public sealed class TableBoxReceiver : Component
     private ObjectTemplate? prefabToReplace;
 #pragma warning restore CS0649, IDE0044
 
-    protected override void OnTriggerEntered(Collider2D other)
+    protected override void OnTriggerEntered(Collider other)
     {
         var box = other.SceneObject;
         if (box.Name != BoxName)

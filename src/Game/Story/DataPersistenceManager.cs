@@ -1,6 +1,7 @@
 using Casebook.Dialogue;
 using Casebook.Engine.Content.Errors;
 using Casebook.Engine.Core;
+using Casebook.Engine.Scenes;
 using Casebook.Game.Platform;
 using Casebook.Game.Story.SaveFormat;
 

@@ -1,6 +1,7 @@
 using Casebook.Dialogue.Panel;
 using Casebook.Engine.Core;
 using Casebook.Engine.Input;
+using Casebook.Engine.Scenes;
 using Casebook.Game.Actions;
 using Casebook.Game.Actions.Lists;
 using Casebook.Game.Investigation;

@@ -3,6 +3,7 @@ using Casebook.Engine.Content;
 using Casebook.Engine.Content.Annotations;
 using Casebook.Engine.Core;
 using Casebook.Engine.Platform;
+using Casebook.Engine.Scenes;
 using Casebook.Engine.UI;
 using Casebook.Game.Platform;
 

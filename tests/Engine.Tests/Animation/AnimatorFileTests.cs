@@ -1,6 +1,7 @@
 using Casebook.Engine.Animation;
 using Casebook.Engine.Core;
 using Casebook.Engine.Rendering;
+using Casebook.Engine.Scenes;
 using Casebook.Engine.Tests.Content;
 
 namespace Casebook.Engine.Tests.Animation;

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using Casebook.Engine.Content.AssetChecks;
+using Casebook.Engine.Scenes;
 using Casebook.TestSupport;
 using static Casebook.TestSupport.AssetBytes;
 using static Casebook.TestSupport.FontBytes;

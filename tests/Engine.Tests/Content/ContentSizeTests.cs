@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Casebook.Engine.Scenes;
 
 namespace Casebook.Engine.Tests.Content;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Casebook.Engine.Core;
 using Casebook.Engine.Physics2D;
 using Casebook.Engine.Rendering;
+using Casebook.Engine.Scenes;
 
 namespace Casebook.Engine.Tests.Content;
 

@@ -1,4 +1,5 @@
 using Casebook.Engine.Core;
+using Casebook.Engine.Scenes;
 
 namespace Casebook.Engine.Tests.Content;
 

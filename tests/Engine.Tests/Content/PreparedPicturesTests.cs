@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using Casebook.Engine.Core;
 using Casebook.Engine.Rendering;
+using Casebook.Engine.Scenes;
 
 namespace Casebook.Engine.Tests.Content;
 

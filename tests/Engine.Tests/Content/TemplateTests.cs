@@ -1,6 +1,7 @@
 using System.Numerics;
 using Casebook.Engine.Core;
 using Casebook.Engine.Physics2D;
+using Casebook.Engine.Scenes;
 
 namespace Casebook.Engine.Tests.Content;
 

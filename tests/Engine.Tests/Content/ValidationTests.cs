@@ -1,3 +1,5 @@
+using Casebook.Engine.Scenes;
+
 namespace Casebook.Engine.Tests.Content;
 
 public sealed class ValidationTests : IDisposable

@@ -1,4 +1,5 @@
 using Casebook.Engine.Core;
+using Casebook.Engine.Scenes;
 using Casebook.Engine.Tests.Fixtures;
 
 namespace Casebook.Engine.Tests.Core;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Casebook.Engine.Core;
+using Casebook.Engine.Scenes;
 using Casebook.Engine.Tests.Fixtures;
 using static Casebook.Engine.Tests.Fixtures.WorldKit;
 

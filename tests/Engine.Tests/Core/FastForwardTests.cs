@@ -1,4 +1,5 @@
 using Casebook.Engine.Core;
+using Casebook.Engine.Input;
 using Casebook.Engine.Tests.Fixtures;
 using static Casebook.Engine.Tests.Fixtures.WorldKit;
 

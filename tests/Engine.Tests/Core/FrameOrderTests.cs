@@ -1,5 +1,6 @@
 using System.Numerics;
 using Casebook.Engine.Core;
+using Casebook.Engine.Input;
 using Casebook.Engine.Physics2D;
 using Casebook.Engine.Scenes;
 using Casebook.Engine.Tests.Fixtures;

@@ -1,4 +1,6 @@
 using Casebook.Engine.Core;
+using Casebook.Engine.Input;
+using Casebook.Engine.Physics2D;
 using Casebook.Engine.Tests.Fixtures;
 
 namespace Casebook.Engine.Tests.Core;
@@ -83,5 +85,25 @@ public sealed class WorldModuleTests
         var kinds = world.Services.All.Select(s => s.GetType().Name).ToList();
         Assert.True(kinds.IndexOf(nameof(Journal)) < kinds.IndexOf(nameof(Counter)));
         Assert.Equal(nameof(Engine.Audio.AudioOutput), kinds[0]);
+    }
+
+    [Fact]
+    public void A_world_made_without_a_module_giving_its_scenes_is_refused_saying_so()
+    {
+        var error = Assert.Throws<InvalidOperationException>(() => new World([new TallyModule()]));
+
+        Assert.Contains("scenes", error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_world_made_without_the_input_and_physics_modules_still_steps_its_frames()
+    {
+        var world = new World([.. TestModules.All.Where(m => m is not InputModule and not Physics2DModule), new CountingModule()]);
+        world.CreateObject("Walker").AddComponent<Recorder>();
+
+        world.StepFrames(3, 0.02f);
+
+        Assert.Equal(3, world.Services.Get<Counter>().Value);
+        Assert.Contains("Walker.OnPhysicsStep", world.Services.Get<Journal>().Lines);
     }
 }

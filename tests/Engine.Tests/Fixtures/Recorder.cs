@@ -1,5 +1,4 @@
 using Casebook.Engine.Core;
-using Casebook.Engine.Physics2D;
 
 namespace Casebook.Engine.Tests.Fixtures;
 
@@ -30,7 +29,7 @@ public class Recorder : Component
 
     protected override void OnPhysicsStep() => Record(nameof(OnPhysicsStep));
 
-    protected override void OnTriggerEntered(Collider2D other) => Record($"{nameof(OnTriggerEntered)}({other.SceneObject.Name})");
+    protected override void OnTriggerEntered(Collider other) => Record($"{nameof(OnTriggerEntered)}({other.SceneObject.Name})");
 
     protected override void OnFrame() => Record(nameof(OnFrame));
 

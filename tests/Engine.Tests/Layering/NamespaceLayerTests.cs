@@ -7,24 +7,14 @@ public class NamespaceLayerTests
     private const string Loops = "Casebook.Engine.Tests.Fixtures.Loops";
 
     /// <summary>
-    /// The namespaces that still reach each other, and why. Across the engine: the world's service
-    /// holders (EngineServices, WorldServices), its constructor and its properties name the content
-    /// library and its warnings, the interface, audio, the platform, the scene manager and 2D
-    /// physics, so everything that uses Core and is reached from there is caught with it. Inside
-    /// the content (Core left out): the library, which the assets, the binding and the validation
-    /// take and which holds their registries. A cycle may only stay inside its group (which may
-    /// shrink, or split, as those references go); one that reaches another namespace is new.
+    /// The namespaces that still reach each other, and why: inside the content, the library, which
+    /// the assets, the binding and the validation take and which holds their registries. Core reaches
+    /// no other namespace, so nothing else may form a cycle. A cycle may only stay inside its group
+    /// (which may shrink, or split, as those references go); one that reaches another namespace is new.
     /// </summary>
     public static TheoryData<string, string[]> StillTangled => new()
     {
-        {
-            "Casebook.Engine",
-            [
-                "Core", "Audio", "Platform", "UI", "Scenes", "Physics2D", "Physics3D", "Rendering",
-                "Content", "Content.Annotations", "Content.AssetChecks", "Content.Assets", "Content.Binding",
-                "Content.Errors", "Content.Files", "Content.Validation", "Content.Yaml",
-            ]
-        },
+        { "Casebook.Engine", ["Content", "Content.Assets", "Content.Binding", "Content.Validation"] },
         { "Casebook.Engine.Content", ["Content", "Content.Assets", "Content.Binding", "Content.Validation"] },
     };
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Casebook.Engine.Core;
+using Casebook.Engine.Scenes;
 using Casebook.Engine.Tests.Content;
 using Casebook.Engine.Timeline;
 

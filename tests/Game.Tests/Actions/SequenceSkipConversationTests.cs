@@ -1,6 +1,7 @@
 using Casebook.Dialogue;
 using Casebook.Dialogue.Panel;
 using Casebook.Engine.Core;
+using Casebook.Engine.Scenes;
 using Casebook.Game.Actions;
 using Casebook.Game.Actions.Lists;
 using Casebook.Game.Actions.SceneObjects;

@@ -5,6 +5,7 @@ using Casebook.Engine.Audio;
 using Casebook.Engine.Content;
 using Casebook.Engine.Core;
 using Casebook.Engine.Input;
+using Casebook.Engine.Scenes;
 using Casebook.Engine.UI;
 using Casebook.Game.Actions.Lists;
 using Casebook.Game.Movement;

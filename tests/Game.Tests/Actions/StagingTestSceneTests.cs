@@ -1,6 +1,7 @@
 using Casebook.Dialogue;
 using Casebook.Engine.Content;
 using Casebook.Engine.Core;
+using Casebook.Engine.Scenes;
 using Casebook.Engine.UI;
 using Casebook.Game.Audio;
 using Casebook.Game.Movement;

@@ -1,3 +1,4 @@
+using Casebook.Engine.Scenes;
 using Casebook.Game.Audio;
 
 namespace Casebook.Game.Tests.Audio;

@@ -1,3 +1,4 @@
+using Casebook.Engine.Scenes;
 using Casebook.Game.Actions.Forms;
 using Casebook.Game.Actions.Lists;
 using Casebook.Game.Actions.Presentation;

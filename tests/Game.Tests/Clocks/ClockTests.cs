@@ -1,6 +1,7 @@
 using System.Numerics;
 using Casebook.Engine.Audio;
 using Casebook.Engine.Core;
+using Casebook.Engine.Input;
 using Casebook.Engine.Rendering;
 using Casebook.Engine.Timeline;
 using Casebook.Engine.UI;

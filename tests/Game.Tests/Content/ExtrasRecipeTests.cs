@@ -1,5 +1,6 @@
 using System.Numerics;
 using Casebook.Dialogue;
+using Casebook.Engine.Scenes;
 using Casebook.Engine.UI;
 using Casebook.Game.Movement;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Casebook.Engine.Input;
 using Casebook.Game.Input;
 using Casebook.Game.Investigation;
 

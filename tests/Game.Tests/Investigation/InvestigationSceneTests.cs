@@ -2,6 +2,8 @@ using System.Numerics;
 using Casebook.Dialogue;
 using Casebook.Engine.Content;
 using Casebook.Engine.Core;
+using Casebook.Engine.Input;
+using Casebook.Engine.Scenes;
 using Casebook.Engine.UI;
 using Casebook.Game.Investigation;
 

@@ -3,6 +3,7 @@ using Casebook.Engine.Content;
 using Casebook.Engine.Core;
 using Casebook.Engine.Input;
 using Casebook.Engine.Rendering;
+using Casebook.Engine.Scenes;
 using Casebook.Game.Movement;
 using MovementComponent = Casebook.Game.Movement.Movement;
 

@@ -1,3 +1,4 @@
+using Casebook.Engine.Scenes;
 using Casebook.Game.Story;
 using Casebook.Game.Story.SaveFormat;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Casebook.Engine.Core;
+using Casebook.Engine.Input;
 using Casebook.Engine.UI;
 
 namespace Casebook.Game.Tests.UI;

@@ -6,6 +6,7 @@ using Casebook.Engine.Content;
 using Casebook.Engine.Core;
 using Casebook.Engine.Input;
 using Casebook.Engine.Platform;
+using Casebook.Engine.Scenes;
 using Casebook.Engine.UI;
 using Casebook.Game.Feedback;
 using Casebook.Game.UI;

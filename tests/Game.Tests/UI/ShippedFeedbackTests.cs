@@ -1,5 +1,6 @@
 using Casebook.Engine.Audio;
 using Casebook.Engine.Core;
+using Casebook.Engine.Input;
 using Casebook.Engine.Rendering;
 using Casebook.Engine.UI;
 using Casebook.Game.Minigames;

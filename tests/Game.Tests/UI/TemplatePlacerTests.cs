@@ -1,5 +1,6 @@
 using Casebook.Engine.Content;
 using Casebook.Engine.Core;
+using Casebook.Engine.Scenes;
 using Casebook.Engine.UI;
 using Casebook.Game.Actions.Lists;
 using Casebook.Game.Actions.Story;

@@ -1,5 +1,4 @@
 using Casebook.Engine.Core;
-using Casebook.Engine.Physics2D;
 
 namespace Casebook.Game.Actions.Lists;
 
@@ -22,7 +21,7 @@ public sealed class ActionEbanlerOnTriggerEnter : Component
 
     protected override void OnCreated() => au = GetComponent<ActionUtils>();
 
-    protected override void OnTriggerEntered(Collider2D other)
+    protected override void OnTriggerEntered(Collider other)
     {
         if (other.SceneObject.Name != actornNameToTriggerActions)
         {

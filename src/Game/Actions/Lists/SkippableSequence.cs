@@ -1,6 +1,7 @@
 using Casebook.Dialogue.Panel;
 using Casebook.Engine.Core;
 using Casebook.Engine.Input;
+using Casebook.Engine.Scenes;
 using Casebook.Engine.Timeline;
 using Casebook.Engine.UI;
 using Casebook.Game.Movement;

@@ -1,5 +1,6 @@
 using Casebook.Engine.Content.Annotations;
 using Casebook.Engine.Core;
+using Casebook.Engine.Scenes;
 using Casebook.Game.Actions.Forms;
 using Casebook.Game.Platform;
 using Casebook.Game.Story;

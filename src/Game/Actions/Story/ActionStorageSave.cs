@@ -1,4 +1,5 @@
 using Casebook.Engine.Core;
+using Casebook.Engine.Scenes;
 using Casebook.Game.Actions.Forms;
 using Casebook.Game.Story;
 using Casebook.Game.UI;

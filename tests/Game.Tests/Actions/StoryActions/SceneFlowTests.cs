@@ -3,6 +3,7 @@ using Casebook.Dialogue;
 using Casebook.Dialogue.Conversations;
 using Casebook.Engine.Core;
 using Casebook.Engine.Rendering;
+using Casebook.Engine.Scenes;
 using Casebook.Engine.UI;
 using Casebook.Game.Actions;
 using Casebook.Game.Actions.Forms;

@@ -1,4 +1,5 @@
 using Casebook.Engine.Core;
+using Casebook.Engine.Scenes;
 using Casebook.Game.Actions.Forms;
 using Casebook.Game.Actions.Lists;
 using Casebook.Game.Actions.Story;
