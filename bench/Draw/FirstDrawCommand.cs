@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Text;
 using Casebook.Backend;
 using Casebook.Engine.Core;
+using Casebook.Engine.Scenes;
 using Casebook.TestSupport;
 
 namespace Casebook.Bench.Draw;

@@ -3,6 +3,7 @@ using Casebook.Engine.Audio;
 using Casebook.Engine.Core;
 using Casebook.Engine.Input;
 using Casebook.Engine.Platform;
+using Casebook.Engine.Scenes;
 using Casebook.Engine.UI;
 using Raylib_cs;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Casebook.Engine.Core;
+using Casebook.Engine.Input;
 using Casebook.Engine.Physics3D;
 using Casebook.Engine.Rendering;
 using Casebook.Game.Input;

@@ -1,6 +1,7 @@
 using Casebook.Dialogue;
 using Casebook.Engine.Core;
 using Casebook.Engine.Input;
+using Casebook.Engine.Scenes;
 using Casebook.Engine.UI;
 using Casebook.Game.Investigation;
 using Casebook.Game.UI;

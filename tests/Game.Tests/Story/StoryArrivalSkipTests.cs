@@ -1,9 +1,10 @@
-using Casebook.Game.Movement;
-using Casebook.Game.Actions.Lists;
 using Casebook.Dialogue;
 using Casebook.Engine.Core;
 using Casebook.Engine.Input;
+using Casebook.Engine.Scenes;
 using Casebook.Game.Actions;
+using Casebook.Game.Actions.Lists;
+using Casebook.Game.Movement;
 using Casebook.Game.Platform;
 using Casebook.Game.UI;
 
