@@ -5,11 +5,11 @@ using Casebook.Game.Actions;
 using Casebook.Game.Audio;
 using Casebook.Game.Dev;
 using Casebook.Game.Feedback;
+using Casebook.Game.GameContent;
 using Casebook.Game.Input;
 using Casebook.Game.Investigation;
 using Casebook.Game.Minigames;
 using Casebook.Game.Movement;
-using Casebook.Game.Platform;
 using Casebook.Game.Story;
 using Casebook.Game.UI;
 

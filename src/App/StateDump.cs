@@ -12,27 +12,25 @@ using Casebook.Engine.Timeline;
 namespace Casebook.App;
 
 /// <summary>
-/// The state dump: JSON with the active scene, the frame, every scene object (path, tag, layer,
-/// own and effective activity, world position and rotation in Euler degrees, each component's
-/// type, enabled flag and public field values), the story variables and language (null without a
-/// dialogue controller), the world's services (the game's kept-for-the-run values), the sound
-/// device and every audio source's playing clip, volume, loop flag and play count
-/// (<see cref="AudioDump"/>), the pointer and the bodies stopped by walls
-/// (<see cref="InterfaceDump"/>), the labels' words, the dialogue boxes and the save signs
-/// (<see cref="PlayerInterfaceDump"/>), the gesture detectors, inspected objects and developer
-/// panels (<see cref="GestureDump"/>), the content warnings of the scene loaded last, and the log so far. Objects of the active scene come first, then the
-/// kept ones, each tree depth first.
+/// The state dump: JSON with the active scene and the clock, the world's services (the game's
+/// kept-for-the-run values), the frame's stages, every scene object (path, tag, layer, own and
+/// effective activity, world position and rotation in Euler degrees, each component's type, enabled
+/// flag and public field values), the pointer and the bodies stopped by walls
+/// (<see cref="InterfaceDump"/>), the focus and the controller (<see cref="InputDump"/>), the
+/// content warnings of the scene loaded last, and the log so far; every other part (the sound, the
+/// story variables, the pause, the labels, the investigation, the gestures...) is a part of one of
+/// the world's modules (<see cref="IStateDump"/>), placed by <see cref="DumpLayout"/>. Objects of
+/// the active scene come first, then the kept ones, each tree depth first.
 /// </summary>
 public static class StateDump
 {
     private const int MaxDepth = 4;
 
-    /// <summary>The parts the App writes itself: the world's clock, its services, sound, stages and objects, the pointer, the focus, the content warnings and the log.</summary>
+    /// <summary>The parts the App writes itself: the world's clock, its services, stages and objects, the pointer, the focus, the content warnings and the log.</summary>
     private static IReadOnlyList<StateDumpPart> OwnParts { get; } =
     [
         new(["scene", "frame", "time", "realTime", "timeScale"], WriteClock),
         new("services", WriteServices),
-        new("audio", AudioDump.Write),
         new("stages", StageDump.Write),
         new("objects", WriteObjects),
         new(["pointer", "bodiesStoppedByWalls"], InterfaceDump.Write),

@@ -121,7 +121,7 @@ public sealed class ContentLibrary
         return world.Services.Get<ContentState>().Library;
     }
 
-    /// <summary>Adds the assembly's component types, then runs its <see cref="IContentExtension"/>s in order of full name.</summary>
+    /// <summary>Adds the assembly's component types, then runs its <see cref="IContentExtension"/>s (modules aside) in order of full name.</summary>
     public void AddAssembly(Assembly assembly)
     {
         ArgumentNullException.ThrowIfNull(assembly);
@@ -131,6 +131,8 @@ public sealed class ContentLibrary
         }
         var extensions = ComponentTypes.LoadableTypes(assembly)
             .Where(t => typeof(IContentExtension).IsAssignableFrom(t) && t is { IsClass: true, IsAbstract: false, IsPublic: true } && t.GetConstructor(Type.EmptyTypes) is not null)
+            // A module brings its checks through AddModules; as an extension found here it would add them twice.
+            .Where(t => !typeof(WorldModule).IsAssignableFrom(t))
             .OrderBy(t => t.FullName, StringComparer.Ordinal);
         foreach (var type in extensions)
         {

@@ -3,6 +3,13 @@ using Casebook.Engine.Core;
 
 namespace Casebook.Engine.Tests.Content;
 
+/// <summary>A module of this assembly with checks: a library that reflects over the assembly leaves it to <see cref="ContentLibrary.AddModules"/>.</summary>
+public sealed class ModuleWithChecks : WorldModule, IContentExtension
+{
+    public void Register(ContentLibrary library) =>
+        throw new InvalidOperationException("A module's checks come once, through the module list.");
+}
+
 public sealed class ContentModuleTests : IDisposable
 {
     private readonly DirectoryInfo _root = Directory.CreateTempSubdirectory("casebook-modules-");
@@ -39,6 +46,16 @@ public sealed class ContentModuleTests : IDisposable
 
         Assert.Equal(["a", "b"], asked);
         Assert.Equal(components, library.Components.All.Count());
+    }
+
+    [Fact]
+    public void An_assembly_added_by_reflection_leaves_its_modules_checks_to_the_module_list()
+    {
+        var library = new ContentLibrary(_root.FullName);
+
+        library.AddAssembly(typeof(ModuleWithChecks).Assembly);
+
+        Assert.Throws<InvalidOperationException>(() => library.AddModules([new ModuleWithChecks()]));
     }
 
     public void Dispose() => _root.Delete(recursive: true);

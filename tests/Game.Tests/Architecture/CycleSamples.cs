@@ -46,6 +46,34 @@ namespace Casebook.Game.Tests.Architecture.Samples.ByBody.Made
     }
 }
 
+namespace Casebook.Game.Tests.Architecture.Samples.BySwitch.Picker
+{
+    internal static class Pick
+    {
+        // A jump table before the only instruction that names the other namespace.
+        public static object? One(int which)
+        {
+            switch (which)
+            {
+                case 0: return "zero";
+                case 1: return "one";
+                case 2: return "two";
+                case 3: return "three";
+                case 4: return "four";
+            }
+            return new Picked.Item();
+        }
+    }
+}
+
+namespace Casebook.Game.Tests.Architecture.Samples.BySwitch.Picked
+{
+    internal sealed class Item
+    {
+        public static Type Back() => typeof(Picker.Pick);
+    }
+}
+
 namespace Casebook.Game.Tests.Architecture.Samples.Ring.First
 {
     internal sealed class Link : Second.Link;

@@ -13,6 +13,7 @@ public sealed class NamespaceCycleTests
         { "Acyclic", [] },
         { "ByField", [["ByField.Left", "ByField.Right"]] },
         { "ByBody", [["ByBody.Made", "ByBody.Maker"]] },
+        { "BySwitch", [["BySwitch.Picked", "BySwitch.Picker"]] },
         { "Ring", [["Ring.First", "Ring.Second", "Ring.Third"]] },
         { "TwoPairs", [["TwoPairs.A", "TwoPairs.B"], ["TwoPairs.C", "TwoPairs.D"]] },
     };
@@ -39,9 +40,9 @@ public sealed class NamespaceCycleTests
         Assert.Contains($"{Samples}.Ring.Third -> {Samples}.Ring.First (Link names Link)", line, StringComparison.Ordinal);
     }
 
-    // The game's namespaces that still reach one another (through the actions, the story and the
-    // interface, which import one another): the layering work undoes this tangle; until then no
-    // other namespace may join it, and no second cycle may form.
+    // The game's namespaces that still reach one another (the actions, the story, the interface and
+    // the investigation use one another's components, their checks too): until this tangle is
+    // undone, no other namespace may join it, and no second cycle may form.
     private static readonly string[] GameTangle =
         [.. new[] { "Actions", "Actions.Clues", "Actions.Forms", "Actions.Lists", "Actions.Presentation", "Actions.SceneObjects", "Actions.Story", "Audio", "Dev", "Feedback", "Input", "Investigation", "Minigames", "Movement", "Platform", "Story", "Story.SaveFormat", "UI" }.Select(n => "Casebook.Game." + n)];
 

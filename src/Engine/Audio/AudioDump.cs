@@ -1,9 +1,8 @@
 using System.Text.Json;
-using Casebook.Engine.Audio;
 using Casebook.Engine.Core;
 using Casebook.Engine.Diagnostics;
 
-namespace Casebook.App;
+namespace Casebook.Engine.Audio;
 
 /// <summary>
 /// The sound part of the state dump: the device's state and every audio source of the loaded

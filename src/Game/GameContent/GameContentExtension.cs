@@ -5,7 +5,7 @@ using Casebook.Game.Actions;
 using Casebook.Game.Actions.Story;
 using Casebook.Game.Story;
 
-namespace Casebook.Game.Platform;
+namespace Casebook.Game.GameContent;
 
 /// <summary>
 /// The names the game itself brings to content checks: the location variables of the save are

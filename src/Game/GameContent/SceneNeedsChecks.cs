@@ -13,7 +13,7 @@ using Casebook.Game.Investigation;
 using Casebook.Game.Movement;
 using Casebook.Game.Story;
 
-namespace Casebook.Game.Platform;
+namespace Casebook.Game.GameContent;
 
 /// <summary>
 /// What a scene must hold for some of its parts to do anything, looked for in the scene as it runs
