@@ -3,6 +3,7 @@ using Casebook.Dialogue;
 using Casebook.Engine.Core;
 using Casebook.Game.Platform;
 using Casebook.Game.Story;
+using Casebook.Game.Story.SaveFormat;
 
 namespace Casebook.Bench.Story;
 
