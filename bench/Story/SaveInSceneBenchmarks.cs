@@ -4,6 +4,7 @@ using Casebook.Engine.Core;
 using Casebook.Engine.Scenes;
 using Casebook.Game.Platform;
 using Casebook.Game.Story;
+using Casebook.Game.Story.SaveFormat;
 
 namespace Casebook.Bench.Story;
 

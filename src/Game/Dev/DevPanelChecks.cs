@@ -2,12 +2,13 @@ using Casebook.Engine.Content;
 using Casebook.Engine.Content.Errors;
 using Casebook.Engine.Content.Validation;
 using Casebook.Engine.UI;
+using Casebook.Game.Story;
 
 namespace Casebook.Game.Dev;
 
 /// <summary>
 /// What validate (and every scene load) checks of the developer panel: the invisible button and
-/// the container are set, each jump button has a button to click, a scene to load and a variable to set.
+/// the container are set, each jump button has a button to click, a scene to load and a variable to set, to a value the variable declares.
 /// </summary>
 public sealed class DevPanelChecks : IContentExtension
 {
@@ -16,6 +17,7 @@ public sealed class DevPanelChecks : IContentExtension
         ArgumentNullException.ThrowIfNull(library);
         library.Checks.Add<DevPanel>(CheckTier.Structure, CheckPanel);
         library.Checks.Add<BtnDev>(CheckTier.Structure, CheckJump);
+        library.Checks.Add<BtnDev>(CheckTier.Reference, e => StoryVariableChecks.CheckValue(library, e, "NpcName", "Value", tested: false));
     }
 
     private static void CheckPanel(AuthoredComponent entry)

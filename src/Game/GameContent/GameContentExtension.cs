@@ -4,6 +4,7 @@ using Casebook.Engine.Content.Validation;
 using Casebook.Game.Actions;
 using Casebook.Game.Actions.Story;
 using Casebook.Game.Story;
+using Casebook.Game.Story.SaveFormat;
 
 namespace Casebook.Game.GameContent;
 

@@ -5,15 +5,15 @@ using Casebook.Engine.Content.Errors;
 using Casebook.Engine.Content.Validation;
 using Casebook.Engine.Rendering;
 using Casebook.Engine.UI;
-using Casebook.Game.Actions.Clues;
 using Casebook.Game.Platform;
 
 namespace Casebook.Game.Investigation;
 
 /// <summary>
 /// What validate (and every scene load) checks of the investigation's content: every clue has a
-/// title and a description in every language the content offers, a board accepts only clues a
-/// player can collect, and the carousel, the slots and the place panel have the parts they use.
+/// title and a description in every language the content offers, and the carousel, the slots and
+/// the place panel have the parts they use. The clues a player can collect are a kind of name, which
+/// the clue actions' checks hold a board's clues to.
 /// </summary>
 public sealed class ClueChecks : IContentExtension
 {
@@ -26,9 +26,6 @@ public sealed class ClueChecks : IContentExtension
         library.Names.Define(CollectedClue, () => CollectedClueTitles.Read(library));
         var checks = library.Checks;
         checks.Add<Clue>(CheckTier.Structure, e => CheckClue(e, library.Names.Known(ContentNames.Language)));
-        // The clues the two actions hand on are objects a command looks up when it runs.
-        checks.Add<ActionAddClues>(CheckTier.Reference, e => CheckItems(e, "cluesToAdd"));
-        checks.Add<ActionLoadAcceptableClues>(CheckTier.Reference, e => CheckAcceptable(e, library.Names));
         checks.Add<ClueController>(CheckTier.Structure, CheckController);
         checks.Add<ClueContainer>(CheckTier.Structure, CheckSlot);
         checks.Add<UpdateInvestigationWall>(CheckTier.Structure, CheckPlacePanel);
@@ -75,31 +72,6 @@ public sealed class ClueChecks : IContentExtension
             }
         }
         return -1;
-    }
-
-    private static void CheckItems(AuthoredComponent entry, string field)
-    {
-        var items = entry.References(field);
-        for (var i = 0; i < items.Count; i++)
-        {
-            if (items[i] is null)
-            {
-                entry.Error(field, $"item {i + 1} names no clue; give the path of an object with a {nameof(Clue)}");
-            }
-        }
-    }
-
-    private static void CheckAcceptable(AuthoredComponent entry, ContentNames names)
-    {
-        CheckItems(entry, "acceptableClues");
-        foreach (var clue in entry.References("acceptableClues"))
-        {
-            if (clue?.Component<Clue>()?.Value<string>("englishTitle") is { Length: > 0 } title
-                && names.Problem(CollectedClue, title) is { } problem)
-            {
-                entry.Error("acceptableClues", $"the board accepts '{clue.Path}', which no ActionAddClues of the content hands to the carousel, so the board can never be finished: {problem}");
-            }
-        }
     }
 
     private static void CheckController(AuthoredComponent entry)

@@ -3,31 +3,35 @@ using Casebook.Engine.Content;
 using Casebook.Engine.Content.Errors;
 using Casebook.Engine.Content.Validation;
 using Casebook.Engine.Core;
-using Casebook.Game.Actions.Story;
-using Casebook.Game.Dev;
+using Casebook.Game.Story.SaveFormat;
 
 namespace Casebook.Game.Story;
 
 /// <summary>
-/// What validate (and every scene load) checks of the declared story variables: the values actions
-/// and developer-panel buttons write or test are declared ones, and the declarations file keeps the
-/// save's rule: the eleven location variables, and they alone, say saved: true, each starting at
-/// its reset value. A folder without the declarations file is not checked.
+/// What validate checks of the declared story variables: the declarations file keeps the save's
+/// rule (the eleven location variables, and they alone, say saved: true, each starting at its reset
+/// value), and a story variable tested across scenes is one a save keeps. The components that write
+/// or test a story variable (actions, developer-panel buttons) are checked by their own
+/// subsystems' checks through <see cref="CheckValue"/>. A folder without the declarations file is not checked.
 /// </summary>
 public sealed class StoryVariableChecks : IContentExtension
 {
     public void Register(ContentLibrary library)
     {
         ArgumentNullException.ThrowIfNull(library);
-        library.Checks.Add<ActionSetNPCVariable>(CheckTier.Reference, e => CheckValue(library, e, "npcName", "newValue", tested: false));
-        library.Checks.Add<ActionToggleItemBasedOnNPCVariable>(CheckTier.Reference, e => CheckValue(library, e, "npcName", "conditionToTest", tested: true));
-        library.Checks.Add<BtnDev>(CheckTier.Reference, e => CheckValue(library, e, "NpcName", "Value", tested: false));
         library.ContentChecks.Add(() => StoryVariableTable.Declared(library) is { } table ? CheckSaved(table) : []);
         library.ContentChecks.Add(() => StoryVariableTable.Declared(library) is { } table ? UnsavedAcrossScenes.Warnings(library, table) : []);
     }
 
-    private static void CheckValue(ContentLibrary library, AuthoredComponent entry, string nameField, string valueField, bool tested)
+    /// <summary>
+    /// The value a component writes to (or, <paramref name="tested"/>, compares with) the story
+    /// variable its <paramref name="nameField"/> names is one the variable declares; nothing is
+    /// checked without the declarations file, or while the name is empty.
+    /// </summary>
+    public static void CheckValue(ContentLibrary library, AuthoredComponent entry, string nameField, string valueField, bool tested)
     {
+        ArgumentNullException.ThrowIfNull(library);
+        ArgumentNullException.ThrowIfNull(entry);
         if (StoryVariableTable.Declared(library) is { } table && entry.Value<string>(nameField) is { Length: > 0 } name
             && table.ValueProblem(name, entry.Value<string>(valueField) ?? "", tested) is { } problem)
         {

@@ -2,9 +2,6 @@ using Casebook.Dialogue.Panel;
 using Casebook.Engine.Core;
 using Casebook.Engine.Input;
 using Casebook.Engine.Scenes;
-using Casebook.Game.Actions;
-using Casebook.Game.Actions.Lists;
-using Casebook.Game.Investigation;
 
 namespace Casebook.Game.UI;
 
@@ -25,7 +22,7 @@ public sealed class BackKey : IFrameStage
         ArgumentNullException.ThrowIfNull(world);
         var input = world.Input;
         // While a staged sequence may be skipped, a held Escape is the skip's, not a way out.
-        if (!NavigationInput.BackWentDown(input) || DialogueLogOpen(world) || world.Services.Get<SequenceSkipState>().Skippable is not null)
+        if (!NavigationInput.BackWentDown(input) || DialogueLogOpen(world) || Held(world))
         {
             return;
         }
@@ -46,8 +43,33 @@ public sealed class BackKey : IFrameStage
         }
     }
 
-    /// <summary>Backs out of what is open on the screen before the screen itself: a clue picked up by keys, the clue's examine view; false when nothing was.</summary>
-    public static bool ClosePanel(World world) => ClueController.Of(world) is { } clues && clues.BackOut();
+    /// <summary>Backs out of what is open on the screen before the screen itself (a clue picked up by keys, the clue's examine view: <see cref="IBackKeyTaker.BackOut"/>); false when nothing was.</summary>
+    public static bool ClosePanel(World world)
+    {
+        var modules = world.Modules;
+        for (var i = 0; i < modules.Count; i++)
+        {
+            if (modules[i] is IBackKeyTaker taker && taker.BackOut(world))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Whether a module holds the back key now (<see cref="IBackKeyTaker.HoldsBackKey"/>): a held Escape is then no way out.</summary>
+    internal static bool Held(World world)
+    {
+        var modules = world.Modules;
+        for (var i = 0; i < modules.Count; i++)
+        {
+            if (modules[i] is IBackKeyTaker taker && taker.HoldsBackKey(world))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 
     /// <summary>The dialogue's log of earlier lines closes on Escape: that press is the log's.</summary>
     internal static bool DialogueLogOpen(World world)

@@ -1,8 +1,6 @@
 using Casebook.Engine.Core;
 using Casebook.Engine.Input;
 using Casebook.Engine.UI;
-using Casebook.Game.Actions;
-using Casebook.Game.Actions.Lists;
 
 namespace Casebook.Game.UI;
 
@@ -52,7 +50,7 @@ internal sealed class PauseKeys(PauseMenu menu) : IOverlay
             return;
         }
         // While a staged sequence may be skipped, a held Escape skips it; the pause button and Start still pause.
-        if (start || (back && !BackKey.DialogueLogOpen(world) && world.Services.Get<SequenceSkipState>().Skippable is null))
+        if (start || (back && !BackKey.DialogueLogOpen(world) && !BackKey.Held(world)))
         {
             input.ConsumeKey(Key.Escape);
             input.ConsumeKey(Key.Back);

@@ -40,12 +40,6 @@ public sealed class NamespaceCycleTests
         Assert.Contains($"{Samples}.Ring.Third -> {Samples}.Ring.First (Link names Link)", line, StringComparison.Ordinal);
     }
 
-    // The game's namespaces that still reach one another (the actions, the story, the interface and
-    // the investigation use one another's components, their checks too): until this tangle is
-    // undone, no other namespace may join it, and no second cycle may form.
-    private static readonly string[] GameTangle =
-        [.. new[] { "Actions", "Actions.Clues", "Actions.Forms", "Actions.Lists", "Actions.Presentation", "Actions.SceneObjects", "Actions.Story", "Audio", "Dev", "Feedback", "Input", "Investigation", "Minigames", "Movement", "Platform", "Story", "Story.SaveFormat", "UI" }.Select(n => "Casebook.Game." + n)];
-
     [Fact]
     public void The_dialogue_package_has_no_namespace_cycle()
     {
@@ -55,15 +49,10 @@ public sealed class NamespaceCycleTests
     }
 
     [Fact]
-    public void No_namespace_of_the_game_joins_a_cycle_beyond_the_known_tangle()
+    public void The_game_has_no_namespace_cycle()
     {
         var cycles = NamespaceCycles.Find(typeof(StoryModule).Assembly, "Casebook.Game");
 
-        Assert.True(cycles.Count <= 1, string.Join(Environment.NewLine, cycles));
-        foreach (var cycle in cycles)
-        {
-            var members = System.Text.RegularExpressions.Regex.Matches(cycle, @"Casebook\.Game(\.\w+)+").Select(m => m.Value);
-            Assert.True(members.All(GameTangle.Contains), cycle);
-        }
+        Assert.True(cycles.Count == 0, string.Join(Environment.NewLine, cycles));
     }
 }

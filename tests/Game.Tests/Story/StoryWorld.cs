@@ -2,6 +2,7 @@ using Casebook.Dialogue;
 using Casebook.Engine.Core;
 using Casebook.Engine.Scenes;
 using Casebook.Game.Story;
+using Casebook.Game.Story.SaveFormat;
 
 namespace Casebook.Game.Tests.Story;
 

@@ -1,8 +1,7 @@
 using Casebook.Engine.Core;
 using Casebook.Engine.UI;
-using Casebook.Game.Actions.Lists;
 
-namespace Casebook.Game.UI;
+namespace Casebook.Game.Actions.Lists;
 
 /// <summary>
 /// The hint of a skippable sequence (templates/SkipHint.yaml, placed by the

@@ -1,4 +1,4 @@
-namespace Casebook.Game.Story;
+namespace Casebook.Game.Story.SaveFormat;
 
 /// <summary>
 /// The eleven story variables that make up a saved game, one per location of the story, in the
