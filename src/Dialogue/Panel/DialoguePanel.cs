@@ -26,7 +26,6 @@ public sealed partial class DialoguePanel : Component, IControllerFollower
     /// <summary>How long answers take no tap or key after they appear, in seconds of the unpaused real clock.</summary>
     public const float AnswerSettleSeconds = 0.35f;
 
-
     /// <summary>The object switched on exactly while a conversation is shown; built when not given.</summary>
     public SceneObject? box;
 

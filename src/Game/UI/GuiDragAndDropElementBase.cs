@@ -14,7 +14,7 @@ namespace Casebook.Game.UI;
 /// add up over drags until <see cref="DragDisabled"/> is written or a limit or distance listener
 /// is registered.
 /// </summary>
-public abstract class GuiDragAndDropElementBase : GuiComponent,
+public abstract partial class GuiDragAndDropElementBase : GuiComponent,
     IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerEnterHandler, IPointerExitHandler
 {
     /// <summary>Work the drag out and report it, but never move the element.</summary>
@@ -80,45 +80,11 @@ public abstract class GuiDragAndDropElementBase : GuiComponent,
     /// <summary>Takes the drag events this element does not; nothing here sets it.</summary>
     protected ScrollView? parentScrollRect;
 
-    protected bool reachedDragLimitXLeft;
-
-    protected bool reachedDragLimitXRight;
-
-    protected bool reachedDragLimitYTop;
-
-    protected bool reachedDragLimitYBottom;
-
-    protected float dragTotalDistance;
-
-    protected EventHandler? eventHandler_DragBegin;
-
-    protected EventHandler? eventHandler_Dragging;
-
-    protected EventHandler? eventHandler_DragEnd;
-
-    protected EventHandler? eventHandler_DragAnyLimitReached;
-
-    protected EventHandler? eventHandler_DragLimitTopReached;
-
-    protected EventHandler? eventHandler_DragLimitBottomReached;
-
-    protected EventHandler? eventHandler_DragLimitLeftReached;
-
-    protected EventHandler? eventHandler_DragLimitRightReached;
-
-    protected EventHandler? eventHandler_DragDistanceThresholdReached;
-
-    protected Vector3 dragStartWorldPosition;
-
-    protected Vector3 dragStartWorldOffset;
-
     [NotAuthored]
     public Vector3 WantedDragWorldPos;
 
     [NotAuthored]
     public Vector3 WantedDragLocalPos;
-
-    private readonly List<GuiComponent> _subtreeElements = [];
 
     /// <summary>The class-wide flag: true while an element is dragging (the last writer wins).</summary>
     // A class-wide static has no world of its own: it reads the world running on this thread (World.Current).
@@ -188,29 +154,6 @@ public abstract class GuiDragAndDropElementBase : GuiComponent,
         insideCheckTransform = objs.Length > 1 ? objs[1] as Transform : null;
     }
 
-    public void AddDragBeginListener(EventHandler callback) => eventHandler_DragBegin += callback;
-
-    public void AddDraggingListener(EventHandler callback) => eventHandler_Dragging += callback;
-
-    public void AddDragEndListener(EventHandler callback) => eventHandler_DragEnd += callback;
-
-    public void AddDragPositionAnyLimitReachedListener(EventHandler callback) => AddOneShot(ref eventHandler_DragAnyLimitReached, callback);
-
-    public void AddDragPositionLimitTopReachedListener(EventHandler callback) => AddOneShot(ref eventHandler_DragLimitTopReached, callback);
-
-    public void AddDragPositionLimitBottomReachedListener(EventHandler callback) => AddOneShot(ref eventHandler_DragLimitBottomReached, callback);
-
-    public void AddDragPositionLimitLeftReachedListener(EventHandler callback) => AddOneShot(ref eventHandler_DragLimitLeftReached, callback);
-
-    public void AddDragPositionLimitRightReachedListener(EventHandler callback) => AddOneShot(ref eventHandler_DragLimitRightReached, callback);
-
-    public void AddDragDistanceThresholdReachedListener(float distanceThreshold, EventHandler callback)
-    {
-        resetLimitReachFlagsAndDistance();
-        DragDistanceEventThreshold = distanceThreshold;
-        eventHandler_DragDistanceThresholdReached += callback;
-    }
-
     public override void OnPointerEnter(PointerEventData eventData)
     {
         _isPointerOver = true;
@@ -224,240 +167,5 @@ public abstract class GuiDragAndDropElementBase : GuiComponent,
         _pointerTimeOverStart = -1f;
         _isPointerOver = false;
         HoverGameObject?.SetActive(false);
-    }
-
-    public virtual void OnBeginDrag(PointerEventData eventData)
-    {
-        ArgumentNullException.ThrowIfNull(eventData);
-        var starts = World.Services.Get<DragState>().SomethingIsDragging || (!DragDisabled && DragMode != DragModeEnum.None);
-        if (!starts)
-        {
-            parentScrollRect?.OnBeginDrag(eventData);
-            return;
-        }
-        IsDragging = true;
-        if (DragAlphaMode == DragAlphaModeEnum.Set && canvasGroup is not null)
-        {
-            canvasGroup.alpha = DragAlpha;
-        }
-        siblingIndexBackUp = SceneObject.SiblingIndex;
-        CalculateDragStartOffset(Transform);
-        if (DragMode == DragModeEnum.Ghost)
-        {
-            var index = SceneObject.SiblingIndex;
-            dragClonedObject = World.Copy(SceneObject, Transform.Position, Transform.Rotation, SceneObject.Parent);
-            dragClonedObject.SiblingIndex = index;
-        }
-        SwitchParent(eventData);
-        manageDraggingVisibleObjects(true);
-        eventHandler_DragBegin?.Invoke(this, EventArgs.Empty);
-    }
-
-    public virtual void OnDrag(PointerEventData eventData)
-    {
-        ArgumentNullException.ThrowIfNull(eventData);
-        if (!IsDragging)
-        {
-            return;
-        }
-        if (DragDisabled || DragMode == DragModeEnum.None)
-        {
-            parentScrollRect?.OnDrag(eventData);
-            return;
-        }
-        SwitchParent(eventData);
-        var wanted = GetMouseUIposition() + dragStartWorldOffset;
-        if (DragLockX)
-        {
-            wanted.X = dragStartWorldPosition.X;
-        }
-        if (DragLockY)
-        {
-            wanted.Y = dragStartWorldPosition.Y;
-            wanted.Z = dragStartWorldPosition.Z;
-        }
-        WantedDragWorldPos = wanted;
-        var parent = Transform.Parent;
-        var local = parent is null ? wanted : parent.InverseTransformPoint(wanted);
-        ClampToLimits(ref local);
-        WantedDragLocalPos = local;
-        ServeLimitListeners();
-        WantedDragWorldPos = parent is null ? local : parent.TransformPoint(local);
-        dragTotalDistance += (WantedDragWorldPos - Transform.Position).Length();
-        if (DragDistanceEventThreshold > 0f && dragTotalDistance >= DragDistanceEventThreshold)
-        {
-            FireOnce(ref eventHandler_DragDistanceThresholdReached);
-        }
-        if (!DontApply)
-        {
-            Transform.Position = WantedDragWorldPos;
-        }
-        eventHandler_Dragging?.Invoke(this, EventArgs.Empty);
-    }
-
-    public virtual void OnEndDrag(PointerEventData eventData)
-    {
-        ArgumentNullException.ThrowIfNull(eventData);
-        if (!IsDragging)
-        {
-            return;
-        }
-        if (DragDisabled || DragMode == DragModeEnum.None)
-        {
-            // The element stays dragging: its drag was taken away while it ran.
-            parentScrollRect?.OnEndDrag(eventData);
-            return;
-        }
-        if (DragAlphaMode == DragAlphaModeEnum.Set && canvasGroup is not null)
-        {
-            canvasGroup.alpha = originalAlpha;
-        }
-        if (DragMode == DragModeEnum.Ghost && dragClonedObject is { } clone)
-        {
-            clone.Destroy();
-            dragClonedObject = null;
-        }
-        if (DragUnParentMode == DragParentModeEnum.AlwaysUnParent)
-        {
-            restoreOriginalLocalPosition(true);
-        }
-        SceneObject.SiblingIndex = siblingIndexBackUp;
-        manageDraggingVisibleObjects(false);
-        IsDragging = false;
-        if (RectTrans is not null)
-        {
-            InterfaceLayout.MarkForRebuild(RectTrans);
-        }
-        eventHandler_DragEnd?.Invoke(this, EventArgs.Empty);
-    }
-
-    /// <summary>Hides (or shows again) the children not kept visible during a drag, and shows the drag highlight while dragging.</summary>
-    protected virtual void manageDraggingVisibleObjects(bool status)
-    {
-        if (hideObjectsOnDrag is not null)
-        {
-            foreach (var hidden in hideObjectsOnDrag)
-            {
-                // A hidden element gets no pointer exit, so it forgets the pointer here.
-                _subtreeElements.Clear();
-                hidden.SceneObject.GetComponentsInChildren(_subtreeElements, includeInactive: true);
-                foreach (var element in _subtreeElements)
-                {
-                    element.IsPointerOver = false;
-                }
-                hidden.SceneObject.SetActive(!status);
-            }
-            _subtreeElements.Clear();
-        }
-        if (HighLightDragImage is not null)
-        {
-            HighLightDragImage.Enabled = status;
-        }
-    }
-
-    /// <summary>Records the grab offset (from the drag highlight or the pointer) and the start position of <paramref name="t"/>.</summary>
-    public virtual void CalculateDragStartOffset(Transform t)
-    {
-        ArgumentNullException.ThrowIfNull(t);
-        var anchor = DragCenterAlignToDragHighlightImg && HighLightDragImage is not null
-            ? HighLightDragImage.Transform.Position
-            : GetMouseUIposition();
-        dragStartWorldOffset = t.Position - anchor;
-        dragStartWorldPosition = t.Position;
-    }
-
-    private void resetLimitReachFlagsAndDistance()
-    {
-        reachedDragLimitXLeft = false;
-        reachedDragLimitXRight = false;
-        reachedDragLimitYTop = false;
-        reachedDragLimitYBottom = false;
-        dragTotalDistance = 0f;
-    }
-
-    private void SwitchParent(PointerEventData eventData)
-    {
-        var target = DragUnParentMode switch
-        {
-            DragParentModeEnum.UnParentIfOutsideSpecific =>
-                insideCheckTransform is not null && eventData.Hovered.Contains(insideCheckTransform.SceneObject) ? originalParent : outParent,
-            DragParentModeEnum.AlwaysUnParent => outParent,
-            _ => null,
-        };
-        if (target is not null && target != Transform.Parent && !target.SceneObject.IsDestroyed)
-        {
-            SceneObject.SetParent(target.SceneObject, keepWorldPosition: true);
-        }
-    }
-
-    // The top limit is the lower bound of local y, the bottom limit its upper bound.
-    private void ClampToLimits(ref Vector3 local)
-    {
-        if (DragLimitsXLeftEnabled && local.X < DragLocalLimitsTopLeft.X)
-        {
-            local.X = DragLocalLimitsTopLeft.X;
-            reachedDragLimitXLeft = true;
-        }
-        if (DragLimitsYTopEnabled && local.Y < DragLocalLimitsTopLeft.Y)
-        {
-            local.Y = DragLocalLimitsTopLeft.Y;
-            reachedDragLimitYTop = true;
-        }
-        if (DragLimitsXRightEnabled && local.X > DragLocalLimitsBottomRight.X)
-        {
-            local.X = DragLocalLimitsBottomRight.X;
-            reachedDragLimitXRight = true;
-        }
-        if (DragLimitsYBottomEnabled && local.Y > DragLocalLimitsBottomRight.Y)
-        {
-            local.Y = DragLocalLimitsBottomRight.Y;
-            reachedDragLimitYBottom = true;
-        }
-    }
-
-    private void ServeLimitListeners()
-    {
-        var left = DragLimitsXLeftEnabled && reachedDragLimitXLeft;
-        var right = DragLimitsXRightEnabled && reachedDragLimitXRight;
-        var top = DragLimitsYTopEnabled && reachedDragLimitYTop;
-        var bottom = DragLimitsYBottomEnabled && reachedDragLimitYBottom;
-        if (!(left || right || top || bottom))
-        {
-            return;
-        }
-        if (left)
-        {
-            FireOnce(ref eventHandler_DragLimitLeftReached);
-        }
-        if (right)
-        {
-            FireOnce(ref eventHandler_DragLimitRightReached);
-        }
-        if (top)
-        {
-            FireOnce(ref eventHandler_DragLimitTopReached);
-        }
-        if (bottom)
-        {
-            FireOnce(ref eventHandler_DragLimitBottomReached);
-        }
-        FireOnce(ref eventHandler_DragAnyLimitReached);
-    }
-
-    // Registering a one-shot listener starts the limits and the distance afresh.
-    private void AddOneShot(ref EventHandler? listeners, EventHandler callback)
-    {
-        resetLimitReachFlagsAndDistance();
-        listeners += callback;
-    }
-
-    // A one-shot list is emptied right after it fires.
-    private void FireOnce(ref EventHandler? listeners)
-    {
-        if (listeners is not null)
-        {
-            listeners(this, EventArgs.Empty);
-            listeners = null;
-        }
     }
 }
