@@ -1,13 +1,28 @@
-using System.Numerics;
-
 namespace Casebook.Game.UI;
 
-/// <summary>
-/// The drag's listeners and limits: begin, step and end listeners stay; the limit and distance
-/// listeners are one-shot, and registering one starts the reached limits and the distance afresh.
-/// </summary>
+// The drag's listeners: begin, step and end ones stay; limit and distance ones fire once.
 public abstract partial class GuiDragAndDropElementBase
 {
+    protected float dragTotalDistance;
+
+    protected EventHandler? eventHandler_DragBegin;
+
+    protected EventHandler? eventHandler_Dragging;
+
+    protected EventHandler? eventHandler_DragEnd;
+
+    protected EventHandler? eventHandler_DragAnyLimitReached;
+
+    protected EventHandler? eventHandler_DragLimitTopReached;
+
+    protected EventHandler? eventHandler_DragLimitBottomReached;
+
+    protected EventHandler? eventHandler_DragLimitLeftReached;
+
+    protected EventHandler? eventHandler_DragLimitRightReached;
+
+    protected EventHandler? eventHandler_DragDistanceThresholdReached;
+
     public void AddDragBeginListener(EventHandler callback) => eventHandler_DragBegin += callback;
 
     public void AddDraggingListener(EventHandler callback) => eventHandler_Dragging += callback;
@@ -38,60 +53,6 @@ public abstract partial class GuiDragAndDropElementBase
         reachedDragLimitYTop = false;
         reachedDragLimitYBottom = false;
         dragTotalDistance = 0f;
-    }
-
-    // The top limit is the lower bound of local y, the bottom limit its upper bound.
-    private void ClampToLimits(ref Vector3 local)
-    {
-        if (DragLimitsXLeftEnabled && local.X < DragLocalLimitsTopLeft.X)
-        {
-            local.X = DragLocalLimitsTopLeft.X;
-            reachedDragLimitXLeft = true;
-        }
-        if (DragLimitsYTopEnabled && local.Y < DragLocalLimitsTopLeft.Y)
-        {
-            local.Y = DragLocalLimitsTopLeft.Y;
-            reachedDragLimitYTop = true;
-        }
-        if (DragLimitsXRightEnabled && local.X > DragLocalLimitsBottomRight.X)
-        {
-            local.X = DragLocalLimitsBottomRight.X;
-            reachedDragLimitXRight = true;
-        }
-        if (DragLimitsYBottomEnabled && local.Y > DragLocalLimitsBottomRight.Y)
-        {
-            local.Y = DragLocalLimitsBottomRight.Y;
-            reachedDragLimitYBottom = true;
-        }
-    }
-
-    private void ServeLimitListeners()
-    {
-        var left = DragLimitsXLeftEnabled && reachedDragLimitXLeft;
-        var right = DragLimitsXRightEnabled && reachedDragLimitXRight;
-        var top = DragLimitsYTopEnabled && reachedDragLimitYTop;
-        var bottom = DragLimitsYBottomEnabled && reachedDragLimitYBottom;
-        if (!(left || right || top || bottom))
-        {
-            return;
-        }
-        if (left)
-        {
-            FireOnce(ref eventHandler_DragLimitLeftReached);
-        }
-        if (right)
-        {
-            FireOnce(ref eventHandler_DragLimitRightReached);
-        }
-        if (top)
-        {
-            FireOnce(ref eventHandler_DragLimitTopReached);
-        }
-        if (bottom)
-        {
-            FireOnce(ref eventHandler_DragLimitBottomReached);
-        }
-        FireOnce(ref eventHandler_DragAnyLimitReached);
     }
 
     // Registering a one-shot listener starts the limits and the distance afresh.
