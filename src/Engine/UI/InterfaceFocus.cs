@@ -293,6 +293,13 @@ public sealed class InterfaceFocus
             return false;
         }
         var centre = RectOf(element).Center;
+        // An entry scrolled out of its frame is judged by the frame: the focus reaching it scrolls it back.
+        var judged = element.SceneObject;
+        if (ScrolledOut(element, centre) is { } frame)
+        {
+            judged = frame.SceneObject;
+            centre = RectOf(frame).Center;
+        }
         if (!new InterfaceRect(Vector2.Zero, world.ScreenSize).Contains(centre))
         {
             return false;
@@ -305,12 +312,27 @@ public sealed class InterfaceFocus
         }
         for (var o = _hits[0].SceneObject; o is not null; o = o.Parent)
         {
-            if (o == element.SceneObject)
+            if (o == judged)
             {
                 return true;
             }
         }
         return false;
+    }
+
+    // The outermost scroll view whose content holds the element and whose frame does not hold the point.
+    private static ScrollView? ScrolledOut(Component element, Vector2 centre)
+    {
+        ScrollView? found = null;
+        for (var o = element.SceneObject.Parent; o is not null; o = o.Parent)
+        {
+            if (o.GetComponent<ScrollView>() is { IsActiveAndEnabled: true } view && view.content is { } content
+                && IsWithin(element.SceneObject, content.SceneObject) && !RectOf(view).Contains(centre))
+            {
+                found = view;
+            }
+        }
+        return found;
     }
 
     private static InterfaceRect RectOf(Component element) => element.GetComponent<RectTransform>()!.ScreenRect;
