@@ -20,9 +20,11 @@ public sealed class SwipePagerChecks : IContentExtension
                 var other = entry.Object.Component<MobileGestures1>() is null ? "" : " (the MobileGestures1 there reads keys of its own; a pager wants MobileGestures)";
                 entry.Error($"'{entry.Object.Path}' has no MobileGestures on it to read the swipes from{other}; add one to the same object");
             }
-            if (entry.Object.Children.Count() < 2)
+            var pages = entry.Object.Children.Count();
+            if (pages < 2)
             {
-                entry.Error($"'{entry.Object.Path}' has {entry.Object.Children.Count()} page(s); a pager turns its object's children, so give it two or more");
+                var has = pages == 0 ? "has no children" : "has one child";
+                entry.Error($"'{entry.Object.Path}' {has}; a pager shows its object's children one at a time as its pages, so give it two or more");
             }
         });
     }
