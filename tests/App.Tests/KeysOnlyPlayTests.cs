@@ -49,6 +49,7 @@ public sealed class KeysOnlyPlayTests
         { "Inspection", "Escape, wait 5, dump end.json", "Title" },
         { "DevTitle", "Escape, wait 5, dump end.json", "Title" },
         { "Extras", "Tab, Tab, Enter, wait 5, dump end.json", "StoryTest" },
+        { "CaseFile", "Tab, Enter, wait 5, dump end.json", "Title" },
         { "CrowdStreet", "Escape, wait 5, dump end.json", "Title" },
         { "TapGame", "Tab, Enter, wait 5, dump end.json", "Title" },
         { "LabBench", "Escape, wait 5, dump end.json", "Title" },
@@ -138,6 +139,13 @@ public sealed class KeysOnlyPlayTests
         },
         { "Extras", "DPadDown, expect focus.focused Menu/TapButton, A, wait 5", "TapGame" },
         { "CrowdStreet", "B, wait 5", "Title" },
+        {
+            // The focus rests on the page's text, which the d-pad scrolls; right reaches Next page.
+            "CaseFile",
+            "DPadDown, expect focus.focused Interface/Pager/Method/Scroll, DPadDown, DPadDown, DPadRight, expect focus.focused Interface/NextButton, A, "
+            + "expect pagers.0.page 1, A, A, expect pagers.0.page 2, B, wait 5",
+            "Title"
+        },
         {
             // Each crate by the focus: two taps, one, three, two; then the exit button.
             "TapGame",

@@ -15,8 +15,8 @@ namespace Casebook.Dialogue.Panel;
 [BuiltByCode]
 public sealed class ConversationLogView : Component
 {
-    /// <summary>How far one notch of the wheel scrolls, in canvas units.</summary>
-    public const float WheelStep = 90f;
+    /// <summary>How far one notch of the wheel scrolls, in canvas units (the scroll view turns it).</summary>
+    public const float WheelStep = ScrollView.WheelStep;
 
     private const float SpeakerHeight = 40f;
     private const float RowGap = 18f;
@@ -75,16 +75,6 @@ public sealed class ConversationLogView : Component
         content.sizeDelta = new Vector2(content.sizeDelta.X, top);
         content.SetAnchoredPosition(new Vector2(content.anchoredPosition.X, 0f));
         scrollView.ScrollBy(new Vector2(0f, top));
-    }
-
-    protected override void OnFrame()
-    {
-        var input = World.Input;
-        if (input.ScrollDelta != 0f && scrollView is { } view && view.GetComponent<RectTransform>() is { } viewport && viewport.ContainsScreenPoint(input.PointerPosition))
-        {
-            // A turn away from the user brings earlier lines down into view.
-            view.ScrollBy(new Vector2(0f, -input.ScrollDelta * WheelStep));
-        }
     }
 
     private (Text Speaker, Text Words) AddRow(SceneObject content, int index)

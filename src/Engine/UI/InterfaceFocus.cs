@@ -15,6 +15,8 @@ namespace Casebook.Engine.UI;
 /// Nothing is focused until the player first moves the focus; a
 /// press of the pointer hides it again (the pointer is being used), and the next move shows it where
 /// it was. A focused element that goes away (hidden, covered, destroyed) takes the focus with it.
+/// A scroll view marked focusable is a place to rest too while it has more to show, and takes the
+/// arrows to scroll; an element reached inside a scroll view is scrolled into sight.
 /// The event system reads the keys before it delivers the pointer's events, and an overlay that
 /// holds the keys hands them over first (<see cref="TakeInput"/>); what the focus uses, nothing
 /// later in the frame sees. The backend draws a ring around the focused element while it is shown.
@@ -26,7 +28,7 @@ public sealed class InterfaceFocus
     private readonly List<(Component Element, InterfaceRect Rect, int Order)> _placed = [];
     private long _readFrame = -1;
 
-    /// <summary>The focused element (a <see cref="Button"/> or an <see cref="ISubmitHandler"/>); null when none is.</summary>
+    /// <summary>The focused element (a <see cref="Button"/>, an <see cref="ISubmitHandler"/> or a focusable <see cref="ScrollView"/>); null when none is.</summary>
     public Component? Focused { get; private set; }
 
     /// <summary>Whether the focus shows (and Enter presses it): from the player's first move of it to their next press of the pointer.</summary>
@@ -86,6 +88,12 @@ public sealed class InterfaceFocus
         }
         if (NavigationInput.DirectionWentDown(input, out var direction))
         {
+            // A focused scroll view takes the arrows until it can scroll no further that way.
+            if (Shown && Focused is ScrollView view && view.ScrollTowards(direction))
+            {
+                NavigationInput.ConsumeNavigation(input);
+                return;
+            }
             if (Move(world, direction))
             {
                 NavigationInput.ConsumeNavigation(input);
@@ -134,6 +142,7 @@ public sealed class InterfaceFocus
             ? (by > 0 ? 0 : candidates.Count - 1)
             : ((at + by) % candidates.Count + candidates.Count) % candidates.Count;
         Focus(candidates[next], show: true);
+        KeepInView(candidates[next]);
         return true;
     }
 
@@ -171,8 +180,37 @@ public sealed class InterfaceFocus
         if (best is not null || Focused is null)
         {
             Focus(best ?? candidates[0], show: true);
+            KeepInView(Focused!);
         }
         return true;
+    }
+
+    // Every scroll view the element stands in scrolls it into sight, the innermost first.
+    private static void KeepInView(Component element)
+    {
+        if (element.GetComponent<RectTransform>() is not { } rect)
+        {
+            return;
+        }
+        for (var o = element.SceneObject.Parent; o is not null; o = o.Parent)
+        {
+            if (o.GetComponent<ScrollView>() is { IsActiveAndEnabled: true } view && view.content is { } content && IsWithin(element.SceneObject, content.SceneObject))
+            {
+                view.BringIntoView(rect);
+            }
+        }
+    }
+
+    private static bool IsWithin(SceneObject o, SceneObject ancestor)
+    {
+        for (var at = o; at is not null; at = at.Parent)
+        {
+            if (at == ancestor)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private static int IndexOf(IReadOnlyList<Component> candidates, Component element)
@@ -193,6 +231,10 @@ public sealed class InterfaceFocus
         foreach (var button in world.Roster<Button>().Items)
         {
             Consider(world, button);
+        }
+        foreach (var view in world.Roster<ScrollView>().Items)
+        {
+            Consider(world, view);
         }
         foreach (var handler in world.Roster<ISubmitHandler>().Items)
         {
@@ -243,6 +285,7 @@ public sealed class InterfaceFocus
         {
             Button button => button.IsInteractable,
             ISubmitHandler handler => handler.TakesSubmit,
+            ScrollView view => view.focusable && view.CanScroll,
             _ => false,
         };
         if (!pressable)
@@ -250,6 +293,13 @@ public sealed class InterfaceFocus
             return false;
         }
         var centre = RectOf(element).Center;
+        // An entry scrolled out of its frame is judged by the frame: the focus reaching it scrolls it back.
+        var judged = element.SceneObject;
+        if (ScrolledOut(element, centre) is { } frame)
+        {
+            judged = frame.SceneObject;
+            centre = RectOf(frame).Center;
+        }
         if (!new InterfaceRect(Vector2.Zero, world.ScreenSize).Contains(centre))
         {
             return false;
@@ -262,12 +312,27 @@ public sealed class InterfaceFocus
         }
         for (var o = _hits[0].SceneObject; o is not null; o = o.Parent)
         {
-            if (o == element.SceneObject)
+            if (o == judged)
             {
                 return true;
             }
         }
         return false;
+    }
+
+    // The outermost scroll view whose content holds the element and whose frame does not hold the point.
+    private static ScrollView? ScrolledOut(Component element, Vector2 centre)
+    {
+        ScrollView? found = null;
+        for (var o = element.SceneObject.Parent; o is not null; o = o.Parent)
+        {
+            if (o.GetComponent<ScrollView>() is { IsActiveAndEnabled: true } view && view.content is { } content
+                && IsWithin(element.SceneObject, content.SceneObject) && !RectOf(view).Contains(centre))
+            {
+                found = view;
+            }
+        }
+        return found;
     }
 
     private static InterfaceRect RectOf(Component element) => element.GetComponent<RectTransform>()!.ScreenRect;

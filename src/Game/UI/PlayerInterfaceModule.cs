@@ -4,7 +4,7 @@ using Casebook.Engine.Diagnostics;
 
 namespace Casebook.Game.UI;
 
-/// <summary>The player's interface in a world: the settings, the drag in progress and the interface texts; the checks of texts, their fit and the interface pieces.</summary>
+/// <summary>The player's interface in a world: the settings, the drag in progress and the interface texts; the checks of texts, their fit, the interface pieces and the pagers.</summary>
 public sealed class PlayerInterfaceModule : WorldModule, IContentExtension, IStateDump
 {
     public IReadOnlyList<StateDumpPart> DumpParts { get; } =
@@ -12,6 +12,7 @@ public sealed class PlayerInterfaceModule : WorldModule, IContentExtension, ISta
         new("pause", PauseDump.Write),
         new(["labels", "dialogueBoxes", "saveSigns", "continueToggles", "languageMarks"], PlayerInterfaceDump.Write),
         new("confirmation", ConfirmDump.Write),
+        new("pagers", PagerDump.Write),
     ];
 
     public override IEnumerable<object> CreateServices(World world) => [new PlayerSettingsState(), new DragState(), new InterfaceWords()];
@@ -21,5 +22,6 @@ public sealed class PlayerInterfaceModule : WorldModule, IContentExtension, ISta
         new InterfaceTextChecks().Register(library);
         new PlayerInterfaceChecks().Register(library);
         new TextFitChecks().Register(library);
+        new SwipePagerChecks().Register(library);
     }
 }

@@ -2,7 +2,7 @@ using Casebook.Game.Dev;
 
 namespace Casebook.Game.Tests.Dev;
 
-/// <summary>What validate reports of the inspection gestures and the developer panel, at file:line:column.</summary>
+/// <summary>What validate reports of the inspection gestures, the swipe pager and the developer panel, at file:line:column.</summary>
 public sealed class DevAndInspectionContentTests : IDisposable
 {
     // The case's object comes first, so its entry is on line 4 and the shared objects follow.
@@ -85,6 +85,15 @@ public sealed class DevAndInspectionContentTests : IDisposable
         {
             "BtnDev: { SceneToLoad: Nowhere, NpcName: Cutscene }\n      - Button: {}",
             "scenes/S.yaml:4:32: field 'SceneToLoad' of BtnDev: there is no scene 'Nowhere'; the scenes are: S"
+        },
+        {
+            "SwipePager: {}\n      - MobileGestures1: {}",
+            "scenes/S.yaml:4:9: SwipePager on 'Script': 'Script' has no MobileGestures on it to read the swipes from (the MobileGestures1 there reads keys of its own; a pager wants MobileGestures); add one to the same object"
+            + " | scenes/S.yaml:4:9: SwipePager on 'Script': 'Script' has no children; a pager shows its object's children one at a time as its pages, so give it two or more"
+        },
+        {
+            "SwipePager: {}\n      - MobileGestures: {}\n    children:\n      - name: Only",
+            "scenes/S.yaml:4:9: SwipePager on 'Script': 'Script' has one child; a pager shows its object's children one at a time as its pages, so give it two or more"
         },
     };
 

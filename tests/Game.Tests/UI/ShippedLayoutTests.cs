@@ -22,7 +22,7 @@ public sealed class ShippedLayoutTests : IDisposable
     public static TheoryData<string> Scenes => new()
     {
         "Title", "Extras", "Credits", "CrowdStreet", "TapGame", "LabBench", "Cutscene", "Inspection", "DevTitle",
-        "StoryTest", "WalkTest", "MuseumHall", "InvestigationWall", "StagingTest",
+        "StoryTest", "WalkTest", "MuseumHall", "InvestigationWall", "StagingTest", "CaseFile",
     };
 
     [Theory]
