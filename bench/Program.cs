@@ -14,7 +14,8 @@ namespace Casebook.Bench;
 /// <c>--staging-allocations</c>, what StagingTest allocates frame by frame (<see cref="StagingTestAllocations"/>); or, with
 /// <c>crowd-soak</c> first, an hour of the crowd street (<see cref="CrowdSoak"/>); or, with
 /// <c>crowd-draw</c> first, WalkTest's drawn crowd frame timed as the general engine's peer scene times its own (<see cref="CrowdDrawCommand"/>); or, with
-/// <c>walk-frames</c> first, WalkTest's crowd frame timed frame by frame (<see cref="WalkTestFrameTimes"/>).
+/// <c>walk-frames</c> first, WalkTest's crowd frame timed frame by frame (<see cref="WalkTestFrameTimes"/>); or, with
+/// <c>churn-frames</c> first, the crowd street with walkers coming and going timed the same way (<see cref="CrowdChurnFrameTimes"/>).
 /// </summary>
 public static class Program
 {
@@ -35,6 +36,10 @@ public static class Program
         if (args.Length > 0 && args[0] == WalkTestFrameTimes.Command)
         {
             return WalkTestFrameTimes.Run(args[1..], Console.Out);
+        }
+        if (args.Length > 0 && args[0] == CrowdChurnFrameTimes.Command)
+        {
+            return CrowdChurnFrameTimes.Run(args[1..], Console.Out);
         }
         if (args.Length > 0 && args[0] == MusicMemory.Option)
         {
