@@ -5,7 +5,7 @@ namespace Casebook.Engine.Core;
 /// every frame (the renderer's cameras and sprites, the interface's canvases); as with
 /// <see cref="World.FindComponents{T}(bool)"/>, disabled components are listed too. A root
 /// spawned at the end of the active scene adds its own components, a destroyed tree drops its
-/// gone ones; after any other change to the hierarchy (a component added or removed, an object
+/// own; after any other change to the hierarchy (a component added or removed, an object
 /// activated, deactivated or moved) the list is walked afresh. A frame without a change
 /// allocates nothing.
 /// </summary>
@@ -69,18 +69,20 @@ public sealed class ComponentRoster<T> where T : class
         _spawned.Clear();
         if (destroyed)
         {
-            DropGone();
+            DropDestroyed();
         }
     }
 
-    private void DropGone()
+    private void DropDestroyed()
     {
         var kept = 0;
         var keptInActiveScene = 0;
         for (var i = 0; i < _items.Count; i++)
         {
             var item = _items[i];
-            if (((Component)(object)item).IsGone)
+            // A destroyed tree was made inactive before its components were marked gone.
+            var component = (Component)(object)item;
+            if (component.IsGone || !component.SceneObject.ActiveInHierarchyCache)
             {
                 continue;
             }

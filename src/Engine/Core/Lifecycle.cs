@@ -154,8 +154,9 @@ internal sealed class Lifecycle
             Deactivate(obj);
         }
         obj.DetachFromParentSilently();
-        MarkDestroyed(obj);
+        // Before the tree's callbacks run, so a roster read in them already leaves it out.
         _world.TreeDestroyed();
+        MarkDestroyed(obj);
     }
 
     public void RunPendingFirstFrames()

@@ -147,7 +147,7 @@ public sealed partial class World
     /// <summary>A root just put at the end of the active scene's roots, its activity known and no callback delivered yet.</summary>
     internal void RootSpawned(SceneObject root) => RecordRosterChange(root);
 
-    /// <summary>A tree destroyed: every component of it is gone.</summary>
+    /// <summary>A tree taken out to be destroyed, made inactive already: none of its components is listed any more.</summary>
     internal void TreeDestroyed() => RecordRosterChange(null);
 
     /// <summary>Whether a roster last brought up to date at that version can catch up from <see cref="RosterChanges"/>.</summary>

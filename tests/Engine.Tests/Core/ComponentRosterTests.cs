@@ -120,6 +120,23 @@ public sealed class ComponentRosterTests
     }
 
     [Fact]
+    public void A_roster_read_while_a_destroyed_tree_hears_of_it_no_longer_lists_that_tree()
+    {
+        var world = new World(TestModules.All);
+        world.CreateObject("Stays").Record();
+        var leaving = world.CreateObject("Leaving");
+        leaving.Record();
+        var reader = world.CreateObject("Child", leaving).AddComponent<RosterReader>();
+        world.Step(WorldKit.Frame);
+        Assert.Equal(2, world.Roster<Recorder>().Items.Count);
+
+        leaving.Destroy();
+        world.Step(WorldKit.Frame);
+
+        Assert.Equal(["Stays"], reader.SeenWhenDestroyed.Select(r => r.SceneObject.Name));
+    }
+
+    [Fact]
     public void A_frame_without_changes_reuses_the_list_and_allocates_nothing()
     {
         var world = new World(TestModules.All);
@@ -136,5 +153,12 @@ public sealed class ComponentRosterTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - allocated);
         Assert.Equal(100, count);
         Assert.Same(list, roster.Items);
+    }
+
+    private sealed class RosterReader : Component
+    {
+        public List<Recorder> SeenWhenDestroyed { get; } = [];
+
+        protected override void OnDestroyed() => SeenWhenDestroyed.AddRange(World.Roster<Recorder>().Items);
     }
 }
