@@ -17,7 +17,8 @@ namespace Casebook.Bench;
 /// <c>crowd-draw</c> first, WalkTest's drawn crowd frame timed as the general engine's peer scene times its own (<see cref="CrowdDrawCommand"/>); or, with
 /// <c>walk-frames</c> first, WalkTest's crowd frame timed frame by frame (<see cref="WalkTestFrameTimes"/>); or, with
 /// <c>first-draw</c> first, what a picture's first draw in a frame after its scene's load allocates (<see cref="FirstDrawCommand"/>); or, with
-/// <c>startup</c> first, built programs' first frames and the street button's scene change against a bare window (<see cref="StartupCommand"/>).
+/// <c>startup</c> first, built programs' first frames and the street button's scene change against a bare window (<see cref="StartupCommand"/>); or, with
+/// <c>churn-frames</c> first, the crowd street with walkers coming and going timed the same way (<see cref="CrowdChurnFrameTimes"/>).
 /// </summary>
 public static class Program
 {
@@ -50,6 +51,10 @@ public static class Program
         if (args.Length > 0 && args[0] == WalkTestFrameTimes.Command)
         {
             return WalkTestFrameTimes.Run(args[1..], Console.Out);
+        }
+        if (args.Length > 0 && args[0] == CrowdChurnFrameTimes.Command)
+        {
+            return CrowdChurnFrameTimes.Run(args[1..], Console.Out);
         }
         if (args.Length > 0 && args[0] == MusicMemory.Option)
         {

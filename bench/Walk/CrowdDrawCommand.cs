@@ -12,7 +12,9 @@ namespace Casebook.Bench.Walk;
 /// WalkTest with a crowd of N passers-by drawn uncapped in a 1280×720 window, warmed up, then
 /// timed frame by frame, whole frames with the buffer swap as the general engine's peer scene
 /// times them. Prints one line a size with the median and 95th percentile frame time and the bytes
-/// a frame allocates, to set beside that scene's RESULT lines run in turn with it.
+/// a frame allocates, to set beside that scene's RESULT lines run in turn with it. With
+/// <c>--without-layers</c> the street's four background and foreground layers are left out, so
+/// the difference is what the layers cost.
 /// </summary>
 public static class CrowdDrawCommand
 {
@@ -20,6 +22,8 @@ public static class CrowdDrawCommand
 
     private const int WarmUpFrames = 3000;
     private const int MeasuredFrames = 600;
+    private const string WithoutLayers = "--without-layers";
+    private static readonly string[] Layers = ["Sky", "Buildings", "Street", "Foreground"];
 
     public static int Run(IReadOnlyList<string> args, TextWriter output)
     {
@@ -31,12 +35,18 @@ public static class CrowdDrawCommand
             return 1;
         }
         var sizes = new List<int>();
+        var withLayers = true;
         foreach (var arg in args)
         {
+            if (arg == WithoutLayers)
+            {
+                withLayers = false;
+                continue;
+            }
             if (!int.TryParse(arg, NumberStyles.None, CultureInfo.InvariantCulture, out var size))
             {
                 output.WriteLine($"'{arg}': not a number of passers-by");
-                output.WriteLine("usage: dotnet run -c Release --project bench -- crowd-draw N...");
+                output.WriteLine($"usage: dotnet run -c Release --project bench -- crowd-draw [{WithoutLayers}] N...");
                 return 2;
             }
             sizes.Add(size);
@@ -47,12 +57,12 @@ public static class CrowdDrawCommand
         }
         foreach (var size in sizes)
         {
-            output.WriteLine(Measure(size));
+            output.WriteLine(Measure(size, withLayers));
         }
         return 0;
     }
 
-    private static string Measure(int passersBy)
+    private static string Measure(int passersBy, bool withLayers)
     {
         var world = new World(BenchModules.All, seed: 7);
         using var backend = new RaylibBackend(new Vector2(1280, 720), fullscreen: false, mute: true, targetFps: 0, world.Log);
@@ -60,6 +70,10 @@ public static class CrowdDrawCommand
         backend.Attach(world, provideInput: false);
         EventSystem.Install(world);
         var scene = new WalkTestCrowdScene(world, passersBy);
+        foreach (var layer in withLayers ? [] : Layers)
+        {
+            (world.FindActive(layer) ?? throw new InvalidOperationException($"WalkTest has no layer '{layer}'.")).SetActive(false);
+        }
         for (var i = 0; i < WarmUpFrames; i++)
         {
             scene.Frame();
@@ -78,6 +92,6 @@ public static class CrowdDrawCommand
         var bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
         Array.Sort(times);
         return string.Create(CultureInfo.InvariantCulture,
-            $"RESULT n={passersBy} median_ms={times[MeasuredFrames / 2]:F3} p95_ms={times[MeasuredFrames * 95 / 100]:F3} bytes_per_frame={bytes / (double)MeasuredFrames:F1}");
+            $"RESULT n={passersBy}{(withLayers ? "" : " without_layers")} median_ms={times[MeasuredFrames / 2]:F3} p95_ms={times[MeasuredFrames * 95 / 100]:F3} bytes_per_frame={bytes / (double)MeasuredFrames:F1}");
     }
 }

@@ -33,7 +33,7 @@ internal sealed class Lifecycle
         }
         component.Attach(owner);
         owner.ComponentList.Add(component);
-        _world.HierarchyChanged();
+        _world.HierarchyChanged(owner);
         if (owner.ActiveInHierarchy)
         {
             Create(component);
@@ -44,11 +44,18 @@ internal sealed class Lifecycle
         }
     }
 
-    /// <summary>Brings a dormant tree into the world: marks it live and delivers creation and enabling in tree order.</summary>
-    public void BringLive(SceneObject root)
+    /// <summary>
+    /// Brings a dormant tree into the world: marks it live and delivers creation and enabling in tree
+    /// order. A tree just put last among the active scene's roots says so, for the rosters.
+    /// </summary>
+    public void BringLive(SceneObject root, bool newLastRoot = false)
     {
         MarkLive(root);
         RefreshCache(root);
+        if (newLastRoot)
+        {
+            _world.RootSpawned(root);
+        }
         if (root.ActiveInHierarchy)
         {
             Activate(root);
@@ -147,6 +154,8 @@ internal sealed class Lifecycle
             Deactivate(obj);
         }
         obj.DetachFromParentSilently();
+        // Before the tree's callbacks run, so a roster read in them already leaves it out.
+        _world.TreeDestroyed();
         MarkDestroyed(obj);
     }
 

@@ -332,9 +332,10 @@ public sealed class SceneObject
     {
         child.Parent = this;
         _children.Add(child);
-        World.HierarchyChanged();
+        World.HierarchyChanged(this);
     }
 
+    /// <summary>Takes the object out of its parent or scene; the caller tells the world what changed.</summary>
     internal void DetachFromParentSilently()
     {
         if (Parent is not null)
@@ -346,6 +347,26 @@ public sealed class SceneObject
         {
             Scene?.RootList.Remove(this);
         }
-        World.HierarchyChanged();
+    }
+
+    /// <summary>True in a dormant tree that no scene holds (a copy or a build not yet brought in), which no search or roster can see.</summary>
+    internal bool IsInDetachedDormantTree
+    {
+        get
+        {
+            var top = this;
+            while (true)
+            {
+                if (top.State != ObjectState.Dormant)
+                {
+                    return false;
+                }
+                if (top.Parent is null)
+                {
+                    return top.Scene is null;
+                }
+                top = top.Parent;
+            }
+        }
     }
 }

@@ -64,17 +64,15 @@ public sealed partial class World
         {
             dormantRoot.Scene = Loaded.ActiveScene;
             Loaded.ActiveScene.RootList.Add(dormantRoot);
+            Lifecycle.BringLive(dormantRoot, newLastRoot: true);
+            return dormantRoot;
         }
-        else
+        dormantRoot.Scene = parent.Scene;
+        parent.AttachChildSilently(dormantRoot);
+        if (!parent.IsDormant)
         {
-            dormantRoot.Scene = parent.Scene;
-            parent.AttachChildSilently(dormantRoot);
-            if (parent.IsDormant)
-            {
-                return dormantRoot;
-            }
+            Lifecycle.BringLive(dormantRoot);
         }
-        Lifecycle.BringLive(dormantRoot);
         return dormantRoot;
     }
 

@@ -7,7 +7,14 @@ public sealed partial class World
     // often (by name, every frame in some components) and must not allocate enumerators.
     private const int LoadedSceneCount = 2;
 
+    // Rosters catch up from this record of roots spawned and trees destroyed instead of walking
+    // the whole tree again: a crowd whose walkers come and go would otherwise pay a walk as long
+    // as the crowd in every frame with a coming or going. Any other change starts it afresh.
+    private const int MaxRosterChanges = 1024;
+
     private readonly Dictionary<Type, object> _rosters = [];
+    private readonly List<RosterChange> _rosterChanges = [];
+    private long _rosterChangesSince;
 
     /// <summary>The first active object of that name, in the active scene or among the kept ones.</summary>
     public SceneObject? FindActive(string name) => Find(name, includeInactive: false);
@@ -116,7 +123,69 @@ public sealed partial class World
         return (ComponentRoster<T>)roster;
     }
 
-    internal void HierarchyChanged() => HierarchyVersion++;
+    /// <summary>A change a roster can only follow by walking the tree again.</summary>
+    internal void HierarchyChanged()
+    {
+        HierarchyVersion++;
+        _rosterChanges.Clear();
+        _rosterChangesSince = HierarchyVersion;
+    }
+
+    /// <summary>A change to an object: none that a roster can see when the object is in a dormant tree outside every scene (a copy being made).</summary>
+    internal void HierarchyChanged(SceneObject where)
+    {
+        if (where.IsInDetachedDormantTree)
+        {
+            HierarchyVersion++;
+        }
+        else
+        {
+            HierarchyChanged();
+        }
+    }
+
+    /// <summary>A root just put at the end of the active scene's roots, its activity known and no callback delivered yet.</summary>
+    internal void RootSpawned(SceneObject root) => RecordRosterChange(root);
+
+    /// <summary>A tree taken out to be destroyed, made inactive already: none of its components is listed any more.</summary>
+    internal void TreeDestroyed() => RecordRosterChange(null);
+
+    /// <summary>Whether a roster last brought up to date at that version can catch up from <see cref="RosterChanges"/>.</summary>
+    internal bool RosterCanCatchUp(long version) => version >= _rosterChangesSince;
+
+    internal List<RosterChange> RosterChanges => _rosterChanges;
+
+    /// <summary>Adds the components of a type in both loaded scenes, as <see cref="FindComponents{T}(List{T}, bool)"/>; returns how many are in the active one.</summary>
+    internal int FindRosterComponents<T>(List<T> results) where T : class
+    {
+        var inActiveScene = 0;
+        for (var s = 0; s < LoadedSceneCount; s++)
+        {
+            var roots = LoadedScene(s).RootList;
+            for (var i = 0; i < roots.Count; i++)
+            {
+                roots[i].GetComponentsInChildren(results);
+            }
+            if (s == 0)
+            {
+                inActiveScene = results.Count;
+            }
+        }
+        return inActiveScene;
+    }
+
+    private void RecordRosterChange(SceneObject? spawnedRoot)
+    {
+        HierarchyVersion++;
+        if (_rosterChanges.Count == MaxRosterChanges)
+        {
+            // Rosters not read since the older half was recorded walk the tree again.
+            const int Dropped = MaxRosterChanges / 2;
+            _rosterChangesSince = _rosterChanges[Dropped - 1].Version;
+            _rosterChanges.RemoveRange(0, Dropped);
+        }
+        _rosterChanges.Add(new RosterChange(HierarchyVersion, spawnedRoot));
+    }
 
     public IEnumerable<Scene> LoadedScenes()
     {
