@@ -1,17 +1,5 @@
-using Casebook.Dialogue.Package;
 using Casebook.Engine;
 using Casebook.Engine.Core;
-using Casebook.Game.Actions;
-using Casebook.Game.Audio;
-using Casebook.Game.Dev;
-using Casebook.Game.Feedback;
-using Casebook.Game.GameContent;
-using Casebook.Game.Input;
-using Casebook.Game.Investigation;
-using Casebook.Game.Minigames;
-using Casebook.Game.Movement;
-using Casebook.Game.Story;
-using Casebook.Game.UI;
 
 namespace Casebook.Game.Tests;
 
@@ -19,19 +7,5 @@ namespace Casebook.Game.Tests;
 internal static class TestModules
 {
     public static IReadOnlyList<WorldModule> All { get; } =
-    [
-        .. EngineModules.All,
-        new DialogueModule(),
-        new ActionsModule(),
-        new AudioPlayerModule(),
-        new DevModule(),
-        new InvestigationModule(),
-        new MinigamesModule(),
-        new GameContentModule(),
-        new StoryModule(),
-        new PlayerInterfaceModule(),
-        new TapFeedbackModule(),
-        new MovementModule(),
-        new GesturesModule(),
-    ];
+    [.. EngineModules.All, .. GameModules.All];
 }
