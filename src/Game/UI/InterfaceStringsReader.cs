@@ -2,6 +2,7 @@ using System.Text.RegularExpressions;
 using Casebook.Dialogue.Conversations;
 using Casebook.Engine.Content.Annotations;
 using Casebook.Engine.Content.Assets;
+using Casebook.Engine.Content.Binding;
 using Casebook.Engine.Core;
 using YamlDotNet.RepresentationModel;
 
@@ -23,49 +24,34 @@ public static partial class InterfaceStringsReader
         {
             return null;
         }
-        var offered = request.Library.Names.Known(ContentNames.Language);
-        return Read(request.ContentPath, root, offered, (node, message) => request.FileErrors.Add(request.ContentPath, node, message));
+        var languages = request.Library.Names.Known(ContentNames.Language).Order(StringComparer.Ordinal).ToList();
+        var form = new DataForm
+        {
+            Readers = new Dictionary<Type, DataTypeReader>
+            {
+                [typeof(LocalizedText)] = (node, fail) => LocalizedTextReader.Read(node, "text", allowEmpty: false, fail),
+            },
+            NotMapping = _ => "a strings file is a mapping from keys to texts, like quit: { en: Quit, it: Esci }",
+            KeyProblem = KeyProblem,
+            EntryCheck = (key, node, value) => CheckLanguages(request, languages, key, node, (LocalizedText)value!),
+        };
+        var texts = DataFileBinder.Bind<Dictionary<string, LocalizedText>>(request, root, "a strings file", form);
+        return texts is null ? null : new InterfaceStrings(Path.GetFileNameWithoutExtension(request.ContentPath), texts);
     }
 
-    /// <param name="offered">The languages the content offers: every text needs its words in each.</param>
-    public static InterfaceStrings? Read(string contentPath, YamlNode root, IReadOnlySet<string> offered, Action<YamlNode, string> report)
+    private static string? KeyProblem(YamlNode keyNode) =>
+        keyNode is YamlScalarNode { Value: { } key } && KeyForm().IsMatch(key)
+            ? null
+            : $"{Quoted.Of((keyNode as YamlScalarNode)?.Value)} is not a key; a key is letters, digits, '_', '-' and '.', like quit or study.save";
+
+    private static void CheckLanguages(AssetRequest request, List<string> languages, string key, YamlNode node, LocalizedText text)
     {
-        ArgumentNullException.ThrowIfNull(root);
-        ArgumentNullException.ThrowIfNull(offered);
-        ArgumentNullException.ThrowIfNull(report);
-        var failed = false;
-        void Fail(YamlNode at, string message)
+        var missing = languages.Where(l => !text.Languages.Contains(l)).ToList();
+        if (missing.Count > 0)
         {
-            failed = true;
-            report(at, message);
+            // Reported, yet the table still serves: the player sees the en words meanwhile.
+            request.FileErrors.Add(request.ContentPath, node, $"the text {Quoted.Of(key)} has no words in {string.Join(", ", missing)}; the content offers {string.Join(", ", languages)}, and every interface text needs its words in each");
         }
-        if (root is not YamlMappingNode map)
-        {
-            Fail(root, "a strings file is a mapping from keys to texts, like quit: { en: Quit, it: Esci }");
-            return null;
-        }
-        var languages = offered.Order(StringComparer.Ordinal).ToList();
-        var texts = new Dictionary<string, LocalizedText>(StringComparer.Ordinal);
-        foreach (var (keyNode, value) in map.Children)
-        {
-            if (keyNode is not YamlScalarNode { Value: { } key } || !KeyForm().IsMatch(key))
-            {
-                Fail(keyNode, $"{Quoted.Of((keyNode as YamlScalarNode)?.Value)} is not a key; a key is letters, digits, '_', '-' and '.', like quit or study.save");
-                continue;
-            }
-            if (LocalizedTextReader.Read(value, "text", allowEmpty: false, Fail) is not { } text)
-            {
-                continue;
-            }
-            var missing = languages.Where(l => !text.Languages.Contains(l)).ToList();
-            if (missing.Count > 0)
-            {
-                // Reported, yet the table still serves: the player sees the en words meanwhile.
-                report(value, $"the text {Quoted.Of(key)} has no words in {string.Join(", ", missing)}; the content offers {string.Join(", ", languages)}, and every interface text needs its words in each");
-            }
-            texts[key] = text;
-        }
-        return failed ? null : new InterfaceStrings(Path.GetFileNameWithoutExtension(contentPath), texts);
     }
 
     [GeneratedRegex("^[A-Za-z0-9_][A-Za-z0-9_.-]*$", RegexOptions.CultureInvariant)]

@@ -32,6 +32,25 @@ public sealed class InterfaceTextContentTests : IDisposable
         Assert.Equal($"strings/menu.yaml:{expected}", error.ToString());
     }
 
+    [Fact]
+    public void A_strings_files_problems_are_all_reported_in_file_order()
+    {
+        _content.Write("strings/menu.yaml", "quit: { en: Quit }\n'new game': { en: New game, it: Nuova partita }\nsave: Save\n");
+        _content.Write("strings/save.yaml", "saved: { en: Saved }\n");
+        var library = _content.Library();
+
+        var errors = library.ValidateAll().Where(e => !e.IsWarning).Select(e => e.ToString()).ToList();
+
+        Assert.Equal(
+            [
+                "strings/menu.yaml:1:7: the text 'quit' has no words in it; the content offers en, it, and every interface text needs its words in each",
+                "strings/menu.yaml:2:1: 'new game' is not a key; a key is letters, digits, '_', '-' and '.', like quit or study.save",
+                "strings/menu.yaml:3:7: the text 'save' has no words in it; the content offers en, it, and every interface text needs its words in each",
+                "strings/save.yaml:1:8: the text 'saved' has no words in it; the content offers en, it, and every interface text needs its words in each",
+            ],
+            errors);
+    }
+
     public static TheoryData<string, string[]> BadLabels => new()
     {
         { "LocalizedLabel: { key: menu/quti }", ["7:36: field 'key' of LocalizedLabel: there is no interface text 'menu/quti'; did you mean menu/quit? the interface texts are: menu/quit and menu/save"] },

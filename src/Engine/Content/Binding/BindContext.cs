@@ -18,5 +18,8 @@ internal sealed class BindContext(ContentLibrary library, string file, ContentEr
     /// <summary>What a path that names nothing does in the fields being bound: refuses the file, or leaves the field empty (<see cref="Annotations.LooksUpWhenRunAttribute"/>).</summary>
     public CheckTier MissingObjectTier { get; set; } = CheckTier.Structure;
 
+    /// <summary>What a data file adds to the binder's types and wording; null for scenes and templates.</summary>
+    public DataForm? Form { get; init; }
+
     public void Error(YamlNode node, string message, CheckTier tier = CheckTier.Structure) => Errors.Add(File, node, message, tier);
 }

@@ -7,11 +7,14 @@ namespace Casebook.Engine.Content.Binding;
 /// object, so the plan-to-object table is made only on the first reference, by walking the plans
 /// and the built objects side by side.
 /// </summary>
-internal sealed class BuildContext(World world, IReadOnlyList<ObjectPlan> plans, IReadOnlyList<SceneObject> built)
+internal sealed class BuildContext(World? world, IReadOnlyList<ObjectPlan> plans, IReadOnlyList<SceneObject> built)
 {
     private Dictionary<ObjectPlan, SceneObject>? _objects;
 
-    public World World { get; } = world;
+    /// <summary>For the values of a data file, which build no objects and name no template.</summary>
+    public static BuildContext ForData { get; } = new(null, [], []);
+
+    public World World => world ?? throw new InvalidOperationException("a data file's value asked for the world it is built in; a data file builds no objects");
 
     public SceneObject ObjectFor(ObjectPlan plan)
     {

@@ -17,6 +17,10 @@ internal static class ValueReader
 {
     public static BoundValue? Read(Type type, YamlNode node, BindContext context, string what)
     {
+        if (context.Form is { } form && DataFormReader.TryRead(form, type, node, context, what, out var formed))
+        {
+            return formed;
+        }
         if (YamlValues.IsNull(node) && (!type.IsValueType || Nullable.GetUnderlyingType(type) is not null) && type != typeof(string))
         {
             return new ConstantValue(null);
