@@ -22,6 +22,9 @@ public sealed record AppOptions
 
     public bool Headless { get; init; }
 
+    /// <summary>The window's frames are neither drawn nor paced; screenshots still draw the frame they take.</summary>
+    public bool Undrawn { get; init; }
+
     public int? Frames { get; init; }
 
     public float? FixedDeltaTime { get; init; }

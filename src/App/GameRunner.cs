@@ -87,7 +87,8 @@ public static class GameRunner
             return 2;
         }
         // Read and checked, its pictures decoded, while the window opens; the first frame's load takes it over and only uploads them.
-        using var pictures = options.Headless ? null : new PictureDecoder();
+        // An undrawn run uploads a picture only when a screenshot first draws it: nothing to decode ahead.
+        using var pictures = options.Headless || options.Undrawn ? null : new PictureDecoder();
         world.Scenes.Pictures = pictures;
         world.Scenes.PrepareAhead(options.Scene);
         // The language is taken by the dialogue controller when it is made, before its scene's
@@ -111,7 +112,7 @@ public static class GameRunner
         using IBackend backend = options.Headless
             ? new NullBackend(options.WindowSize)
             : new RaylibBackend(options.WindowSize, options.Fullscreen || settings.Current.Fullscreen, options.Mute, targetFps: 0, world.Log, pictures);
-        backend.Attach(world, provideInput: script is null);
+        Attach(world, backend, options, provideInput: script is null);
         world.Log.Info($"Casebook: scene {Quoted.Of(options.Scene)} from {Quoted.OfPath(contentDirectory)}, drawing with {backend.Description}.");
         world.Scenes.LoadScene(options.Scene);
 
@@ -172,6 +173,17 @@ public static class GameRunner
         return 0;
     }
 
+    /// <summary>Hands the world to the backend; an undrawn run then takes its drawing and showing away, which a screenshot does on its own.</summary>
+    private static void Attach(World world, IBackend backend, AppOptions options, bool provideInput)
+    {
+        backend.Attach(world, provideInput);
+        if (options.Undrawn)
+        {
+            world.Renderer = null;
+            world.Presenter = null;
+        }
+    }
+
     private static int Failed(TextWriter errors, string option, string path, OutputFailure failure)
     {
         errors.WriteLine($"{option} {Quoted.OfPath(path)}: {failure.Message}");
@@ -182,7 +194,7 @@ public static class GameRunner
     private static bool Loop(World world, IBackend backend, AppOptions options, AutoplayPlayer? player, float? fixedStep, FrameTimeLog? frameTimes, NeighbourScenes? neighbours)
     {
         // raylib's own cap sleeps coarsely; a window's frames are paced here instead.
-        var pacer = options.Headless ? null : new FramePacer(options.FramesPerSecond);
+        var pacer = options.Headless || options.Undrawn ? null : new FramePacer(options.FramesPerSecond);
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var frames = 0;
@@ -209,7 +221,7 @@ public static class GameRunner
                 }
                 if (player.Finished)
                 {
-                    backend.Attach(world, provideInput: true);
+                    Attach(world, backend, options, provideInput: true);
                     player = null;
                 }
             }

@@ -46,6 +46,7 @@ public static class Program
         var language = new Option<string?>("--language") { Description = "The language code texts and conversations start in, like it" };
         var dev = new Option<bool>("--dev") { Description = "Run as the development environment: the developer panel shows from the start, with the story variables" };
         var headless = new Option<bool>("--headless") { Description = "Run without a window, drawing and sound" };
+        var undrawn = new Option<bool>("--undrawn") { Description = "Run a window's frames unpaced and without drawing them, but for the screenshots (a quick scripted run that takes pictures)" };
         var frames = new Option<int?>("--frames")
         {
             Description = "Stop after this many frames",
@@ -85,7 +86,7 @@ public static class Program
         CheckPath(frameTimes, OutputFile.Problem);
         var root = new RootCommand("Casebook, a side-view investigation game.")
         {
-            scene, content, dataDir, size, fullscreen, mute, language, dev, headless, frames, fixedDt, logLevel, autoplay, screenshot, dump, frameTimes, fps,
+            scene, content, dataDir, size, fullscreen, mute, language, dev, headless, undrawn, frames, fixedDt, logLevel, autoplay, screenshot, dump, frameTimes, fps,
         };
         var validateContent = new Option<string?>("--content") { Description = "The content folder (default: ./content)" };
         CheckPath(validateContent, OptionChecks.FolderProblem);
@@ -103,6 +104,7 @@ public static class Program
             Mute = result.GetValue(mute),
             Language = result.GetValue(language),
             Headless = result.GetValue(headless),
+            Undrawn = result.GetValue(undrawn),
             Frames = result.GetValue(frames),
             FixedDeltaTime = result.GetValue(fixedDt),
             LogLevel = result.GetValue(logLevel) ?? LogLevel.Info,
@@ -123,7 +125,7 @@ public static class Program
         {
             foreach (var word in parsed.UnmatchedTokens)
             {
-                errors.WriteLine(UnmatchedProblem(args, word, [fullscreen, mute, dev, headless]));
+                errors.WriteLine(UnmatchedProblem(args, word, [fullscreen, mute, dev, headless, undrawn]));
             }
             foreach (var error in parsed.Errors)
             {

@@ -38,6 +38,7 @@ public sealed class BadOptionTableTests
         Add("--fps", "abc", "", "\0", "1e20", Huge, "-5", "NaN", "0", "1001", "60.5");
         Add("--headless", "abc", "NaN");
         Add("--fullscreen", "abc");
+        Add("--undrawn", "1");
         Add("--mute", "-1");
         Add("--dev", "\0");
         Add("--mute", "\u001b]0;title\u0007");

@@ -9,9 +9,16 @@ namespace Casebook.App.Tests;
 /// with the scene and the story variables checked by the scripts' expect steps at every chapter.
 /// One script takes every first choice, the other every second one; each runs in both languages,
 /// and once more split by a quit and a Continue in the middle, which must reach the same end.
+/// Under a display the runs are windows that draw only their screenshots, one of every scene
+/// passed (tests/App.Tests/bin/.../walkthrough-shots/), each checked to be a picture; with none
+/// they run headless and the story is checked all the same.
 /// </summary>
-public sealed class WalkthroughTests
+[Collection(WindowCollection.Name)]
+public sealed class WalkthroughTests(DisplayFixture display)
 {
+    private const int Width = 1920;
+    private const int Height = 1080;
+
     // Where the split runs quit: in Volterra, once its boot list has saved the game.
     private const string SplitScene = "# scene SergioHome";
 
@@ -29,12 +36,30 @@ public sealed class WalkthroughTests
 
     private static string Script(string name) => File.ReadAllText(Path.Combine(AppProcess.Repository, "tests", "App.Tests", "Walkthrough", name));
 
-    private static AppRun Play(TestContent folder, string name, string script, string language)
+    /// <summary>Where a run's shots are kept: beside the test build, by script and language, replaced by the next run.</summary>
+    private SceneShots? Shots(string script, string language, string kind) => display.Display is null
+        ? null
+        : new SceneShots(Path.Combine(AppContext.BaseDirectory, "walkthrough-shots", $"{Path.GetFileNameWithoutExtension(script)}-{language}-{kind}"));
+
+    private AppRun Play(TestContent folder, string name, string script, string language, SceneShots? shots)
     {
-        File.WriteAllText(folder.PathOf(name), script);
-        return AppProcess.Run(folder.Root, null,
-            "--content", AppProcess.ShippedContent, "--data-dir", folder.Data, "--headless", "--size", "1920x1080",
-            "--language", language, "--scene", "StoryTest", "--autoplay", name);
+        File.WriteAllText(folder.PathOf(name), shots?.Annotate(script) ?? script);
+        string[] common = ["--content", AppProcess.ShippedContent, "--data-dir", folder.Data, "--size", $"{Width}x{Height}",
+            "--language", language, "--scene", "StoryTest", "--autoplay", name];
+        return shots is null
+            ? AppProcess.Run(folder.Root, null, ["--headless", .. common])
+            : AppProcess.Run(folder.Root, display.Environment(), ["--undrawn", "--mute", .. common]);
+    }
+
+    private static void AssertShots(SceneShots? shots, string script)
+    {
+        if (shots is null)
+        {
+            return;
+        }
+        var marks = Script(script).Split('\n').Count(line => line.StartsWith("# scene ", StringComparison.Ordinal));
+        Assert.Equal(marks, shots.Names.Count);
+        Assert.Empty(shots.Names.Select(name => shots.Problem(name, Width, Height)).OfType<string>());
     }
 
     private static void AssertEnd(TestContent folder, string[] expected)
@@ -51,13 +76,15 @@ public sealed class WalkthroughTests
     public void A_new_game_plays_through_every_chapter_to_the_credits(string script, string language, string[] end)
     {
         using var folder = new TestContent();
+        var shots = Shots(script, language, "new-game");
 
-        var run = Play(folder, "walk.txt", Script(script), language);
+        var run = Play(folder, "walk.txt", Script(script), language, shots);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.DoesNotContain("[Error]", run.Errors, StringComparison.Ordinal);
         Assert.DoesNotContain("[Warning]", run.Errors, StringComparison.Ordinal);
         AssertEnd(folder, end);
+        AssertShots(shots, script);
     }
 
     [Theory]
@@ -69,14 +96,17 @@ public sealed class WalkthroughTests
         var split = whole.IndexOf(SplitScene, StringComparison.Ordinal);
         Assert.True(split > 0, "the script has no Volterra scene mark");
         var before = whole[..split] + "wait 30\nquit\n";
-        var after = "wait 5\ntap LoadButton\nwait 3000\nexpect scene SergioHome\nwait 120\n" + whole[(split + SplitScene.Length)..];
+        // The mark stays (a comment, no frame) so that the continued Volterra is shot too.
+        var after = "wait 5\ntap LoadButton\nwait 3000\nexpect scene SergioHome\nwait 120\n" + whole[split..];
+        var shots = Shots(script, language, "continued");
 
-        var first = Play(folder, "before.txt", before, language);
+        var first = Play(folder, "before.txt", before, language, shots);
         Assert.True(first.ExitCode == 0, first.ToString());
-        var second = Play(folder, "after.txt", after, language);
+        var second = Play(folder, "after.txt", after, language, shots);
 
         Assert.True(second.ExitCode == 0, second.ToString());
         Assert.DoesNotContain("[Error]", second.Errors, StringComparison.Ordinal);
         AssertEnd(folder, end);
+        AssertShots(shots, script);
     }
 }

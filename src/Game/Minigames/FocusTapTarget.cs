@@ -10,7 +10,8 @@ namespace Casebook.Game.Minigames;
 /// a controller: on an interface element (with a graphic the focus can find), it keeps itself over
 /// its <see cref="target"/> as the main camera shows it, and a press of the focus taps there,
 /// through the <see cref="detector"/>'s own ray, as a finger would. Once the target is gone the
-/// focus passes it over.
+/// focus passes it over, and so it does while the minigame is not on (a scene whose game starts
+/// later in its story).
 /// </summary>
 public sealed class FocusTapTarget : Component, ISubmitHandler
 {
@@ -20,7 +21,7 @@ public sealed class FocusTapTarget : Component, ISubmitHandler
     /// <summary>The minigame that takes the taps.</summary>
     public TapDetector? detector;
 
-    public bool TakesSubmit => target is { IsDestroyed: false, ActiveInHierarchy: true } && detector is not null;
+    public bool TakesSubmit => target is { IsDestroyed: false, ActiveInHierarchy: true } && detector is { SceneObject.ActiveInHierarchy: true };
 
     public void OnSubmit(PointerEventData eventData)
     {

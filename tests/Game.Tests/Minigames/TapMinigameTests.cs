@@ -72,6 +72,30 @@ public sealed class TapMinigameTests
     }
 
     [Fact]
+    public void The_focus_passes_over_an_aim_while_its_minigame_is_switched_off()
+    {
+        // A story scene whose wall game starts only once its story reaches it.
+        var target = Target(-3, 2);
+        var canvas = _world.CreateObject("Interface");
+        canvas.AddComponent<Casebook.Engine.UI.Canvas>();
+        var aim = _world.CreateObject("Aim", canvas);
+        aim.AddComponent<Casebook.Engine.UI.RectTransform>().sizeDelta = new Vector2(180, 180);
+        var stand = aim.AddComponent<FocusTapTarget>();
+        stand.target = target;
+        stand.detector = _detector;
+        _detector.SceneObject.SetActive(false);
+        _world.StepFrames(2, Frame);
+
+        Assert.False(stand.TakesSubmit);
+        stand.OnSubmit(new Casebook.Engine.UI.PointerEventData());
+        Assert.Equal(2, target.GetComponent<DestroyableCollider>()!.lifeLeft);
+
+        _detector.SceneObject.SetActive(true);
+        _world.StepFrames(2, Frame);
+        Assert.True(stand.TakesSubmit);
+    }
+
+    [Fact]
     public void Adding_a_target_gives_it_a_box_collider_for_the_rays()
     {
         Assert.NotNull(Target(0, 1).GetComponent<BoxCollider3D>());
