@@ -20,7 +20,7 @@ namespace Casebook.Engine.Content;
 /// these registries of what extensions add; the confined paths, the scenes and the templates
 /// each have a type of their own that the library hands its calls to.
 /// </summary>
-public sealed class ContentLibrary
+public sealed class ContentLibrary : IAssetSource
 {
     public const string ScenesFolder = "scenes";
     public const string TemplatesFolder = "templates";
@@ -181,6 +181,8 @@ public sealed class ContentLibrary
 
     /// <summary>The length of a plain file as seen when its path was resolved, if it existed then.</summary>
     internal long? KnownLength(string fullPath) => _paths.KnownLength(fullPath);
+
+    long? IAssetSource.KnownLength(string fullPath) => KnownLength(fullPath);
 
     /// <summary>Content paths in the same folder as a missing one, for suggestions.</summary>
     internal IEnumerable<string> FilesNear(string contentPath) => _paths.FilesNear(contentPath);

@@ -8,14 +8,15 @@ public class NamespaceLayerTests
 
     /// <summary>
     /// The namespaces that still reach each other, and why: inside the content, the library, which
-    /// the assets, the binding and the validation take and which holds their registries. Core reaches
+    /// the binding and the validation take and which holds their registries (the assets name only
+    /// the source they are read from). Core reaches
     /// no other namespace, so nothing else may form a cycle. A cycle may only stay inside its group
     /// (which may shrink, or split, as those references go); one that reaches another namespace is new.
     /// </summary>
     public static TheoryData<string, string[]> StillTangled => new()
     {
-        { "Casebook.Engine", ["Content", "Content.Assets", "Content.Binding", "Content.Validation"] },
-        { "Casebook.Engine.Content", ["Content", "Content.Assets", "Content.Binding", "Content.Validation"] },
+        { "Casebook.Engine", ["Content", "Content.Binding", "Content.Validation"] },
+        { "Casebook.Engine.Content", ["Content", "Content.Binding", "Content.Validation"] },
     };
 
     [Theory]
