@@ -3,7 +3,7 @@ using System.Numerics;
 using System.Reflection;
 using System.Text.Json;
 using Casebook.Dialogue;
-using Casebook.Engine.Content.Validation;
+using Casebook.Engine.Content.Binding;
 using Casebook.Engine.Core;
 using Casebook.Engine.Diagnostics;
 using Casebook.Engine.Rendering;

@@ -1,6 +1,6 @@
 using Casebook.App.Tests.Support;
 using Casebook.Dialogue;
-using Casebook.Engine.Content.Validation;
+using Casebook.Engine.Content.Binding;
 using Casebook.Engine.Core;
 using Casebook.Engine.Scenes;
 using Casebook.Engine.UI;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Casebook.Engine.Content;
 using Casebook.Engine.Content.Assets;
 using Casebook.Engine.Content.Errors;
 using Casebook.Engine.Content.Yaml;

@@ -20,7 +20,7 @@ namespace Casebook.Engine.Content;
 /// these registries of what extensions add; the confined paths, the scenes and the templates
 /// each have a type of their own that the library hands its calls to.
 /// </summary>
-public sealed class ContentLibrary
+public sealed class ContentLibrary : IValidatedContent
 {
     public const string ScenesFolder = "scenes";
     public const string TemplatesFolder = "templates";
@@ -166,8 +166,6 @@ public sealed class ContentLibrary
     internal PreparedContent? ReadScene(string contentPath, ContentErrors errors, Action<float>? reportProgress) =>
         _scenes.Read(contentPath, errors, reportProgress);
 
-    internal static string UnknownSceneKey(string name) => ContentScenes.UnknownKey(name);
-
     /// <summary>
     /// Turns a path written in a file into a content path and a full path inside the folder.
     /// Absolute paths, backslashes, empty, "." and ".." segments are refused, and so is a path a link
@@ -181,6 +179,24 @@ public sealed class ContentLibrary
 
     /// <summary>The length of a plain file as seen when its path was resolved, if it existed then.</summary>
     internal long? KnownLength(string fullPath) => _paths.KnownLength(fullPath);
+
+    long? IAssetSource.KnownLength(string fullPath) => KnownLength(fullPath);
+
+    bool IContentSource.ChecksCover(Type type) => Checks.Covers(type);
+
+    bool IContentSource.FileExists(string contentPath, string fullPath) => FileExists(contentPath, fullPath);
+
+    IEnumerable<string> IContentSource.FilesNear(string contentPath) => FilesNear(contentPath);
+
+    IReadOnlyList<ContentError> IContentSource.CheckTemplate(string contentPath) => CheckTemplate(contentPath);
+
+    ObjectTemplate IContentSource.BuiltTemplate(World world, string contentPath) => BuiltTemplate(world, contentPath);
+
+    string IValidatedContent.RealRootDirectory => RealRootDirectory;
+
+    ObjectPlan? IValidatedContent.TemplatePlan(string contentPath) => TemplatePlan(contentPath);
+
+    PreparedContent? IContentSource.ReadScene(string contentPath, ContentErrors errors, Action<float>? reportProgress) => ReadScene(contentPath, errors, reportProgress);
 
     /// <summary>Content paths in the same folder as a missing one, for suggestions.</summary>
     internal IEnumerable<string> FilesNear(string contentPath) => _paths.FilesNear(contentPath);

@@ -14,8 +14,6 @@ namespace Casebook.Engine.Content;
 /// </summary>
 internal sealed class ContentScenes(ContentLibrary library)
 {
-    private static readonly string[] SceneKeys = ["objects"];
-
     /// <summary>The scene names: the .yaml files directly in the scenes folder, in name order.</summary>
     public IReadOnlyList<string> Names()
     {
@@ -103,9 +101,6 @@ internal sealed class ContentScenes(ContentLibrary library)
         return roots is null || errors.RefusingCount > 0 ? null : new PreparedContent(roots, [.. errors.All.Where(e => !e.RefusesLoad)]);
     }
 
-    public static string UnknownKey(string name) =>
-        $"unknown key {Quoted.Of(name)} in a scene file; {NearestNames.LeadingHint(name, SceneKeys)}a scene file has only 'objects'";
-
     /// <summary>A scene's root objects from the whole file's nodes; null when the file gave none.</summary>
     private static List<ObjectPlan>? ReadTree(YamlNode? root, ObjectReader reader, string contentPath, ContentErrors errors)
     {
@@ -128,7 +123,7 @@ internal sealed class ContentScenes(ContentLibrary library)
             }
             else
             {
-                errors.Add(contentPath, key, UnknownKey(name));
+                errors.Add(contentPath, key, SceneFileKeys.Unknown(name));
             }
         }
         return roots;

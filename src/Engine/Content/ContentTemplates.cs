@@ -1,7 +1,6 @@
 using System.Collections.Concurrent;
 using Casebook.Engine.Content.Binding;
 using Casebook.Engine.Content.Errors;
-using Casebook.Engine.Content.Validation;
 using Casebook.Engine.Content.Yaml;
 using Casebook.Engine.Core;
 

@@ -1,6 +1,6 @@
 using Casebook.Engine.Content;
+using Casebook.Engine.Content.Binding;
 using Casebook.Engine.Content.Errors;
-using Casebook.Engine.Content.Validation;
 using Casebook.Engine.Core;
 using Casebook.Engine.Scenes;
 using Casebook.Engine.UI;

@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Casebook.Dialogue.Conversations;
+using Casebook.Engine.Content;
 using Casebook.Engine.Content.Annotations;
 using Casebook.Engine.Content.Assets;
 using Casebook.Engine.Content.Binding;

@@ -1,5 +1,5 @@
+using Casebook.Engine.Content.Binding;
 using Casebook.Engine.Content.Errors;
-using Casebook.Engine.Content.Validation;
 using Casebook.Engine.Core;
 using Casebook.Engine.Scenes;
 

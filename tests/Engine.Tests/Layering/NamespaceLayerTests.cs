@@ -7,31 +7,19 @@ public class NamespaceLayerTests
     private const string Loops = "Casebook.Engine.Tests.Fixtures.Loops";
 
     /// <summary>
-    /// The namespaces that still reach each other, and why: inside the content, the library, which
-    /// the assets, the binding and the validation take and which holds their registries. Core reaches
-    /// no other namespace, so nothing else may form a cycle. A cycle may only stay inside its group
-    /// (which may shrink, or split, as those references go); one that reaches another namespace is new.
+    /// Every engine namespace sits in a layer: Core reaches no other, and inside the content the
+    /// library's root is the top, over the validation, the binding and the assets, which take it
+    /// through interfaces of their own. So no namespace may reach back to one that reaches it.
     /// </summary>
-    public static TheoryData<string, string[]> StillTangled => new()
-    {
-        { "Casebook.Engine", ["Content", "Content.Assets", "Content.Binding", "Content.Validation"] },
-        { "Casebook.Engine.Content", ["Content", "Content.Assets", "Content.Binding", "Content.Validation"] },
-    };
-
     [Theory]
-    [MemberData(nameof(StillTangled))]
-    public void No_new_cycle_joins_the_engine_namespaces(string prefix, string[] stillTangled)
+    [InlineData("Casebook.Engine")]
+    [InlineData("Casebook.Engine.Content")]
+    public void No_cycle_joins_the_engine_namespaces(string prefix)
     {
-        var tangled = stillTangled.Select(n => "Casebook.Engine." + n).ToHashSet(StringComparer.Ordinal);
-
         var cycles = NamespaceCycles.Find(typeof(World).Assembly, prefix);
 
-        var newCycles = cycles.Where(line => !NamespacesIn(line).IsSubsetOf(tangled)).ToList();
-        Assert.True(newCycles.Count == 0, "Engine namespaces that reach each other:" + Environment.NewLine + string.Join(Environment.NewLine, newCycles));
+        Assert.True(cycles.Count == 0, "Engine namespaces that reach each other:" + Environment.NewLine + string.Join(Environment.NewLine, cycles));
     }
-
-    private static HashSet<string> NamespacesIn(string line) =>
-        System.Text.RegularExpressions.Regex.Matches(line, @"Casebook\.Engine(\.\w+)+").Select(m => m.Value).ToHashSet(StringComparer.Ordinal);
 
     public static TheoryData<string, string[]> Fixtures => new()
     {

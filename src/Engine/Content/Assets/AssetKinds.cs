@@ -7,7 +7,7 @@ namespace Casebook.Engine.Content.Assets;
 /// <summary>
 /// The asset kinds a field can name by content path, keyed by the field's type. The engine
 /// registers sprites, audio clips and fonts; other packages add theirs (animators, conversations,
-/// meshes, timelines) through <see cref="Register{T}"/>, usually from an <see cref="IContentExtension"/>.
+/// meshes, timelines) through <see cref="Register{T}"/>, usually from a content extension.
 /// Each file is read once per library and shared.
 /// </summary>
 public sealed class AssetKinds
@@ -31,21 +31,21 @@ public sealed class AssetKinds
     internal IEnumerable<AssetKind> All => _kinds.Values.OrderBy(k => k.Type.FullName, StringComparer.Ordinal);
 
     /// <summary>Loads through the cache; a reference with options gets its own, uncached load.</summary>
-    internal AssetResult Load(ContentLibrary library, AssetKind kind, string contentPath, string fullPath, YamlDotNet.RepresentationModel.YamlMappingNode? options)
+    internal AssetResult Load(IAssetSource source, AssetKind kind, string contentPath, string fullPath, YamlDotNet.RepresentationModel.YamlMappingNode? options)
     {
         var result = options is not null
-            ? Run(library, kind, contentPath, fullPath, options)
+            ? Run(source, kind, contentPath, fullPath, options)
             : _loaded.TryGetValue((kind.Type, contentPath), out var known)
                 ? known.Value
-                : _loaded.GetOrAdd((kind.Type, contentPath), _ => new Lazy<AssetResult>(() => Run(library, kind, contentPath, fullPath, null))).Value;
+                : _loaded.GetOrAdd((kind.Type, contentPath), _ => new Lazy<AssetResult>(() => Run(source, kind, contentPath, fullPath, null))).Value;
         // A scene being prepared on a worker has its pictures decoded there too, cached or not.
         PreparationPictures.Report(result.Asset);
         return result;
     }
 
-    private static AssetResult Run(ContentLibrary library, AssetKind kind, string contentPath, string fullPath, YamlDotNet.RepresentationModel.YamlMappingNode? options)
+    private static AssetResult Run(IAssetSource source, AssetKind kind, string contentPath, string fullPath, YamlDotNet.RepresentationModel.YamlMappingNode? options)
     {
-        var request = new AssetRequest(library, contentPath, fullPath, options);
+        var request = new AssetRequest(source, contentPath, fullPath, options);
         try
         {
             return new AssetResult(kind.Load(request), request);

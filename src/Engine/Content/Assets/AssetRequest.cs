@@ -11,15 +11,16 @@ public sealed class AssetRequest
     private readonly List<string> _failures = [];
     private readonly List<(YamlNode Node, string Message)> _optionErrors = [];
 
-    internal AssetRequest(ContentLibrary library, string contentPath, string fullPath, YamlMappingNode? options)
+    internal AssetRequest(IAssetSource source, string contentPath, string fullPath, YamlMappingNode? options)
     {
-        Library = library;
+        Source = source;
         ContentPath = contentPath;
         FullPath = fullPath;
         Options = options;
     }
 
-    public ContentLibrary Library { get; }
+    /// <summary>The content folder the asset is read from.</summary>
+    public IAssetSource Source { get; }
 
     /// <summary>The asset's path inside the content folder, with "/" separators.</summary>
     public string ContentPath { get; }
@@ -44,7 +45,7 @@ public sealed class AssetRequest
     public void FailOption(YamlNode node, string message) => _optionErrors.Add((node, message));
 
     /// <summary>Opens the asset file for reading once its size is within the limit (see <see cref="AssetLimits"/>); null with the reason otherwise.</summary>
-    public FileStream? OpenFile(long limit, out string? problem) => ContentFile.Open(FullPath, limit, out problem, Library.KnownLength(FullPath));
+    public FileStream? OpenFile(long limit, out string? problem) => ContentFile.Open(FullPath, limit, out problem, Source.KnownLength(FullPath));
 
     /// <summary>Parses the asset file as YAML; syntax errors go to <see cref="FileErrors"/>.</summary>
     public YamlNode? ReadYaml() => YamlFile.ParseFile(ContentPath, FullPath, FileErrors);

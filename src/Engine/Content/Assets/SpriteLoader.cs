@@ -36,7 +36,7 @@ internal static class SpriteLoader
         var pixelsPerUnit = 100f;
         var pivot = new Vector2(0.5f, 0.5f);
         var sideFile = request.ContentPath + SideFileSuffix;
-        if (!request.Library.TryResolve(sideFile, out _, out var sidePath, out var refused))
+        if (!request.Source.TryResolve(sideFile, out _, out var sidePath, out var refused))
         {
             request.Fail(refused!);
             return null;

@@ -4,9 +4,9 @@ using YamlDotNet.RepresentationModel;
 namespace Casebook.Engine.Content.Binding;
 
 /// <summary>What binding one file's values needs: where errors go and how paths and assets resolve.</summary>
-internal sealed class BindContext(ContentLibrary library, string file, ContentErrors errors, PathIndex? paths)
+internal sealed class BindContext(IContentSource library, string file, ContentErrors errors, PathIndex? paths)
 {
-    public ContentLibrary Library { get; } = library;
+    public IContentSource Library { get; } = library;
 
     public string File { get; } = file;
 

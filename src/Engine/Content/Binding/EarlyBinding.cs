@@ -14,7 +14,7 @@ internal static class EarlyBinding
 {
     private static readonly ConcurrentDictionary<Type, bool> Plain = new();
 
-    public static bool Allows(Type type, ContentLibrary library)
+    public static bool Allows(Type type, IContentSource library)
     {
         if (Nullable.GetUnderlyingType(type) is { } underlying)
         {

@@ -2,7 +2,6 @@ using System.Collections.Concurrent;
 using System.Numerics;
 using Casebook.Engine.Content.Annotations;
 using Casebook.Engine.Content.Errors;
-using Casebook.Engine.Content.Validation;
 using Casebook.Engine.Content.Yaml;
 using Casebook.Engine.Core;
 using YamlDotNet.RepresentationModel;
@@ -13,7 +12,7 @@ namespace Casebook.Engine.Content.Binding;
 /// Reads the object form shared by scenes and templates into plans, then binds every component's
 /// fields once all objects of the file are known (so references may point forward).
 /// </summary>
-internal sealed class ObjectReader(ContentLibrary library, string file, ContentErrors errors)
+internal sealed class ObjectReader(IContentSource library, string file, ContentErrors errors)
 {
     internal static readonly string[] ObjectKeys = ["name", "tag", "active", "layer", "position", "rotation", "scale", "components", "children"];
     private static readonly MappingKeys ObjectForm = new(ObjectKeys, _ => "");
@@ -288,7 +287,7 @@ internal sealed class ObjectReader(ContentLibrary library, string file, ContentE
             {
                 Error(fieldsNode, $"the fields of {typeName} must be a mapping like {{ speed: 3 }}, or {{}} for none, not {YamlValues.Show(fieldsNode)}");
             }
-            plan.Components.Add(new ComponentPlan(type, fields, typeNode, library.Checks.Covers(type)));
+            plan.Components.Add(new ComponentPlan(type, fields, typeNode, library.ChecksCover(type)));
         }
     }
 

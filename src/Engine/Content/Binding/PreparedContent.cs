@@ -1,5 +1,4 @@
 using Casebook.Engine.Content.Errors;
-using Casebook.Engine.Content.Validation;
 using Casebook.Engine.Core;
 using Casebook.Engine.Scenes;
 

@@ -97,7 +97,7 @@ internal sealed class StreamedSceneReader : IEventSink
         _key = key;
         if (key.Value != ObjectsKey)
         {
-            _errors.Add(new ContentError(_file, (int)key.Start.Line, (int)key.Start.Column, ContentLibrary.UnknownSceneKey(key.Value)));
+            _errors.Add(new ContentError(_file, (int)key.Start.Line, (int)key.Start.Column, SceneFileKeys.Unknown(key.Value)));
         }
     }
 

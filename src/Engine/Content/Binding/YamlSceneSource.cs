@@ -7,9 +7,9 @@ namespace Casebook.Engine.Content.Binding;
 /// <summary>A scene registered from content/scenes/NAME.yaml: read and checked by <see cref="Prepare"/>, which may run on a worker thread.</summary>
 public sealed class YamlSceneSource : ISceneSource
 {
-    private readonly ContentLibrary _library;
+    private readonly IContentSource _library;
 
-    internal YamlSceneSource(ContentLibrary library, string name, string contentPath)
+    internal YamlSceneSource(IContentSource library, string name, string contentPath)
     {
         _library = library;
         Name = name;

@@ -9,10 +9,10 @@ public sealed class AuthoredFile
     private readonly Dictionary<ObjectPlan, AuthoredObject> _objects = [];
     private readonly Dictionary<ComponentPlan, AuthoredComponent> _components = [];
 
-    private readonly ContentLibrary? _library;
+    private readonly IValidatedContent? _library;
     private IReadOnlyList<AuthoredObject>? _sceneObjects;
 
-    internal AuthoredFile(IReadOnlyList<ObjectPlan> roots, string path, ContentErrors errors, ContentLibrary? library = null)
+    internal AuthoredFile(IReadOnlyList<ObjectPlan> roots, string path, ContentErrors errors, IValidatedContent? library = null)
     {
         Path = path;
         Errors = errors;

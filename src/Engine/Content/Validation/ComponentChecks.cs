@@ -41,7 +41,7 @@ public sealed class ComponentChecks
     /// <summary>Whether entries of the type are checked: only theirs need the places of their fields kept.</summary>
     internal bool Covers(Type type) => _checks.ContainsKey(type);
 
-    internal void Run(IReadOnlyList<ObjectPlan> roots, string file, ContentErrors errors, ContentLibrary? library = null)
+    internal void Run(IReadOnlyList<ObjectPlan> roots, string file, ContentErrors errors, IValidatedContent? library = null)
     {
         if (_checks.Count == 0)
         {
@@ -54,7 +54,7 @@ public sealed class ComponentChecks
         }
     }
 
-    private void Run(ObjectPlan plan, ref AuthoredFile? authored, IReadOnlyList<ObjectPlan> roots, string file, ContentErrors errors, ContentLibrary? library)
+    private void Run(ObjectPlan plan, ref AuthoredFile? authored, IReadOnlyList<ObjectPlan> roots, string file, ContentErrors errors, IValidatedContent? library)
     {
         foreach (var component in plan.Components)
         {

@@ -15,7 +15,7 @@ namespace Casebook.Engine.Content.Validation;
 /// </summary>
 internal static class ContentValidation
 {
-    public static IReadOnlyList<ContentError> Run(ContentLibrary library)
+    public static IReadOnlyList<ContentError> Run(IValidatedContent library)
     {
         var errors = new ContentErrors();
         if (!Directory.Exists(library.RootDirectory))
@@ -39,7 +39,7 @@ internal static class ContentValidation
         return [.. errors.All.Distinct().OrderBy(e => e.File, StringComparer.Ordinal).ThenBy(e => e.Line).ThenBy(e => e.Column)];
     }
 
-    private static void ValidateFile(ContentLibrary library, string contentPath, string full, ContentErrors errors)
+    private static void ValidateFile(IValidatedContent library, string contentPath, string full, ContentErrors errors)
     {
         var folder = contentPath.Contains('/', StringComparison.Ordinal) ? contentPath[..contentPath.IndexOf('/', StringComparison.Ordinal)] : "";
         var isYaml = contentPath.EndsWith(ContentLibrary.YamlExtension, StringComparison.Ordinal);

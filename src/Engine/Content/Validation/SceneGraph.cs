@@ -19,9 +19,9 @@ public sealed class SceneGraph
 {
     private readonly Dictionary<string, Summary> _scenes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Summary> _templates = new(StringComparer.Ordinal);
-    private readonly ContentLibrary _library;
+    private readonly IValidatedContent _library;
 
-    internal SceneGraph(ContentLibrary library)
+    internal SceneGraph(IValidatedContent library)
     {
         _library = library;
         foreach (var name in library.SceneNames())

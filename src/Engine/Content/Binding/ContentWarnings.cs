@@ -1,7 +1,7 @@
 using Casebook.Engine.Content.Errors;
 using Casebook.Engine.Core;
 
-namespace Casebook.Engine.Content.Validation;
+namespace Casebook.Engine.Content.Binding;
 
 /// <summary>
 /// The reference problems of the content the world has loaded (see <see cref="CheckTier.Reference"/>):
@@ -22,7 +22,7 @@ public sealed class ContentWarnings
     public static ContentWarnings Of(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        return world.Services.Get<ContentState>().Warnings;
+        return world.Services.Get<WarningsState>().Warnings;
     }
 
     /// <summary>A new scene's warnings replace the last one's.</summary>

@@ -1,10 +1,9 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 using Casebook.Engine.Content.Annotations;
-using Casebook.Engine.Content.Binding;
 using YamlDotNet.RepresentationModel;
 
-namespace Casebook.Engine.Content.Validation;
+namespace Casebook.Engine.Content.Binding;
 
 /// <summary>
 /// One field marked with a <see cref="ContentNameAttribute"/>, bound and waiting to be checked. The

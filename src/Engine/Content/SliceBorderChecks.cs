@@ -1,9 +1,10 @@
 using System.Numerics;
 using Casebook.Engine.Content.Errors;
+using Casebook.Engine.Content.Validation;
 using Casebook.Engine.Rendering;
 using Casebook.Engine.UI;
 
-namespace Casebook.Engine.Content.Validation;
+namespace Casebook.Engine.Content;
 
 /// <summary>What validate checks of a frame's slice borders: a sprite to slice, and borders that leave it a middle.</summary>
 public sealed class SliceBorderChecks : IContentExtension
