@@ -16,7 +16,8 @@ public static class DataFileBinder
         ArgumentNullException.ThrowIfNull(request);
         ArgumentNullException.ThrowIfNull(root);
         ArgumentNullException.ThrowIfNull(form);
-        var context = new BindContext(request.Library, request.ContentPath, request.FileErrors, null) { Form = form };
+        // Requests come from the content library, which is also the binder's source (as request.Library has it).
+        var context = new BindContext((IContentSource)request.Source, request.ContentPath, request.FileErrors, null) { Form = form };
         return ValueReader.Read(typeof(T), root, context, what)?.Create(BuildContext.ForData) as T;
     }
 }
