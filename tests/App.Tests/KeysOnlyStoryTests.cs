@@ -4,9 +4,9 @@ using Casebook.App.Tests.Support;
 namespace Casebook.App.Tests;
 
 /// <summary>
-/// The story played by keys alone, headless, from New game into the Diavolino and through its wall:
+/// The story played by keys alone, headless, from New game through the Diavolino's wall to the credits:
 /// every hotspot, door, conversation choice, clue, the board's pins and the wall's blocks reached
-/// by Tab and pressed by Enter, the conversations played by Space and the digits. The script (tests/App.Tests/Walkthrough/keys-to-the-wall.txt)
+/// by Tab and pressed by Enter, the conversations played by Space and the digits. The script (tests/App.Tests/Walkthrough/keys-only.txt)
 /// checks the focus before every Enter and the story variables at every chapter.
 /// </summary>
 public sealed class KeysOnlyStoryTests
@@ -15,7 +15,7 @@ public sealed class KeysOnlyStoryTests
 
     private static readonly string[] Variables = ["Cortona", "Cutscene", "Diavolino", "Graveyard", "InvestigationWall", "LaviniaHome", "PopuloniaBis", "PopuloniaTown", "SergioHome", "VieCave", "VolterraTomb"];
 
-    private static readonly string[] AtTheDiavolino = ["Figs", "Warned", "Broken", "SearchedWithPiero", "Solved", "Told", "Oars Taken", "Guarded", "Watching", "Deal", "Taken"];
+    private static readonly string[] AtTheCredits = ["Figs", "Credits", "Confessed", "SearchedWithPiero", "Solved", "Told", "Oars Taken", "Guarded", "Watching", "Deal", "Taken"];
 
     /// <summary>The script with each "keys" line made into its keys, pressed and let go a frame each; Tab*3 is three Tabs.</summary>
     private static string Expanded(string script)
@@ -44,10 +44,10 @@ public sealed class KeysOnlyStoryTests
     [Theory]
     [InlineData("en")]
     [InlineData("it")]
-    public void A_new_game_is_played_by_keys_alone_through_the_board_and_the_Diavolino_s_wall(string language)
+    public void A_new_game_is_played_by_keys_alone_through_the_board_and_the_Diavolino_s_wall_to_the_credits(string language)
     {
         using var folder = new TestContent();
-        var script = Expanded(File.ReadAllText(Path.Combine(AppProcess.Repository, "tests", "App.Tests", "Walkthrough", "keys-to-the-wall.txt")));
+        var script = Expanded(File.ReadAllText(Path.Combine(AppProcess.Repository, "tests", "App.Tests", "Walkthrough", "keys-only.txt")));
         Assert.DoesNotContain(script.Split('\n'), line => PointerSteps.Contains(line.Split(' ')[0]));
         File.WriteAllText(folder.PathOf("keys.txt"), script);
 
@@ -58,8 +58,8 @@ public sealed class KeysOnlyStoryTests
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.DoesNotContain("[Error]", run.Errors, StringComparison.Ordinal);
         var end = folder.Dump("end.json");
-        Assert.Equal("Diavolino", end.GetProperty("scene").GetString());
+        Assert.Equal("Credits", end.GetProperty("scene").GetString());
         var variables = end.GetProperty("variables");
-        Assert.Equal(AtTheDiavolino, Variables.Select(v => variables.GetProperty(v).GetString()!).ToArray());
+        Assert.Equal(AtTheCredits, Variables.Select(v => variables.GetProperty(v).GetString()!).ToArray());
     }
 }
