@@ -13,8 +13,8 @@ internal static class DumpLayout
 {
     private static readonly string[] Known =
     [
-        "scene", "language", "services", "audio", "pause", "stages", "objects", "pointer", "labels", "investigation", "gestures", "confirmation", "focus",
-        "contentWarnings", "logDropped",
+        "scene", "language", "services", "audio", "pause", "stages", "objects", "pointer", "bodiesStoppedByWalls", "labels", "investigation", "gestures", "confirmation",
+        "focus", "gamepad", "contentWarnings", "logDropped",
     ];
 
     // The services of a group (services.GameServices) in the order the dump has always had them.

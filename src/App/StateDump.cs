@@ -3,7 +3,6 @@ using System.Numerics;
 using System.Reflection;
 using System.Text.Json;
 using Casebook.Dialogue;
-using Casebook.Engine.Content.Binding;
 using Casebook.Engine.Core;
 using Casebook.Engine.Diagnostics;
 using Casebook.Engine.Rendering;
@@ -13,31 +12,24 @@ using Casebook.Engine.Timeline;
 namespace Casebook.App;
 
 /// <summary>
-/// The state dump: JSON with the active scene and the clock, the world's services (the game's
-/// kept-for-the-run values), the frame's stages, every scene object (path, tag, layer, own and
-/// effective activity, world position and rotation in Euler degrees, each component's type, enabled
-/// flag and public field values), the pointer and the bodies stopped by walls
-/// (<see cref="InterfaceDump"/>), the focus and the controller (<see cref="InputDump"/>), the
-/// content warnings of the scene loaded last, and the log so far; every other part (the sound, the
-/// story variables, the pause, the labels, the investigation, the gestures...) is a part of one of
-/// the world's modules (<see cref="IStateDump"/>), placed by <see cref="DumpLayout"/>. Objects of
-/// the active scene come first, then the kept ones, each tree depth first.
+/// The state dump: JSON of the parts of the world's modules (<see cref="IStateDump"/>: the clock,
+/// the frame's stages, the sound, the pointer, the focus, the story, the investigation, the
+/// content warnings, the log...) and the two walks the program writes itself, which read any
+/// value of any assembly it joins: the world's services (the game's kept-for-the-run values) and
+/// every scene object (path, tag, layer, own and effective activity, world position and rotation in
+/// Euler degrees, each component's type, enabled flag and public field values), objects of the
+/// active scene first, then the kept ones, each tree depth first. <see cref="DumpLayout"/> places
+/// the parts.
 /// </summary>
 public static class StateDump
 {
     private const int MaxDepth = 4;
 
-    /// <summary>The parts the App writes itself: the world's clock, its services, stages and objects, the pointer, the focus, the content warnings and the log.</summary>
+    /// <summary>The walks the App writes itself: the world's services and its objects.</summary>
     private static IReadOnlyList<StateDumpPart> OwnParts { get; } =
     [
-        new(["scene", "frame", "time", "realTime", "timeScale"], WriteClock),
         new("services", WriteServices),
-        new("stages", StageDump.Write),
         new("objects", WriteObjects),
-        new(["pointer", "bodiesStoppedByWalls"], InterfaceDump.Write),
-        new(["focus", "gamepad"], InputDump.Write),
-        new("contentWarnings", WriteContentWarnings),
-        new(["logDropped", "log"], WriteLog),
     ];
 
     /// <summary>The keys of the dump's top level, in the order they are written; a script's <c>expect</c> is checked against them when it is read.</summary>
@@ -78,15 +70,6 @@ public static class StateDump
         json.WriteEndObject();
     }
 
-    private static void WriteClock(World world, Utf8JsonWriter json)
-    {
-        json.WriteString("scene", world.Scenes.ActiveSceneName);
-        json.WriteNumber("frame", world.Time.FrameCount);
-        DumpNumber.Write(json, "time", world.Time.Time);
-        DumpNumber.Write(json, "realTime", world.Time.RealTime);
-        DumpNumber.Write(json, "timeScale", world.Time.TimeScale);
-    }
-
     private static void WriteObjects(World world, Utf8JsonWriter json)
     {
         json.WriteStartArray("objects");
@@ -96,37 +79,6 @@ public static class StateDump
             {
                 WriteTree(json, root);
             }
-        }
-        json.WriteEndArray();
-    }
-
-    private static void WriteLog(World world, Utf8JsonWriter json)
-    {
-        json.WriteNumber("logDropped", world.Log.DroppedCount);
-        json.WriteStartArray("log");
-        foreach (var entry in world.Log.Entries)
-        {
-            json.WriteStartObject();
-            json.WriteString("level", entry.Level.ToString());
-            json.WriteNumber("frame", entry.Frame);
-            json.WriteString("message", entry.Message);
-            json.WriteEndObject();
-        }
-        json.WriteEndArray();
-    }
-
-    /// <summary>The reference problems of the scene loaded last (and the templates built since), each at its place.</summary>
-    private static void WriteContentWarnings(World world, Utf8JsonWriter json)
-    {
-        json.WriteStartArray("contentWarnings");
-        foreach (var warning in ContentWarnings.Of(world).Current)
-        {
-            json.WriteStartObject();
-            json.WriteString("file", warning.File);
-            json.WriteNumber("line", warning.Line);
-            json.WriteNumber("column", warning.Column);
-            json.WriteString("message", warning.Message);
-            json.WriteEndObject();
         }
         json.WriteEndArray();
     }

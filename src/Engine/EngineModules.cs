@@ -1,6 +1,7 @@
 using Casebook.Engine.Audio;
 using Casebook.Engine.Content;
 using Casebook.Engine.Core;
+using Casebook.Engine.Diagnostics;
 using Casebook.Engine.Input;
 using Casebook.Engine.Physics2D;
 using Casebook.Engine.Platform;
@@ -12,5 +13,5 @@ namespace Casebook.Engine;
 /// <summary>The engine's own modules, which every program's list begins with.</summary>
 public static class EngineModules
 {
-    public static IReadOnlyList<WorldModule> All { get; } = [new AudioModule(), new SceneModule(), new Physics2DModule(), new InputModule(), new PlatformModule(), new InterfaceModule(), new ContentModule()];
+    public static IReadOnlyList<WorldModule> All { get; } = [new AudioModule(), new SceneModule(), new Physics2DModule(), new InputModule(), new PlatformModule(), new InterfaceModule(), new ContentModule(), new WorldStateModule()];
 }

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Casebook.Engine.Core;
 
-namespace Casebook.App;
+namespace Casebook.Engine.Diagnostics;
 
 /// <summary>The state dump's "stages": the type of each stage joined into each slot of the frame, in running order, and the overlays from the lowest.</summary>
 internal static class StageDump
