@@ -2,7 +2,6 @@ using Casebook.Engine.Content;
 using Casebook.Engine.Core;
 using Casebook.Engine.Scenes;
 using Casebook.Game.Dev;
-using Casebook.Game.UI;
 
 namespace Casebook.App;
 
@@ -11,7 +10,7 @@ namespace Casebook.App;
 /// the times and sizes of the scene, template, conversation, strings, animator and timeline files.
 /// When some changed, it reads the content folder afresh and validates it; if a changed file has
 /// structure errors (those a load refuses), the game keeps the content it runs and shows the errors
-/// on screen (<see cref="ReloadErrorSign"/>); otherwise (reference problems load, each a warning of
+/// on screen (through the developer tools' <see cref="ContentReloadState"/>); otherwise (reference problems load, each a warning of
 /// the load, shown as the load warnings are) the fresh content replaces the old, and the active
 /// scene reloads in place (the kept objects, the story variables among them, stay), unless only
 /// other scenes' files changed.
@@ -41,7 +40,7 @@ public sealed class ContentHotReload : IFrameStage
         ArgumentNullException.ThrowIfNull(world);
         var reload = new ContentHotReload(contentDirectory);
         world.Stages.Join(FrameSlot.AfterFrame, reload);
-        world.Services.Get<ContentReloadState>().Watching = true;
+        world.Services.Get<ContentReloadState>().StartWatching();
         world.Log.Info($"Watching '{contentDirectory}' for changed content (--dev).");
         return reload;
     }
@@ -78,30 +77,26 @@ public sealed class ContentHotReload : IFrameStage
 
     private void Apply(World world, IReadOnlyList<string> changed)
     {
-        var state = world.Services.Get<ContentReloadState>();
-        state.LastChangedFiles = changed;
+        var reloads = world.Services.Get<ContentReloadState>();
         var fresh = ValidateCommand.OpenLibrary(_contentDirectory);
         var problems = fresh.ValidateAll()
             .Where(e => !e.IsWarning && changed.Contains(e.File, StringComparer.Ordinal))
             .ToList();
         // Only what a load would refuse keeps the change out; references load, as at any scene load.
         var errors = problems.Where(e => e.RefusesLoad).Select(e => e.ToString()).ToList();
-        state.Errors = errors;
         if (errors.Count > 0)
         {
             world.Log.Warning($"Changed content kept out, {errors.Count} error(s); the game goes on with what it had:{Environment.NewLine}{string.Join(Environment.NewLine, errors)}");
-            ReloadErrorSign.Show(world, errors);
+            reloads.KeptOut(world, changed, errors);
             return;
         }
-        ReloadErrorSign.Hide(world);
         var references = problems.Count - errors.Count;
         if (references > 0)
         {
             world.Log.Warning($"Changed content applied with {references} reference problem(s); each is a load warning of the scene that uses it.");
         }
         fresh.RegisterScenes(world);
-        world.Services.Get<InterfaceWords>().Forget();
-        state.Reloads++;
+        reloads.Applied(world, changed);
         var scene = world.Scenes.ActiveSceneName;
         var activeFile = $"{ContentLibrary.ScenesFolder}/{scene}{YamlExtension}";
         var onlyOtherScenes = changed.All(f => f.StartsWith(ContentLibrary.ScenesFolder + "/", StringComparison.Ordinal) && f != activeFile);

@@ -4,7 +4,7 @@ using Casebook.Engine.Rendering;
 using Casebook.Engine.Scenes;
 using Casebook.Engine.UI;
 
-namespace Casebook.App;
+namespace Casebook.Game.Dev;
 
 /// <summary>
 /// The errors of changed content that a development run kept out, on screen over everything: a
