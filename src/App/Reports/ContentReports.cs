@@ -3,15 +3,10 @@ using Casebook.Engine.Content.Errors;
 
 namespace Casebook.App.Reports;
 
-/// <summary>The reports of <c>validate --report</c>, in the order they are printed.</summary>
+/// <summary>The reports of <c>validate --report</c>: those of the program's modules, in their list's order.</summary>
 public static class ContentReports
 {
-    public static IReadOnlyList<IContentReport> Create() =>
-    [
-        new UnusedComponentsReport(),
-        new MissingLanguagesReport(),
-        new UnusedStoryValuesReport(),
-    ];
+    public static IReadOnlyList<IContentReport> Create() => [.. AppModules.All.OfType<IContentReports>().SelectMany(m => m.CreateReports())];
 
     /// <summary>Validates the content with the reports joined, and gives the validation's problems and the reports' lines.</summary>
     public static (IReadOnlyList<ContentError> Problems, IReadOnlyList<string> Lines) Run(ContentLibrary library)

@@ -9,7 +9,7 @@ using Casebook.Game.Actions;
 using Casebook.Game.Actions.Presentation;
 using Casebook.Game.UI;
 
-namespace Casebook.App.Reports;
+namespace Casebook.Game.GameContent;
 
 /// <summary>
 /// Every text without words in a language the content offers: lines, speakers and answers of

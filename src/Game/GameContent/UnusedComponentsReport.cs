@@ -5,7 +5,7 @@ using Casebook.Engine.Content.Validation;
 using Casebook.Game.Actions;
 using Casebook.Game.Actions.Forms;
 
-namespace Casebook.App.Reports;
+namespace Casebook.Game.GameContent;
 
 /// <summary>Every component type, and every action, that no scene or template of the content uses; those only the code adds (<see cref="BuiltByCodeAttribute"/>) are left out.</summary>
 public sealed class UnusedComponentsReport : IContentReport

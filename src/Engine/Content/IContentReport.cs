@@ -1,8 +1,6 @@
-using Casebook.Engine.Content;
+namespace Casebook.Engine.Content;
 
-namespace Casebook.App.Reports;
-
-/// <summary>One part of <c>validate --report</c>: what the content lacks or leaves unused, a line each.</summary>
+/// <summary>One part of <c>validate --report</c>: what the content lacks or leaves unused, a line each. A module gives its own (<see cref="IContentReports"/>).</summary>
 public interface IContentReport
 {
     /// <summary>Called before the content is validated, to join the checks the report learns from.</summary>

@@ -1,7 +1,7 @@
 using Casebook.Engine.Content;
 using Casebook.Game.Story;
 
-namespace Casebook.App.Reports;
+namespace Casebook.Game.GameContent;
 
 /// <summary>The declared story values that nothing in the content sets or tests (<see cref="UnusedStoryValues"/>).</summary>
 public sealed class UnusedStoryValuesReport : IContentReport
