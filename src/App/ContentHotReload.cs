@@ -10,10 +10,11 @@ namespace Casebook.App;
 /// the times and sizes of the scene, template, conversation, strings, animator and timeline files.
 /// When some changed, it reads the content folder afresh and validates it; if a changed file has
 /// structure errors (those a load refuses), the game keeps the content it runs and shows the errors
-/// on screen (through the developer tools' <see cref="ContentReloadState"/>); otherwise (reference problems load, each a warning of
-/// the load, shown as the load warnings are) the fresh content replaces the old, and the active
-/// scene reloads in place (the kept objects, the story variables among them, stay), unless only
-/// other scenes' files changed.
+/// on screen; otherwise (reference problems load, each a warning of the load, shown as the load
+/// warnings are) the fresh content replaces the old, and the active scene reloads in place (the
+/// kept objects, the story variables among them, stay), unless only other scenes' files changed.
+/// Each change's outcome is told to the developer tools' <see cref="ContentReloadState"/>, which
+/// shows the errors or takes them away.
 /// </summary>
 public sealed class ContentHotReload : IFrameStage
 {
