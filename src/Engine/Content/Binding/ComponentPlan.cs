@@ -6,7 +6,8 @@ namespace Casebook.Engine.Content.Binding;
 /// <summary>One component entry: its type, whether it starts enabled, and its field values once bound.</summary>
 internal sealed class ComponentPlan
 {
-    private readonly Dictionary<string, (int Line, int Column)>? _fieldPlaces;
+    // A few fields an entry, kept for as long as a prepared scene waits: a flat array costs a fraction of a dictionary.
+    private readonly FieldPlace[]? _fieldPlaces;
 
     /// <param name="keepPlaces">Keep where the entry and each field are written, for the checks of the type.</param>
     public ComponentPlan(Type type, YamlMappingNode? fields, YamlNode? typeNode = null, bool keepPlaces = false)
@@ -18,11 +19,11 @@ internal sealed class ComponentPlan
         Column = typeNode is null ? 0 : (int)typeNode.Start.Column;
         if (keepPlaces && fields is { Children.Count: > 0 })
         {
-            _fieldPlaces = new Dictionary<string, (int, int)>(StringComparer.Ordinal);
+            _fieldPlaces = new FieldPlace[fields.Children.Count];
             for (var i = 0; i < fields.Children.Count; i++)
             {
                 var (key, value) = fields.Children[i];
-                _fieldPlaces.TryAdd(YamlValues.Text(key) ?? "", ((int)value.Start.Line, (int)value.Start.Column));
+                _fieldPlaces[i] = new FieldPlace(YamlValues.Text(key) ?? "", (int)value.Start.Line, (int)value.Start.Column);
             }
         }
     }
@@ -58,6 +59,21 @@ internal sealed class ComponentPlan
     public int Column { get; }
 
     /// <summary>Where a field's value is written (kept as numbers, not nodes); (0, 0) when it is not.</summary>
-    public (int Line, int Column) PlaceOf(string field) =>
-        _fieldPlaces is not null && _fieldPlaces.TryGetValue(field, out var place) ? place : (0, 0);
+    /// <remarks>A field written twice is refused by the reading; the first place is the one kept.</remarks>
+    public (int Line, int Column) PlaceOf(string field)
+    {
+        if (_fieldPlaces is not null)
+        {
+            foreach (var place in _fieldPlaces)
+            {
+                if (place.Field == field)
+                {
+                    return (place.Line, place.Column);
+                }
+            }
+        }
+        return (0, 0);
+    }
+
+    private readonly record struct FieldPlace(string Field, int Line, int Column);
 }

@@ -23,6 +23,8 @@ internal sealed class ObjectReader(IContentSource library, string file, ContentE
 
     private Action<YamlNode, string>? _report;
 
+    private readonly SharedConstants _constants = new();
+
     /// <summary>The error reporter handed to the shared readings, made once rather than at every object.</summary>
     private Action<YamlNode, string> Report => _report ??= Error;
 
@@ -236,8 +238,9 @@ internal sealed class ObjectReader(IContentSource library, string file, ContentE
         }
         var what = FieldNames.GetOrAdd((component.Type, name), static f => $"field {Quoted.Of(f.Field)} of {f.Type.Name}");
         context.MissingObjectTier = LooksUpWhenRunAttribute.MissingObjectTier(component.Type);
-        if (ValueReader.Read(field.FieldType, value, context, what) is { } bound && bound is not MissingObjectValue)
+        if (ValueReader.Read(field.FieldType, value, context, what) is { } read && read is not MissingObjectValue)
         {
+            var bound = _constants.Share(read);
             component.Fields.Add(new FieldBinding(field, bound));
             if (bound is TemplateValue template && TemplatePlacements.Places(field))
             {
