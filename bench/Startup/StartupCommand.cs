@@ -41,7 +41,8 @@ internal static partial class StartupCommand
         var street = programs.ToDictionary(p => p.Name, _ => new List<double>());
         for (var round = 0; round < rounds; round++)
         {
-            bare.Add(FirstFrame(Run(Environment.ProcessPath!, [typeof(StartupCommand).Assembly.Location, BareWindow.Command])));
+            // Through the dotnet host as the Release builds are: under `dotnet run` this process is the apphost, which takes no dll.
+            bare.Add(FirstFrame(Run("dotnet", [typeof(StartupCommand).Assembly.Location, BareWindow.Command])));
             foreach (var (name, path) in programs)
             {
                 var data = Directory.CreateDirectory(Path.Combine(scratch, $"data-{name}-{round}")).FullName;

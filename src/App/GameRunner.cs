@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Casebook.Backend;
 using Casebook.Dialogue;
+using Casebook.Engine.Content;
 using Casebook.Engine.Core;
 using Casebook.Engine.Platform;
 using Casebook.Engine.Scenes;
@@ -78,40 +79,28 @@ public static class GameRunner
         {
             world.Log.Warning($"The data folder {Quoted.OfPath(dataDirectory)} could not be locked for this run ({unlocked}); another run on it could write the same files.");
         }
-        var library = ValidateCommand.OpenLibrary(contentDirectory);
-        library.RegisterScenes(world);
-        if (!world.Scenes.IsRegistered(options.Scene))
+        // A quick look at the scenes folder refuses an unknown scene before any window opens; the
+        // library, read while the window opens, registers the same names.
+        var sceneFiles = ContentLibrary.SceneNamesIn(contentDirectory);
+        if (!sceneFiles.Contains(options.Scene, StringComparer.Ordinal))
         {
-            var known = string.Join(", ", library.SceneNames());
-            errors.WriteLine($"--scene {Quoted.Cut(options.Scene)}: there is no scene of that name in {Path.Combine(contentDirectory, "scenes")}; the scenes are {(known.Length == 0 ? "none" : known)}");
-            return 2;
+            return UnknownScene(errors, options.Scene, contentDirectory, sceneFiles);
         }
         // Read and checked, its pictures decoded, while the window opens; the first frame's load takes it over and only uploads them.
         // An undrawn run uploads a picture only when a screenshot first draws it: nothing to decode ahead.
         using var pictures = options.Headless || options.Undrawn ? null : new PictureDecoder();
-        world.Scenes.Pictures = pictures;
-        world.Scenes.PrepareAhead(options.Scene);
-        // The language is taken by the dialogue controller when it is made, before its scene's
-        // conversations start; a language picked later in the game stays across scene loads.
-        // The player's settings file gives the volumes, typing speed, language and window; the
-        // command line's language and fullscreen win for this run.
-        var settings = PlayerSettingsState.Of(world);
-        settings.Load(world, options.Language);
-        world.Services.Get<DevelopmentState>().IsDevelopmentEnvironment = options.Dev;
-        if (options.Dev)
-        {
-            ContentHotReload.Join(world, contentDirectory);
-        }
-        EventSystem.Install(world);
-        GameKeys.Install(world);
-        if (options.Dev)
-        {
-            LoadWarningsPanel.Install(world);
-        }
-
+        // The content, the scenes and the settings touch no window: they are set up on a worker while it opens.
+        var setUp = Task.Factory.StartNew(() => SetUp(world, options, contentDirectory, pictures), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        // The player's settings can ask for fullscreen; the command line's fullscreen wins for this run.
+        bool Fullscreen() => options.Fullscreen || setUp.GetAwaiter().GetResult().Settings.Current.Fullscreen;
         using IBackend backend = options.Headless
             ? new NullBackend(options.WindowSize)
-            : new RaylibBackend(options.WindowSize, options.Fullscreen || settings.Current.Fullscreen, options.Mute, targetFps: 0, world.Log, pictures);
+            : new RaylibBackend(options.WindowSize, Fullscreen, options.Mute, targetFps: 0, world.Log, pictures);
+        var (library, _) = setUp.GetAwaiter().GetResult();
+        if (!world.Scenes.IsRegistered(options.Scene))
+        {
+            return UnknownScene(errors, options.Scene, contentDirectory, library.SceneNames());
+        }
         Attach(world, backend, options, provideInput: script is null);
         world.Log.Info($"Casebook: scene {Quoted.Of(options.Scene)} from {Quoted.OfPath(contentDirectory)}, drawing with {backend.Description}.");
         world.Scenes.LoadScene(options.Scene);
@@ -171,6 +160,48 @@ public static class GameRunner
         }
         world.Log.Info($"Stopped after {world.Time.FrameCount} frames.");
         return 0;
+    }
+
+    /// <summary>
+    /// Opens the content library and registers its scenes, starts reading the first scene, reads
+    /// the player's settings and installs the game's input: everything before the first frame
+    /// that needs no window.
+    /// </summary>
+    private static (ContentLibrary Library, PlayerSettingsState Settings) SetUp(World world, AppOptions options, string contentDirectory, PictureDecoder? pictures)
+    {
+        var library = ValidateCommand.OpenLibrary(contentDirectory);
+        library.RegisterScenes(world);
+        world.Scenes.Pictures = pictures;
+        // Registered by the same names the quick look found, unless the folder changed in between (refused after).
+        if (world.Scenes.IsRegistered(options.Scene))
+        {
+            world.Scenes.PrepareAhead(options.Scene);
+        }
+        // The language is taken by the dialogue controller when it is made, before its scene's
+        // conversations start; a language picked later in the game stays across scene loads.
+        // The player's settings file gives the volumes, typing speed, language and window; the
+        // command line's language wins for this run.
+        var settings = PlayerSettingsState.Of(world);
+        settings.Load(world, options.Language);
+        world.Services.Get<DevelopmentState>().IsDevelopmentEnvironment = options.Dev;
+        if (options.Dev)
+        {
+            ContentHotReload.Join(world, contentDirectory);
+        }
+        EventSystem.Install(world);
+        GameKeys.Install(world);
+        if (options.Dev)
+        {
+            LoadWarningsPanel.Install(world);
+        }
+        return (library, settings);
+    }
+
+    private static int UnknownScene(TextWriter errors, string scene, string contentDirectory, IReadOnlyList<string> scenes)
+    {
+        var known = string.Join(", ", scenes);
+        errors.WriteLine($"--scene {Quoted.Cut(scene)}: there is no scene of that name in {Path.Combine(contentDirectory, "scenes")}; the scenes are {(known.Length == 0 ? "none" : known)}");
+        return ExitCodes.BadValue;
     }
 
     /// <summary>Hands the world to the backend; an undrawn run then takes its drawing and showing away, which a screenshot does on its own.</summary>

@@ -26,7 +26,15 @@ public sealed class RaylibBackend : IBackend
 
     /// <param name="pictures">Where the pictures of scenes prepared on workers wait to be uploaded; the caller disposes it after this.</param>
     public RaylibBackend(Vector2 windowSize, bool fullscreen, bool mute, int targetFps, Log log, PictureDecoder? pictures = null)
+        : this(windowSize, () => fullscreen, mute, targetFps, log, pictures)
     {
+    }
+
+    /// <param name="fullscreen">Asked once the window is open, so that what decides it (the player's settings) can be read while the window opens.</param>
+    /// <param name="pictures">Where the pictures of scenes prepared on workers wait to be uploaded; the caller disposes it after this.</param>
+    public RaylibBackend(Vector2 windowSize, Func<bool> fullscreen, bool mute, int targetFps, Log log, PictureDecoder? pictures = null)
+    {
+        ArgumentNullException.ThrowIfNull(fullscreen);
         ArgumentNullException.ThrowIfNull(log);
         // Made first: its font lookup runs on a worker while the window opens.
         _renderer = new RaylibRenderer(pictures);
@@ -43,11 +51,12 @@ public sealed class RaylibBackend : IBackend
         {
             log.Warning($"Input is read once a frame ({why}): a press and release between two frames may be missed.");
         }
-        if (fullscreen)
+        var startFullscreen = fullscreen();
+        if (startFullscreen)
         {
             Raylib.ToggleBorderlessWindowed();
         }
-        _fullscreenKeys = new FullscreenKeys(fullscreen);
+        _fullscreenKeys = new FullscreenKeys(startFullscreen);
         Description = $"raylib 5.5, {GlInfo.Describe()}";
         _audio = audio.GetAwaiter().GetResult();
         _audioSync = new AudioSyncStage(_audio);

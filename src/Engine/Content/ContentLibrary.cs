@@ -157,6 +157,13 @@ public sealed class ContentLibrary : IValidatedContent
     /// <summary>The scene names: the .yaml files directly in the scenes folder, in name order.</summary>
     public IReadOnlyList<string> SceneNames() => _scenes.Names();
 
+    /// <summary>The scene names a library on this folder would have (<see cref="SceneNames"/>), read without opening one: a quick look before start-up.</summary>
+    public static IReadOnlyList<string> SceneNamesIn(string rootDirectory)
+    {
+        ArgumentNullException.ThrowIfNull(rootDirectory);
+        return ContentScenes.NamesIn(rootDirectory);
+    }
+
     /// <summary>The source of a scene by its name, if the scenes folder has that file; a name is matched, never used as a path.</summary>
     public YamlSceneSource? Scene(string name) => _scenes.Source(name);
 

@@ -15,9 +15,12 @@ namespace Casebook.Engine.Content;
 internal sealed class ContentScenes(ContentLibrary library)
 {
     /// <summary>The scene names: the .yaml files directly in the scenes folder, in name order.</summary>
-    public IReadOnlyList<string> Names()
+    public IReadOnlyList<string> Names() => NamesIn(library.RootDirectory);
+
+    /// <summary>The scene names of a content folder, without opening a library on it.</summary>
+    public static IReadOnlyList<string> NamesIn(string rootDirectory)
     {
-        var folder = Path.Combine(library.RootDirectory, ContentLibrary.ScenesFolder);
+        var folder = Path.Combine(rootDirectory, ContentLibrary.ScenesFolder);
         if (!Directory.Exists(folder))
         {
             return [];
