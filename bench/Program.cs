@@ -4,6 +4,7 @@ using Casebook.Bench.Draw;
 using Casebook.Bench.Minigames;
 using Casebook.Bench.Staging;
 using Casebook.Bench.Startup;
+using Casebook.Bench.Story;
 using Casebook.Bench.Walk;
 
 namespace Casebook.Bench;
@@ -18,7 +19,8 @@ namespace Casebook.Bench;
 /// <c>walk-frames</c> first, WalkTest's crowd frame timed frame by frame (<see cref="WalkTestFrameTimes"/>); or, with
 /// <c>first-draw</c> first, what a picture's first draw in a frame after its scene's load allocates (<see cref="FirstDrawCommand"/>); or, with
 /// <c>startup</c> first, built programs' first frames and the street button's scene change against a bare window (<see cref="StartupCommand"/>); or, with
-/// <c>churn-frames</c> first, the crowd street with walkers coming and going timed the same way (<see cref="CrowdChurnFrameTimes"/>).
+/// <c>churn-frames</c> first, the crowd street with walkers coming and going timed the same way (<see cref="CrowdChurnFrameTimes"/>); or, with
+/// <c>story-allocations</c> first, what a story scene's steady frames allocate (<see cref="StorySteadyFrameAllocations"/>).
 /// </summary>
 public static class Program
 {
@@ -59,6 +61,10 @@ public static class Program
         if (args.Length > 0 && args[0] == MusicMemory.Option)
         {
             return MusicMemory.Run(args);
+        }
+        if (args.Length > 0 && args[0] == StorySteadyFrameAllocations.Command)
+        {
+            return StorySteadyFrameAllocations.Run(args[1..], Console.Out);
         }
         if (args.Length > 0 && args[0] == StagingTestAllocations.Option)
         {

@@ -36,6 +36,7 @@ public sealed class AnimationStateMachine : Component
     private float _fadeElapsed;
     private float _fadeDuration;
     private HashSet<string>? _reported;
+    private long _restartedAtFrame = -1;
 
     /// <summary>The name of the state playing (the incoming one during a cross-fade); empty without an animator.</summary>
     internal string CurrentStateName => _state >= 0 && _bound is not null ? _bound.States[_state].Name : "";
@@ -118,7 +119,13 @@ public sealed class AnimationStateMachine : Component
         Show();
     }
 
-    protected override void OnAfterFrame() => Advance(Time.DeltaTime);
+    protected override void OnAfterFrame()
+    {
+        if (_restartedAtFrame != Time.FrameCount)
+        {
+            Advance(Time.DeltaTime);
+        }
+    }
 
     protected override void OnAuthoredValueChanged()
     {
@@ -144,15 +151,40 @@ public sealed class AnimationStateMachine : Component
             return null;
         }
         _values = new float[_bound.Parameters.Count];
+        StartFromDefaults(_bound);
+        return _bound;
+    }
+
+    private void StartFromDefaults(AnimatorDefinition definition)
+    {
         for (var i = 0; i < _values.Length; i++)
         {
-            _values[i] = _bound.Parameters[i].DefaultValue;
+            _values[i] = definition.Parameters[i].DefaultValue;
         }
-        _state = _bound.DefaultState;
-        _playing = _bound.States[_state];
+        _state = definition.DefaultState;
+        _playing = definition.States[_state];
         _playingSpeed = SpeedOf(_playing);
         _stateTime = 0f;
-        return _bound;
+    }
+
+    /// <summary>
+    /// Starts over as a machine just created would: every parameter at its default, the default
+    /// state from its beginning, and no advance in the frame this is called (a new one has none).
+    /// An object kept for reuse is reset with this, without allocating.
+    /// </summary>
+    public void Restart()
+    {
+        _restartedAtFrame = Time.FrameCount;
+        var definition = Bind();
+        if (definition is null)
+        {
+            return;
+        }
+        _fadeFrom = -1;
+        _transitions.Changed();
+        _frame = FrameWindow.None;
+        StartFromDefaults(definition);
+        Show();
     }
 
     private void TakeTransition(AnimatorDefinition definition)

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Casebook.Engine.Core;
 
 /// <summary>
@@ -293,21 +295,47 @@ internal sealed class Lifecycle
 
     private void Deactivate(SceneObject obj)
     {
-        foreach (var component in obj.ComponentList.ToArray())
+        // Callbacks may change the lists: walk copies of them, in rented arrays so that an object
+        // switched off and on again (a walker kept for reuse) costs no allocation.
+        var components = Snapshot(obj.ComponentList, out var componentCount);
+        try
         {
-            Disable(component);
+            for (var i = 0; i < componentCount; i++)
+            {
+                Disable(components[i]);
+            }
+        }
+        finally
+        {
+            ArrayPool<Component>.Shared.Return(components, clearArray: true);
         }
         foreach (var component in obj.ComponentList)
         {
             component.StopAllRoutines();
         }
-        foreach (var child in obj.ChildList.ToArray())
+        var children = Snapshot(obj.ChildList, out var childCount);
+        try
         {
-            if (!child.ActiveInHierarchyCache)
+            for (var i = 0; i < childCount; i++)
             {
-                Deactivate(child);
+                if (!children[i].ActiveInHierarchyCache)
+                {
+                    Deactivate(children[i]);
+                }
             }
         }
+        finally
+        {
+            ArrayPool<SceneObject>.Shared.Return(children, clearArray: true);
+        }
+    }
+
+    private static T[] Snapshot<T>(List<T> list, out int count)
+    {
+        count = list.Count;
+        var copy = ArrayPool<T>.Shared.Rent(count);
+        list.CopyTo(copy);
+        return copy;
     }
 
     private void Create(Component component)

@@ -125,8 +125,11 @@ public sealed class TapFeedback : Component
         {
             return;
         }
-        foreach (var button in World.Roster<Button>().Items)
+        // Indexed, not foreach: enumerating the read-only list would allocate at every change.
+        var buttons = World.Roster<Button>().Items;
+        for (var i = 0; i < buttons.Count; i++)
         {
+            var button = buttons[i];
             if (button.GetComponent<ButtonLook>() is null && button.GetComponent<Image>() is { } image)
             {
                 _unlooked.Add((button, image));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Casebook.Engine.Core;
+using Casebook.Game.Movement;
 
 namespace Casebook.Game.Minigames;
 
@@ -8,6 +9,9 @@ namespace Casebook.Game.Minigames;
 /// moved 10 units inward, and between them whichever ends up left), then one every five seconds of game time far off to the left or right,
 /// at the top level of the scene. The last template of <see cref="sacrificables"/> is never
 /// chosen (authored scenes put a spare one last, see docs/content.md); with one template, it is.
+/// A passer-by (<see cref="NPCMovement"/>) that walks out of the street is kept, inactive, and
+/// walks in again as the next copy of its template, reset to the template's values, so that a
+/// steady street allocates nothing.
 /// </summary>
 public sealed class SpawnSacrificables : Component
 {
@@ -25,8 +29,14 @@ public sealed class SpawnSacrificables : Component
 
     public Transform? rBorder;
 
+    // Room for more walkers out of the street at once than the shipped streets keep in an hour,
+    // so that keeping one does not grow the list.
+    private const int KeptCapacity = 64;
+
     private double lastSpawnTime;
     private bool _missingReported;
+    private readonly List<NPCMovement> _kept = new(KeptCapacity);
+    private Action<NPCMovement>? _keep;
 
     protected override void OnFirstFrame()
     {
@@ -55,8 +65,39 @@ public sealed class SpawnSacrificables : Component
         var x = initial ? BetweenBorders() : World.Random.Value() > 0.5f ? -FarOff : FarOff;
         var template = sacrificables[World.Random.Range(0, sacrificables.Length - 1)];
         var y = template.Name.Contains(TallTemplate, StringComparison.Ordinal) ? TallY : DefaultY;
-        World.Copy(template, new Vector3(x, y, 0f), Quaternion.Identity);
+        var position = new Vector3(x, y, 0f);
+        if (TakeKept(template) is { } walker)
+        {
+            walker.Reenter(position);
+        }
+        else
+        {
+            var copy = World.Copy(template, position, Quaternion.Identity);
+            copy.GetComponent<NPCMovement>()?.KeepFor(this, _keep ??= Keep, template);
+        }
         lastSpawnTime = Time.Time;
+    }
+
+    /// <summary>Takes back a walker of this spawner that left the street, to reuse it.</summary>
+    private void Keep(NPCMovement walker) => _kept.Add(walker);
+
+    private NPCMovement? TakeKept(ObjectTemplate template)
+    {
+        for (var i = 0; i < _kept.Count; i++)
+        {
+            var walker = _kept[i];
+            if (walker.IsDestroyed)
+            {
+                _kept.RemoveAt(i--);
+                continue;
+            }
+            if (ReferenceEquals(walker.Template, template))
+            {
+                _kept.RemoveAt(i);
+                return walker;
+            }
+        }
+        return null;
     }
 
     // Borders nearer than the two insets cross over: the band is between them, whichever is left.

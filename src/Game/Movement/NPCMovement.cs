@@ -6,7 +6,8 @@ namespace Casebook.Game.Movement;
 
 /// <summary>
 /// A passer-by: walks straight toward the middle of the scene and on past it at a slightly random
-/// speed, and is removed once it is more than 170 units out on either side.
+/// speed, and is removed once it is more than 170 units out on either side (one a crowd spawner
+/// made is handed back to it for reuse instead).
 /// </summary>
 public sealed class NPCMovement : Component
 {
@@ -35,11 +36,44 @@ public sealed class NPCMovement : Component
     private Vector3 _turnedVector;
     private Quaternion _turnedBy;
     private bool _turned;
+    private Component? _keeper;
+    private Action<NPCMovement>? _keep;
+    private ObjectTemplate? _template;
+    private long _reenteredAtFrame = -1;
+
+    /// <summary>The template this walker was copied from, while a spawner keeps it for reuse.</summary>
+    internal ObjectTemplate? Template => _template;
 
     protected override void OnCreated()
     {
         anim = SceneObject.GetComponentInChildren<AnimationStateMachine>(includeInactive: true);
+        StartWalking();
+    }
+
+    /// <summary>Walks back into the street at a position as a new copy of its template would.</summary>
+    internal void Reenter(Vector3 position)
+    {
+        var transform = Transform;
+        transform.Position = position;
+        transform.Rotation = Quaternion.Identity;
+        _reenteredAtFrame = Time.FrameCount;
+        anim?.Restart();
+        StartWalking();
+        SceneObject.SetActive(true);
+    }
+
+    /// <summary>Hands this walker to its keeper (a crowd spawner) when it leaves, instead of destroying it.</summary>
+    internal void KeepFor(Component keeper, Action<NPCMovement> keep, ObjectTemplate template)
+    {
+        _keeper = keeper;
+        _keep = keep;
+        _template = template;
+    }
+
+    private void StartWalking()
+    {
         anim?.SetBool("isWalking", true);
+        _turned = false;
         movVector = Vector3.UnitX * (speed * speedMultiplier);
         // Both ends included: an integer draw over 0..2^24 inclusive, scaled.
         var t = World.Random.Range(0, VarianceSteps + 1) / (float)VarianceSteps;
@@ -53,6 +87,11 @@ public sealed class NPCMovement : Component
 
     protected override void OnFrame()
     {
+        // A copy made this frame does not move until the next one; a walker reused this frame neither.
+        if (_reenteredAtFrame == Time.FrameCount)
+        {
+            return;
+        }
         var transform = Transform;
         var rotation = transform.Rotation;
         if (!_turned || movVector != _turnedVector || rotation != _turnedBy)
@@ -66,7 +105,15 @@ public sealed class NPCMovement : Component
         transform.Position = position;
         if (MathF.Abs(position.X) > RemovalDistance)
         {
-            SceneObject.Destroy();
+            if (_keeper is { IsDestroyed: false } && _keep is { } keep)
+            {
+                SceneObject.SetActive(false);
+                keep(this);
+            }
+            else
+            {
+                SceneObject.Destroy();
+            }
         }
     }
 }

@@ -1,6 +1,10 @@
 using System.Numerics;
 using Casebook.Engine.Core;
+using Casebook.Engine.Animation;
+using Casebook.Engine.Rendering;
 using Casebook.Game.Minigames;
+using Casebook.Game.Movement;
+using Casebook.Game.Tests.Movement;
 
 namespace Casebook.Game.Tests.Minigames;
 
@@ -13,6 +17,20 @@ public sealed class SpawnSacrificablesTests
     private ObjectTemplate Template(string name)
     {
         var prototype = _world.CreateDetachedDormant(name);
+        return new ObjectTemplate(name, prototype);
+    }
+
+    // A passer-by fast enough to leave the street (170 units out) before the first later spawn.
+    private ObjectTemplate Walker(string name, float speed = 100f)
+    {
+        var prototype = _world.BuildDormant(w =>
+        {
+            var root = w.CreateObject(name);
+            var body = w.CreateObject("Body", root);
+            body.AddComponent<SpriteRenderer>();
+            body.AddComponent<AnimationStateMachine>().animator = MovementWorld.WalkAnimator;
+            root.AddComponent<NPCMovement>().speed = speed;
+        })[0];
         return new ObjectTemplate(name, prototype);
     }
 
@@ -90,6 +108,52 @@ public sealed class SpawnSacrificablesTests
         var spawned = Spawned("Passerby");
         Assert.Equal(11, spawned.Count);
         Assert.All(spawned, o => Assert.Equal(-4.8f, o.Transform.Position.Y));
+    }
+
+    [Fact]
+    public void A_walker_that_left_walks_in_again_as_the_next_copy_reset_to_the_template()
+    {
+        Spawner(Walker("Walker"), Template("Spare"));
+        _world.Step(Frame);
+        var first = Spawned("Walker");
+        Assert.Equal(10, first.Count);
+        _world.StepFrames(49, Frame);
+        // All ten have left, mid-stride, and are kept out of the street rather than destroyed.
+        Assert.All(first, o => Assert.False(o.IsBeingDestroyed || o.ActiveSelf));
+        Assert.All(first, o => Assert.NotEqual(0f, o.GetComponentInChildren<AnimationStateMachine>(includeInactive: true)!.NormalizedTime));
+
+        _world.Step(Frame);
+
+        // No new object: one of the ten is back, as a copy just made would be.
+        Assert.Equal(10, Spawned("Walker").Count);
+        var back = Assert.Single(first, o => o.ActiveSelf);
+        var npc = back.GetComponent<NPCMovement>()!;
+        var x = back.Transform.Position.X;
+        Assert.Equal(170f, MathF.Abs(x));
+        Assert.Equal(-4.8f, back.Transform.Position.Y);
+        Assert.Equal(x > 0f ? Euler.ToQuaternion(0f, 180f, 0f) : Quaternion.Identity, back.Transform.Rotation);
+        Assert.InRange(npc.varianceSpeed, -0.15f, 0.2f);
+        Assert.Equal(100f + npc.varianceSpeed, npc.movVector.X);
+        Assert.Equal(0f, npc.anim!.NormalizedTime);
+        Assert.True(npc.anim.GetBool("isWalking"));
+
+        // From the next frame it walks toward the middle at its new speed.
+        _world.Step(Frame);
+        Assert.Equal(MathF.Abs(x) - (npc.movVector.X * Frame), MathF.Abs(back.Transform.Position.X), 3);
+        Assert.True(back.Transform.Position.X * x > 0f);
+    }
+
+    [Fact]
+    public void A_walker_whose_spawner_is_gone_is_destroyed_when_it_leaves()
+    {
+        var (spawner, _, _) = Spawner(Walker("Walker"), Template("Spare"));
+        _world.Step(Frame);
+        var first = Spawned("Walker");
+        spawner.SceneObject.Destroy();
+
+        _world.StepFrames(49, Frame);
+
+        Assert.All(first, o => Assert.True(o.IsDestroyed));
     }
 
     [Fact]
