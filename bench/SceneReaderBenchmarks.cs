@@ -59,41 +59,12 @@ public class SceneReaderBenchmarks
     }
 
     [Benchmark]
-    public int OwnParserIntoPlans()
-    {
-        var (reader, streamed, errors) = Readers();
-        if (!PlainYamlReader.TryRead(_text, streamed))
-        {
-            throw new InvalidOperationException("the generated scene is not in the plain form");
-        }
-        return Finish(reader, streamed, errors);
-    }
+    public int OwnParserIntoPlans() => PlansFromEvents.Own(_content.Library, _contentPath, _text, "the generated scene");
 
     [Benchmark]
-    public int YamlDotNetIntoPlans()
-    {
-        var (reader, streamed, errors) = Readers();
-        var parser = new Parser(new StringReader(_text));
-        while (parser.MoveNext())
-        {
-            streamed.Add(parser.Current!);
-        }
-        return Finish(reader, streamed, errors);
-    }
+    public int YamlDotNetIntoPlans() => PlansFromEvents.YamlDotNet(_content.Library, _contentPath, _text, "the generated scene");
 
-    private (ObjectReader, StreamedSceneReader, ContentErrors) Readers()
-    {
-        var errors = new ContentErrors();
-        var reader = new ObjectReader(_content.Library, _contentPath, errors);
-        return (reader, new StreamedSceneReader(reader, _contentPath, errors, _text.Length, null), errors);
-    }
 
-    private int Finish(ObjectReader reader, StreamedSceneReader streamed, ContentErrors errors)
-    {
-        reader.BindFields(streamed.Roots, null);
-        _content.Library.Checks.Run(streamed.Roots, _contentPath, errors, _content.Library);
-        return errors.RefusingCount == 0 && streamed.Roots.Count > 0 ? streamed.Roots.Count : throw new InvalidOperationException($"the generated scene did not read: {string.Join(" | ", errors.All)}");
-    }
 
     private sealed class EventCounter : IEventSink
     {

@@ -38,39 +38,10 @@ public class ShippedSceneReaderBenchmarks
     }
 
     [Benchmark(Baseline = true)]
-    public int OwnParserIntoPlans()
-    {
-        var (reader, streamed, errors) = Readers();
-        if (!PlainYamlReader.TryRead(_text, streamed))
-        {
-            throw new InvalidOperationException($"{Scene} is not in the plain form");
-        }
-        return Finish(reader, streamed, errors);
-    }
+    public int OwnParserIntoPlans() => PlansFromEvents.Own(_library, _contentPath, _text, Scene);
 
     [Benchmark]
-    public int YamlDotNetIntoPlans()
-    {
-        var (reader, streamed, errors) = Readers();
-        var parser = new Parser(new StringReader(_text));
-        while (parser.MoveNext())
-        {
-            streamed.Add(parser.Current!);
-        }
-        return Finish(reader, streamed, errors);
-    }
+    public int YamlDotNetIntoPlans() => PlansFromEvents.YamlDotNet(_library, _contentPath, _text, Scene);
 
-    private (ObjectReader, StreamedSceneReader, ContentErrors) Readers()
-    {
-        var errors = new ContentErrors();
-        var reader = new ObjectReader(_library, _contentPath, errors);
-        return (reader, new StreamedSceneReader(reader, _contentPath, errors, _text.Length, null), errors);
-    }
 
-    private int Finish(ObjectReader reader, StreamedSceneReader streamed, ContentErrors errors)
-    {
-        reader.BindFields(streamed.Roots, null);
-        _library.Checks.Run(streamed.Roots, _contentPath, errors, _library);
-        return errors.RefusingCount == 0 ? streamed.Roots.Count : throw new InvalidOperationException($"{Scene} did not read: {string.Join(" | ", errors.All.Where(e => e.RefusesLoad))}");
-    }
 }
